@@ -1,0 +1,4 @@
+namespace Sundrel.Engine;
+
+/// <summary>The engine's log.</summary>
+public static class Log;

@@ -1,0 +1,4 @@
+namespace Sundrel.Driver;
+
+/// <summary>A phone to launch the game on.</summary>
+public sealed class TestPhone;
