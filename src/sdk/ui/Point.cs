@@ -1,0 +1,22 @@
+namespace Sundrel.Sdk.UI;
+
+/// <summary>A cell of an integer grid: <c>x</c> is the column and <c>y</c> the row.</summary>
+public struct Point(int X, int Y) : IEquatable<Point>
+{
+    public static readonly Point Empty = new(0, 0);
+
+    public int x = X;
+    public int y = Y;
+
+    public static bool operator ==(Point P1, Point P2) => P1.Equals(P2);
+
+    public static bool operator !=(Point P1, Point P2) => !P1.Equals(P2);
+
+    public readonly bool Equals(Point other) => x == other.x && y == other.y;
+
+    public override readonly bool Equals(object? P2) => P2 is Point other && Equals(other);
+
+    public override readonly int GetHashCode() => x ^ y;
+
+    public override readonly string ToString() => FormattableString.Invariant($"[{x},{y}]");
+}
