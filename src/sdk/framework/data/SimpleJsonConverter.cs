@@ -1,0 +1,37 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.Loader;
+
+namespace OstrelModule.SimpleJsonBase;
+
+/// <summary>The JSON facade of the modules, behind which the serializer can be exchanged.</summary>
+public static class SimpleJsonConverter
+{
+    static ISimpleJsonSerializer? serializer;
+
+    /// <summary>The installed serializer. While none is installed, a read searches for one.</summary>
+    [AllowNull]
+    public static ISimpleJsonSerializer Serializer
+    {
+        get => serializer ??= FindSerializer();
+        set => serializer = value;
+    }
+
+    public static string Serialize(object? o) => Serializer.Serialize(o);
+
+    public static T? Deserialize<T>(string jsonString) => Serializer.Deserialize<T>(jsonString);
+
+    /// <summary>Makes the first implementation that the loaded assemblies declare.</summary>
+    public static ISimpleJsonSerializer FindSerializer()
+    {
+        // Only this assembly and those built on it can hold one, and listing the types of the others is slow.
+        var home = typeof(ISimpleJsonSerializer).Assembly;
+        var homeName = home.GetName().Name;
+        var found = AssemblyLoadContext.GetLoadContext(home)!.Assemblies
+            .Where(assembly => assembly == home || assembly.GetReferencedAssemblies().Any(used => used.Name == homeName))
+            .OrderBy(assembly => assembly != home)
+            .SelectMany(assembly => assembly.GetTypes())
+            .FirstOrDefault(type => type.IsClass && type.IsAssignableTo(typeof(ISimpleJsonSerializer)))
+            ?? throw new NullReferenceException("Serializer Not Initialized");
+        return (ISimpleJsonSerializer)Activator.CreateInstance(found)!;
+    }
+}
