@@ -20,7 +20,7 @@ public class Level : ContextHolder<Level.Record>
     [ProtoMember(4)] public List<Bubble> bubbles = [];
     [ProtoMember(5)] public List<Bubble> covers = [];
     [ProtoMember(6)] public List<Bubble> creators = [];
-    [ProtoMember(7)] public BoardCondition boardCondition = new();
+    [ProtoMember(7, IsRequired = true)] public BoardCondition boardCondition = new();
 
     /// <summary>The running number from 0, set after loading. The player sees one more.</summary>
     public int levelNumber;

@@ -7,7 +7,7 @@ namespace Data;
 [ProtoContract]
 public class Root
 {
-    [ProtoMember(1)] public UserData userdata = new();
+    [ProtoMember(1, IsRequired = true)] public UserData userdata = new();
     [ProtoMember(2), FileLink("packages")] public List<Package> packages = [];
     [ProtoMember(3), FileLink("halloweens")] public List<Package> halloweens = [];
 
