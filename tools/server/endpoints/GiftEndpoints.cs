@@ -1,0 +1,17 @@
+using static Sundrel.Server.JsonApi;
+
+namespace Sundrel.Server;
+
+/// <summary>The gift service, under /gifts.</summary>
+static class GiftEndpoints
+{
+    sealed record ClaimRequest(string[] ItemIds);
+
+    public static void Map(JsonApi api, Gifts gifts)
+    {
+        api.WithSession("/gifts/LoadItems", (account, _) => new { result = Success, items = gifts.Inbox(account) });
+
+        api.WithSession("/gifts/ReceiveMultipleItems", (account, body) =>
+            gifts.Claim(account, body.AsJson<ClaimRequest>().ItemIds) ? Done : Refusal("Not in the inbox"));
+    }
+}

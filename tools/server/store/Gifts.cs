@@ -1,0 +1,31 @@
+using System.Text.Json.Serialization;
+
+namespace Sundrel.Server;
+
+/// <summary>An item that waits in an account's inbox. Its type is "inventory" or "shop".</summary>
+public sealed record Gift([property: JsonPropertyName("_id")] string Id, string Type, string ItemId, string ItemName, int ItemCount);
+
+/// <summary>The gift inboxes of all accounts.</summary>
+public sealed class Gifts
+{
+    readonly Database db;
+
+    internal Gifts(Database db) => this.db = db;
+
+    public void Send(string account, string itemId, int count, string type = "inventory", string? name = null) =>
+        db.Run($"INSERT INTO gifts VALUES ({Tokens.NewId()}, {account}, {type}, {itemId}, {name ?? itemId}, {count})");
+
+    public IReadOnlyList<Gift> Inbox(string account) => db.Rows(
+        $"SELECT id, type, item, name, count FROM gifts WHERE account = {account} ORDER BY rowid",
+        row => new Gift(row.GetString(0), row.GetString(1), row.GetString(2), row.GetString(3), row.GetInt32(4)));
+
+    /// <summary>Takes all of these gifts out of the inbox, or none: the phone pays out the whole list on one success.</summary>
+    public bool Claim(string account, IReadOnlyList<string> ids) => db.Atomically(() =>
+    {
+        if (Inbox(account).Count(gift => ids.Contains(gift.Id)) != ids.Count)
+            return false;
+        foreach (var id in ids)
+            db.Run($"DELETE FROM gifts WHERE id = {id}");
+        return true;
+    });
+}
