@@ -8,6 +8,7 @@ public sealed class ContentBuild(Workspace workspace, IReadOnlyList<IContentStep
     public static IReadOnlyList<IContentStep> AllSteps { get; } =
     [
         new AtlasStep(),
+        new LevelStep(),
         new SoundStep(),
         new CopyStep("fonts", into: "fonts"),
         new CopyStep("config", into: "resources"),

@@ -1,0 +1,61 @@
+using Data;
+using Sundrel.Content;
+using Sundrel.Puzzle;
+
+namespace Sundrel.Dev;
+
+/// <summary>What stands in one cell of a draft: a bubble, and the cover or creator on top of it.</summary>
+readonly record struct Piece(BubbleType Kind, int Colour = 0, BubbleType? Topping = null)
+{
+    public bool IsPlain => Kind == BubbleType.Normal && Topping == null && !ColorCode.IsPair(Colour);
+
+    /// <summary>The colour that a shot must have, when the piece has a fixed one.</summary>
+    public int? MatchColour => Kind.IsColorType() && Colour != ColorCode.Random ? ColorCode.Smaller(Colour) : null;
+
+    public bool IsAnchor => Kind is BubbleType.Spinner or BubbleType.Cloud || Topping == BubbleType.Rope;
+}
+
+/// <summary>A board in the making, or one section of it.</summary>
+sealed class Board(IEnumerable<KeyValuePair<Cell, Piece>> pieces) : Dictionary<Cell, Piece>(pieces)
+{
+    public int Height => Count == 0 ? 0 : Keys.Max(cell => cell.Y) + 1;
+
+    /// <summary>The rows that the board takes above another, whose first row must stay a long one.</summary>
+    public int EvenHeight => Height + Height % 2;
+
+    public bool IsSpinner => this.GetValueOrDefault(Cell.SpinnerCentre).Kind == BubbleType.Spinner;
+
+    public int Ducks => Values.Count(piece => piece.Kind == BubbleType.RubberDuck);
+
+    public List<int> Colours => [.. Values.Select(piece => piece.MatchColour).OfType<int>().Distinct().Order()];
+
+    public IEnumerable<BubbleType> Kinds => Values.SelectMany(piece => new[] { piece.Kind, piece.Topping ?? piece.Kind }).Distinct();
+
+    /// <summary>This board with another one hanging under it.</summary>
+    public Board Over(Board lower)
+    {
+        var rows = EvenHeight;
+        return new(this.Concat(lower.Select(pair => KeyValuePair.Create(pair.Key.Step(0, rows), pair.Value))));
+    }
+
+    /// <summary>The cells that no longer hang from anything.</summary>
+    public List<Cell> Loose() =>
+        [.. Keys.Except(Cell.Flood(Keys.Where(cell => cell.Y == 0 || this[cell].IsAnchor), ContainsKey))];
+
+    /// <summary>The cells that one match would take together with this one.</summary>
+    public HashSet<Cell> PatchAt(Cell cell) => this[cell].MatchColour is { } colour
+        ? Cell.Flood([cell], other => TryGetValue(other, out var piece) && piece.MatchColour == colour)
+        : [cell];
+
+    public Level ToLevel()
+    {
+        var level = new Level { isSpinner = IsSpinner, rubberDuckCount = Ducks, boardCondition = { color = Colours } };
+        foreach (var (cell, piece) in this.OrderBy(pair => (pair.Key.Y, pair.Key.X)))
+        {
+            level.bubbles.Add(new Bubble { x = cell.X, y = cell.Y, c = piece.Colour, Kind = piece.Kind });
+            if (piece.Topping is { } topping)
+                (topping.IsCreatorType() ? level.creators : level.covers).Add(new Bubble { x = cell.X, y = cell.Y, Kind = topping });
+        }
+        return level;
+    }
+}

@@ -1,0 +1,86 @@
+using Sundrel.Content;
+using Sundrel.Puzzle;
+using static Sundrel.Puzzle.BubbleType;
+
+namespace Sundrel.Dev;
+
+/// <summary>
+/// A quick guess at the shots and points of a win, made by peeling the board patch by patch. It only has to size a draft and
+/// notice one that is walled in; the bot, which plays the real game, has the last word on moves and stars.
+/// </summary>
+sealed record Estimate(double Shots, double Score)
+{
+    const int Runs = 4;
+    const int PatchesConsidered = 3;
+    const int RowsInView = 10;
+
+    /// <summary>Null when some goal lies out of reach.</summary>
+    public static Estimate? Of(Board board)
+    {
+        var runs = Enumerable.Range(0, Runs).Select(run => Peel(new Board(board), new Random(run))).OfType<Estimate>().ToList();
+        return runs.Count < Runs ? null : new(runs.Average(run => run.Shots), runs.Average(run => run.Score));
+    }
+
+    static Estimate? Peel(Board board, Random random)
+    {
+        var freesDucks = board.Ducks > 0;
+        var wastedShots = 0.08 * (board.Colours.Count - 2) + (board.IsSpinner ? 0.25 : 0);
+        var (shots, score, streak) = (0.0, 0.0, 0);
+        while (freesDucks ? board.Ducks > 0 : board.Values.Any(piece => piece.Kind.IsColorType()))
+        {
+            var choices = random.Shuffled(Targets(board)).Take(PatchesConsidered).Select(cell => Hit(board, cell)).ToList();
+            if (choices.Count == 0)
+                return null;
+
+            var best = choices.MaxBy(choice => (board.Count - choice.After.Count) / choice.Shots);
+            var dropped = board.Count - best.After.Count - best.Popped;
+            streak = best.Shots > 1 || random.NextDouble() < wastedShots ? 1 : Math.Min(streak + 1, 8);
+            score += 10 * best.Popped * streak + 20 * dropped * (1 + 2 * Math.Min((streak + 1) / 2, 3));
+            shots += best.Shots + wastedShots;
+            board = best.After;
+        }
+        return new(shots, score + 20 * board.Count);
+    }
+
+    /// <summary>The pieces beside a free cell that a shot could climb to. A spinner offers every side in turn.</summary>
+    static IEnumerable<Cell> Targets(Board board)
+    {
+        var below = board.Height;
+        HashSet<Cell> open = [.. Cell.Row(below)];
+        for (var y = below - 1; y >= Math.Max(0, below - RowsInView); y--)
+        {
+            open.UnionWith([.. Cell.Row(y).Where(cell =>
+                !board.ContainsKey(cell) && (board.IsSpinner || open.Contains(cell.Step(-1, 1)) || open.Contains(cell.Step(1, 1))))]);
+        }
+        return board.Keys.Where(cell => CanBeHit(board[cell].Kind) && cell.Neighbours.Any(open.Contains));
+    }
+
+    static bool CanBeHit(BubbleType kind) => kind.IsColorType() || kind.IsMatchableWithoutColor() || kind == Copy;
+
+    static (Board After, int Popped, double Shots) Hit(Board board, Cell target)
+    {
+        var piece = board[target];
+        var struck = piece.Kind switch
+        {
+            WaterBomb => [.. target.Neighbours, target],
+            Bomb => [.. board.Keys.Where(cell => cell.StepsTo(target) <= 2)],
+            Lightning => [.. Cell.Row(target.Y)],
+            Copy => [.. target.Neighbours.Where(cell => board.GetValueOrDefault(cell).Kind == Copy), target],
+            _ => board.PatchAt(target),
+        };
+        struck.RemoveWhere(cell => !board.TryGetValue(cell, out var other) || !CanBeHit(other.Kind));
+
+        var after = new Board(board.Where(pair => !struck.Contains(pair.Key)));
+        after.Loose().ForEach(cell => after.Remove(cell));
+        var needsPartner = struck.Count == 1 && piece.Kind.IsColorType();
+        return (after, struck.Count, (needsPartner ? 2 : 1) + struck.Max(cell => ExtraShots(board[cell])));
+    }
+
+    static double ExtraShots(Piece piece) => piece switch
+    {
+        { Kind: Wood or Pinata } => piece.Colour,
+        { Kind: Copy or Fusion or Minus } or { Topping: Honey or Bee } or { Kind: Normal, Colour: > 9 } => 1,
+        { Kind: GhostEnable or GhostDisable } or { Topping: FrogOpen or FrogClose or Wing or Ladybird } => 0.5,
+        _ => 0,
+    };
+}
