@@ -1,0 +1,141 @@
+namespace Sundrel.Engine;
+
+/// <summary>The running program: start-up, the frame, pause and quit. A window and a headless host drive it alike.</summary>
+public static class App
+{
+    static readonly List<(LoadPhase Phase, Action Hook)> loadHooks = [];
+    static readonly HashSet<object> pauseReasons = [];
+
+    public static AppSetup Setup { get; private set; } = null!;
+
+    public static string DataFolder => Setup.DataFolder;
+
+    /// <summary>The folder of built content beside the program.</summary>
+    public static string ContentFolder { get; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static int TargetFrameRate { get; set; } = 60;
+
+    public static bool IsPaused => pauseReasons.Count > 0;
+
+    /// <summary>Set by <see cref="Quit"/>; the host then calls <see cref="Shutdown"/>.</summary>
+    public static bool IsQuitRequested { get; private set; }
+
+    public static bool IsShuttingDown { get; private set; }
+
+    /// <summary>Raised once a frame before the components update, for services that live outside the scene tree.</summary>
+    public static event Action? FrameBegan;
+
+    /// <summary>Raised when a quit has been decided, before the components hear of it.</summary>
+    public static event Action? QuitRequested;
+
+    /// <summary>Raised after the components have heard of the quit, while stored settings can still be written.</summary>
+    public static event Action? Quitting;
+
+    /// <summary>Raised last, also after a kill: the moment to let go of files and threads, and to save nothing.</summary>
+    public static event Action? Closed;
+
+    /// <summary>Makes the calling thread the main thread and opens the profile.</summary>
+    public static void Start(AppSetup setup)
+    {
+        Setup = setup;
+        MainThread.Claim();
+        Clock.Source = setup.Clock;
+        Screen.SetAspect(setup.Aspect);
+        Http.Server = setup.Server;
+        if (setup.Seed is { } seed)
+            Rng.Seed(seed);
+
+        Directory.CreateDirectory(setup.DataFolder);
+        StoredSettings.Open(setup.DataFolder);
+    }
+
+    /// <summary>Adds a start-up hook. Those of one phase run in the order in which they were added.</summary>
+    public static void On(LoadPhase phase, Action hook) => loadHooks.Add((phase, hook));
+
+    /// <summary>Runs the load phases around the first stage.</summary>
+    public static void Run(string firstStage)
+    {
+        foreach (var phase in Enum.GetValues<LoadPhase>())
+        {
+            if (phase == LoadPhase.AfterSceneLoad)
+                Log.Guard(firstStage, Stages.Load);
+            foreach (var (_, hook) in loadHooks.FindAll(entry => entry.Phase == phase))
+                Log.Guard(hook);
+        }
+    }
+
+    /// <summary>Advances the game by one frame that took <paramref name="seconds"/> of real time.</summary>
+    public static void Step(float seconds)
+    {
+        Time.Advance(seconds);
+        Input.BeginFrame();
+        Stages.Step();
+        Hooks.RunStarts();
+        while (Time.TakeFixedStep())
+            Hooks.RunFixedUpdates();
+        Physics.Step();
+        PointerRouter.Step();
+        Log.Guard(FrameBegan);
+        Hooks.RunUpdates();
+        Tween.StepAll();
+        Routine.StepAll();
+        MainThread.Drain();
+        Hooks.RunLateUpdates();
+        Routine.EndFrame();
+    }
+
+    /// <summary>
+    /// Tells the game that it has gone to the background: the window was minimised, or something of the phone's covers it.
+    /// It hears of its return only when every reason has been taken back.
+    /// </summary>
+    public static void Pause(object reason)
+    {
+        if (!pauseReasons.Add(reason) || pauseReasons.Count > 1)
+            return;
+
+        PointerRouter.CancelPress();
+        Hooks.SendFocus(false);
+        Hooks.SendPause(true);
+        StoredSettings.Flush();
+    }
+
+    public static void Resume(object reason)
+    {
+        if (!pauseReasons.Remove(reason) || IsPaused)
+            return;
+
+        Hooks.SendPause(false);
+        Hooks.SendFocus(true);
+    }
+
+    /// <summary>Asks the host to end the program after this frame.</summary>
+    public static void Quit() => IsQuitRequested = true;
+
+    /// <summary>Ends the run in good order, as a phone does: pause, quit request, quit.</summary>
+    public static void Shutdown()
+    {
+        Pause(nameof(Shutdown));
+        IsShuttingDown = true;
+        Raise(QuitRequested);
+        Hooks.SendQuit();
+        Raise(Quitting);
+        StoredSettings.Flush();
+        Abandon();
+    }
+
+    /// <summary>Ends the run as a killed process does: what was not flushed is lost.</summary>
+    public static void Abandon()
+    {
+        IsShuttingDown = true;
+        Raise(Closed);
+        Http.Close();
+        StoredSettings.Close();
+        MainThread.Release();
+    }
+
+    static void Raise(Action? listeners)
+    {
+        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
+            Log.Guard(listener);
+    }
+}

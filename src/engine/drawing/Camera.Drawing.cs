@@ -1,0 +1,50 @@
+using System.Runtime.InteropServices;
+
+namespace Sundrel.Engine;
+
+public partial class Camera
+{
+    static readonly List<Entry> entries = [];
+
+    /// <summary>Adds what this camera sees to a frame.</summary>
+    public void Draw(DrawList list)
+    {
+        entries.Clear();
+        Collect(Root, View, clip: null, opacity: 1);
+        CollectionsMarshal.AsSpan(entries).Sort();
+
+        var projection = list.WorldToScreen = Projection;
+        foreach (var entry in entries)
+        {
+            list.Transform = projection * entry.Renderer.Owner.ToWorld;
+            list.Scissor = entry.Clip is { } clip ? projection.Apply(clip) : null;
+            (list.Opacity, list.Additive) = (entry.Opacity, entry.Renderer.Additive);
+            Log.Guard((entry.Renderer, list), static job => job.Renderer.Draw(job.list));
+        }
+    }
+
+    void Collect(SceneObject node, Rect view, Rect? clip, float opacity)
+    {
+        opacity *= node.Opacity;
+        if (opacity <= 0 || !Shows(node))
+            return;
+
+        foreach (var component in node.Components)
+        {
+            if (component is ClipArea { IsRunning: true } area)
+                clip = area.Narrow(clip);
+            else if (component is Renderer { IsRunning: true, Color.A: > 0 } renderer && IsInView(renderer, clip ?? view))
+                entries.Add(new Entry(renderer, renderer.SortingOrder, node.Position.Z, entries.Count, clip, opacity));
+        }
+
+        foreach (var child in node.Children)
+            Collect(child, view, clip, opacity);
+    }
+
+    static bool IsInView(Renderer renderer, Rect view) => !renderer.StaysInBounds || renderer.WorldBounds.Overlaps(view);
+
+    readonly record struct Entry(Renderer Renderer, int Order, float Z, int Index, Rect? Clip, float Opacity) : IComparable<Entry>
+    {
+        public int CompareTo(Entry other) => Order != other.Order ? Order - other.Order : Z != other.Z ? other.Z.CompareTo(Z) : Index - other.Index;
+    }
+}

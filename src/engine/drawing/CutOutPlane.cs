@@ -1,0 +1,106 @@
+namespace Sundrel.Engine;
+
+/// <summary>A plane of one colour with a see-through hole for every running <see cref="Hole"/> below its object. Holes may overlap.</summary>
+public sealed class CutOutPlane : Renderer
+{
+    readonly List<(Vector2 From, Vector2 To)> edges = [];
+    readonly List<(float Middle, float Low, float High, int Winding)> crossings = [];
+    readonly List<float> levels = [];
+
+    public Vector2 Size { get; set; } = new(60, 60);
+
+    /// <summary>How far the plane fades into its holes, which also smooths their edges.</summary>
+    public float Feather { get; set; } = 0.04f;
+
+    public override Rect LocalBounds => Rect.Around(Vector2.Zero, Size);
+
+    public override void Draw(DrawList list)
+    {
+        var plane = LocalBounds;
+        edges.Clear();
+        CollectEdges(Owner);
+
+        // Between two neighbouring corner heights no edge bends, so the plane there is a row of trapezoids.
+        levels.Clear();
+        levels.Add(plane.Bottom);
+        levels.Add(plane.Top);
+        foreach (var (from, _) in edges)
+            levels.Add(Math.Clamp(from.Y, plane.Bottom, plane.Top));
+        levels.Sort();
+        for (int i = 1; i < levels.Count; i++)
+        {
+            if (levels[i] > levels[i - 1])
+                DrawBand(list, plane, levels[i - 1], levels[i]);
+        }
+
+        foreach (var (from, to) in edges)
+            DrawFeather(list, from, to);
+    }
+
+    void CollectEdges(SceneObject node)
+    {
+        if (node.Get<Hole>() is { IsRunning: true, Outline: var outline })
+        {
+            for (int i = 0; i < outline.Length; i++)
+                edges.Add((InPlane(node, outline[i]), InPlane(node, outline[(i + 1) % outline.Length])));
+        }
+
+        foreach (var child in node.Children)
+            CollectEdges(child);
+    }
+
+    Vector2 InPlane(SceneObject node, Vector2 point) => Owner.ToWorld.Undo(node.ToWorld.Apply(point));
+
+    void DrawBand(DrawList list, Rect plane, float low, float high)
+    {
+        Cross(low, high);
+        crossings.Add((plane.Right, plane.Right, plane.Right, 1));
+
+        var (depth, leftLow, leftHigh) = (0, plane.Left, plane.Left);
+        foreach (var (_, atLow, atHigh, winding) in crossings)
+        {
+            if (depth == 0 && atLow + atHigh > leftLow + leftHigh)
+                list.Quad(Texture.White, Solid((leftLow, low)), Solid((atLow, low)), Solid((atHigh, high)), Solid((leftHigh, high)));
+            (depth, leftLow, leftHigh) = (depth + winding, atLow, atHigh);
+        }
+    }
+
+    /// <summary>Lists the edges that cross a band, from left to right.</summary>
+    void Cross(float low, float high)
+    {
+        float middle = (low + high) / 2;
+        crossings.Clear();
+        foreach (var (from, to) in edges)
+        {
+            if (from.Y <= middle == to.Y <= middle)
+                continue;
+
+            float slope = (to.X - from.X) / (to.Y - from.Y);
+            float atLow = from.X + (low - from.Y) * slope, atHigh = from.X + (high - from.Y) * slope;
+            crossings.Add(((atLow + atHigh) / 2, atLow, atHigh, to.Y < from.Y ? 1 : -1));
+        }
+
+        crossings.Sort(static (a, b) => a.Middle.CompareTo(b.Middle));
+    }
+
+    void DrawFeather(DrawList list, Vector2 from, Vector2 to)
+    {
+        var inwards = (to - from).Normalized.Rotated(90) * Feather;
+        if (inwards == Vector2.Zero || IsInHole((from + to) / 2 - inwards))
+            return;
+
+        var clear = Color.WithAlpha(0);
+        list.Quad(Texture.White, Solid(from), Solid(to), new(to + inwards, default, clear), new(from + inwards, default, clear));
+    }
+
+    bool IsInHole(Vector2 point)
+    {
+        Cross(point.Y, point.Y);
+        int depth = 0;
+        foreach (var crossing in crossings)
+            depth += crossing.Middle < point.X ? crossing.Winding : 0;
+        return depth != 0;
+    }
+
+    Corner Solid(Vector2 position) => new(position, default, Color);
+}

@@ -1,0 +1,101 @@
+using System.Runtime.InteropServices;
+
+namespace Sundrel.Engine;
+
+/// <summary>A triangle's corner: logical screen pixels (y up), a place in the texture (v down) and a premultiplied colour.</summary>
+[StructLayout(LayoutKind.Sequential)]
+public readonly record struct Vertex(float X, float Y, float U, float V, uint Rgba);
+
+/// <summary>A run of vertices that share a texture and a scissor.</summary>
+public record struct Batch(Texture Texture, Rect? Scissor, int First, int Count);
+
+/// <summary>A triangle's corner as a renderer gives it: in its own space, with a place in the texture and a colour.</summary>
+public readonly record struct Corner(Vector2 Position, Vector2 Uv, Color Color);
+
+/// <summary>
+/// One frame as textured, vertex-coloured triangles: the engine's only primitive. Colours are premultiplied, so that additive
+/// light is just a colour without alpha, and one blend mode serves everything.
+/// </summary>
+public sealed class DrawList
+{
+    readonly List<Batch> batches = [];
+    Vertex[] vertices = new Vertex[4096];
+    int count;
+
+    public ReadOnlySpan<Vertex> Vertices => vertices.AsSpan(0, count);
+
+    public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(batches);
+
+    /// <summary>From the space that is being drawn in to the screen. It is the renderer's own space when its turn begins.</summary>
+    public Affine Transform { get; set; }
+
+    /// <summary>From the world to the screen, for a renderer that draws in world space.</summary>
+    public Affine WorldToScreen { get; internal set; }
+
+    /// <summary>The opacity that the objects above the renderer give it.</summary>
+    public float Opacity { get; set; } = 1;
+
+    public bool Additive { get; set; }
+
+    public Rect? Scissor { get; set; }
+
+    /// <summary>Draws every running camera, from the back to the front.</summary>
+    public void Capture()
+    {
+        count = 0;
+        batches.Clear();
+        foreach (var camera in Camera.BackToFront())
+            camera.Draw(this);
+    }
+
+    /// <param name="uv">The part of the texture, from 0 to 1, counted from its top left corner.</param>
+    public void Quad(Texture texture, Rect area, Rect uv, Color color)
+    {
+        uint rgba = Pack(color);
+        var transform = Transform;
+        Vector2 origin = transform.Apply(area.Min), across = transform.XAxis * area.Width, up = transform.YAxis * area.Height;
+        var corners = Reserve(texture, 6);
+        corners[0] = corners[3] = new(origin.X, origin.Y, uv.X, uv.Y + uv.Height, rgba);
+        corners[1] = new(origin.X + across.X, origin.Y + across.Y, uv.X + uv.Width, uv.Y + uv.Height, rgba);
+        corners[2] = corners[4] = new(origin.X + across.X + up.X, origin.Y + across.Y + up.Y, uv.X + uv.Width, uv.Y, rgba);
+        corners[5] = new(origin.X + up.X, origin.Y + up.Y, uv.X, uv.Y, rgba);
+    }
+
+    public void Quad(Texture texture, in Corner a, in Corner b, in Corner c, in Corner d)
+    {
+        Triangle(texture, a, b, c);
+        Triangle(texture, a, c, d);
+    }
+
+    public void Triangle(Texture texture, in Corner a, in Corner b, in Corner c)
+    {
+        var corners = Reserve(texture, 3);
+        (corners[0], corners[1], corners[2]) = (Place(a), Place(b), Place(c));
+    }
+
+    Vertex Place(in Corner corner)
+    {
+        var onScreen = Transform.Apply(corner.Position);
+        return new(onScreen.X, onScreen.Y, corner.Uv.X, corner.Uv.Y, Pack(corner.Color));
+    }
+
+    uint Pack(Color color)
+    {
+        float alpha = Maths.Clamp01(color.A * Opacity) * 255;
+        return Channel(color.R) | Channel(color.G) << 8 | Channel(color.B) << 16 | (Additive ? 0 : Channel(1) << 24);
+
+        uint Channel(float value) => (uint)(Maths.Clamp01(value) * alpha + 0.5f);
+    }
+
+    Span<Vertex> Reserve(Texture texture, int wanted)
+    {
+        if (count + wanted > vertices.Length)
+            Array.Resize(ref vertices, vertices.Length * 2);
+        if (batches is not [.., var last] || last.Texture != texture || last.Scissor != Scissor)
+            batches.Add(new Batch(texture, Scissor, count, 0));
+
+        CollectionsMarshal.AsSpan(batches)[^1].Count += wanted;
+        count += wanted;
+        return vertices.AsSpan(count - wanted, wanted);
+    }
+}

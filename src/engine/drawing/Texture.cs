@@ -1,0 +1,60 @@
+using SkiaSharp;
+
+namespace Sundrel.Engine;
+
+/// <summary>A picture to draw with. The host asks for its pixels when it is first drawn and after its version has changed.</summary>
+public abstract class Texture
+{
+    /// <summary>One white pixel, for plain colour.</summary>
+    public static Texture White { get; } = new PixelTexture(1, 1, [255, 255, 255, 255]);
+
+    public abstract int Width { get; }
+
+    public abstract int Height { get; }
+
+    public int Version { get; protected set; }
+
+    /// <summary>Lends the pixels for the length of the call: premultiplied RGBA, rows from the top.</summary>
+    public abstract void ReadPixels(Action<ReadOnlySpan<byte>> reader);
+}
+
+/// <summary>A picture that code paints and keeps in memory.</summary>
+public class PixelTexture(int width, int height, byte[]? pixels = null) : Texture
+{
+    public override int Width => width;
+
+    public override int Height => height;
+
+    public byte[] Pixels { get; } = pixels ?? new byte[width * height * 4];
+
+    public void MarkChanged() => Version++;
+
+    public override void ReadPixels(Action<ReadOnlySpan<byte>> reader) => reader(Pixels);
+}
+
+/// <summary>A PNG file, decoded only while the host takes its pixels.</summary>
+public sealed class FileTexture : Texture
+{
+    readonly string path;
+
+    public FileTexture(string path)
+    {
+        this.path = path;
+        // The size stands in the file's header, so a headless run never needs a decoder.
+        Span<byte> header = stackalloc byte[24];
+        using var file = File.OpenRead(path);
+        file.ReadExactly(header);
+        Width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[16..]);
+        Height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[20..]);
+    }
+
+    public override int Width { get; }
+
+    public override int Height { get; }
+
+    public override void ReadPixels(Action<ReadOnlySpan<byte>> reader)
+    {
+        using var bitmap = SKBitmap.Decode(path, new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        reader(bitmap.GetPixelSpan());
+    }
+}

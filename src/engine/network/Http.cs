@@ -1,0 +1,47 @@
+using System.Text.RegularExpressions;
+
+namespace Sundrel.Engine;
+
+/// <summary>Web requests. No frame ever waits for one.</summary>
+public static partial class Http
+{
+    /// <summary>The host in every configured service address. Requests to it go to <see cref="Server"/>.</summary>
+    public const string ServiceHost = "services.sundrel.invalid";
+
+    static readonly Lazy<HttpClient> client = new(() =>
+        new HttpClient(new SocketsHttpHandler { UseProxy = false, UseCookies = false }) { Timeout = TimeSpan.FromMinutes(2) });
+
+    /// <summary>The phone's reachability. While it is off, every request fails in the next frame.</summary>
+    public static bool IsOnline { get; set; } = true;
+
+    public static Uri? Server { get; set; }
+
+    internal static HttpClient Client => client.Value;
+
+    public static HttpTransfer Get(string url) => Send(HttpMethod.Get, url);
+
+    public static HttpTransfer Send(HttpMethod method, string url, byte[]? body = null, IEnumerable<KeyValuePair<string, string>>? headers = null) =>
+        new(method, IsOnline ? Resolve(url) : null, body, [.. headers ?? []]);
+
+    /// <summary>The address that a URL really leads to; none if it is malformed, or is a service's while there is no server.</summary>
+    public static Uri? Resolve(string url) =>
+        !Uri.TryCreate(url, UriKind.Absolute, out var address) ? null
+        : address.Host != ServiceHost ? address
+        : Server is null ? null
+        : new Uri(Server.AbsoluteUri.TrimEnd('/') + address.PathAndQuery + address.Fragment);
+
+    /// <summary>Escapes a query or form value: a space becomes "+", and hex digits are lower case.</summary>
+    public static string Escape(string? value) =>
+        EscapedByte().Replace(Uri.EscapeDataString(value ?? ""), match => match.Value == "%20" ? "+" : match.Value.ToLowerInvariant());
+
+    public static string Unescape(string value) => Uri.UnescapeDataString(value.Replace('+', ' '));
+
+    internal static void Close()
+    {
+        if (client.IsValueCreated)
+            client.Value.Dispose();
+    }
+
+    [GeneratedRegex("%[0-9A-F]{2}")]
+    private static partial Regex EscapedByte();
+}

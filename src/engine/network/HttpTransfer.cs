@@ -1,0 +1,81 @@
+using System.Runtime.CompilerServices;
+
+namespace Sundrel.Engine;
+
+/// <summary>A request under way. Poll it or await it: it ends on the main thread, and a failure is a reply, not an exception.</summary>
+public sealed class HttpTransfer
+{
+    const int LargestReply = 16 << 20;
+
+    readonly CancellationTokenSource abort = new();
+    volatile float progress;
+
+    internal HttpTransfer(HttpMethod method, Uri? address, byte[]? body, KeyValuePair<string, string>[] headers) =>
+        Completion = Background.Run(() => address is null
+            ? Task.FromResult(HttpReply.Failure("Cannot resolve destination host"))
+            : Exchange(method, address, body, headers));
+
+    public Task<HttpReply> Completion { get; }
+
+    public bool IsDone => Completion.IsCompleted;
+
+    public HttpReply? Reply => IsDone ? Completion.Result : null;
+
+    /// <summary>How much of the reply has arrived, from 0 to 1.</summary>
+    public float Progress => progress;
+
+    public void Abort() => abort.Cancel();
+
+    /// <summary>The reply, or a failure with the error "timeout" when it takes longer than that in real time.</summary>
+    public async Task<HttpReply> WithTimeout(float seconds)
+    {
+        var deadline = Wait.RealSeconds(seconds);
+        await Wait.Until(() => IsDone || deadline.IsCompleted);
+        Abort();
+        return Reply ?? HttpReply.Failure("timeout");
+    }
+
+    public TaskAwaiter<HttpReply> GetAwaiter() => Completion.GetAwaiter();
+
+    async Task<HttpReply> Exchange(HttpMethod method, Uri address, byte[]? body, KeyValuePair<string, string>[] headers)
+    {
+        using var request = new HttpRequestMessage(method, address) { Content = body is null ? null : new ByteArrayContent(body) };
+        foreach (var (name, value) in headers)
+        {
+            if (!request.Headers.TryAddWithoutValidation(name, value))
+                request.Content?.Headers.TryAddWithoutValidation(name, value);
+        }
+
+        try
+        {
+            using var response = await Http.Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, abort.Token);
+            int status = (int)response.StatusCode;
+            var replyHeaders = response.Headers.Concat(response.Content.Headers)
+                .ToDictionary(header => header.Key, header => string.Join(",", header.Value), StringComparer.OrdinalIgnoreCase);
+            string? error = status >= 400 ? $"HTTP/{response.Version} {status} {response.ReasonPhrase}" : null;
+            return new HttpReply(status, await Download(response.Content), replyHeaders, error);
+        }
+        catch (Exception error) when (error is HttpRequestException or IOException or OperationCanceledException
+            or NotSupportedException or ObjectDisposedException)
+        {
+            return HttpReply.Failure(abort.IsCancellationRequested ? "Request aborted" : error.Message);
+        }
+    }
+
+    async Task<byte[]> Download(HttpContent content)
+    {
+        using var source = await content.ReadAsStreamAsync(abort.Token);
+        using var received = new MemoryStream();
+        var chunk = new byte[8192];
+        while (await source.ReadAsync(chunk, abort.Token) is var count and > 0)
+        {
+            received.Write(chunk, 0, count);
+            if (received.Length > LargestReply)
+                throw new IOException("The reply is too large");
+            progress = (float)received.Length / (content.Headers.ContentLength ?? received.Length + chunk.Length);
+        }
+
+        progress = 1;
+        return received.ToArray();
+    }
+}

@@ -1,0 +1,38 @@
+using System.Reflection;
+
+namespace Sundrel.Engine;
+
+/// <summary>Finds and calls a component's method by its name.</summary>
+static class Messages
+{
+    const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    static readonly Dictionary<(Type, string), MethodInfo[]> known = [];
+
+    public static bool Deliver(Component receiver, string name, object? argument)
+    {
+        var key = (receiver.GetType(), name);
+        if (!known.TryGetValue(key, out var overloads))
+            known[key] = overloads = [.. Overloads(receiver.GetType(), name)];
+
+        var withArgument = Array.Find(overloads, method => method.GetParameters() is [var only] && Fits(argument, only.ParameterType));
+        var without = Array.Find(overloads, method => method.GetParameters() is []);
+        if ((argument is null ? without ?? withArgument : withArgument ?? without) is not { } chosen)
+            return false;
+
+        Log.Guard(() =>
+        {
+            var result = chosen.Invoke(receiver, BindingFlags.DoNotWrapExceptions, null, chosen == without ? [] : [argument], null);
+            if (result is IEnumerator steps)
+                receiver.StartRoutine(steps, name);
+            (result as Task)?.Forget();
+        });
+        return true;
+    }
+
+    static IEnumerable<MethodInfo> Overloads(Type? type, string name) => type is null || type == typeof(Component)
+        ? []
+        : type.GetMethods(Declared).Where(method => method.Name == name).Concat(Overloads(type.BaseType, name));
+
+    static bool Fits(object? argument, Type parameter) => argument is null ? !parameter.IsValueType : parameter.IsInstanceOfType(argument);
+}

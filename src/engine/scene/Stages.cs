@@ -1,0 +1,68 @@
+namespace Sundrel.Engine;
+
+/// <summary>
+/// The engine's scenes: named sets of root objects that are loaded and unloaded together. A root that is made later belongs
+/// to the stage that was loaded last.
+/// </summary>
+public static class Stages
+{
+    static readonly Dictionary<string, Func<SceneObject[]>> builders = [];
+    static readonly List<string> loaded = [];
+    static readonly List<StageLoad> loading = [];
+
+    public static string? Current => loaded.Count > 0 ? loaded[^1] : null;
+
+    public static event Action<string>? Loaded;
+
+    /// <summary>Names a stage. Its builder returns the roots switched off; they are switched on together.</summary>
+    public static void Define(string name, Func<SceneObject[]> build) => builders[name] = build;
+
+    public static bool IsLoaded(string name) => loaded.Contains(name);
+
+    /// <summary>Replaces every loaded stage with this one, at once.</summary>
+    public static void Load(string name) => Activate(name, Build(name), additive: false);
+
+    public static StageLoad LoadAsync(string name, bool additive = false)
+    {
+        var load = new StageLoad(name, additive);
+        loading.Add(load);
+        return load;
+    }
+
+    public static void Unload(string name)
+    {
+        if (!loaded.Remove(name))
+            return;
+
+        foreach (var root in SceneObject.Roots)
+        {
+            if (root.Stage == name)
+                root.Destroy();
+        }
+    }
+
+    internal static void Step()
+    {
+        for (int i = 0, count = loading.Count; i < count; i++)
+            Log.Guard(loading[i], static load => load.Step());
+        loading.RemoveAll(static load => load.IsDone);
+    }
+
+    internal static SceneObject[] Build(string name)
+    {
+        var roots = builders.TryGetValue(name, out var build) ? build() : throw new KeyNotFoundException($"There is no stage '{name}'.");
+        return Array.ConvertAll(roots, root => root.KeepAcrossStages());
+    }
+
+    internal static void Activate(string name, SceneObject[] roots, bool additive)
+    {
+        while (!additive && Current is { } last)
+            Unload(last);
+
+        loaded.Add(name);
+        foreach (var root in roots)
+            root.Stage = name;
+        SceneObject.ActivateTogether(roots);
+        Loaded?.Invoke(name);
+    }
+}
