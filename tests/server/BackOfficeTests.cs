@@ -1,3 +1,4 @@
+using LogKind = Sundrel.Server.LogKind;
 using System.Net;
 using System.Security.Cryptography;
 using System.Text;
