@@ -17,10 +17,18 @@ public sealed class ContentBuild(Workspace workspace, IReadOnlyList<IContentStep
 
     public void Run(string destination)
     {
+        // Publishing into the root of the tree would otherwise sweep the sources away as stale files.
+        var sources = workspace.PathOf("content");
+        if (IsWithin(sources, destination) || IsWithin(destination, sources))
+            throw new ContentException(destination, "the built content cannot share a folder with its sources");
+
         using var exclusive = TakeLock();
         Parallel.ForEach(steps, BringUpToDate);
         Mirror(Path.GetFullPath(destination));
     }
+
+    static bool IsWithin(string path, string folder) =>
+        Path.GetRelativePath(folder, path) is var way && !way.StartsWith("..") && !Path.IsPathRooted(way);
 
     string FolderOf(IContentStep step, string part) => Path.Combine(workspace.Intermediates, step.Name, part);
 
@@ -28,12 +36,13 @@ public sealed class ContentBuild(Workspace workspace, IReadOnlyList<IContentStep
     FileStream TakeLock()
     {
         Directory.CreateDirectory(workspace.Intermediates);
+        var lockFile = Path.Combine(workspace.Intermediates, "lock");
         var giveUpAt = DateTime.UtcNow + LongestWaitForLock;
         while (true)
         {
             try
             {
-                return File.Open(Path.Combine(workspace.Intermediates, "lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+                return File.Open(lockFile, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
             }
             catch (IOException) when (DateTime.UtcNow < giveUpAt)
             {

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 
 namespace Sundrel.Content;
 
-/// <summary>What a running step works with: the sources, an empty output folder and a cache. Safe to use from many threads.</summary>
+/// <summary>What a running step works with: the sources, an empty output folder and a cache. It is thread-safe.</summary>
 public sealed class StepContext(Workspace workspace, string outputFolder, string cacheFolder, string codeVersion)
 {
     readonly ConcurrentDictionary<string, Lazy<string>> cacheInUse = new();

@@ -18,7 +18,7 @@ public sealed record Workspace(string Root)
 
     public string PathOf(string relativePath) => Path.GetFullPath(relativePath, Root);
 
-    /// <summary>The full paths of the files at any depth under a folder, in a fixed order; none if there is no such folder.</summary>
+    /// <summary>The full paths of the files at any depth under a folder, in a fixed order; none if it is missing.</summary>
     public string[] Files(string folder, string pattern = "*") => Directory.Exists(PathOf(folder))
         ? [.. Directory.EnumerateFiles(PathOf(folder), pattern, SearchOption.AllDirectories).Order(StringComparer.Ordinal)]
         : [];

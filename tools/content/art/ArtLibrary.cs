@@ -31,7 +31,7 @@ public sealed class ArtLibrary
 
     public IReadOnlyCollection<SpriteSource> Sprites => sprites.Values;
 
-    /// <summary>The sprite's SVG with every sprite that it refers to embedded, so that the text alone decides the picture.</summary>
+    /// <summary>The sprite's SVG with the sprites it refers to embedded, so that the text alone decides the picture.</summary>
     public string SelfContainedSvg(SpriteSource sprite) => SelfContainedSvg(sprite, []);
 
     /// <summary>Draws the sprite so that it exactly fills a new bitmap.</summary>
@@ -70,7 +70,8 @@ public sealed class ArtLibrary
         foreach (var link in drawing.Descendants().Attributes().Where(IsReference).ToList())
         {
             var name = link.Value[ReferencePrefix.Length..];
-            var piece = sprites.GetValueOrDefault(name) ?? throw new ContentException(sprite.File, $"there is no sprite \"{name}\"");
+            var piece = sprites.GetValueOrDefault(name)
+                ?? throw new ContentException(sprite.File, $"there is no sprite \"{name}\"");
 
             // As a document of its own, the piece keeps its ids and styles apart from those around it.
             var embedded = Encoding.UTF8.GetBytes(SelfContainedSvg(piece, [.. enclosing, sprite.Name]));
@@ -85,7 +86,7 @@ public sealed class ArtLibrary
     /// <summary>Answers every font request with the game's font, so that no picture depends on the fonts of the machine.</summary>
     sealed class GameFont(string file) : ITypefaceProvider
     {
-        public SKTypeface? FromFamilyName(string family, SKFontStyleWeight weight, SKFontStyleWidth width, SKFontStyleSlant slant) =>
-            SKTypeface.FromFile(file);
+        public SKTypeface? FromFamilyName(
+            string family, SKFontStyleWeight weight, SKFontStyleWidth width, SKFontStyleSlant slant) => SKTypeface.FromFile(file);
     }
 }

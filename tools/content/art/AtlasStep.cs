@@ -12,7 +12,7 @@ public sealed class AtlasStep : IContentStep
     const int LargestTextureSide = 4096;
 
     // Pages are loaded on first use, so a picture this big should cost memory only on the screen that shows it.
-    const int OwnPageArea = 700 * 700;
+    const int OwnPageArea = 500 * 500;
 
     public string Name => "art";
     public string[] SourceFolders => [ArtLibrary.Folder];
@@ -29,7 +29,7 @@ public sealed class AtlasStep : IContentStep
 
     static RenderedSprite Render(StepContext context, ArtLibrary library, SpriteSource source)
     {
-        var size = new SKSizeI(ToPixels(source.Width), ToPixels(source.Height));
+        var size = source.PixelSize(PixelsPerDesignPixel);
         if (PaddedSide(size) > LargestTextureSide)
             throw new ContentException(source.File, "the picture is too large for one texture; cut it into tiles");
 
@@ -39,8 +39,6 @@ public sealed class AtlasStep : IContentStep
             return Png.Encode(bitmap);
         }));
     }
-
-    static int ToPixels(float designPixels) => (int)MathF.Ceiling(designPixels * PixelsPerDesignPixel);
 
     static int PaddedSide(SKSizeI size) => Math.Max(size.Width, size.Height) + 2 * AtlasPage.Margin;
 

@@ -1,18 +1,21 @@
 using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
+using SkiaSharp;
 
 namespace Sundrel.Content;
 
 /// <summary>One sprite as it is drawn: a whole SVG file, or one colour variant of it. Sizes are in design pixels.</summary>
-public sealed record SpriteSource(string Name, string Group, string File, XElement Drawing, float Width, float Height, float[]? Slice)
+public sealed record SpriteSource(
+    string Name, string Group, string File, XElement Drawing, float Width, float Height, float[]? Slice)
 {
     /// <summary>Reads the sprites that a file gives.</summary>
     public static List<SpriteSource> Read(string file, string group)
     {
         var root = Parse(file);
         var (width, height) = (Size(file, root, "width"), Size(file, root, "height"));
-        var whole = new SpriteSource(Path.GetFileNameWithoutExtension(file), group, file, root, width, height, ReadSlice(file, root));
+        var name = Path.GetFileNameWithoutExtension(file);
+        var whole = new SpriteSource(name, group, file, root, width, height, ReadSlice(file, root));
         if (whole.Slice is [var left, var top, var right, var bottom] && (left + right > width || top + bottom > height))
             throw new ContentException(file, "the borders of data-slice are larger than the picture");
         if (root.Attribute("viewBox") == null)
@@ -20,14 +23,16 @@ public sealed record SpriteSource(string Name, string Group, string File, XEleme
         return root.Attribute("data-variants") is { } variants ? [.. Words(variants).Select(whole.Variant)] : [whole];
     }
 
+    public SKSizeI PixelSize(float scale) => new((int)MathF.Ceiling(Width * scale), (int)MathF.Ceiling(Height * scale));
+
     SpriteSource Variant(string pair)
     {
         if (pair.Split(':') is not [var name, var colour] || !Palette.Colours.Contains(colour))
-            throw new ContentException(File, $"variant \"{pair}\" is not name:colour with one of {string.Join(", ", Palette.Colours)}");
+            throw new ContentException(File, $"\"{pair}\" is not name:colour with one of {string.Join(", ", Palette.Colours)}");
 
         var drawing = XElement.Parse(Palette.Repaint(Drawing.ToString(SaveOptions.DisableFormatting), colour));
         drawing.Descendants()
-            .Where(element => element.Attribute("data-only") is { } only && !Words(only).Any(word => word == colour || word == name))
+            .Where(element => element.Attribute("data-only") is { } only && !Words(only).Intersect([colour, name]).Any())
             .Remove();
         return this with { Name = name, Drawing = drawing };
     }
@@ -44,9 +49,10 @@ public sealed record SpriteSource(string Name, string Group, string File, XEleme
         }
     }
 
-    static float Size(string file, XElement root, string side) => Number(root.Attribute(side)?.Value.Replace("px", "")) is > 0 and var size
-        ? size
-        : throw new ContentException(file, $"the root element needs a {side} in design pixels");
+    static float Size(string file, XElement root, string side) =>
+        Number(root.Attribute(side)?.Value.Replace("px", "")) is > 0 and var size
+            ? size
+            : throw new ContentException(file, $"the root element needs a {side} in design pixels");
 
     static float[]? ReadSlice(string file, XElement root)
     {

@@ -33,7 +33,7 @@ sealed class ContactSheets(Workspace workspace, ArtLibrary library, float scale,
 
     Cell Measure(SpriteSource sprite)
     {
-        var picture = library.Render(sprite, new SKSizeI((int)MathF.Ceiling(sprite.Width * scale), (int)MathF.Ceiling(sprite.Height * scale)));
+        var picture = library.Render(sprite, sprite.PixelSize(scale));
         var width = Math.Max(picture.Width, (int)font.MeasureText(sprite.Name));
         var height = (picture.Height + 31) / 32 * 32;
         return new Cell(sprite.Name, picture, new SKSizeI(width + 2 * Gap, height + LabelHeight + 2 * Gap));

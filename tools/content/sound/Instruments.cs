@@ -12,7 +12,7 @@ static class Instruments
         ["marimba"] = new(new(1, 1), new(2, 0.06, 2), new(4, 0.35, 3.5), new(9.9, 0.08, 9)) { Ring = 0.6, Attack = 0.002 },
         ["bell"] = new(new(1, 1), new(2, 0.25, 1.4), new(3.01, 0.12, 2), new(5.43, 0.09, 4)) { Ring = 0.9, Attack = 0.002 },
         ["chime"] = new(new(1, 1), new(1.003, 0.4), new(2.76, 0.2, 2.5)) { Ring = 0.4, Attack = 0.002 },
-        ["pan"] = new(new(1, 1), new(2.003, 0.6, 0.9), new(3, 0.28, 1.4), new(4.01, 0.1, 2.2)) { Ring = 0.7, Attack = 0.006, Decay = 38 },
+        ["pan"] = new(new(1, 1), new(2.003, 0.6, 0.9), new(3, 0.28, 1.4), new(4.01, 0.1, 2.2)) { Ring = 0.8, Attack = 0.006 },
         ["ukulele"] = new(Harmonics(9, rolloff: 1.35, damping: 0.3)) { Ring = 0.45, Decay = 32, Strum = 0.011 },
         ["bass"] = new(Harmonics(5, rolloff: 1.5, damping: 0.6)) { Decay = 11, Attack = 0.008 },
 

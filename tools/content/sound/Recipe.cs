@@ -7,7 +7,8 @@ namespace Sundrel.Content;
 /// <param name="Swing">How late the notes halfway through a beat come.</param>
 /// <param name="Loop">The length of a piece of music, which is stereo and repeats; 0 for an effect.</param>
 sealed record Recipe(
-    string Name, RecipeLine Heading, string Text, double Level, double Room, double Tempo, double Swing, double Loop, Layer[] Layers);
+    string Name, RecipeLine Heading, string Text,
+    double Level, double Room, double Tempo, double Swing, double Loop, Layer[] Layers);
 
 /// <summary>What one instrument plays in a clip.</summary>
 sealed record Layer(Instrument Instrument, double Pan, Note[] Notes);

@@ -16,11 +16,8 @@ sealed class RecipeLine(string file, int number, string text)
 
     public RecipeLine ContinuedBy(string more) => new(file, number, $"{text} {more}");
 
-    public double Setting(string name, double fallback, double min = 0, double max = 1000) => Setting(name, [fallback], min, max) switch
-    {
-        [var value] => value,
-        _ => throw Fault($"{name} takes one number"),
-    };
+    public double Setting(string name, double fallback, double min = 0, double max = 1000) =>
+        Setting(name, [fallback], min, max) is [var value] ? value : throw Fault($"{name} takes one number");
 
     /// <summary>A setting whose value is a list of numbers with commas between them.</summary>
     public double[] Setting(string name, double[] fallback, double min = 0, double max = 1000)
@@ -28,9 +25,10 @@ sealed class RecipeLine(string file, int number, string text)
         settingsRead.Add(name);
         return Settings.LastOrDefault(setting => setting[0] == name)?[1].Split(',').Select(Number).ToArray() ?? fallback;
 
-        double Number(string digits) => double.TryParse(digits, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max
-            ? value
-            : throw Fault($"{name} must be a number from {min} to {max}, not \"{digits}\"");
+        double Number(string digits) =>
+            double.TryParse(digits, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max
+                ? value
+                : throw Fault($"{name} must be a number from {min} to {max}, not \"{digits}\"");
     }
 
     /// <summary>A misspelt setting would otherwise do nothing, unnoticed.</summary>

@@ -46,7 +46,7 @@ static class RecipeReader
             Loop: heading.Setting("loop", 0),
             Layers: [.. lines.Select(line => ReadLayer(line, tempo))]);
         heading.RejectUnreadSettings();
-        return recipe is { Name: not "", Layers: not [] } ? recipe : throw heading.Fault("a clip needs a name and something to play");
+        return recipe is { Name: not "", Layers: not [] } ? recipe : throw heading.Fault("a clip needs a name and a layer");
     }
 
     static Layer ReadLayer(RecipeLine line, double tempo)

@@ -1,0 +1,97 @@
+using System.Text.Json.Nodes;
+using SkiaSharp;
+
+namespace Sundrel.Tests.Content;
+
+/// <summary>What ends up on the atlas pages.</summary>
+public sealed class AtlasTests : IDisposable
+{
+    readonly ScratchContent content = new();
+
+    public void Dispose() => content.Dispose();
+
+    [Fact]
+    public void Each_sprite_has_only_its_own_colour_in_and_around_it_even_when_its_group_needs_several_pages()
+    {
+        var colours = Enumerable.Range(0, 24).ToDictionary(i => $"tile {i}.b", i => new SKColor((byte)(10 * i), 99, 200));
+        foreach (var (i, (name, colour)) in colours.Index())
+            content.Draw($"kit/{name}", $"<circle r='999' fill='#{(uint)colour & 0xffffff:x6}'/>", size: 330 - 3 * i);
+        content.Build();
+
+        Assert.True(colours.Keys.Select(name => (int)Entry(name)["page"]!).Distinct().Count() > 1);
+        foreach (var (name, colour) in colours)
+        {
+            using var page = PageOf(name, out var area);
+            Assert.InRange(Math.Max(page.Width, page.Height), 1, 2048);
+            Assert.True(area.Width >= 1.5 * (double)Entry(name)["width"]!);
+            area.Inflate(2, 2);
+            Assert.Equal([colour], Pixels(page, area).Distinct());
+        }
+    }
+
+    [Fact]
+    public void A_soft_edge_keeps_its_colour_instead_of_darkening()
+    {
+        content.Draw("kit/disc", "<circle cx='10' cy='10' r='9' fill='white'/>");
+        content.Build();
+
+        using var page = PageOf("disc", out var area);
+        var edge = Pixels(page, area).Where(pixel => pixel.Alpha is > 0 and < 255).ToList();
+        Assert.NotEmpty(edge);
+        Assert.All(edge, pixel => Assert.InRange(pixel.Red, 250, 255));
+    }
+
+    [Fact]
+    public void Variants_are_repainted_and_keep_only_their_own_elements()
+    {
+        content.Draw("kit/ball",
+            "<rect width='20' height='20' fill='#F5364E'/><rect data-only='green third' width='5' height='5'/>",
+            "data-variants='first:blue second:green third:blue' data-slice='1 2 3 4'");
+        content.Build();
+
+        SKColor blue = new(0xff2196f3), green = new(0xff4fc52a);
+        Assert.Null(Index()["sprites"]!["ball"]);
+        Assert.Equal((blue, blue), CornersOf("first"));
+        Assert.Equal((SKColors.Black, green), CornersOf("second"));
+        Assert.Equal((SKColors.Black, blue), CornersOf("third"));
+        Assert.Equal("[1,2,3,4]", Entry("second")["slice"]!.ToJsonString());
+    }
+
+    [Fact]
+    public void A_picture_shows_the_latest_drawing_of_a_piece_even_when_both_use_the_same_id()
+    {
+        static string Filled(string colour) =>
+            $"<linearGradient id='g'><stop stop-color='{colour}'/></linearGradient><rect width='20' height='20' fill='url(#g)'/>";
+        content.Draw("scenes/picture", Filled("red") + "<image href='sprite:piece' width='10' height='10'/>");
+
+        foreach (var (name, colour) in new[] { ("blue", SKColors.Blue), ("yellow", SKColors.Yellow) })
+        {
+            content.Draw("kit/piece", Filled(name));
+            content.Build();
+            Assert.Equal((colour, SKColors.Red), CornersOf("picture"));
+        }
+    }
+
+    JsonNode Index() => JsonNode.Parse(File.ReadAllText(content.Built("sprites.json")))!;
+
+    JsonNode Entry(string sprite) => Index()["sprites"]![sprite]!;
+
+    SKBitmap PageOf(string sprite, out SKRectI area)
+    {
+        var entry = Entry(sprite);
+        area = SKRectI.Create((int)entry["x"]!, (int)entry["y"]!, (int)entry["w"]!, (int)entry["h"]!);
+        return SKBitmap.Decode(content.Built((string)Index()["pages"]![(int)entry["page"]!]!));
+    }
+
+    (SKColor TopLeft, SKColor BottomRight) CornersOf(string sprite)
+    {
+        using var page = PageOf(sprite, out var area);
+        return (page.GetPixel(area.Left, area.Top), page.GetPixel(area.Right - 1, area.Bottom - 1));
+    }
+
+    static IEnumerable<SKColor> Pixels(SKBitmap page, SKRectI area)
+    {
+        var (pixels, width) = (page.Pixels, page.Width);
+        return Enumerable.Range(area.Top, area.Height).SelectMany(y => pixels.Skip(y * width + area.Left).Take(area.Width));
+    }
+}
