@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Sundrel.Content;
 
 namespace Sundrel.Dev;
 
@@ -6,16 +7,7 @@ namespace Sundrel.Dev;
 abstract class DevCommand(string name, string description) : Command(name, description)
 {
     /// <summary>The folder that holds the solution, found above the running program.</summary>
-    public static string ProjectFolder
-    {
-        get
-        {
-            var folder = new DirectoryInfo(AppContext.BaseDirectory);
-            while (!File.Exists(Path.Combine(folder.FullName, "Sundrel.slnx")))
-                folder = folder.Parent ?? throw new DirectoryNotFoundException("The program runs outside the project's folder.");
-            return folder.FullName;
-        }
-    }
+    public static string ProjectFolder => Workspace.Find().Root;
 
     public static IEnumerable<DevCommand> All() => typeof(DevCommand).Assembly.GetTypes()
         .Where(type => type.IsSubclassOf(typeof(DevCommand)) && !type.IsAbstract)
