@@ -1,0 +1,58 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+
+namespace Sundrel.Device;
+
+/// <summary>What the phone's services did out of the player's sight: one file of JSON lines a service, in the profile.</summary>
+public static class Journal
+{
+    const long MaxBytes = 1024 * 1024;
+
+    static readonly Lock Gate = new();
+    static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
+    {
+        Converters = { new JsonStringEnumConverter() },
+        IncludeFields = true,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    /// <summary>The profile's <c>device/</c> folder, where services also keep what must outlive a launch.</summary>
+    public static string Folder => Directory.CreateDirectory(Path.Combine(App.DataFolder, "device")).FullName;
+
+    /// <summary>Appends the members of <paramref name="entry"/>, and the time as "at", to <c>service.jsonl</c>.</summary>
+    public static void Write(string service, object entry)
+    {
+        var line = JsonSerializer.SerializeToNode(entry, Format)!.AsObject();
+        line.Insert(0, "at", Clock.UtcNow);
+        try
+        {
+            Append(PathOf(service), line.ToJsonString(Format));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The {service} journal cannot be written: {error.Message}");
+        }
+    }
+
+    /// <summary>A service's entries, oldest first.</summary>
+    public static List<JsonNode> Read(string service)
+    {
+        lock (Gate)
+            return File.Exists(PathOf(service)) ? [.. File.ReadLines(PathOf(service)).Select(line => JsonNode.Parse(line)!)] : [];
+    }
+
+    static string PathOf(string service) => Path.Combine(Folder, service + ".jsonl");
+
+    static void Append(string path, string line)
+    {
+        lock (Gate)
+        {
+            if (new FileInfo(path) is { Exists: true, Length: > MaxBytes })
+                File.Move(path, path + ".old", overwrite: true);
+            File.AppendAllText(path, line + "\n");
+        }
+    }
+}

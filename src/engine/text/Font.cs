@@ -1,0 +1,63 @@
+using SkiaSharp;
+
+namespace Sundrel.Engine;
+
+/// <summary>A character's shape in the font that has it. The advance is in ems.</summary>
+readonly record struct Glyph(Font Font, ushort Id, float Advance);
+
+/// <summary>A typeface from the content. Characters that it lacks come from the other shipped fonts.</summary>
+public sealed class Font
+{
+    /// <summary>Large, so that no rounding to whole pixels shows in the measures.</summary>
+    const float MeasuringSize = 1000;
+
+    static readonly Dictionary<string, Font> Known = [];
+    static readonly string[] Fallbacks = ["NotoSans-Bold", "NotoSansJP-Bold", "NotoSansKR-Bold", "NotoSansSC-Bold"];
+
+    readonly Dictionary<int, Glyph> glyphs = [];
+
+    Font(string name) => Name = name;
+
+    /// <summary>The game's own round, heavy type.</summary>
+    public static Font Display => Named("PaytoneOne-Regular");
+    public static Font Regular => Named("NotoSans-Regular");
+    public static Font Bold => Named("NotoSans-Bold");
+    public static Font Japanese => Named("NotoSansJP-Bold");
+    public static Font Korean => Named("NotoSansKR-Bold");
+    public static Font Chinese => Named("NotoSansSC-Bold");
+
+    public string Name { get; }
+
+    internal Font Bolder => this == Regular ? Bold : this;
+
+    /// <summary>The height of a capital in ems. Lines are centred on it, so that a word sits in the middle of its button.</summary>
+    internal float CapHeight => field > 0 ? field : field = Measurer.Metrics.CapHeight / MeasuringSize;
+
+    SKTypeface Typeface => field ??= SKTypeface.FromFile(FilePath) ?? throw new FileNotFoundException($"No font named {Name}.");
+    SKFont Measurer => field ??= At(MeasuringSize);
+    string FilePath => Path.Combine(App.ContentFolder, "fonts", Name + ".ttf");
+
+    /// <summary>The font whose file has that name, without the extension. It is opened on first use.</summary>
+    public static Font Named(string name) => Known.TryGetValue(name, out var font) ? font : Known[name] = new Font(name);
+
+    /// <summary>Whether this font or one of its fallbacks has the character.</summary>
+    public bool CanDraw(int codePoint) => Find(codePoint).Id != 0;
+
+    internal SKFont At(float pixels) => new(Typeface, pixels)
+    {
+        Hinting = SKFontHinting.None,
+        Edging = SKFontEdging.Antialias,
+        LinearMetrics = true,
+        Subpixel = true,
+    };
+
+    internal Glyph Find(int codePoint) =>
+        glyphs.TryGetValue(codePoint, out var glyph) ? glyph : glyphs[codePoint] = Search(codePoint);
+
+    Glyph Search(int codePoint)
+    {
+        var owner = Fallbacks.Select(Named).Prepend(this).FirstOrDefault(font => font.Measurer.ContainsGlyph(codePoint)) ?? this;
+        var id = owner.Measurer.GetGlyph(codePoint);
+        return new Glyph(owner, id, owner.Measurer.GetGlyphWidths([id])[0] / MeasuringSize);
+    }
+}

@@ -1,0 +1,80 @@
+using SkiaSharp;
+
+namespace Sundrel.Engine;
+
+/// <summary>A glyph as it is wanted: its em and its outline in real pixels, and how far right of a whole pixel it starts.</summary>
+readonly record struct GlyphRequest(Glyph Glyph, float Pixels, float Outline, float Shift);
+
+/// <summary>A painted glyph: where it lies in its page, and its area in real pixels from its origin on the baseline.</summary>
+readonly record struct GlyphImage(Texture? Page, Rect Uv, Rect Area);
+
+/// <summary>White pictures of glyphs, painted when they are first drawn and packed into pages row by row.</summary>
+static class GlyphAtlas
+{
+    const int Side = 1024;
+    const int PagesKept = 3;
+
+    static readonly Dictionary<GlyphRequest, GlyphImage> Images = [];
+    static readonly List<PixelTexture> Pages = [];
+    static int page, x, y, rowHeight, lastFrame;
+
+    public static GlyphImage Get(GlyphRequest request)
+    {
+        // Only between frames: this frame's triangles still point at what was painted for them.
+        if (lastFrame != Time.Frame && page >= PagesKept)
+        {
+            Images.Clear();
+            (page, x, y, rowHeight) = (0, 0, 0, 0);
+        }
+        lastFrame = Time.Frame;
+        return Images.TryGetValue(request, out var image) ? image : Images[request] = Paint(request);
+    }
+
+    static unsafe GlyphImage Paint(GlyphRequest request)
+    {
+        using var font = request.Glyph.Font.At(request.Pixels);
+        using var shape = font.GetGlyphPath(request.Glyph.Id);
+        if (shape is null || shape.IsEmpty)
+            return default;
+
+        // The clear border keeps neighbours out when the picture is filtered.
+        var margin = request.Outline + 1;
+        var bounds = SKRectI.Ceiling(SKRect.Inflate(shape.Bounds, margin + request.Shift, margin), outwards: true);
+        if (bounds.Width > Side || bounds.Height > Side)
+            return default;
+        var (texture, left, top) = Reserve(bounds.Width, bounds.Height);
+
+        fixed (byte* corner = &texture.Pixels[(top * Side + left) * 4])
+        {
+            var format = new SKImageInfo(bounds.Width, bounds.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using var surface = SKSurface.Create(format, (nint)corner, Side * 4);
+            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+            surface.Canvas.Clear();
+            surface.Canvas.Translate(request.Shift - bounds.Left, -bounds.Top);
+            surface.Canvas.DrawPath(shape, paint);
+            if (request.Outline > 0)
+            {
+                (paint.Style, paint.StrokeWidth) = (SKPaintStyle.Stroke, 2 * request.Outline);
+                surface.Canvas.DrawPath(shape, paint);
+            }
+        }
+        texture.MarkChanged();
+
+        var uv = new Rect((float)left / Side, (float)top / Side, (float)bounds.Width / Side, (float)bounds.Height / Side);
+        return new GlyphImage(texture, uv, new Rect(bounds.Left, -bounds.Bottom, bounds.Width, bounds.Height));
+    }
+
+    static (PixelTexture Page, int Left, int Top) Reserve(int width, int height)
+    {
+        if (x + width > Side)
+            (x, y, rowHeight) = (0, y + rowHeight, 0);
+        if (y + height > Side)
+            (page, x, y, rowHeight) = (page + 1, 0, 0, 0);
+        if (page == Pages.Count)
+            Pages.Add(new PixelTexture(Side, Side));
+
+        x += width;
+        rowHeight = Math.Max(rowHeight, height);
+        return (Pages[page], x - width, y);
+    }
+}

@@ -1,0 +1,101 @@
+namespace Sundrel.Engine;
+
+public partial class Label
+{
+    const float LargestPaintedEm = 300;
+
+    /// <summary>Below this many pixels an em, a glyph is painted at a third and two thirds of a pixel too, for even spacing.</summary>
+    const float SmallEm = 48;
+
+    Affine? lastTransform;
+    float paintedEm;
+    bool isOnPixelGrid;
+
+    public override void Draw(DrawList list) => Draw(list, Color.White);
+
+    protected void Draw(DrawList list, Color tint)
+    {
+        var bounds = TextBounds;
+        if (layout.Characters.Count == 0 || !ChooseResolution(list.Transform))
+            return;
+
+        var fade = tint.WithAlpha(tint.A * Color.A);
+        var outline = OutlineColor.A > 0 ? OutlineWidth : 0;
+        if (ShadowColor.A > 0)
+            DrawLetters(list, Rect.Around(bounds.Center + ShadowOffset * layout.Em, bounds.Size), outline, ShadowColor, fade);
+        if (outline > 0)
+            DrawLetters(list, bounds, outline, OutlineColor, fade);
+        DrawLetters(list, bounds, 0, null, fade);
+    }
+
+    /// <summary>
+    /// A label at rest gets glyphs of exactly its size, set on the window's pixels. One that is being scaled gets the next of
+    /// a few fixed sizes, so that a tween does not paint a new set in every frame.
+    /// </summary>
+    bool ChooseResolution(Affine transform)
+    {
+        var last = lastTransform ?? transform;
+        lastTransform = transform;
+        var exact = layout.Em * MathF.Max(transform.XAxis.Length, transform.YAxis.Length) * Screen.PixelScale;
+        if (!(exact >= 1))
+            return false;
+
+        var keepsSize = transform.XAxis == last.XAxis && transform.YAxis == last.YAxis;
+        var stepped = MathF.Pow(2, MathF.Ceiling(2 * MathF.Log2(MathF.Max(exact, 12))) / 2);
+        paintedEm = MathF.Min(keepsSize ? MathF.Round(exact * 4) / 4 : stepped, LargestPaintedEm);
+        var isUpright = transform.XAxis.X > 0 && transform.XAxis.Y == 0 && transform.YAxis == new Vector2(0, transform.XAxis.X);
+        isOnPixelGrid = keepsSize && isUpright && transform.Origin == last.Origin && exact < LargestPaintedEm;
+        return true;
+    }
+
+    /// <param name="plain">The one colour of a shadow or an outline; null draws the letters themselves.</param>
+    void DrawLetters(DrawList list, Rect bounds, float outline, Color? plain, Color fade)
+    {
+        foreach (var line in layout.Lines)
+        {
+            var start = StartOf(line, bounds);
+            var baseline = start.Y - Font.CapHeight * line.Scale * layout.Em / 2;
+            for (var i = line.First; i < line.End; i++)
+            {
+                var ((_, style, sprite), glyph, x, advance) = layout.Characters[i];
+                var (left, em) = (start.X + x * layout.Em, layout.Em * style.Scale);
+                var color = (plain ?? style.Color ?? (style.Link is null ? Color.WithAlpha(1) : LinkColor)) * fade;
+                if (glyph.Font is not null)
+                    DrawGlyph(list, glyph, new Vector2(left, baseline), style.Scale, outline, color);
+                if (plain is not null)
+                    continue;
+                if (style.Underline && x < line.Width)
+                    list.Quad(Texture.White, new Rect(left, baseline - 0.17f * em, advance * layout.Em, 0.065f * em), Rect.Unit, color);
+                if (sprite is not null)
+                    DrawSprite(list, sprite, new Vector2(left + advance * layout.Em / 2, start.Y), advance * layout.Em, fade);
+            }
+        }
+    }
+
+    void DrawGlyph(DrawList list, Glyph glyph, Vector2 origin, float scale, float outline, Color color)
+    {
+        var (pixels, unit, shift) = (paintedEm * scale, layout.Em / paintedEm, 0f);
+        if (isOnPixelGrid)
+        {
+            var real = list.Transform.Apply(origin) * Screen.PixelScale;
+            var steps = pixels < SmallEm ? 3 : 1;
+            var step = MathF.Round(real.X * steps);
+            var whole = new Vector2(MathF.Floor(step / steps), MathF.Round(real.Y));
+            unit = 1 / (list.Transform.XAxis.X * Screen.PixelScale);
+            origin += (whole - real) * unit;
+            shift = (step - whole.X * steps) / steps;
+        }
+
+        var (page, uv, area) = GlyphAtlas.Get(new GlyphRequest(glyph, pixels, outline * pixels, shift));
+        if (page is not null)
+            list.Quad(page, new Rect(origin.X + area.X * unit, origin.Y + area.Y * unit, area.Width * unit, area.Height * unit), uv, color);
+    }
+
+    void DrawSprite(DrawList list, string name, Vector2 center, float side, Color color)
+    {
+        if (int.TryParse(name, out var index) && index >= 0 && index < InlineSprites.Length)
+            name = InlineSprites[index];
+        if (Atlas.Has(name) && Atlas.Get(name) is { } frame)
+            frame.Draw(list, Rect.Around(center, frame.Size * (side / MathF.Max(frame.Size.X, frame.Size.Y))), color);
+    }
+}
