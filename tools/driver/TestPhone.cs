@@ -1,4 +1,73 @@
+using Sundrel.Device;
+using Sundrel.Startup;
+
 namespace Sundrel.Driver;
 
-/// <summary>A phone to launch the game on.</summary>
-public sealed class TestPhone;
+/// <summary>
+/// A phone with a profile folder and a clock of its own, on which the game can be launched headless any number of times.
+/// Every launch has fresh statics. What its script captures is copied in, and back out afterwards.
+/// </summary>
+public sealed class TestPhone : IDisposable
+{
+    public string DataFolder { get; } = Directory.CreateTempSubdirectory("sundrel-").FullName;
+
+    public DeviceProfile Profile { get; set; } = new();
+
+    /// <summary>The wall clock, at first noon on a Wednesday. It runs with simulated time, and may be set between launches or in one.</summary>
+    public DateTimeOffset Now { get; set; } = new(2026, 3, 4, 12, 0, 0, TimeSpan.Zero);
+
+    public TimeZoneInfo Zone { get; set; } = TimeZoneInfo.Utc;
+
+    /// <summary>The next launch's seed. Each launch moves it on.</summary>
+    public int Seed { get; set; } = 1;
+
+    public float Aspect { get; set; } = Screen.DesignAspect;
+
+    public Uri? Server { get; set; }
+
+    public string[] Arguments { get; set; } = [];
+
+    /// <summary>Runs a script on a new phone with the engine and the game's resources, but no start-up hooks and no stage.</summary>
+    public static void Bare(Action<GameDriver> script)
+    {
+        using var phone = new TestPhone();
+        phone.LaunchBare(script);
+    }
+
+    /// <summary>Runs a script on the whole game, on a new phone.</summary>
+    public static void Play(Action<GameDriver> script)
+    {
+        using var phone = new TestPhone();
+        phone.Launch(script);
+    }
+
+    /// <summary>Boots the whole game and runs a script on it. Unless the script kills the game, it is quit in good order afterwards.</summary>
+    /// <param name="beforeBoot">Runs with the stored settings open, before the first start-up hook.</param>
+    public void Launch(Action<GameDriver> script, Action<GameDriver>? beforeBoot = null) => LaunchBare(game =>
+    {
+        beforeBoot?.Invoke(game);
+        GameBoot.Run();
+        script(game);
+    });
+
+    public void LaunchBare(Action<GameDriver> script) => LaunchContext.Run(() => GameDriver.Drive(this, script));
+
+    public void Dispose() => Directory.Delete(DataFolder, recursive: true);
+
+    internal AppSetup NextSetup() => new()
+    {
+        DataFolder = DataFolder,
+        Clock = new PhoneClock(this),
+        Seed = Seed++,
+        Aspect = Aspect,
+        Server = Server,
+        Arguments = Arguments,
+    };
+
+    sealed class PhoneClock(TestPhone phone) : TimeProvider
+    {
+        public override TimeZoneInfo LocalTimeZone => phone.Zone;
+
+        public override DateTimeOffset GetUtcNow() => phone.Now.ToUniversalTime();
+    }
+}

@@ -1,0 +1,24 @@
+using Sundrel.Device;
+
+namespace Sundrel.Startup;
+
+/// <summary>Where a host, with a window or without, starts the game.</summary>
+public static class GameBoot
+{
+    /// <summary>Starts the engine on a phone, and names the game's templates and settings. Nothing runs yet.</summary>
+    public static void Prepare(AppSetup setup, DeviceProfile profile)
+    {
+        Phone.Profile = profile;
+        App.Start(setup);
+        Http.IsOnline = profile.Reachable;
+        Screen.SafeArea = Phone.SafeArea;
+        GameResources.Register();
+    }
+
+    /// <summary>Runs the modules' start-up hooks and opens the loading screen.</summary>
+    public static void Run()
+    {
+        LoadHooks.Register();
+        App.Run("Loading");
+    }
+}
