@@ -8,10 +8,8 @@ public static class GameBoot
     /// <summary>Starts the engine on a phone, and names the game's templates and settings. Nothing runs yet.</summary>
     public static void Prepare(AppSetup setup, DeviceProfile profile)
     {
-        Phone.Profile = profile;
         App.Start(setup);
-        Http.IsOnline = profile.Reachable;
-        Screen.SafeArea = Phone.SafeArea;
+        Phone.SwitchOn(profile);
         GameResources.Register();
     }
 

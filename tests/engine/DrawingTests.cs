@@ -1,0 +1,75 @@
+namespace Sundrel.Tests.Engine;
+
+public class DrawingTests
+{
+    static SceneObject NewScreen(float depth = 0)
+    {
+        var screen = new SceneObject("screen");
+        screen.AddChild("cam").Add(new Camera { Depth = depth });
+        return screen;
+    }
+
+    static Vertex[] Capture()
+    {
+        var list = new DrawList();
+        list.Capture();
+        return list.Vertices.ToArray();
+    }
+
+    static float AreaOf(IEnumerable<Vertex> vertices) => vertices.Chunk(3).Sum(corners => MathF.Abs(Vector2.Cross(
+        (corners[1].X - corners[0].X, corners[1].Y - corners[0].Y), (corners[2].X - corners[0].X, corners[2].Y - corners[0].Y))) / 2);
+
+    [Theory]
+    [InlineData(0.5f, 11.2676f, 22.5352f)]
+    [InlineData(0.75f, 15f, 20f)]
+    public void A_narrow_screen_keeps_the_width_and_a_wide_one_the_height(float aspect, float width, float height)
+    {
+        using var phone = new TestPhone { Aspect = aspect };
+        phone.LaunchBare(_ => Assert.True(Vector2.Distance((width, height), Camera.Of(NewScreen())!.View.Size) < 0.001f));
+    }
+
+    [Fact]
+    public void Things_draw_by_camera_then_order_then_depth_and_not_when_out_of_view() => TestPhone.Bare(_ =>
+    {
+        var (front, back) = (NewScreen(depth: 2), NewScreen(depth: 1));
+        Mark(front.AddSprite("white", z: 9), 4);
+        Mark(back.AddSprite("white", z: 5), 3).SortingOrder = 1;
+        Mark(back.AddSprite("white", z: -1), 2);
+        Mark(back.AddSprite("white"), 1);
+        Mark(back.AddSprite("white", y: 30), 9);
+        Assert.Equal([1u, 2u, 3u, 4u], Capture().Select(vertex => vertex.Rgba & 0xff).Distinct());
+
+        static Sprite Mark(Sprite sprite, int number)
+        {
+            sprite.Color = Color.Bytes(number, 0, 0);
+            return sprite;
+        }
+    });
+
+    [Fact]
+    public void Overlapping_holes_leave_out_their_union() => TestPhone.Bare(_ =>
+    {
+        var plane = NewScreen().AddChild("plane").Add(new CutOutPlane { Size = (10, 10), Feather = 0 });
+        foreach (float offset in (float[])[0, 1])
+            plane.Owner.AddChild("hole", offset, offset).Add(new Hole { Outline = Hole.RoundedBox((2, 2), 0) });
+        Assert.Equal(100 - 7, AreaOf(Capture()) / (Screen.PixelsPerUnit * Screen.PixelsPerUnit), 0.01f);
+    });
+
+    [Fact]
+    public void An_idle_frame_allocates_nothing() => TestPhone.Bare(game =>
+    {
+        var screen = NewScreen();
+        for (int i = 0; i < 20; i++)
+            Tween.Sequence().Append(screen.AddSprite("ui_panel", size: (5, 5)).Owner.ScaleTo(2, 0.1f)).Loops(Tween.Forever);
+        var list = new DrawList();
+        long AllocatedByAFrame()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            App.Step(0.06f);
+            list.Capture();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.All(Enumerable.Range(0, 9).Select(_ => AllocatedByAFrame()).ToArray()[3..], bytes => Assert.Equal(0, bytes));
+    });
+}

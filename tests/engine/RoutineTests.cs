@@ -1,0 +1,91 @@
+namespace Sundrel.Tests.Engine;
+
+public class RoutineTests
+{
+    sealed class Host : Component;
+
+    static IEnumerator Steps(params object?[] waits) => waits.GetEnumerator();
+
+    [Theory]
+    [InlineData("frame", 1)]
+    [InlineData("no time", 1)]
+    [InlineData("half a second", 30)]
+    [InlineData("empty steps", 1)]
+    [InlineData("two steps", 2)]
+    [InlineData("routine", 2)]
+    [InlineData("tween", 6)]
+    [InlineData("met condition", 0)]
+    public void A_wait_costs_its_frames(string kind, int frames) => TestPhone.Bare(game =>
+    {
+        var host = new SceneObject("host").Add<Host>();
+        object? wait = kind switch
+        {
+            "no time" => Wait.Seconds(0),
+            "half a second" => Wait.Seconds(0.5f),
+            "empty steps" => Steps(),
+            "two steps" => Steps(null, null),
+            "routine" => host.StartRoutine(Steps(null, null)),
+            "tween" => host.Owner.MoveTo(Vector3.One, 0.1f),
+            "met condition" => Wait.Until(() => true),
+            _ => null,
+        };
+        var routine = host.StartRoutine(Steps([wait]));
+        game.WaitUntil(() => !routine.IsRunning);
+        Assert.Equal(frames, Time.Frame);
+    });
+
+    [Fact]
+    public void Routines_stop_by_name_and_die_for_good_with_their_owner() => TestPhone.Bare(game =>
+    {
+        var parent = new SceneObject("parent");
+        var host = parent.AddChild("host").Add<Host>();
+        int ticks = 0;
+        host.StartRoutine(Tick);
+        host.StartRoutine(Tick);
+        host.StartRoutine(Tick());
+        Assert.Equal(3, ticks);
+
+        host.StopRoutine(Tick);
+        game.Frames();
+        parent.SetActive(false);
+        parent.SetActive(true);
+        game.Frames(3);
+        Assert.Equal(4, ticks);
+
+        IEnumerator Tick()
+        {
+            while (true)
+                yield return ticks++;
+        }
+    });
+
+    [Fact]
+    public void Tasks_continue_on_the_main_thread_and_a_forgotten_failure_is_logged() => TestPhone.Bare(game =>
+    {
+        game.ExpectError("late failure");
+        Time.Scale = 0;
+        var steps = new List<string>();
+        Work().Forget();
+        Assert.Equal(["at once"], steps);
+        game.Wait(2);
+        Assert.Equal(["at once", "True"], steps);
+
+        async Task Work()
+        {
+            steps.Add("at once");
+            await Background.Run(() => Task.Delay(5));
+            await Wait.RealSeconds(1);
+            steps.Add(MainThread.IsCurrent.ToString());
+            throw new InvalidOperationException("late failure");
+        }
+    });
+
+    [Fact]
+    public void A_stay_in_the_background_is_one_bounded_frame() => TestPhone.Bare(game =>
+    {
+        game.Minimise();
+        game.Restore(TimeSpan.FromHours(1));
+        Assert.InRange(Time.Elapsed, 0, 0.34);
+        Assert.InRange(Time.RealElapsed, 3600, 3601);
+    });
+}

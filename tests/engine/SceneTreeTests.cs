@@ -1,0 +1,126 @@
+namespace Sundrel.Tests.Engine;
+
+public class SceneTreeTests
+{
+    sealed class Probe(List<string> calls) : Component
+    {
+        public Action? WhenDisabled { get; init; }
+
+        void Greet(int times) => calls.Add($"greet {times}");
+        void Wave() => calls.Add("wave");
+
+        protected override void OnCreate() => calls.Add("create");
+        protected override void OnEnable() => calls.Add("enable");
+        protected override void OnStart() => calls.Add("start");
+        protected override void OnUpdate() => calls.Add("update");
+        protected override void OnLateUpdate() => calls.Add("late");
+        protected override void OnDestroy() => calls.Add("destroy");
+        protected override void OnAppPause(bool paused) => calls.Add($"pause {paused}");
+
+        protected override void OnDisable()
+        {
+            calls.Add("disable");
+            WhenDisabled?.Invoke();
+        }
+    }
+
+    sealed class Thrower : Component
+    {
+        protected override void OnUpdate() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void Hooks_follow_the_parent_and_survive_a_neighbour_that_throws() => TestPhone.Bare(game =>
+    {
+        game.ExpectError("boom");
+        var calls = new List<string>();
+        var parent = new SceneObject("parent", active: false);
+        parent.Add<Thrower>();
+        var child = new Template("child", root => root.Add(new Probe(calls))).Create(parent);
+        Assert.Equal(("child(Clone)", true, false, 0), (child.Name, child.IsActive, child.IsActiveInTree, calls.Count));
+
+        parent.SetActive(true);
+        Assert.Equal(["create", "enable"], calls);
+        game.Frames();
+        parent.SetActive(false);
+        game.Frames();
+        parent.SetActive(true);
+        game.Frames();
+        parent.Destroy();
+        Assert.Equal("create enable start update late disable enable update late disable destroy", string.Join(' ', calls));
+        Assert.False(child.Exists());
+    });
+
+    [Fact]
+    public void Objects_that_destroy_themselves_when_disabled_all_hear_of_it_once() => TestPhone.Bare(_ =>
+    {
+        var calls = new List<string>();
+        var parent = new SceneObject("parent");
+        foreach (var child in Enumerable.Range(0, 3).Select(_ => parent.AddChild("effect")))
+            child.Add(new Probe(calls) { WhenDisabled = child.Destroy });
+
+        parent.SetActive(false);
+        Assert.Equal((3, 3, 0), (calls.Count(call => call == "disable"), calls.Count(call => call == "destroy"), parent.Children.Length));
+    });
+
+    [Fact]
+    public void Messages_reach_inactive_objects_with_or_without_the_argument() => TestPhone.Bare(game =>
+    {
+        var calls = new List<string>();
+        var node = new SceneObject("node", active: false);
+        node.Add(new Probe(calls));
+        node.SendMessage("Greet", 2);
+        node.SendMessage("Wave", "ignored");
+        Assert.False(node.SendMessage("Bow", requireReceiver: false));
+        Assert.Equal(["greet 2", "wave"], calls);
+
+        game.ExpectError("Bow has no receiver");
+        node.SendMessage("Bow");
+    });
+
+    [Fact]
+    public void Reparenting_keeps_the_world_placement_unless_asked_not_to() => TestPhone.Bare(_ =>
+    {
+        var wheel = new SceneObject("wheel") { LocalPosition = (1, 0, -5), LocalRotation = 90, LocalScale = Vector3.One * 2 };
+        var bead = new SceneObject("bead") { LocalPosition = (1, 4, -6) };
+        bead.SetParent(wheel);
+        Assert.True(bead.LocalPosition == (2, 0, -1));
+        Assert.Equal((0, 1), (bead.Rotation, bead.Scale.X));
+
+        wheel.LocalRotation = 0;
+        Assert.True(bead.Position == (5, 0, -6));
+        bead.SetParent(null, keepWorldPlacement: false);
+        Assert.True(bead.Position == (2, 0, -1));
+    });
+
+    [Fact]
+    public void A_held_stage_waits_at_nine_tenths_and_an_unload_spares_what_is_kept() => TestPhone.Bare(game =>
+    {
+        Stages.Define("first", () => [new SceneObject("splash", active: false)]);
+        Stages.Define("second", () => [new SceneObject("world", active: false)]);
+        Stages.Load("first");
+        new SceneObject("service").KeepAcrossStages();
+        var load = Stages.LoadAsync("second", additive: true);
+        load.AllowActivation = false;
+        game.Frames(5);
+        Assert.Equal((0.9f, false), (load.Progress, game.IsShown("world")));
+
+        load.AllowActivation = true;
+        game.WaitUntil(() => load.IsDone);
+        Stages.Unload("first");
+        Assert.Equal((false, true, true), (game.IsShown("splash"), game.IsShown("service"), game.IsShown("world")));
+    });
+
+    [Fact]
+    public void The_game_resumes_only_when_every_reason_for_its_pause_is_gone() => TestPhone.Bare(_ =>
+    {
+        var calls = new List<string>();
+        new SceneObject("node").Add(new Probe(calls));
+        App.Pause("ad");
+        App.Pause("window");
+        App.Resume("window");
+        Assert.Equal("pause True", calls[^1]);
+        App.Resume("ad");
+        Assert.Equal(["create", "enable", "pause True", "pause False"], calls);
+    });
+}

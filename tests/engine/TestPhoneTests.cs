@@ -1,0 +1,33 @@
+namespace Sundrel.Tests.Engine;
+
+public class TestPhoneTests
+{
+    [Theory]
+    [InlineData(Ease.OutBack)]
+    public void A_launch_has_fresh_statics_and_shares_what_its_script_captures(Ease ease)
+    {
+        using var phone = new TestPhone();
+        var seen = new List<(Ease Ease, int Frame)>();
+        int launches = 0;
+        for (int i = 0; i < 2; i++)
+        {
+            phone.LaunchBare(game =>
+            {
+                game.Wait(1);
+                seen = [.. seen, (ease, Time.Frame)];
+                launches++;
+            });
+        }
+
+        Assert.Equal([(Ease.OutBack, 60), (Ease.OutBack, 60)], seen);
+        Assert.Equal(2, launches);
+        Assert.Equal(2, phone.Now.AddMilliseconds(10).Second);
+    }
+
+    [Fact]
+    public void A_logged_error_fails_the_launch_and_so_does_an_expected_one_that_never_comes()
+    {
+        Assert.Contains("no sprite 'nothing'", Assert.ThrowsAny<Exception>(() => TestPhone.Bare(_ => Atlas.Get("nothing"))).Message);
+        Assert.Contains("No error with", Assert.ThrowsAny<Exception>(() => TestPhone.Bare(game => game.ExpectError("boom"))).Message);
+    }
+}
