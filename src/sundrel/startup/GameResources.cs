@@ -1,3 +1,5 @@
+using Sundrel.Puzzle;
+
 namespace Sundrel.Startup;
 
 /// <summary>Names every stage, template and settings object. Each is only built when it is asked for.</summary>
@@ -6,5 +8,6 @@ static class GameResources
     public static void Register()
     {
         Stages.Define("Loading", () => []);
+        EffectTemplates.Register();
     }
 }
