@@ -1,0 +1,104 @@
+using System.Data.Common;
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Sundrel.Device;
+using Sundrel.Startup;
+
+namespace Sundrel.Desktop;
+
+/// <summary>Runs the game in a window. Minimising is the phone's pause, restoring its resume, and closing its quit.</summary>
+static class DesktopHost
+{
+    const string Minimised = "minimised";
+
+    static volatile bool isToldToEnd;
+
+    public static void Run(GameOptions options)
+    {
+        using var profile = new ProfileFolder(options.Setup.DataFolder);
+        using var log = new LogFile(profile.Location);
+        Log.Written += (kind, message, trace) =>
+        {
+            var line = FormattableString.Invariant($"{Clock.Now:yyyy-MM-dd HH:mm:ss.fff} {kind}: {(trace == "" ? message : trace)}");
+            log.Write(line);
+            if (options.Verbose)
+                Console.WriteLine(line);
+        };
+        AppDomain.CurrentDomain.UnhandledException += (_, crash) => Log.Exception((Exception)crash.ExceptionObject);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndInGoodOrder);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndInGoodOrder);
+
+        Prepare(options);
+        using var window = GameWindow.Open(options.Device.Build.LevelEditor ? "Sundrel level editor" : "Sundrel");
+        using var speakers = new Speakers();
+        Phone.UrlOpened += AddressOpener.Open;
+        Phone.Copied += Raylib.SetClipboardText;
+
+        GameBoot.Run();
+        Play(window);
+        App.Shutdown();
+    }
+
+    static void Prepare(GameOptions options)
+    {
+        try
+        {
+            GameBoot.Prepare(options.Setup, options.Device);
+        }
+        catch (Exception error) when (error is DbException or IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"The profile in {options.Setup.DataFolder} cannot be opened: {error.Message}");
+        }
+    }
+
+    static void Play(GameWindow window)
+    {
+        var input = new WindowInput(window);
+        var lastFrame = Stopwatch.GetTimestamp();
+        while (!IsOver())
+        {
+            if (Raylib.IsWindowMinimized())
+            {
+                StayInBackground();
+                lastFrame = Stopwatch.GetTimestamp();
+                continue;
+            }
+
+            var now = Stopwatch.GetTimestamp();
+            input.Feed();
+            App.Step((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
+            lastFrame = now;
+            window.FrameRate = App.TargetFrameRate;
+            window.Present();
+        }
+    }
+
+    static void StayInBackground()
+    {
+        var left = Clock.UtcNow;
+        App.Pause(Minimised);
+        Mixer.IsPaused = true;
+        while (Raylib.IsWindowMinimized() && !IsOver())
+        {
+            Thread.Sleep(50);
+            Raylib.PollInputEvents();
+        }
+        if (IsOver())
+            return;
+
+        // The wall clock, unlike a stopwatch, also counts the hours that the computer slept.
+        Time.PassWithoutFrame(Math.Max(0, (Clock.UtcNow - left).TotalSeconds));
+        Mixer.IsPaused = false;
+        App.Resume(Minimised);
+    }
+
+    static bool IsOver() => isToldToEnd || App.IsQuitRequested || Raylib.WindowShouldClose();
+
+    /// <summary>A second signal is let through, so a game that hangs can still be ended.</summary>
+    static void EndInGoodOrder(PosixSignalContext signal)
+    {
+        signal.Cancel = !isToldToEnd;
+        isToldToEnd = true;
+    }
+}

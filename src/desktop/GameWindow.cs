@@ -1,0 +1,139 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Sundrel.Desktop;
+
+/// <summary>The window. Whatever its size, the phone's screen fills as much of it as its aspect allows, between dark bars.</summary>
+public sealed unsafe class GameWindow : IDisposable
+{
+    const float MonitorShare = 0.88f;
+
+    readonly DrawList frame = new();
+    readonly GpuRenderer renderer;
+
+    GameWindow(string title, ConfigFlags flags)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&OnLibraryMessage);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Screen.Width, Screen.Height, title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        renderer = new GpuRenderer();
+    }
+
+    /// <summary>Frames a second; 0 runs as fast as it can.</summary>
+    public int FrameRate
+    {
+        get;
+        set
+        {
+            if (field != value)
+                Raylib.SetTargetFPS(field = value);
+        }
+    }
+
+    /// <summary>Where the phone's screen lies, in real pixels from the window's bottom left corner.</summary>
+    static Rect Viewport => Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    /// <summary>Opens the player's window, as large as fits the monitor.</summary>
+    public static GameWindow Open(string title)
+    {
+        // Only macOS measures windows in points, and needs to be asked for the real pixels behind them.
+        var sharp = OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
+        var window = new GameWindow(title,
+            ConfigFlags.HiddenWindow | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | sharp);
+        FitToMonitor();
+        WindowIcon.Show("app_icon");
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return window;
+    }
+
+    /// <summary>Opens a window of exactly the phone's size, for taking pictures and measuring.</summary>
+    public static GameWindow OpenForTools(bool hidden) => new("Sundrel", hidden ? ConfigFlags.HiddenWindow : 0);
+
+    /// <summary>The largest area of the phone's aspect in the middle of a window, in whole pixels.</summary>
+    public static Rect Letterbox(int width, int height)
+    {
+        var scale = MathF.Min((float)width / Screen.Width, (float)height / Screen.Height);
+        var (shownWidth, shownHeight) = (Maths.RoundToInt(Screen.Width * scale), Maths.RoundToInt(Screen.Height * scale));
+        return new Rect((width - shownWidth) / 2, (height - shownHeight) / 2, shownWidth, shownHeight);
+    }
+
+    /// <summary>The logical pixel under the mouse.</summary>
+    public Vector2 PointerPosition()
+    {
+        var realPerPoint = (float)Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetScreenWidth());
+        var mouse = Raylib.GetMousePosition() * realPerPoint;
+        return (new Vector2(mouse.X, Raylib.GetRenderHeight() - mouse.Y) - Viewport.Min) / Screen.PixelScale;
+    }
+
+    /// <summary>Draws the scene tree, shows it, waits for the frame's end and takes in the system's events.</summary>
+    public void Present()
+    {
+        Raylib.BeginDrawing();
+        Draw(Viewport);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the scene tree into a PNG file, at some multiple of the phone's size.</summary>
+    public void SavePicture(string path, float scale = 1)
+    {
+        var target = Raylib.LoadRenderTexture(Maths.RoundToInt(Screen.Width * scale), Maths.RoundToInt(Screen.Height * scale));
+        Raylib.BeginTextureMode(target);
+        Draw(Letterbox(target.Texture.Width, target.Texture.Height));
+        Raylib.EndTextureMode();
+
+        var picture = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref picture);
+        Raylib.ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8);
+        bool saved = Raylib.ExportImage(picture, path);
+        Raylib.UnloadImage(picture);
+        Raylib.UnloadRenderTexture(target);
+        if (!saved)
+            throw new IOException($"{path} cannot be written.");
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+
+    void Draw(Rect viewport)
+    {
+        Raylib.ClearBackground(new Raylib_cs.Color(11, 22, 44));
+        if (viewport.Width < 1 || viewport.Height < 1)
+            return;
+
+        Screen.PixelScale = viewport.Height / Screen.Height;
+        frame.Capture();
+        renderer.Draw(frame, viewport);
+    }
+
+    static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var area = Letterbox((int)(width * MonitorShare), (int)(height * MonitorShare));
+        var corner = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowMinSize(Screen.Width / 4, Screen.Height / 4);
+        Raylib.SetWindowSize((int)area.Width, (int)area.Height);
+        Raylib.SetWindowPosition((int)(corner.X + (width - area.Width) / 2), (int)(corner.Y + (height - area.Height) / 2));
+    }
+
+    /// <summary>When no window can be had the library says so and then crashes, so the program has to end in here.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void OnLibraryMessage(int level, sbyte* format, sbyte* arguments)
+    {
+        var message = Logging.GetLogMessage((nint)format, (nint)arguments);
+        Log.Warning(message);
+        var problem = message switch
+        {
+            "GLFW: Failed to initialize GLFW" or "GLFW: Failed to get primary monitor" => "There is no display to open a window on.",
+            "GLFW: Failed to initialize Window" => "No window could be opened: the display needs OpenGL 3.3.",
+            _ => null,
+        };
+        if (problem is null)
+            return;
+
+        Console.Error.WriteLine(problem);
+        Environment.Exit(1);
+    }
+}

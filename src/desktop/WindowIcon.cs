@@ -1,0 +1,29 @@
+using Raylib_cs;
+
+namespace Sundrel.Desktop;
+
+/// <summary>Gives the window one of the game's sprites as its icon.</summary>
+static unsafe class WindowIcon
+{
+    public static void Show(string spriteName)
+    {
+        // A window has no icon of its own on macOS.
+        if (OperatingSystem.IsMacOS() || Atlas.Get(spriteName) is not { Texture: var page, Uv: var uv })
+            return;
+
+        page.ReadPixels(pixels =>
+        {
+            fixed (byte* data = pixels)
+            {
+                var whole = new Image { Data = data, Width = page.Width, Height = page.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var area = new Rectangle(
+                    MathF.Round(uv.X * page.Width), MathF.Round(uv.Y * page.Height),
+                    MathF.Round(uv.Width * page.Width), MathF.Round(uv.Height * page.Height));
+                var icon = Raylib.ImageFromImage(whole, area);
+                Raylib.ImageResize(ref icon, 128, 128);
+                Raylib.SetWindowIcon(icon);
+                Raylib.UnloadImage(icon);
+            }
+        });
+    }
+}

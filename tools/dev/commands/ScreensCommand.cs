@@ -1,0 +1,127 @@
+using System.CommandLine;
+using SkiaSharp;
+using Sundrel.Desktop;
+using Sundrel.Device;
+
+namespace Sundrel.Dev;
+
+/// <summary>Draws the screens of the catalogue with the real renderer, each in its own process and on its own phone.</summary>
+sealed class ScreensCommand : DevCommand
+{
+    readonly Argument<string[]> names = new("names") { Description = "Screens, or beginnings of their names [default: all]" };
+    readonly Option<string> folder = new("--out") { Description = "The folder for the PNG files", HelpName = "DIR" };
+    readonly Option<float?> aspect = new("--aspect") { Description = "The screen's width over its height", HelpName = "R" };
+    readonly Option<DeviceLanguage?> language = new("--language") { Description = "The phone's language", HelpName = "NAME" };
+    readonly Option<float> scale = new("--scale") { Description = "Real pixels to a logical one", DefaultValueFactory = _ => 1 };
+    readonly Option<bool> list = new("--list") { Description = "Only prints the names" };
+    readonly Option<bool> sheet = new("--sheet") { Description = "Also puts the pictures side by side in sheet-N.png" };
+    readonly Option<string> only = new("--draw-here") { Hidden = true };
+
+    public ScreensCommand() : base("screens", "Opens screens in a telling state and writes a PNG of each.")
+    {
+        Add(names);
+        foreach (var option in (Option[])[folder, aspect, language, scale, list, sheet, only])
+            Add(option);
+        SetAction(parsed => parsed.GetValue(only) is { } name ? Draw(name, parsed) : DrawAll(parsed));
+    }
+
+    int DrawAll(ParseResult parsed)
+    {
+        var prefixes = parsed.GetValue(names) is [_, ..] given ? given : [""];
+        string[] chosen = [.. ScreenArea.All().Select(shot => shot.Name).Where(name => prefixes.Any(name.StartsWith))];
+        if (prefixes.FirstOrDefault(prefix => !chosen.Any(name => name.StartsWith(prefix))) is { } unknown)
+            return Refuse($"No screen's name begins with \"{unknown}\". See --list.");
+        if (parsed.GetValue(list))
+        {
+            Array.ForEach(chosen, Console.WriteLine);
+            return 0;
+        }
+        if (parsed.GetValue(folder) is not { } output)
+            return Refuse("--out DIR is needed.");
+
+        Directory.CreateDirectory(output);
+        using var display = VirtualDisplay.IsNeeded ? new VirtualDisplay() : null;
+        string[] arguments = [.. parsed.Tokens.Select(token => token.Value), only.Name];
+        string[] drawn = [.. chosen.AsParallel().AsOrdered().WithDegreeOfParallelism(Math.Max(1, Environment.ProcessorCount / 2))
+            .Where(name => OwnProcess.Run([.. arguments, name], display) == 0)];
+        if (parsed.GetValue(sheet))
+            WriteSheets(output, drawn);
+        return drawn.Length == chosen.Length ? 0 : Refuse($"Failed: {string.Join(", ", chosen.Except(drawn))}", exitCode: 1);
+    }
+
+    int Draw(string name, ParseResult parsed)
+    {
+        var (path, pixelScale) = (Path.Combine(parsed.GetValue(folder)!, name + ".png"), parsed.GetValue(scale));
+        var shot = ScreenArea.Named(name);
+        File.Delete(path);
+        using var phone = new TestPhone();
+        phone.Aspect = parsed.GetValue(aspect) ?? phone.Aspect;
+        phone.Profile.Language = parsed.GetValue(language) ?? phone.Profile.Language;
+        try
+        {
+            shot.Phone?.Invoke(phone);
+            Launch(phone, name, shot.BootsGame, path, pixelScale);
+            Console.WriteLine(path);
+            return 0;
+        }
+        catch (Exception error)
+        {
+            return Refuse($"{name}: {error}", exitCode: 1);
+        }
+    }
+
+    // The screen is looked up again inside the launch, so that its script meets that launch's statics.
+    static void Launch(TestPhone phone, string name, bool bootsGame, string path, float pixelScale)
+    {
+        if (bootsGame)
+            phone.Launch(Play, game => ScreenArea.Named(name).BeforeBoot?.Invoke(game));
+        else
+            phone.LaunchBare(Play);
+
+        void Play(GameDriver game)
+        {
+            try
+            {
+                ScreenArea.Named(name).Script(game);
+            }
+            finally
+            {
+                // When a script fails, the picture shows how far it got.
+                using var window = GameWindow.OpenForTools(hidden: true);
+                window.SavePicture(path, pixelScale);
+            }
+        }
+    }
+
+    static void WriteSheets(string output, string[] drawn)
+    {
+        const int Columns = 5, CellWidth = 384, CellHeight = 710, Caption = 26;
+        using var typeface = SKTypeface.FromFile(Path.Combine(App.ContentFolder, "fonts", Font.Regular.Name + ".ttf"));
+        using var font = new SKFont(typeface, 17);
+        using var white = new SKPaint { Color = SKColors.White };
+        foreach (var (number, page) in drawn.Chunk(2 * Columns).Index())
+        {
+            var size = new SKImageInfo(Math.Min(page.Length, Columns) * CellWidth, (page.Length + Columns - 1) / Columns * CellHeight);
+            using var surface = SKSurface.Create(size);
+            surface.Canvas.Clear(SKColors.Black);
+            foreach (var (i, name) in page.Index())
+            {
+                using var picture = SKImage.FromEncodedData(Path.Combine(output, name + ".png"));
+                var cell = SKRect.Create(i % Columns * CellWidth + 2, i / Columns * CellHeight + Caption, CellWidth - 4, CellHeight - Caption);
+                var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+                surface.Canvas.DrawImage(picture, cell.AspectFit(picture.Info.Size), sampling);
+                surface.Canvas.DrawText(name, cell.MidX, cell.Top - 6, SKTextAlign.Center, font, white);
+            }
+            var path = Path.Combine(output, $"sheet-{number + 1}.png");
+            using var image = surface.Snapshot();
+            File.WriteAllBytes(path, image.Encode().ToArray());
+            Console.WriteLine(path);
+        }
+    }
+
+    static int Refuse(string reason, int exitCode = 2)
+    {
+        Console.Error.WriteLine(reason);
+        return exitCode;
+    }
+}

@@ -1,0 +1,39 @@
+namespace Sundrel.Dev;
+
+/// <summary>A named picture of the game: how to set up the phone, and the script that brings up a telling state.</summary>
+sealed record ScreenShot(string Name, bool BootsGame, Action<GameDriver> Script, Action<TestPhone>? Phone, Action<GameDriver>? BeforeBoot);
+
+/// <summary>
+/// The screens of one area of the game, for <c>./dev screens</c>. A derived class adds them in its constructor, and is found
+/// by itself. The picture is taken when the script returns.
+/// </summary>
+abstract class ScreenArea
+{
+    readonly List<ScreenShot> shots = [];
+
+    public static IEnumerable<ScreenShot> All() => typeof(ScreenArea).Assembly.GetTypes()
+        .Where(type => type.IsSubclassOf(typeof(ScreenArea)) && !type.IsAbstract)
+        .SelectMany(type => ((ScreenArea)Activator.CreateInstance(type)!).shots)
+        .OrderBy(shot => shot.Name, StringComparer.Ordinal);
+
+    public static ScreenShot Named(string name) => All().Single(shot => shot.Name == name);
+
+    /// <summary>A screen of the whole game, booted on a new phone.</summary>
+    /// <param name="phone">Sets the phone up first: its profile, clock or aspect, or earlier launches.</param>
+    /// <param name="beforeBoot">Runs with the stored settings open, before the first start-up hook.</param>
+    protected void Add(string name, Action<GameDriver> script, Action<TestPhone>? phone = null, Action<GameDriver>? beforeBoot = null) =>
+        shots.Add(new ScreenShot(name, BootsGame: true, script, phone, beforeBoot));
+
+    /// <summary>A screen that needs only the engine and the templates. The script brings its own camera.</summary>
+    protected void AddBare(string name, Action<GameDriver> script, Action<TestPhone>? phone = null) =>
+        shots.Add(new ScreenShot(name, BootsGame: false, script, phone, BeforeBoot: null));
+
+    /// <summary>An empty stage with a camera, for a bare screen to put things on.</summary>
+    protected static SceneObject Stage(string background = "bg_play_1")
+    {
+        var stage = new SceneObject("Stage");
+        stage.AddChild("Camera").Add<Camera>();
+        stage.AddSprite(background, z: 50).SortingOrder = short.MinValue;
+        return stage;
+    }
+}
