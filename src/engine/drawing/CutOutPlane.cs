@@ -9,6 +9,9 @@ public sealed class CutOutPlane : Renderer
 
     public Vector2 Size { get; set; } = new(60, 60);
 
+    /// <summary>Where the holes are looked for instead, so that they need not scale with the plane.</summary>
+    public SceneObject? HoleRoot { get; set; }
+
     /// <summary>How far the plane fades into its holes, which also smooths their edges.</summary>
     public float Feather { get; set; } = 0.04f;
 
@@ -18,7 +21,7 @@ public sealed class CutOutPlane : Renderer
     {
         var plane = LocalBounds;
         edges.Clear();
-        CollectEdges(Owner);
+        CollectEdges(HoleRoot ?? Owner);
 
         // Between two neighbouring corner heights no edge bends, so the plane there is a row of trapezoids.
         levels.Clear();

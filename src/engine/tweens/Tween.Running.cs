@@ -49,6 +49,9 @@ public abstract partial class Tween
 
     public static void KillAll() => running.ForEach(static tween => tween.Kill());
 
+    /// <summary>Jumps every tween to its end, without callbacks.</summary>
+    public static void CompleteAll() => running.FindAll(static tween => tween.Holder is null).ForEach(static tween => tween.Complete());
+
     public static bool IsTweening(object? idOrTarget) => running.Exists(tween => tween.AnswersTo(idOrTarget));
 
     internal static void StepAll()

@@ -1,4 +1,6 @@
+using OstrelModule.Core;
 using Sundrel.Puzzle;
+using Sundrel.Sdk.UI;
 
 namespace Sundrel.Startup;
 
@@ -7,6 +9,9 @@ static class GameResources
 {
     public static void Register()
     {
+        FrameworkSettings.Register();
+        IndicatorWithMessage.RegisterTemplate();
+        GUISceneSpotlight.RegisterTemplates();
         Stages.Define("Loading", () => []);
         EffectTemplates.Register();
     }

@@ -1,0 +1,15 @@
+namespace OstrelModule.SceneBase;
+
+/// <summary>The four moments of a popup's life, for listeners that are no screen.</summary>
+public static class PopupEvent
+{
+    public static event Action? OnWillEnter, OnDidEnter, OnWillLeave, OnDidLeave;
+
+    public static void PublishOnWillEnter() => Log.Guard(OnWillEnter);
+
+    public static void PublishOnDidEnter() => Log.Guard(OnDidEnter);
+
+    public static void PublishOnWillLeave() => Log.Guard(OnWillLeave);
+
+    public static void PublishOnDidLeave() => Log.Guard(OnDidLeave);
+}

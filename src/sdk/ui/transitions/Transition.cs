@@ -1,0 +1,33 @@
+namespace Sundrel.Sdk.UI;
+
+/// <summary>The effect that covers a change of sub-scene, and the two halves of the change that run around it.</summary>
+public abstract class Transition
+{
+    /// <summary>Whether the director is locked for each half.</summary>
+    public bool needLock = true;
+
+    public abstract string Name { get; }
+
+    public abstract IEnumerator CoTransitionIn(float duration);
+
+    public abstract IEnumerator CoTransitionOut(float duration);
+
+    /// <summary>The half in which the current sub-scene leaves.</summary>
+    public IEnumerator TranslateOut(float duration, SceneObject? nextScene) =>
+        RunHalf(Scene.WillLeaveScene, CoTransitionOut(duration), Scene.DidLeaveScene);
+
+    /// <summary>The half in which the new sub-scene, which is already the current one, enters.</summary>
+    public IEnumerator TranslateIn(float duration, object? param) =>
+        RunHalf(() => Scene.WillEnterScene(param), CoTransitionIn(duration), Scene.DidEnterScene);
+
+    IEnumerator RunHalf(Action before, IEnumerator effect, Action after)
+    {
+        if (needLock)
+            Scene.Lock();
+        before();
+        yield return effect;
+        after();
+        if (needLock)
+            Scene.Unlock();
+    }
+}

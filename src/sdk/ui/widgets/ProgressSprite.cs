@@ -1,0 +1,25 @@
+namespace Sundrel.Sdk.UI;
+
+/// <summary>A sprite that shows a fill level by growing from its left edge. Its picture is cut off, never squashed.</summary>
+public class ProgressSprite(string? spriteName) : Sprite(spriteName)
+{
+    public ProgressSprite() : this(null) { }
+
+    /// <summary>0 to 100 fills it; a value beyond is kept as it is.</summary>
+    public float Percent { get; set; }
+
+    /// <summary>On, the picture stays put and is uncovered. Off, its right end rides on the growing edge.</summary>
+    public bool IsLeftDraw { get; set; }
+
+    public override Rect LocalBounds => base.LocalBounds.Portion(new(Scale.X < 0 ? 1 - Share : 0, 0, Share, 1));
+
+    float Share => Maths.Clamp01(Percent / 100);
+
+    public override void Draw(DrawList list)
+    {
+        float hiddenOnLeft = IsLeftDraw ? 0 : 1 - Share;
+        Visible = new(hiddenOnLeft, 0, Share, 1);
+        list.Transform *= Affine.From(Vector2.Left * (hiddenOnLeft * MathF.CopySign(base.LocalBounds.Width, Scale.X)), 0, Vector2.One);
+        base.Draw(list);
+    }
+}

@@ -1,0 +1,15 @@
+using OstrelModule.QelvoPool;
+using OstrelModule.QelvoSound;
+
+namespace Sundrel.Startup;
+
+/// <summary>This game's settings of the framework's modules.</summary>
+static class FrameworkSettings
+{
+    public static void Register()
+    {
+        // Every pooled template is a resource under its own name, and becomes a kind when it is first asked for.
+        Resources.Add(Pool.ResourceName, new Pool());
+        Resources.Add(QelvoSound.ResourceName, new QelvoSound { audioClips = [.. AudioClip.Names.Select(AudioClip.Find)] });
+    }
+}

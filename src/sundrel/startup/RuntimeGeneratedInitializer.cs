@@ -1,0 +1,44 @@
+namespace OstrelModule.Spindrel.Generated;
+
+/// <summary>
+/// The binding table: hands each module the implementations that this game ships, phase by phase. It follows the send and
+/// receive markers, and the order within a phase matters: modules are initialised in the order in which they are added.
+/// </summary>
+public static class RuntimeGeneratedInitializer
+{
+    public static void SubsystemRegistration()
+    {
+        // WIRE(platform.DebuggerInitializer): Debugger.DebuggerInitializer = new DebuggerInitializer();
+        // WIRE(platform.Profile): HostApp.Current = an IHostApp over Profile, NativeInterface, PlatformContext and Platform
+        // WIRE(ads.AdManager): Scene.Interstitials = an IInterstitialSource over AdManager and Tovasker.IsRich
+    }
+
+    public static void AfterAssembliesLoaded()
+    {
+        // WIRE(backend.PellixHelper): PellixHelper.SetDuplicateLoginResolver(new DuplicateLoginResolver());
+        // WIRE(backend.LoginBridge): PellixHelper.AddLoginBridge(the "GOOGLE" bridge), then the "FACEBOOK" bridge
+        // WIRE(cloudsave.DataConflictResolver): MirroletHelper.SetDataConflictResolver(new DataConflictResolver());
+        // WIRE(cloudsave.UserGlobalDataConverter): MirroletHelper.AddDataConverter(new UserGlobalDataConverter()), then new ULDConverter()
+        // WIRE(analytics.ActionEventManager): ActionEventManager.SetActionEvent with a new ClearLevelCV30Event, ContinueCV30Event,
+        //   GainCoinPriceCV30Event, InterstitialCV30Event, PlayTimeCV30Event, PurchaseCV30Event, SessionCV30Event,
+        //   UseCoinPriceCV30Event, VideoCV30Event, FirstDayPlayTimeEvent, ClearLevelEvent, ContinueEvent, GainCoinPriceEvent,
+        //   InterstitialEvent, PlayTimeEvent, PurchaseEvent, SessionEvent, UseCoinPriceEvent, VideoEvent, in this order
+        // WIRE(analytics.ActionEventConfigHelper): ActionEventManager.SetActionEventConfigHelper(the remote-configuration source)
+    }
+
+    public static void BeforeSplashScreen() { }
+
+    public static void BeforeSceneLoad()
+    {
+        // WIRE(platform.PlatformContext): Module.AddModuleContext(new PlatformContext());
+        // WIRE(ads.AdManager): Module.AddModuleContext(new AdManager());
+        // WIRE(store.TovaskerInstance): Module.AddModuleContext(new TovaskerInstance());
+        // WIRE(analytics.AppsFlyerManager): Module.AddModuleContext(new AppsFlyerManager());
+        // WIRE(analytics.HelpShiftManager): Module.AddModuleContext(new HelpShiftManager());
+        // WIRE(backend.SocialPlatformInstance): Module.AddModuleContext(new SocialPlatformInstance());
+        // WIRE(analytics.AnalyticsHelper): AnalyticsHelper.AddSender with the analytics service's sender, then the attribution
+        //   service's, then a new AnalyticsQuenbySender
+    }
+
+    public static void AfterSceneLoad() { }
+}
