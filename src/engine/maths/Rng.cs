@@ -20,5 +20,8 @@ public static class Rng
 
     public static float Range(this Random random, float min, float max) => min + (max - min) * random.NextSingle();
 
+    /// <summary>A generator of its own for whoever needs one, which still follows from the launch's seed.</summary>
+    public static Random Fork() => new(source.Next());
+
     public static T Pick<T>(IReadOnlyList<T> choices) => choices[Range(0, choices.Count)];
 }

@@ -1,3 +1,4 @@
+using OstrelModule.FontCacheSystem;
 using OstrelModule.SimpleJsonAdapter;
 using OstrelModule.Spindrel.Generated;
 using OstrelPlatform.Diagnostics;
@@ -21,5 +22,6 @@ static class LoadHooks
         App.On(LoadPhase.SubsystemRegistration, () => TaskRunner.InitInstance());
         App.On(LoadPhase.BeforeSplashScreen, Debugger.RecordMainThread);
         App.On(LoadPhase.BeforeSceneLoad, DefaultJsonSerializer.Initialize);
+        App.On(LoadPhase.BeforeSceneLoad, FontAssetCacheHelper.InitializeOnLoad);
     }
 }

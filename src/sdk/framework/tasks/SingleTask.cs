@@ -27,16 +27,16 @@ public sealed class SingleTask(IEnumerator? enumerator) : IEnumerable
     {
         IEnumerable sequence => sequence.GetEnumerator(),
         IEnumerator routine => routine,
-        Task<HttpReply> request => new WebRequestEnumerator(request),
+        HttpTransfer request => new WebRequestEnumerator(request),
         _ => null,
     };
 
     /// <summary>Steps for as long as a web request is under way.</summary>
-    public sealed class WebRequestEnumerator(Task<HttpReply> request) : IEnumerator
+    public sealed class WebRequestEnumerator(HttpTransfer request) : IEnumerator
     {
         public object Current => request;
 
-        public bool MoveNext() => !request.IsCompleted;
+        public bool MoveNext() => !request.IsDone;
 
         public void Reset() { }
     }
