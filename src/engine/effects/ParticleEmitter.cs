@@ -35,7 +35,7 @@ public sealed class ParticleEmitter(params Particles[] kinds) : Renderer
 
     public override bool StaysInBounds => false;
 
-    /// <summary>Starts from the beginning; particles in the air fly on. The first are born late in the frame, so it can still be placed.</summary>
+    /// <summary>Starts over, leaving old particles to fly on. Births come late in the frame, so it can still be placed.</summary>
     public void Play()
     {
         (time, IsEmitting) = (0, true);

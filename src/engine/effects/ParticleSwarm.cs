@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Sundrel.Engine;
 
-/// <summary>The living particles of one kind. Where each is follows from its age alone, so any frame rate gives the same flight.</summary>
+/// <summary>The living particles of one kind. Each is placed by its age alone, so the frame rate does not matter.</summary>
 sealed class ParticleSwarm(Particles kind)
 {
     readonly SpriteFrame? frame = Atlas.Get(kind.SpriteName);

@@ -8,7 +8,7 @@ public static class Bursts
     static readonly Color[] Rainbow = MatchAnimationHandler.matchColors;
     static readonly Color[] Gold = Colors(0xffe45c, 0xfff8cf, 0xffb61f);
     static readonly Color[] Fire = Colors(0xff6a1a, 0xffb02e, 0xf5402e);
-    static readonly Color[] Soot = Colors(0x5a5478, 0x7a7398);
+    static readonly Color[] Soot = Colors(0x7a7398, 0xa49dbd);
     static readonly Color[] Water = Colors(0x5fe6f5, 0xd9fbff, 0x2fb0f0);
     static readonly Color[] Foliage = Colors(0x7ed348, 0x3fae45, 0xa5e85c);
 
@@ -19,12 +19,12 @@ public static class Bursts
     static readonly Particles Shards = new("fx_shard")
     {
         Burst = 7,
-        Life = (0.5f, 0.8f),
+        Life = (0.6f, 0.9f),
         Radius = 0.25f,
         Speed = (3, 6),
         Drag = 3,
         Gravity = 11,
-        Size = (0.32f, 0.5f),
+        Size = (0.4f, 0.6f),
         Growth = Shrinking,
         Angle = (0, 360),
         Spin = (-500, 500),
@@ -85,7 +85,8 @@ public static class Bursts
         Colors = Rainbow,
     };
 
-    static readonly Particles Splat = new("fx_splat") { Burst = 1, Life = 0.35f, Size = 1.7f, Growth = Swelling, Angle = (0, 360), FadeFrom = 0.4f };
+    static readonly Particles Splat =
+        new("fx_splat") { Burst = 1, Life = 0.35f, Size = 1.7f, Growth = Swelling, Angle = (0, 360), FadeFrom = 0.4f };
 
     static readonly Particles Stars = Shards with { SpriteName = "fx_star", Colors = Gold };
 
@@ -104,7 +105,11 @@ public static class Bursts
     /// <summary>Reaches as far as the blast does, two cells.</summary>
     public static Particles[] Explosion { get; } =
     [
-        Puffs with { Burst = 12, Delay = 0.12f, Life = (0.7f, 1.1f), Radius = 0.8f, Speed = (3, 6), Size = (1.4f, 2.1f), Colors = Soot },
+        Puffs with
+        {
+            Burst = 12, Delay = 0.12f, Life = (0.7f, 1.1f), Radius = 0.8f,
+            Speed = (3, 6), Size = (1.4f, 2.1f), Colors = Soot,
+        },
         Ring with { Size = 7.5f, Life = 0.45f, Colors = Gold },
         Puffs with { Burst = 12, Radius = 0.4f, Speed = (5, 9), Drag = 5, Size = (1.4f, 2), Colors = Fire },
         Splat with { SpriteName = "fx_burst", Size = 5.4f, Life = 0.3f, Colors = Colors(0xffd21f) },
@@ -131,7 +136,11 @@ public static class Bursts
             Colors = Colors(i % 3 == 1 ? 0xfff08a : 0xe4fbff),
         }),
         Sparks with { Burst = 8, Rate = 70, Duration = 0.4f, Area = (11, 0.2f), Speed = (2, 7), Gravity = 6, Colors = Gold },
-        Sparks with { SpriteName = "fx_arc", Rate = 30, Duration = 0.6f, Area = (11, 0.6f), Life = 0.15f, Size = 1.1f, Angle = (0, 360) },
+        Sparks with
+        {
+            SpriteName = "fx_arc", Rate = 30, Duration = 0.6f, Area = (11, 0.6f),
+            Life = 0.15f, Size = 1.1f, Angle = (0, 360),
+        },
     ];
 
     public static Particles[] WaterBurst { get; } =
@@ -151,17 +160,29 @@ public static class Bursts
     ];
 
     public static Particles[] Leaves { get; } =
-        [Paper with { SpriteName = "fx_leaf", Burst = 12, Radius = 0.25f, Speed = (2, 5), Gravity = 5, Size = (0.45f, 0.65f), Colors = Foliage }];
+    [
+        Paper with
+        {
+            SpriteName = "fx_leaf", Burst = 12, Radius = 0.25f, Speed = (2, 5),
+            Gravity = 5, Size = (0.45f, 0.65f), Colors = Foliage,
+        },
+    ];
 
     public static Particles[] Splinters { get; } =
     [
         Puffs with { Colors = Colors(0xf0d8b0) },
-        Shards with { SpriteName = "fx_chip", Burst = 11, Drag = 2, Size = (0.4f, 0.65f), Colors = Colors(0xe0a45c, 0xb06f30, 0xf6cf8e) },
+        Shards with
+        {
+            SpriteName = "fx_chip", Burst = 11, Drag = 2,
+            Size = (0.4f, 0.65f), Colors = Colors(0xe0a45c, 0xb06f30, 0xf6cf8e),
+        },
     ];
 
-    public static Particles[] Scrap { get; } = [Flash, Shards with { Burst = 10, Colors = Colors(0xa3abcc, 0x6c7499) }, Sparks with { Colors = Gold }];
+    public static Particles[] Scrap { get; } =
+        [Flash, Shards with { Burst = 10, Colors = Colors(0xa3abcc, 0x6c7499) }, Sparks with { Colors = Gold }];
 
-    public static Particles[] Shell { get; } = [Flash, Ring, Shards with { Burst = 9, Colors = Colors(0xffffff, 0xdfe5fb) }, Sparks];
+    public static Particles[] Shell { get; } =
+        [Flash, Ring, Shards with { Burst = 9, Colors = Colors(0xffffff, 0xdfe5fb) }, Sparks];
 
     public static Particles[] Ball { get; } =
     [
@@ -174,17 +195,26 @@ public static class Bursts
     [
         Flash,
         Paper,
-        Shards with { SpriteName = "fx_candy", Direction = (20, 160), Life = (0.8f, 1.1f), Drag = 1, Gravity = 16, Size = 0.6f, Colors = Rainbow },
+        Shards with
+        {
+            SpriteName = "fx_candy", Direction = (20, 160), Life = (0.8f, 1.1f), Drag = 1,
+            Gravity = 16, Size = 0.6f, Colors = Rainbow,
+        },
     ];
 
-    public static Particles[] PaintSplash { get; } = [Splat with { Size = 1.4f, Life = 0.28f }, Drops with { Burst = 6, Colors = Rainbow }];
+    public static Particles[] PaintSplash { get; } =
+        [Splat with { Size = 1.4f, Life = 0.28f }, Drops with { Burst = 6, Colors = Rainbow }];
 
     public static Particles[] Splash { get; } = [Drops with { Direction = (50, 130), Colors = Water }];
 
     /// <summary>The mom duck is free.</summary>
     public static Particles[] Rescue { get; } =
     [
-        new("fx_rays") { Burst = 1, Life = 1.2f, Size = 9, Growth = Swelling, Spin = 50, FadeFrom = 0.4f, Colors = Gold, Additive = true },
+        new("fx_rays")
+        {
+            Burst = 1, Life = 1.2f, Size = 9, Growth = Swelling,
+            Spin = 50, FadeFrom = 0.4f, Colors = Gold, Additive = true,
+        },
         Flash with { Size = 6, Life = 0.4f },
         Ring with { Size = 5.5f, Life = 0.5f, Colors = Gold },
         Paper with { SpriteName = "fx_feather", Burst = 12, Gravity = 3, Size = (0.5f, 0.7f), Colors = Gold },
@@ -199,17 +229,23 @@ public static class Bursts
     public static Particles[] Smoke { get; } = [Puffs];
 
     /// <summary>Something has arrived at a counter or on the star bar.</summary>
-    public static Particles[] Arrival { get; } = [Flash with { Colors = Gold }, Ring with { Colors = Gold }, Stars with { Burst = 9 }, Sparks];
+    public static Particles[] Arrival { get; } =
+        [Flash with { Colors = Gold }, Ring with { Colors = Gold }, Stars with { Burst = 9 }, Sparks];
 
     public static Particles[] Glitter { get; } = [Stars with { Radius = 1, Speed = (5, 8), Gravity = 3, Life = 0.55f }];
 
-    public static Particles[] Confetti { get; } = [Paper with { Burst = 50, Area = (5, 0.5f), Speed = (5, 14), Life = (1.2f, 1.9f) }];
+    public static Particles[] Confetti { get; } =
+        [Paper with { Burst = 50, Area = (5, 0.5f), Speed = (5, 14), Life = (1.2f, 1.9f) }];
 
     /// <summary>One rocket of a firework, in the emitter's tint.</summary>
     public static Particles[] Firework { get; } =
     [
         Flash with { Size = 6, Life = 0.4f, Tinted = true },
-        Drops with { SpriteName = "fx_streak", Burst = 28, Life = (0.7f, 0.95f), Speed = (7.5f, 8.5f), Gravity = 2.5f, Size = 0.9f, Tinted = true },
+        Drops with
+        {
+            SpriteName = "fx_streak", Burst = 28, Life = (0.9f, 1.2f), Speed = (7.5f, 8.5f),
+            Gravity = 2.5f, Size = 0.9f, Tinted = true,
+        },
         Stars with { Burst = 14, Life = (0.7f, 1), Speed = (4, 5), Gravity = 2.5f, Size = 0.3f },
         Sparks with { Burst = 14, Delay = 0.4f, Radius = (1, 2.4f), Speed = 0.5f, Gravity = 2 },
     ];

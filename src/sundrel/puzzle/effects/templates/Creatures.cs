@@ -15,7 +15,10 @@ static class Creatures
     {
         var thorns = Part(root, "spike_thorns");
         var face = Part(root, "spike_face");
-        Animate(root).Loop("idle", 2.4f).Turn(thorns, Swing(-9, 9)).Scale(thorns, Swing(0.96f, 1.04f, 2)).Squash(face, Swing(1.03f, 0.97f, 2));
+        Animate(root).Loop("idle", 2.4f)
+            .Turn(thorns, Swing(-9, 9))
+            .Scale(thorns, Swing(0.96f, 1.04f, 2))
+            .Squash(face, Swing(1.03f, 0.97f, 2));
     }
 
     public static void SleepySpike(SceneObject root)
@@ -27,7 +30,7 @@ static class Creatures
         var snores = root.AddParticles(Streams.Snores, 0.2f, 0.15f, -0.5f).Owner;
         snores.SetActive(false);
 
-        const float Drawn = 0.86f, Plump = 1.08f;
+        const float Drawn = 0.87f, Plump = 1.02f;
         var animator = Animate(root);
         animator.Loop("awakeIdle", 1.4f).Turn(thorns, Swing(-5, 5)).Scale(thorns, Swing(1, 1.07f, 2));
         animator.Loop("sleepIdle", 3).Scale(thorns, Drawn).Fade(glare, 0).Scale(body, Swing(Plump, Plump + 0.05f)).Show(snores);
@@ -41,6 +44,7 @@ static class Creatures
     public static void Toad(SceneObject root)
     {
         var body = root.AddChild("body");
+        Part(body, "frog_gums");
         var chin = Part(body, "frog_chin", y: -0.42f);
         var lip = Part(body, "frog_lip", y: 0.31f);
         Part(body, "frog_mouth");
@@ -91,9 +95,10 @@ static class Creatures
         leftWing.LocalRotation = rightWing.LocalRotation = -170;
 
         var animator = Animate(root);
-        Flap(animator.Loop("idle", 3), leftShell, rightShell, (0.7f, 0), (0.78f, 22), (0.84f, 8), (0.9f, 22), (1, 0)).Turn(bug, Swing(-14, 10));
-        var fly = Flap(animator.Loop("fly", 0.1f), leftShell, rightShell, Swing(60, 70)).Scale(bug, 1.15f);
-        Flap(fly, leftWing, rightWing, Swing(-150, -115)).Scale(leftWing, 1.4f).Scale(rightWing, 1.4f);
+        Flap(animator.Loop("idle", 3), leftShell, rightShell, (0.7f, 0), (0.78f, 22), (0.84f, 8), (0.9f, 22), (1, 0))
+            .Turn(bug, Swing(-14, 10));
+        var fly = Flap(animator.Loop("fly", 0.1f), leftShell, rightShell, Swing(32, 42)).Scale(bug, 1.15f);
+        Flap(fly, leftWing, rightWing, Swing(-165, -130)).Scale(leftWing, 1.4f).Scale(rightWing, 1.4f);
     }
 
     public static void BabyDuck(SceneObject root)

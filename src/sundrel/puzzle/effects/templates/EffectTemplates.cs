@@ -45,7 +45,7 @@ public static class EffectTemplates
         ["WoodCrash"] = root => root.Add(new WoodCrashHandler { death = root.AddParticles(Bursts.Splinters, playOnEnable: false) }),
         ["LadybugBubble"] = GrowingLeaves,
 
-        ["BubbleScore"] = root => root.Add(new BubbleScoreHandler { text = Text(root, 4.2f) }),
+        ["BubbleScore"] = root => root.Add(new BubbleScoreHandler { text = Text(root, 4.6f) }),
         ["BubbleComboScore"] = ComboScore,
         ["PlusMinus"] = root => root.Add(new PlusMinusHandler { sprite = root.AddSprite("text_plus1") }),
         ["RemainPlusMinus"] = root => root.Add(new RemainPlusMinusHandler { text = Text(root, 9) }),
@@ -77,7 +77,13 @@ public static class EffectTemplates
     static void Pop(SceneObject root)
     {
         var (plain, rainbow) = (Dormant(root, Bursts.Pop), Dormant(root, Bursts.RainbowPop));
-        root.Add(new MatchAnimationHandler { matchEffect = plain.Owner, rainbowEffect = rainbow.Owner, particle1 = rainbow, particle2 = plain });
+        root.Add(new MatchAnimationHandler
+        {
+            matchEffect = plain.Owner,
+            rainbowEffect = rainbow.Owner,
+            particle1 = rainbow,
+            particle2 = plain,
+        });
     }
 
     static void ReadyBomb(SceneObject root)
@@ -98,14 +104,14 @@ public static class EffectTemplates
     static void Marker(SceneObject root)
     {
         var (full, empty) = (root.AddSprite("guide_area").Owner, root.AddSprite("guide_area_empty").Owner);
-        root.Add(new GuideArea { guideArea = full, guideAreaEmpty = empty });
+        root.Add(new GuideArea { guideArea = full, guideAreaEmpty = empty }).ShowGuideArea();
         root.Add<Animator>().Loop("idle", 0.9f).Fade(full, Swing(1, 0.6f)).Turn(empty, 0, (1, 30, Ease.Linear));
     }
 
     static void GrowingLeaves(SceneObject root)
     {
         var leaves = root.AddSprite("bbl_leaves").Owner;
-        root.AddParticles(Bursts.Leaves);
+        root.AddParticles([Bursts.Leaves[0] with { Burst = 6, Life = (0.5f, 0.9f), Speed = 2 }]);
         var animator = root.Add<Animator>();
         animator.Once("play", 1)
             .Scale(leaves, 0, (0.45f, 1.2f, Ease.OutQuad), (0.7f, 1))
@@ -116,8 +122,11 @@ public static class EffectTemplates
     static void ComboScore(SceneObject root)
     {
         var backing = root.AddSprite("combo_burst").Owner;
+        backing.LocalScale = Vector3.One * 1.15f;
         root.AddParticles(Bursts.Glitter, z: 0.1f);
-        root.Add<Animator>().Once("play", 0.6f).Turn(backing, -12, (0.4f, 3, Ease.OutBack)).Fade(backing, (0.5f, 1), (1, 0, Ease.OutQuad));
+        root.Add<Animator>().Once("play", 0.6f)
+            .Turn(backing, -12, (0.4f, 3, Ease.OutBack))
+            .Fade(backing, (0.5f, 1), (1, 0, Ease.OutQuad));
         root.Add(new BubbleComboScoreHandler { text = Text(root, 5.4f) });
     }
 

@@ -48,7 +48,7 @@ public static class Effects
     public static SceneObject Fireworks(SceneObject parent)
     {
         var sky = parent.AddChild("firework", active: false);
-        var volley = sky.Add<Animator>().Loop("play", 2.4f);
+        var volley = sky.Add<Animator>().Loop("play", 1.8f);
         foreach (var (i, place) in FireworkPlaces.Index())
         {
             var rocket = sky.AddParticles(Bursts.Firework, place.X, place.Y, playOnEnable: false);
