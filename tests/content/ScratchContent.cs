@@ -20,6 +20,8 @@ sealed class ScratchContent : IDisposable
     public void Draw(string sprite, string body, string rootAttributes = "", int size = 20) => Write($"art/{sprite}.svg",
         $"<svg xmlns='http://www.w3.org/2000/svg' width='{size}' height='{size}' {rootAttributes}>{body}</svg>");
 
+    public void Build(IContentStep step) => new ContentBuild(workspace, [step]).Run(workspace.PathOf("built"));
+
     public void Build(string destination = "built") =>
         new ContentBuild(workspace, [new AtlasStep(), new SoundStep(), new CopyStep("config", into: "resources")])
             .Run(workspace.PathOf(destination));

@@ -12,7 +12,8 @@ public static class LevelCheck
 
     /// <summary>The first fault of a level in words, or null when it has none.</summary>
     public static string? FirstFault(Level level) =>
-        Terms(level.boardCondition).Concat(Layers(level)).Concat(Colours(level)).Concat(Goal(level)).Concat(Hold(level)).FirstOrDefault();
+        Terms(level.boardCondition).Concat(Layers(level)).Concat(Colours(level)).Concat(Goal(level)).Concat(Hold(level))
+            .FirstOrDefault();
 
     static Cell CellOf(Bubble bubble) => new(bubble.x, bubble.y);
 
@@ -65,8 +66,8 @@ public static class LevelCheck
         (Pinata, < 0 or > 1) => "must have 0 or 1 hit points",
         (Fusion, not ColorCode.Random) => $"must have the colour code {ColorCode.Random}",
         (Fusion, _) when listed.Count < 2 => "needs two listed colours",
-        (RubberDuck, ColorCode.DuckColors) => "is orange, and there are no orange ducks",
-        (RubberDuck, ColorCode.Random) when listed.Contains(ColorCode.DuckColors) => "may be drawn orange, and there are no orange ducks",
+        (RubberDuck, ColorCode.DuckColors) => "is orange, which no duck is",
+        (RubberDuck, ColorCode.Random) when listed.Contains(ColorCode.DuckColors) => "may be drawn orange, which no duck is",
         (Morph, >= 0 and <= (int)BubbleColor.Orange) or (_, ColorCode.Random) => null,
         (Normal, var code) when IsListedPair(code, listed) => null,
         var (kind, code) when kind.IsColorType() && !listed.Contains(code) => $"has the colour {code}, which is not listed",

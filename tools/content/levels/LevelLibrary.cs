@@ -27,7 +27,7 @@ public sealed class LevelLibrary(Workspace workspace)
     /// <exception cref="ContentException">A level is faulty, or a file has no place in the numbering.</exception>
     public Root Compile(string set)
     {
-        var unplaced = FilesOf(LevelLibrary.Master).Concat(FilesOf(set)).ToHashSet();
+        var unplaced = FilesOf(Master).Concat(FilesOf(set)).ToHashSet();
         var root = new Root
         {
             userdata = { key = nameof(Root.userdata) },
@@ -62,12 +62,12 @@ public sealed class LevelLibrary(Workspace workspace)
 
         List<Package> packages = [];
         var levelsSoFar = 0;
-        for (var episode = 1; unplaced.Contains(FileIn(LevelLibrary.Master, episode, 1)); episode++)
+        for (var episode = 1; unplaced.Contains(FileIn(Master, episode, 1)); episode++)
         {
             var package = new Package { name = $"Episode{episode}", key = $"{listKey}.Episode{episode}" };
-            for (var number = 1; unplaced.Remove(FileIn(LevelLibrary.Master, episode, number)); number++)
+            for (var number = 1; unplaced.Remove(FileIn(Master, episode, number)); number++)
             {
-                var owner = unplaced.Remove(FileIn(set, episode, number)) ? set : LevelLibrary.Master;
+                var owner = unplaced.Remove(FileIn(set, episode, number)) ? set : Master;
 
                 // The editor moves and copies files without renumbering them, so only the path can be trusted.
                 var level = ReadChecked(FileIn(owner, episode, number));

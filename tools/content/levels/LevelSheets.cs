@@ -51,7 +51,8 @@ public sealed class LevelSheets(Workspace workspace)
         var terms = level.boardCondition;
         var ducks = level.rubberDuckCount > 0 ? $", {level.rubberDuckCount} ducks" : "";
         paint.Color = SKColors.White;
-        canvas.DrawText($"{level.index}: {terms.moveCount} moves, {terms.starScore[2]}{ducks}", left, top - 5, SKTextAlign.Left, font, paint);
+        var caption = $"{level.index}: {terms.moveCount} moves, {terms.starScore[2]}{ducks}";
+        canvas.DrawText(caption, left, top - 5, SKTextAlign.Left, font, paint);
 
         foreach (var bubble in level.bubbles.Concat(level.covers).Concat(level.creators))
         {
@@ -59,7 +60,10 @@ public sealed class LevelSheets(Workspace workspace)
             var y = top + Pitch / 2 + bubble.y * RowPitch;
             paint.Color = SKColors.White.WithAlpha(bubble.Kind == GhostDisable ? (byte)120 : byte.MaxValue);
             foreach (var picture in SpritesOf(bubble).Select(Picture))
-                canvas.DrawImage(picture, MathF.Round(x - picture.Width / 2f), MathF.Round(y - picture.Height / 2f), SKSamplingOptions.Default, paint);
+            {
+                var corner = new SKPoint(MathF.Round(x - picture.Width / 2f), MathF.Round(y - picture.Height / 2f));
+                canvas.DrawImage(picture, corner, SKSamplingOptions.Default, paint);
+            }
         }
     }
 

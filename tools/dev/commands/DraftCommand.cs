@@ -27,5 +27,6 @@ sealed class DraftCommand : DevCommand
         }));
     }
 
-    static List<Drawing> Drawings(string name) => Drawing.ReadAll(Path.Combine(ProjectFolder, $"tools/dev/drafting/drawings/{name}.txt"));
+    static List<Drawing> Drawings(string name) =>
+        Drawing.ReadAll(Path.Combine(ProjectFolder, $"tools/dev/drafting/drawings/{name}.txt"));
 }

@@ -33,8 +33,10 @@ sealed class LevelsCommand : DevCommand
             yield return ($"episode-{index + 1:D2}", package.levels);
         foreach (var (index, package) in master.halloweens.Index())
             yield return ($"seasonal-{index + 1:D2}", package.levels);
+
+        var shared = LevelsOf(master).Select(JsonText.Write).ToList();
         foreach (var set in LevelLibrary.Sets)
-            yield return ($"variant-{set}", [.. LevelsOf(library.Compile(set)).ExceptBy(LevelsOf(master).Select(JsonText.Write), JsonText.Write)]);
+            yield return ($"variant-{set}", [.. LevelsOf(library.Compile(set)).ExceptBy(shared, JsonText.Write)]);
     }
 
     static IEnumerable<Level> LevelsOf(Root root) => root.packages.Concat(root.halloweens).SelectMany(package => package.levels);

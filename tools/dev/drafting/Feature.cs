@@ -12,12 +12,12 @@ sealed record Feature(BubbleType Kind, int Debut, Feature.Spread Shape, BubbleTy
     public static readonly Feature[] All =
     [
         new(WaterBomb, 4, Spread.Heart, Helps: true),
-        new(Copy, 12, Spread.Patch),
+        new(Copy, 12, Spread.Hem),
         new(Beachball, 17, Spread.Hem),
         new(Blokkan, 22, Spread.Hem),
         new(Bomb, 26, Spread.Heart, Helps: true),
         new(Rope, 31, Spread.Heart),
-        new(Cloud, 37, Spread.Hem),
+        new(Cloud, 37, Spread.Tip),
         new(Lightning, 44, Spread.Heart, Helps: true),
         new(Spike, 51, Spread.Tip),
         new(Wood, 61, Spread.Hem),
@@ -37,7 +37,7 @@ sealed record Feature(BubbleType Kind, int Debut, Feature.Spread Shape, BubbleTy
         new(Wing, 191, Spread.Tip),
         new(PlusTurn, 211, Spread.Tip, MinusTurn),
         new(Bee, 231, Spread.Heart),
-        new(Pinata, 251, Spread.Hem),
+        new(Pinata, 251, Spread.Tip),
         new(Ladybird, 271, Spread.Heart),
     ];
 
@@ -50,14 +50,15 @@ sealed record Feature(BubbleType Kind, int Debut, Feature.Spread Shape, BubbleTy
         /// <summary>The lowest one.</summary>
         Tip,
 
-        /// <summary>Those of the lowest row.</summary>
+        /// <summary>A few of the lowest row.</summary>
         Hem,
 
         /// <summary>All of them.</summary>
         Patch,
     }
 
-    public static int DebutOf(BubbleType kind) => All.FirstOrDefault(feature => feature.Kind == kind || feature.Counterpart == kind)?.Debut ?? 1;
+    public static int DebutOf(BubbleType kind) =>
+        All.FirstOrDefault(feature => feature.Kind == kind || feature.Counterpart == kind)?.Debut ?? 1;
 
     /// <summary>Works the feature into one patch of the section and into its mirror image, if any patch suits it.</summary>
     public void Place(Board section, Random random)
@@ -69,18 +70,19 @@ sealed record Feature(BubbleType Kind, int Debut, Feature.Spread Shape, BubbleTy
             if (cells.Count is > 0 and <= 12 && cells.All(cell => IsFree(cell, section)))
             {
                 var kind = Counterpart is { } other && random.Next(2) == 0 ? other : Kind;
-                var pick = random.Next(6);
-                cells.ForEach(cell => section[cell] = Apply(section[cell], kind, pick, section.Colours));
+                var hitPoints = random.Next(3);
+                cells.ForEach(cell => section[cell] = Apply(section[cell], kind, hitPoints, section.Colours));
                 return;
             }
         }
     }
 
-    /// <summary>Ducks lack one colour, and only three of the ghosts look like the bubbles that pop them.</summary>
+    /// <summary>Ducks lack one colour, only three ghosts look like the bubbles that pop them, and honey is lost on gold.</summary>
     bool Suits(Piece piece) => piece.IsPlain && Kind switch
     {
         RubberDuck => piece.Colour < ColorCode.DuckColors,
         GhostEnable => piece.Colour <= (int)BubbleColor.Blue,
+        Honey or Bee => (BubbleColor)piece.Colour is not (BubbleColor.Yellow or BubbleColor.Orange),
         _ => true,
     };
 
@@ -97,7 +99,7 @@ sealed record Feature(BubbleType Kind, int Debut, Feature.Spread Shape, BubbleTy
         {
             Spread.Heart => [patch.MaxBy(Depth)],
             Spread.Tip => [hem[hem.Count / 2]],
-            Spread.Hem => [.. hem.Take(3)],
+            Spread.Hem => [.. hem.Take(Kind == Blokkan ? 3 : 2)],
             _ => patch.Count > 1 ? patch : [],
         };
 
@@ -105,12 +107,12 @@ sealed record Feature(BubbleType Kind, int Debut, Feature.Spread Shape, BubbleTy
         return Shape is Spread.Heart or Spread.Tip && chosen[0].Across == -1 ? [] : chosen;
     }
 
-    static Piece Apply(Piece piece, BubbleType kind, int pick, List<int> colours) => kind switch
+    static Piece Apply(Piece piece, BubbleType kind, int hitPoints, List<int> colours) => kind switch
     {
         _ when kind.IsCoverType() || kind.IsCreatorType() => piece with { Topping = kind },
         Fusion => piece with { Colour = ColorCode.Pair(piece.Colour, colours.FirstOrDefault(c => c > piece.Colour, colours[0])) },
         Morph => new Piece(Morph, ColorCode.Random),
-        Wood => new Piece(Wood, pick % 3),
+        Wood => new Piece(Wood, hitPoints),
         Pinata => new Piece(Pinata, 1),
         _ => new Piece(kind, kind.IsColorType() ? piece.Colour : 0),
     };

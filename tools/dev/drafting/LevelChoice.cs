@@ -33,7 +33,8 @@ sealed class LevelChoice
     public IEnumerable<(int Number, string File)> Files(ParseResult parsed)
     {
         var library = new LevelLibrary(Workspace.Find());
-        return parsed.GetRequiredValue(numbers).Select(number => (number, library.PathOf(parsed.GetValue(set)!, IsSeasonal(parsed), number)));
+        return parsed.GetRequiredValue(numbers)
+            .Select(number => (number, library.PathOf(parsed.GetValue(set)!, IsSeasonal(parsed), number)));
     }
 
     /// <summary>Writes a level unless it is faulty, which would stop the next build and with it these commands.</summary>

@@ -23,10 +23,13 @@ sealed record LevelPlan(int Number, bool Seasonal)
         _ => IsHard ? 6 : IsEasy ? 4 : 5,
     };
 
-    /// <summary>The shots that a fair player should need.</summary>
-    public double Shots => (11 + 21 * Progress) * (Number == Marathon ? 2 : IsHard ? 1.2 : IsEasy ? 0.75 : 1);
+    /// <summary>A section looks calmer, and offers more matches, when it uses only some of the level's colours.</summary>
+    public int ColoursInSection => IsHard || Stage > 100 && !IsEasy ? 4 : 3;
 
-    public int MostRows => Number == Marathon ? 70 : 16 + Stage / 9;
+    /// <summary>The shots that a fair player should need.</summary>
+    public double Shots => (11 + 21 * Progress) * (Number == Marathon ? 1.9 : Debut != null ? 0.6 : IsHard ? 1.2 : IsEasy ? 0.75 : 1);
+
+    public int MostRows => Number == Marathon ? 96 : Math.Min(18 + Stage / 5, Debut != null ? 26 : 44);
 
     /// <summary>The moves granted for each shot needed.</summary>
     public double Slack => 1.65 - 0.5 * Progress + (IsEasy ? 0.1 : IsHard ? -0.05 : 0);
@@ -37,7 +40,10 @@ sealed record LevelPlan(int Number, bool Seasonal)
 
     bool IsHard => Number % 10 is 4 or 8 && Debut == null;
 
-    bool IsEasy => Number % 10 is 5 or 9 || Debut != null;
+    bool IsEasy => Number % 10 is 5 or 9 || Debut != null || Number == Marathon;
+
+    /// <summary>Whether a motif that holds this kind may be used.</summary>
+    public bool Allows(BubbleType kind) => Debut != null ? kind == BubbleType.Normal : Feature.DebutOf(kind) < Stage;
 
     /// <summary>A new kind has its first level to itself, and then comes back often, mixed with older ones.</summary>
     public List<Feature> PickFeatures(Random random)
@@ -49,10 +55,11 @@ sealed record LevelPlan(int Number, bool Seasonal)
         var obstacles = known.Where(feature => !feature.Helps).ToList();
         var recent = obstacles.Where(feature => feature.Debut > Stage - 20).ToList();
         List<Feature> features = [];
+        var headline = recent.Where(feature => LevelFile.Locate(feature.Debut).NumberInEpisode == 1 && random.Next(3) > 0);
         if (Seasonal)
             features.Add(Feature.All.First(feature => feature.Kind == BubbleType.GhostEnable));
         else if (recent.Count > 0 && random.Next(5) > 0)
-            features.AddRange(recent.Where(feature => feature.Debut % 20 == 11 && random.Next(3) > 0).DefaultIfEmpty(random.Pick(recent)));
+            features.AddRange(headline.DefaultIfEmpty(random.Pick(recent)));
 
         var wanted = Stage < 45 || IsEasy ? 1 : IsHard && Stage > 120 ? 3 : 2;
         features.AddRange(random.Shuffled(obstacles.Except(features)).Take(wanted - features.Count));

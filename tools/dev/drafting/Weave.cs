@@ -51,11 +51,10 @@ static class Weave
         (_, side, y, _) => Math.Abs(side - 5) <= 7 - y / 2 * 2 + y % 2,
     ];
 
-    public static Board Pick(Random random, int colours)
+    public static Board Pick(Random random, int slots)
     {
         var (pattern, outline) = (random.Pick(Patterns), random.Pick(Outlines));
         var rows = random.Pick([6, 6, 8]);
-        var slots = Math.Min(colours, random.Pick([3, 4, 4]));
         return new Board(
             from y in Enumerable.Range(0, rows)
             from cell in Cell.Row(y)
