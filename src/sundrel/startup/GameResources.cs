@@ -14,5 +14,6 @@ static class GameResources
         GUISceneSpotlight.RegisterTemplates();
         Stages.Define("Loading", () => []);
         EffectTemplates.Register();
+        BubbleTemplate.Register();
     }
 }

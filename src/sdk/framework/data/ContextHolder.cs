@@ -39,7 +39,7 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
         var key = GetKey();
         if (string.IsNullOrEmpty(key))
         {
-            Console.Error.WriteLine("ContextHolder key is null for Type : " + typeof(T).FullName);
+            Log.Warning("ContextHolder key is null for Type : " + typeof(T).FullName);
             _cntx = new T();
             return true;
         }
@@ -66,7 +66,7 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
         catch (JsonException error)
         {
             // One damaged record must not lock the player out of the whole game.
-            Console.Error.WriteLine($"The record {key} cannot be read and starts afresh: {error.Message}");
+            Log.Error($"The record {key} cannot be read and starts afresh: {error.Message}");
             JsonFileSystem.SaveContext(key + UnreadableSuffix, text);
             return null;
         }

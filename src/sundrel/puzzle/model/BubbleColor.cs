@@ -28,6 +28,8 @@ public static class ColorCode
 
     public static int Larger(int code) => code / 10;
 
+    public static int[] LargerFirst(int code) => IsPair(code) ? [Larger(code), Smaller(code)] : [code];
+
     /// <summary>Whether the code is that colour, or a pair that holds it.</summary>
     public static bool Holds(int code, int color) => Smaller(code) == color || (IsPair(code) && Larger(code) == color);
 }

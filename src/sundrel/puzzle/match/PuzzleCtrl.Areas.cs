@@ -1,0 +1,92 @@
+using Sundrel.Sdk.UI;
+
+namespace Sundrel.Puzzle;
+
+// Finds the bubbles on which a special bubble acts.
+public sealed partial class PuzzleCtrl
+{
+    const float RocketReach = 0.7f;
+
+    /// <summary>The groups that a bubble sets off, by its kind. Every bubble reached is given its state and its delay.</summary>
+    public MatchGroups GetMatchArea(BubbleHandler bubble, int matchColor, float offsetTime, bool isContainCopyBubble,
+        List<BubbleHandler> nextMatchBubbles)
+    {
+        var cell = bubble.Cell;
+        return bubble.Kind switch
+        {
+            BubbleType.Lightning => Blast(BubbleState.Lightning, BubbleState.LightningMatch, RowCells(cell.y, 0)),
+            BubbleType.Bomb => Blast(BubbleState.Bomb, BubbleState.BombMatch, Coordinate.GetNeighbor2Points(cell, 2)),
+            BubbleType.WaterBomb => Blast(BubbleState.WaterBomb, BubbleState.WaterBombMatch, Coordinate.GetNeighborPoints(cell)),
+            BubbleType.Rocket => Blast(BubbleState.Rocket, BubbleState.RocketMatch, GetRocketArea()),
+            BubbleType.Rainbow => GetRainbowArea(bubble, offsetTime),
+            _ => GetStepMatchBubble(bubble, matchColor, isContainCopyBubble),
+        };
+
+        MatchGroups Blast(BubbleState originState, BubbleState areaState, IEnumerable<Point> cells)
+        {
+            (bubble.state, bubble.effectTime) = (originState, offsetTime);
+            var area = grid.GetBubbles(cells);
+            foreach (var view in area)
+            {
+                view.state = areaState;
+                if (bubble.Kind != BubbleType.WaterBomb || !nextMatchBubbles.Contains(view))
+                    view.effectTime = offsetTime;
+            }
+
+            return [[bubble, .. area]];
+        }
+    }
+
+    /// <summary>The cells of the visible bubbles that lie along the aim.</summary>
+    public List<Point> GetRocketArea()
+    {
+        var start = currentPosition.Position;
+        var end = start + shooterDirection * 20;
+        var hit = grid.GetRemainBubbles(true).FindAll(view => CalcDistance(start, end, view.Owner.Position) <= RocketReach);
+        return hit.ConvertAll(view => view.Cell);
+    }
+
+    /// <summary>Empties the list into a new one in the order of popping. Equal times keep their order.</summary>
+    public static List<BubbleHandler> SortingByEffectTime(List<BubbleHandler> nextMatchBubbles)
+    {
+        var sorted = nextMatchBubbles.OrderBy(view => view.effectTime).ToList();
+        nextMatchBubbles.Clear();
+        return sorted;
+    }
+
+    /// <summary>The shot, if it is special, and the special bubbles around its landing cell.</summary>
+    public List<BubbleHandler> GetSpecialBubbles()
+    {
+        var around = grid.GetBubbles(Coordinate.GetNeighborPoints(parkingStateInfo.destPoint));
+        return [.. around.Prepend(moveShooter).OfType<BubbleHandler>().Where(view => view.Kind.IsSpecialBubble())];
+    }
+
+    public static void SetState(MatchGroups groups, BubbleState state)
+    {
+        foreach (var view in groups.SelectMany(group => group))
+            view.state = state;
+    }
+
+    static IEnumerable<Point> RowCells(int row, int firstColumn) =>
+        Enumerable.Range(firstColumn, Coordinate.gridWidth - firstColumn).Select(x => new Point(x, row));
+
+    MatchGroups GetRainbowArea(BubbleHandler rainbow, float offsetTime)
+    {
+        (rainbow.state, rainbow.effectTime) = (BubbleState.Rainbow, offsetTime);
+        MatchGroups groups = [[rainbow]];
+        foreach (var neighbor in grid.GetNeighborBubbles(rainbow))
+        {
+            if (neighbor.Kind == BubbleType.Copy)
+            {
+                neighbor.state = BubbleState.RainbowMatch;
+                groups[0].Add(neighbor);
+            }
+            else if (neighbor.Kind.IsColorType())
+            {
+                groups.AddRange(GetColorTypeStepMatchBubbles(true, neighbor, offsetTime));
+            }
+        }
+
+        return groups;
+    }
+}

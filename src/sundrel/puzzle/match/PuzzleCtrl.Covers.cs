@@ -1,0 +1,72 @@
+using OstrelModule.QelvoSound;
+
+namespace Sundrel.Puzzle;
+
+// What becomes of the covers and creators on a bubble that is hit.
+public sealed partial class PuzzleCtrl
+{
+    /// <summary>Lets the cover of the cell take the hit. False when it keeps the bubble from popping.</summary>
+    public bool MatchCover(BubbleHandler bubble, int x, int y)
+    {
+        if (grid.GetCover(x, y) is not { } cover)
+            return true;
+
+        if (cover.Kind != BubbleType.Honey && cover.Kind.IsDestroyType())
+        {
+            if (bubble.hitBubble!.Kind.IsSpecialBubble() || IsDeleteCover(cover, bubble))
+                RemoveCover(cover, bubble.effectTime);
+            return true;
+        }
+
+        scoreInfo.matchBubbles.Remove(bubble);
+        if (cover.Kind == BubbleType.Honey)
+        {
+            bubble.state = BubbleState.Stay;
+            RemoveCover(cover, bubble.effectTime);
+        }
+
+        return false;
+    }
+
+    /// <summary>An open toad or a wing stays on a bubble that only changes colour.</summary>
+    public static bool IsDeleteCover(BubbleHandler cover, BubbleHandler bubble) =>
+        cover.Kind is not (BubbleType.FrogOpen or BubbleType.Wing)
+        || !(ColorCode.IsPair(bubble.bubbleInfo.c) || bubble.Kind == BubbleType.Copy);
+
+    public void MatchCreator(BubbleHandler bubble, int x, int y)
+    {
+        if (grid.GetCreator(x, y) is not { } creator)
+            return;
+
+        grid.DestroyCreator(x, y);
+        QelvoSoundHelper.Play("bubble_insect");
+        Animate(creator, creator.CoAnimationEtc(bubble.effectTime, true, ReportPop));
+    }
+
+    /// <summary>Empties the bubble's whole cell, so that no cover or creator is left hanging in the air.</summary>
+    void TakeOffBoard(BubbleHandler bubble)
+    {
+        var (x, y) = (bubble.Cell.x, bubble.Cell.y);
+        grid.Destroy(x, y, false);
+        if (grid.GetCover(x, y) is { } cover)
+            RemoveCover(cover, bubble.effectTime);
+        MatchCreator(bubble, x, y);
+    }
+
+    void RemoveCover(BubbleHandler cover, float delay)
+    {
+        grid.DestroyCover(cover.Cell.x, cover.Cell.y);
+        Animate(cover, cover.Kind == BubbleType.Honey
+            ? cover.CoAnimationHoney(delay, true, ReportPop)
+            : cover.CoAnimationCoverMatch(delay, true, ReportPop));
+    }
+
+    void BrushLeaves(BubbleHandler bubble, float delay)
+    {
+        if (grid.GetCover(bubble.Cell) is not { Kind: BubbleType.Leaves } leaves)
+            return;
+
+        grid.DestroyCover(bubble.Cell.x, bubble.Cell.y);
+        Animate(leaves, leaves.CoAnimationLeaves(delay, 1, true, ReportUnscored));
+    }
+}

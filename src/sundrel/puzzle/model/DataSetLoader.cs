@@ -1,0 +1,53 @@
+using Vellmor.Diagnostics;
+using Container = Sundrel.Sdk.Framework.DataContainer<Data.Root>;
+
+namespace Sundrel.Puzzle;
+
+/// <summary>Loads the level data: the master set, with the levels of the player's variant laid over it.</summary>
+public static class DataSetLoader
+{
+    public const string MASTER_NAME = "MASTER";
+    public const string DATA_SET_KEY = "DataSet";
+    public const int UNIQUE_INDEX_RANGE = 50;
+
+    public static readonly string[] dataSetNames = [MASTER_NAME, "vorsek", "pardu", "sotra", "meliv"];
+
+    /// <summary>A player gets the first set whose bound lies above their bucket.</summary>
+    public static readonly int[] dataSetRatios = [10, 20, 30, 40, 50];
+
+    /// <summary>Lays the variant's levels (the first root) over the master's (the second).</summary>
+    public static Action<Data.Root, Data.Root>? OnMergeLevels;
+
+    /// <summary>Loads the player's set, which is chosen once and then remembered.</summary>
+    public static void Load()
+    {
+        Debugger.Assert(OnMergeLevels != null, "you must set OnMergeLevels");
+        var name = StoredSettings.GetString(DATA_SET_KEY);
+        if (!dataSetNames.Contains(name))
+            StoredSettings.SetString(DATA_SET_KEY, name = SetOfBucket(QelvoCommon.QelvoTool.GetUniqueIndex(UNIQUE_INDEX_RANGE)));
+        LoadInternal(name);
+    }
+
+    /// <summary>Loads the next set, for a tester. The player's own set stays the stored one.</summary>
+    public static void Toggle(Action? onCompleteReload)
+    {
+        LoadInternal(dataSetNames[(Array.IndexOf(dataSetNames, Container.GetPostfix()) + 1) % dataSetNames.Length]);
+        onCompleteReload?.Invoke();
+    }
+
+    public static string SetOfBucket(int bucket) =>
+        dataSetNames.ElementAtOrDefault(Array.FindIndex(dataSetRatios, bound => bucket < bound)) ?? MASTER_NAME;
+
+    static void LoadInternal(string name)
+    {
+        Container.SetPostfix(name);
+        var variant = Container.LoadBinary();
+        Container.SetPostfix(MASTER_NAME);
+        Container.Reload();
+
+        // A variant that could not be decoded has been reported, and leaves the master as it is.
+        if (variant != null)
+            OnMergeLevels?.Invoke(variant, Container.Data);
+        Container.SetPostfix(name);
+    }
+}

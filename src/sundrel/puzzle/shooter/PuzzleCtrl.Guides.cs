@@ -1,0 +1,67 @@
+using Sundrel.Sdk.Framework;
+using Sundrel.Sdk.UI;
+
+namespace Sundrel.Puzzle;
+
+// Marks the cells that a booster would hit.
+public sealed partial class PuzzleCtrl
+{
+    readonly List<GuideArea> guideAreas = [];
+
+    public void ShowGuideArea(Point cell, BubbleHandler shooter)
+    {
+        var cells = GuideCells(cell, shooter.Kind).ToList();
+        KeepGuides(cells.Count);
+        foreach (var (i, marked) in cells.Index())
+        {
+            if (i == guideAreas.Count)
+                guideAreas.Add(Pooled.Take<GuideArea>("GuideArea", grid.Owner, Vector3.Zero));
+
+            var marker = guideAreas[i];
+            marker.Owner.LocalPosition = Coordinate.PuzzleToWorld(marked).Nearer(3);
+            marker.Owner.LocalScale = Vector3.One * Coordinate.sizeX;
+            if (grid.Get(marked) != null)
+                marker.ShowGuideArea();
+            else
+                marker.ShowGuideAreaEmpty();
+        }
+    }
+
+    public void GuideAreaActive(bool isActive)
+    {
+        foreach (var marker in guideAreas)
+            marker.Owner.SetActive(isActive);
+    }
+
+    /// <summary>The objects of the bubbles in those cells. The cell (-1, -1) stands for the bubble in the shooter.</summary>
+    public List<SceneObject> GetGridPointObjects(Point[] cells) =>
+        [.. cells.Select(cell => (cell == new Point(-1, -1) ? shooter : grid.Get(cell))?.Owner).OfType<SceneObject>()];
+
+    public BubbleHandler? GetGridPointObject(Point cell) => grid.Get(cell);
+
+    void KeepGuides(int count)
+    {
+        for (; guideAreas.Count > count; guideAreas.RemoveAt(0))
+        {
+            if (guideAreas[0].Exists())
+                QelvoPool.Abandon(guideAreas[0].Owner);
+        }
+    }
+
+    IEnumerable<Point> GuideCells(Point landing, BubbleType kind) => kind switch
+    {
+        BubbleType.Rocket => GetRocketArea(),
+        _ when IsShotLost => [],
+        BubbleType.Lightning => RowCells(landing.y, -1),
+        BubbleType.Bomb => Coordinate.GetNeighbor2Points(landing, 2),
+        BubbleType.Rainbow => grid.GetNeighborBubbles(landing.x, landing.y).SelectMany(RainbowTargets).Select(view => view.Cell).Distinct(),
+        _ => [],
+    };
+
+    IEnumerable<BubbleHandler> RainbowTargets(BubbleHandler neighbor)
+    {
+        if (neighbor.Kind == BubbleType.Copy || neighbor.Kind.IsAroundMatchBubble())
+            return [neighbor];
+        return neighbor.Kind.IsColorType() ? GetColorTypeStepMatchBubbles(false, neighbor, 0).SelectMany(ring => ring) : [];
+    }
+}
