@@ -18,7 +18,7 @@ public sealed class ShippedLevelTests
         (211, PlusTurn), (231, Bee), (251, Pinata), (271, Ladybird),
     ];
 
-    public static TheoryData<string> Sets => [.. LevelLibrary.Sets];
+    public static TheoryData<string> Sets => [.. DataSetLoader.dataSetNames];
 
     [Theory, MemberData(nameof(Sets))]
     public void Each_kind_first_appears_in_view_on_the_level_that_explains_it(string set)

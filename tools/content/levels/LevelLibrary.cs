@@ -9,10 +9,6 @@ public sealed class LevelLibrary(Workspace workspace)
 {
     public const string Folder = "content/levels";
 
-    // WIRE(puzzle.DataSetLoader): replace these two with DataSetLoader.MASTER_NAME and DataSetLoader.dataSetNames
-    public const string Master = "MASTER";
-    public static readonly string[] Sets = [Master, "vorsek", "pardu", "sotra", "meliv"];
-
     string LevelRoot => workspace.PathOf(Folder);
 
     /// <summary>The file of the level that the player knows by this number.</summary>
@@ -27,7 +23,7 @@ public sealed class LevelLibrary(Workspace workspace)
     /// <exception cref="ContentException">A level is faulty, or a file has no place in the numbering.</exception>
     public Root Compile(string set)
     {
-        var unplaced = FilesOf(Master).Concat(FilesOf(set)).ToHashSet();
+        var unplaced = FilesOf(DataSetLoader.MASTER_NAME).Concat(FilesOf(set)).ToHashSet();
         var root = new Root
         {
             userdata = { key = nameof(Root.userdata) },
@@ -62,12 +58,12 @@ public sealed class LevelLibrary(Workspace workspace)
 
         List<Package> packages = [];
         var levelsSoFar = 0;
-        for (var episode = 1; unplaced.Contains(FileIn(Master, episode, 1)); episode++)
+        for (var episode = 1; unplaced.Contains(FileIn(DataSetLoader.MASTER_NAME, episode, 1)); episode++)
         {
             var package = new Package { name = $"Episode{episode}", key = $"{listKey}.Episode{episode}" };
-            for (var number = 1; unplaced.Remove(FileIn(Master, episode, number)); number++)
+            for (var number = 1; unplaced.Remove(FileIn(DataSetLoader.MASTER_NAME, episode, number)); number++)
             {
-                var owner = unplaced.Remove(FileIn(set, episode, number)) ? set : Master;
+                var owner = unplaced.Remove(FileIn(set, episode, number)) ? set : DataSetLoader.MASTER_NAME;
 
                 // The editor moves and copies files without renumbering them, so only the path can be trusted.
                 var level = ReadChecked(FileIn(owner, episode, number));

@@ -13,7 +13,7 @@ public sealed class LevelStep : IContentStep
     public void Build(StepContext context)
     {
         var library = new LevelLibrary(context.Workspace);
-        Parallel.ForEach(LevelLibrary.Sets, set =>
+        Parallel.ForEach(DataSetLoader.dataSetNames, set =>
         {
             using var encoded = new MemoryStream();
             Serializer.Serialize(encoded, library.Compile(set));

@@ -28,14 +28,14 @@ sealed class LevelsCommand : DevCommand
 
     static IEnumerable<(string Name, List<Level> Levels)> Groups(LevelLibrary library)
     {
-        var master = library.Compile(LevelLibrary.Master);
+        var master = library.Compile(DataSetLoader.MASTER_NAME);
         foreach (var (index, package) in master.packages.Index())
             yield return ($"episode-{index + 1:D2}", package.levels);
         foreach (var (index, package) in master.halloweens.Index())
             yield return ($"seasonal-{index + 1:D2}", package.levels);
 
         var shared = LevelsOf(master).Select(JsonText.Write).ToList();
-        foreach (var set in LevelLibrary.Sets)
+        foreach (var set in DataSetLoader.dataSetNames)
             yield return ($"variant-{set}", [.. LevelsOf(library.Compile(set)).ExceptBy(shared, JsonText.Write)]);
     }
 
