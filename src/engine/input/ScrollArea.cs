@@ -17,6 +17,9 @@ public class ScrollArea : Component, IDragHandler, IWheelHandler
 
     public Axis Axis { get; set; } = Axis.Vertical;
 
+    /// <summary>Lets the content run upwards, or to the left.</summary>
+    public bool IsReversed { get; set; }
+
     public float ContentLength { get; set; }
 
     public float VisibleLength { get; set; }
@@ -59,6 +62,8 @@ public class ScrollArea : Component, IDragHandler, IWheelHandler
     /// <summary>Raised with true when a swipe begins to move the content, and with false when it has come to rest.</summary>
     public event Action<bool>? SwipingChanged;
 
+    float Direction => IsReversed ? -1 : 1;
+
     float Overshoot => offset - Math.Clamp(offset, 0, Range);
 
     /// <summary>How far the renderers under the content reach along the axis.</summary>
@@ -81,7 +86,7 @@ public class ScrollArea : Component, IDragHandler, IWheelHandler
             return;
 
         var moved = pointer.WorldDelta;
-        float step = Axis == Axis.Vertical ? moved.Y / Owner.Scale.Y : -moved.X / Owner.Scale.X;
+        float step = Direction * (Axis == Axis.Vertical ? moved.Y / Owner.Scale.Y : -moved.X / Owner.Scale.X);
         speed = Maths.Lerp(speed, step / MathF.Max(Time.UnscaledDelta, 0.001f), 0.5f);
         Push(Overshoot * step > 0 ? step * Stretchiness : step);
     }
@@ -94,7 +99,7 @@ public class ScrollArea : Component, IDragHandler, IWheelHandler
             return;
 
         // A glide covers its speed divided by the friction, so this much carries it one step a notch.
-        speed -= notches * WheelStep * GlideFriction;
+        speed -= Direction * notches * WheelStep * GlideFriction;
         SetSwiping(true);
     }
 
@@ -135,7 +140,8 @@ public class ScrollArea : Component, IDragHandler, IWheelHandler
     void MoveTo(float value)
     {
         offset = value;
-        Content.LocalPosition = Axis == Axis.Vertical ? Content.LocalPosition.WithY(offset) : Content.LocalPosition.WithX(-offset);
+        float shift = Direction * offset;
+        Content.LocalPosition = Axis == Axis.Vertical ? Content.LocalPosition.WithY(shift) : Content.LocalPosition.WithX(-shift);
         Scrolled?.Invoke();
     }
 

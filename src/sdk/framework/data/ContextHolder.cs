@@ -57,6 +57,13 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
             JsonFileSystem.SaveContext(GetKey(), JsonText.Write(_cntx));
     }
 
+    /// <summary>Changes the record and stores it.</summary>
+    public void Update(Action<T> change)
+    {
+        change(record);
+        SaveContext();
+    }
+
     static T? Parse(string key, string text)
     {
         try

@@ -1,0 +1,97 @@
+using System.Globalization;
+using System.Text.Json;
+using Sundrel.Sdk.Framework;
+
+namespace Sundrel.Game;
+
+/// <summary>The stored state of the rush: two days in which wins in a row earn medals, and medals earn extra bubbles.</summary>
+public sealed class SundrelRush : Singleton<SundrelRush>
+{
+    public enum MEDAL_NAME { BRONZE, SILVER, GOLD, MAX }
+
+    const string SUNDREL_RUSH = "SUNDRELRUSH";
+    const int GateLevel = 40, StartHour = 18, EndHour = 17;
+
+    /// <summary>When the rush ends.</summary>
+    public string sundrelRushDay = "";
+
+    public int medalCount;
+
+    /// <summary>Whether the player has been told of this rush; only then does it count.</summary>
+    public bool showToday;
+
+    /// <summary>For each medal, whether its award has been shown.</summary>
+    public List<bool> showMedal = [];
+
+    (string Text, DateTime Date) parsedEnd = ("", DateTime.MinValue);
+
+    public SundrelRush() => LoadData(StoredSettings.GetString(SUNDREL_RUSH));
+
+    public DateTime EndTime => parsedEnd.Text == sundrelRushDay
+        ? parsedEnd.Date
+        : (parsedEnd = (sundrelRushDay, StoredDates.Parse(sundrelRushDay) ?? DateTime.MinValue)).Date;
+
+    /// <summary>Whether a new rush should start now: in the evening, after the last, while there are levels left to win.</summary>
+    public bool IsDue => Director.IsLevelCleared(GateLevel) && Clock.Now.Hour >= StartHour && !Director.ClearLastLevel() && EndTime < Clock.Now;
+
+    public bool IsSundrelRushToday() => !LevelSceneHandler.IsSeasonal && Director.IsLevelCleared(GateLevel) && Clock.Now < EndTime;
+
+    public bool IsCountingSundrelRush() => showToday;
+
+    public void Initialize()
+    {
+        sundrelRushDay = StoredDates.Moment(Clock.Today.AddDays(2).AddHours(EndHour));
+        (medalCount, showToday, showMedal) = (0, false, [false, false, false]);
+        SaveData();
+    }
+
+    public void ResetMedal()
+    {
+        medalCount = 0;
+        SaveData();
+    }
+
+    public void LoadData(string text)
+    {
+        if (Parse(text) is not { } stored)
+        {
+            (sundrelRushDay, medalCount, showToday, showMedal) = (StoredDates.Moment(DateTime.MinValue), 0, false, []);
+            return;
+        }
+
+        sundrelRushDay = $"{stored.GetValueOrDefault("sundrelRushDay")}";
+        medalCount = int.TryParse($"{stored.GetValueOrDefault("medalCount")}", out int count) ? Math.Clamp(count, 0, (int)MEDAL_NAME.MAX) : 0;
+        showToday = IsTrue(stored.GetValueOrDefault("showToday"));
+        showMedal.AddRange((stored.GetValueOrDefault("showMedal") as List<object?> ?? []).Select(IsTrue));
+
+        static bool IsTrue(object? value) => bool.TryParse($"{value}", out bool flag) && flag;
+    }
+
+    // Every value is stored as a string.
+    public void SaveData()
+    {
+        var stored = new Dictionary<string, object>
+        {
+            ["sundrelRushDay"] = sundrelRushDay,
+            ["medalCount"] = medalCount.ToString(CultureInfo.InvariantCulture),
+            ["showToday"] = showToday.ToString(),
+        };
+        if (showMedal.Count > 0)
+            stored["showMedal"] = showMedal.ConvertAll(shown => shown.ToString());
+        StoredSettings.SetString(SUNDREL_RUSH, JsonText.Write(stored));
+        StoredSettings.Flush();
+    }
+
+    static Dictionary<string, object?>? Parse(string text)
+    {
+        try
+        {
+            return text == "" ? null : JsonText.Read<Dictionary<string, object?>>(text);
+        }
+        catch (JsonException error)
+        {
+            Log.Warning($"The stored rush cannot be read and counts as over: {error.Message}");
+            return null;
+        }
+    }
+}

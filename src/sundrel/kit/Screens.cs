@@ -1,0 +1,23 @@
+namespace Sundrel.Kit;
+
+/// <summary>Makes a screen as the scene director wants it: switched off, with a handler, a "cam" and a "curtain".</summary>
+public static class Screens
+{
+    public static SceneObject Create<THandler>(string name, float depth, Action<Panel, THandler> layOut) where THandler : Component, new()
+    {
+        var root = new SceneObject(name, active: false);
+        var handler = root.Add<THandler>();
+        root.AddChild("cam").Add(new Camera { Depth = depth });
+        root.AddChild("curtain", z: -1000).Add(new BoxCollider { Size = Screen.View.Size * 1.2f });
+        layOut(new Panel(root, Screen.View.Size), handler);
+        return root;
+    }
+
+    /// <summary>A picture behind everything else, enlarged if the screen needs it to be.</summary>
+    public static Sprite Backdrop(this Panel screen, string sprite)
+    {
+        var backdrop = screen.Node.AddSprite(sprite, z: 100);
+        backdrop.Scale = Vector2.One * MathF.Max(1, MathF.Max(Screen.View.Width / backdrop.Size.X, Screen.View.Height / backdrop.Size.Y));
+        return backdrop;
+    }
+}
