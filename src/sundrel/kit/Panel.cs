@@ -86,7 +86,8 @@ public sealed partial class Panel(SceneObject node, Vector2 size = default)
 
     /// <summary>A progress bar in its groove.</summary>
     public ProgressSprite Bar(float width, float x = 0, float y = 0, float height = 0.6f, string fill = "ui_bar_fill") =>
-        Box("ui_bar_back", width, height, x, y).Node.AddChild("fill").Add(new ProgressSprite { SpriteName = fill, Size = (width, height) });
+        Box("ui_bar_back", width, height, x, y).Node.AddChild("fill")
+            .Add(new ProgressSprite(fill) { Size = (width, height), IsLeftDraw = true });
 
     public Counter Counter(string icon, float x = 0, float y = 0, Action? onPlus = null, float width = 3.4f)
     {

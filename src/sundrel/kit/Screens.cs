@@ -1,3 +1,5 @@
+using Sundrel.Sdk.UI;
+
 namespace Sundrel.Kit;
 
 /// <summary>Makes a screen as the scene director wants it: switched off, with a handler, a "cam" and a "curtain".</summary>
@@ -7,8 +9,7 @@ public static class Screens
     {
         var root = new SceneObject(name, active: false);
         var handler = root.Add<THandler>();
-        root.AddChild("cam").Add(new Camera { Depth = depth });
-        root.AddChild("curtain", z: -1000).Add(new BoxCollider { Size = Screen.View.Size * 1.2f });
+        root.AddCameraAndCurtain(depth);
         layOut(new Panel(root, Screen.View.Size), handler);
         return root;
     }

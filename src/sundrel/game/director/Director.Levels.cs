@@ -1,5 +1,6 @@
 using System.Globalization;
 using Data;
+using Sundrel.Puzzle;
 using Sundrel.Sdk.Framework;
 
 namespace Sundrel.Game;
@@ -10,10 +11,11 @@ public sealed partial class Director
     /// <summary>The level data set with the player's progress.</summary>
     public static Root Levels => DataContainer<Root>.Data;
 
-    /// <summary>The player's flags and counters. Save them with <see cref="SavePlayer"/>.</summary>
+    /// <summary>The player's flags and counters. Change them with <c>Levels.userdata.Update</c>.</summary>
     public static UserData.Record Player => Levels.userdata.record;
 
-    public static void SavePlayer() => Levels.userdata.SaveContext();
+    /// <summary>Whether the starter bundle has been neither offered nor bought.</summary>
+    public static bool IsStarterPackUnseen => !Player.showStarterPack && StoredSettings.GetInt(Common.STARTER_PACK) == 0;
 
     public static int GetEpisodeNumber(int globalLevelIndex) => (globalLevelIndex + 9) / 20 + 1;
 

@@ -1,0 +1,83 @@
+using Sundrel.Device;
+using Sundrel.Sdk.UI;
+using Vellmor;
+
+namespace Sundrel.Game;
+
+/// <summary>The first screen: it picks the language, asks for consent, starts the platform and loads the game behind a bar.</summary>
+public sealed class LoadingHandler : Component
+{
+    const float Loaded = 0.9f;
+
+    public ProgressSprite progress = null!;
+    public Label loadingText = null!;
+
+    public void SetProgress(float progressValue)
+    {
+        progress.Percent = progressValue;
+        LoadingText((int)progressValue / 10);
+    }
+
+    public void LoadingText(int i) => loadingText.Text = i switch
+    {
+        < 3 => "Loading",
+        < 5 => "Loading.",
+        < 8 => "Loading..",
+        _ => "Loading...",
+    };
+
+    protected override void OnCreate()
+    {
+        InitializeLocale();
+        SetProgress(0);
+    }
+
+    protected override void OnStart()
+    {
+        GameEvents.LogLoadTime("IN");
+        MoveProgress().Forget(); // WIRE(platform.QelvoConsentHelper): QelvoConsentHelper.Begin(() => MoveProgress().Forget());
+    }
+
+    static void InitializeLocale()
+    {
+        if (StoredSettings.Has(LocaleManager.LanguageKey))
+            LocaleManager.Instance.Idle();
+        else
+            LocaleManager.Instance.ChangeLocale(Phone.Profile.Language == DeviceLanguage.Japanese ? LocaleManager.Japanese : LocaleManager.English);
+    }
+
+    async Task MoveProgress()
+    {
+        try
+        {
+            await Director.StartPlatform();
+        }
+        catch (Exception error)
+        {
+            // Without the platform the game cannot go on, and the player must not be left looking at the bar.
+            Log.Exception(error);
+            NativeInterface.ShowAlert(Texts.Get("Sundrel could not start"), error.Message, Texts.Get("Quit"), _ => App.Quit());
+            return;
+        }
+
+        StartRoutine(CoMoveProgress());
+    }
+
+    IEnumerator CoMoveProgress()
+    {
+        var asyncOp = Stages.LoadAsync("Play", additive: true);
+        asyncOp.AllowActivation = false;
+        for (float t = 0; !asyncOp.IsDone;)
+        {
+            yield return null;
+            t += Time.Delta;
+            bool isLoaded = asyncOp.Progress >= Loaded;
+            float shown = Maths.Lerp(0, isLoaded ? 1 : asyncOp.Progress, t);
+            SetProgress(shown * 100);
+            if (isLoaded)
+                asyncOp.AllowActivation = shown == 1;
+            else if (shown >= asyncOp.Progress)
+                t = 0;
+        }
+    }
+}

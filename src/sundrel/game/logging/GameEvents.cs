@@ -1,0 +1,23 @@
+using System.Globalization;
+
+namespace Sundrel.Game;
+
+/// <summary>The shapes of analytics event that the game's screens share.</summary>
+public static class GameEvents
+{
+    public static void Log(string name, params object[] values)
+    {
+        // WIRE(analytics.AnalyticsHelper): AnalyticsHelper.LogEvent(name, values);
+    }
+
+    /// <summary>An event for the attribution service alone, with one parameter that has the event's own name.</summary>
+    public static void LogAttribution(string name, string value)
+    {
+        // WIRE(analytics.AnalyticsHelper): LogEvent to ANALYTICS_TYPE.APPSFLYER with { name: value }
+    }
+
+    public static void LogLoadTime(string edge) => Log("LoadCompleteTime", Text((float)Time.RealElapsed), edge);
+
+    /// <summary>A number as events carry it in a text: the same in every culture.</summary>
+    public static string Text(IFormattable number) => number.ToString(null, CultureInfo.InvariantCulture);
+}

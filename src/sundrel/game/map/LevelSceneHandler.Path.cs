@@ -1,0 +1,158 @@
+using Data;
+using Sundrel.Meta;
+using Vellmor.Diagnostics;
+
+namespace Sundrel.Game;
+
+public sealed partial class LevelSceneHandler
+{
+    const int NoBackdrop = -1;
+
+    /// <summary>The room on the path above the last level, for the coming-soon sign.</summary>
+    const float HeadRoom = 9;
+
+    static readonly string[] TileSprites = ["map_tile_1", "map_tile_2", "map_tile_3"];
+
+    readonly List<Level> levels = [];
+
+    /// <summary>The buttons in use, by the index of their level.</summary>
+    readonly Dictionary<int, LevelHandler> levelItems = [];
+
+    readonly Queue<LevelHandler> freeItems = [];
+    float prevScrollValue;
+    int prevPackIndex = NoBackdrop;
+    bool isEnter = true;
+
+    public void OnScroll()
+    {
+        if (isEnter || IsSeasonal || scroll.Value == prevScrollValue)
+            return;
+
+        if (MathF.Abs(scroll.Value - prevScrollValue) > 0.0001f)
+            TellLobby("HideOverlay");
+
+        float middle = scroll.Offset + scroll.VisibleLength / 2;
+        int viewLevel = Math.Clamp((int)(middle / (scroll.ContentLength - 6) * levels.Count), 0, levels.Count);
+        ChangeBG(viewLevel);
+        Log.Info($"LevelSceneHandler.OnScroll before call CoUpdateLevel + /current level: {viewLevel}");
+        StartRoutine(CoUpdateLevel(viewLevel, isRefresh: false));
+        prevScrollValue = scroll.Value;
+    }
+
+    protected override void OnCreate() => Array.ForEach(objLevels, freeItems.Enqueue);
+
+    static Package PackageOf(int index) => IsSeasonal ? Director.Levels.halloweens[0] : Director.Levels.packages[Director.GetPackNumber(index) - 1];
+
+    static void SetCurrentPackage()
+    {
+        var last = Director.Levels.packages.FindLast(package => !package.record.locked);
+        Debugger.Assert(last is not null);
+        Director.Levels.currentPackage = last!;
+    }
+
+    static void SetCurrentLevel()
+    {
+        var candidates = Director.Levels.currentPackage.levels;
+        Director.Levels.currentLevel = candidates.FindLast(level => !level.record.locked) ?? candidates[0];
+    }
+
+    void SetLevels()
+    {
+        var packages = Director.Levels.packages;
+        foreach (var (position, package) in packages.Index())
+        {
+            if (position > 0 && packages[position - 1].record.isClear)
+                Director.OpenPackage(package);
+            levels.AddRange(package.levels);
+        }
+
+        scroll.Enabled = true;
+        scroll.VisibleLength = TessiloBannerAnchor.GetScreenSize().Y;
+        scroll.ContentLength = MapPath.PlaceOf(levels.Count - 1).Y + HeadRoom;
+        comingsoon.LocalPosition = (0, scroll.ContentLength - 4, -5);
+        comingsoon.SetActive(true);
+    }
+
+    void SetHalloweenLevels()
+    {
+        var package = Director.Levels.halloweens[0];
+        Director.OpenPackage(package);
+        levels.AddRange(package.levels);
+        scroll.Enabled = false;
+        scroll.Offset = 0;
+        comingsoon.SetActive(false);
+    }
+
+    /// <summary>Scrolls a level to the middle of the screen, as far as the path allows, and redraws every button.</summary>
+    void ShowLevel(int index, string reason)
+    {
+        if (!IsSeasonal)
+            scroll.Value = (MapPath.PlaceOf(index).Y - scroll.VisibleLength / 2) / scroll.Range;
+        Log.Info($"LevelSceneHandler.{reason}{index}");
+        StartRoutine(CoUpdateLevel(index, isRefresh: true));
+    }
+
+    IEnumerator CoUpdateLevel(int viewLevel, bool isRefresh)
+    {
+        Debugger.Log($"LevelSceneHandler.CoUpdateLevel enter/viewLevel : {viewLevel}isRefresh:{isRefresh}");
+        var (first, end) = MapPath.WindowAround(viewLevel, levels.Count);
+        Recycle(first, end);
+        for (int index = first; index < end; index++)
+        {
+            bool isNew = !levelItems.TryGetValue(index, out var button);
+            button ??= levelItems[index] = freeItems.Dequeue();
+            if (!isNew && !isRefresh)
+                continue;
+
+            button.Owner.LocalPosition = MapPath.PlaceOf(index);
+            button.Owner.SetActive(true);
+            button.SetData(PackageOf(index), levels[index], levels.Count);
+        }
+
+        foreach (var button in freeItems)
+            button.Park();
+        LayTiles(first / MapPath.LevelsPerTile);
+
+        isEnter = false;
+        Debugger.Log("LevelSceneHandler.CoUpdateLevel before waitendof frame");
+        yield return Wait.EndOfFrame;
+        Debugger.Log("LevelSceneHandler.CoUpdateLevel leave");
+    }
+
+    void Recycle(int s, int e)
+    {
+        foreach (var (index, button) in levelItems)
+        {
+            if ((index < s || index >= e) && levelItems.Remove(index))
+                freeItems.Enqueue(button);
+        }
+    }
+
+    void LayTiles(int firstTile)
+    {
+        for (int i = 0; i < levelLines.Length; i++)
+        {
+            int tile = firstTile + i;
+            levelLines[i].Owner.Parent!.LocalPosition = (0, tile * MapPath.TileHeight + 2.5f, 0.2f);
+            levelLines[i].SpriteName = !IsSeasonal ? TileSprites[tile % TileSprites.Length] : tile == 0 ? "map_tile_halloween" : null;
+        }
+    }
+
+    void ChangeBG(int viewLevel)
+    {
+        int index = Director.BackdropIndex(viewLevel);
+        if (index == prevPackIndex)
+            return;
+
+        Tween.Kill(bg2);
+        bool fades = prevPackIndex != NoBackdrop;
+        (bg1.SpriteName, bg2.SpriteName) = (fades ? Water(prevPackIndex) : null, Water(index));
+        bg2.Color = Color.White;
+        if (fades)
+            bg2.FadeTo(0, 1).From().OnComplete(() => bg1.SpriteName = null);
+        prevPackIndex = index;
+
+        // The map shows the same lagoon as the level, from above.
+        static string Water(int index) => Director.spriteNames[index % Director.spriteNames.Length].Replace("play", "map");
+    }
+}

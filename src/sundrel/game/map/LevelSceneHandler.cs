@@ -1,0 +1,160 @@
+using Data;
+using OstrelModule.QelvoSound;
+using OstrelPlatform.Store;
+using Sundrel.Meta;
+using Sundrel.Sdk.UI;
+
+namespace Sundrel.Game;
+
+/// <summary>The level map: one long path with a button for every level, or the seasonal event's short one.</summary>
+public sealed partial class LevelSceneHandler : Component, IGameScene
+{
+    public enum GAME_MODE { NORMAL, HALLOWEEN }
+
+    const string Lobby = "SettingOverlay";
+
+    public static GAME_MODE gameMode;
+
+    public ScrollArea scroll = null!;
+    public SceneObject levelCurtain = null!, comingsoon = null!, halloweenMenu = null!, halloweenMask = null!, normalMenu = null!;
+    public LevelHandler[] objLevels = [];
+    public Sprite[] levelLines = [];
+    public Sprite bg1 = null!, bg2 = null!;
+    public Label coinCountText = null!;
+
+    public static bool IsSeasonal => gameMode == GAME_MODE.HALLOWEEN;
+
+    /// <summary>Changes to the map.</summary>
+    public static void Open(bool afterFirstClear = false) => Scene.ChangeTo("LevelScene", new List<object> { afterFirstClear, false });
+
+    public void DoDataExchange() { }
+
+    public void OnEnterScene(object param)
+    {
+        Scene.ClearHistory();
+        levelCurtain.SetActive(false);
+        halloweenMenu.SetActive(IsSeasonal);
+        halloweenMask.SetActive(IsSeasonal);
+        normalMenu.SetActive(!IsSeasonal);
+        scroll.Owner.LocalPosition = Vector3.Up * (IsSeasonal ? 0.5f : 0);
+        levels.Clear();
+        if (IsSeasonal)
+            EnterSeasonalPath();
+        else
+            EnterNormalPath();
+
+        ShowCoins();
+        Wallet.itemChangedCallback += OnChangedItem;
+        // WIRE(analytics.StoreUpdateChecker): if (StoreUpdateChecker.IsNeedUpdate) Scene.QueuePopup("StoreUpdatePopup");
+    }
+
+    public void OnLeaveScene()
+    {
+        Wallet.itemChangedCallback -= OnChangedItem;
+        levelCurtain.SetActive(false);
+        // WIRE(meta.SettingOverlay): Scene.CloseOverlay(Lobby);
+    }
+
+    public void OnEscape()
+    {
+        if (levelCurtain.IsActive)
+            return;
+
+        Scene.QueuePopup("ExitPopup", null, result =>
+        {
+            if (result is ExitPopupHandler.EXIT_RESULT.QUIT)
+                App.Quit();
+        });
+    }
+
+    /// <summary>Shows the path anew, after progress has changed behind the map's back.</summary>
+    public void Refresh()
+    {
+        Log.Info("LevelScene::Refresh");
+        Director.InitLevelNumber();
+        // The seasonal path has to stay what it is: its buttons belong to another package.
+        if (IsSeasonal)
+            return;
+
+        levels.Clear();
+        SetLevels();
+        SetCurrentPackage();
+        SetCurrentLevel();
+        isEnter = true;
+        ShowLevel(Director.Levels.currentLevel.levelNumber, "Refresh before call CoUpdateLevel + /currentlevel.levelnumber: ");
+    }
+
+    public void OnClickLevel(Package package, Level level)
+    {
+        if (package.record.locked)
+            package.Update(record => record.locked = false);
+        if (level.record.locked)
+            level.Update(record => record.locked = false);
+        (Director.Levels.currentPackage, Director.Levels.currentLevel) = (package, level);
+        ReadyPopup(level);
+    }
+
+    public void OnClickSetting()
+    {
+        QelvoSoundHelper.Play("common_button");
+        Scene.QueuePopup("SettingPopup", "Setting");
+    }
+
+    public void OnClickStore()
+    {
+        QelvoSoundHelper.Play("common_button");
+        Scene.ShowPopup("StorePopup");
+    }
+
+    public void OnClickExitHalloween()
+    {
+        QelvoSoundHelper.Play("common_button");
+        gameMode = GAME_MODE.NORMAL;
+        Open();
+    }
+
+    public void SetCurrentLevelMedal(bool active) => Array.Find(objLevels, button => button.IsCurrent)?.SetMedalActive(active);
+
+    static void TellLobby(string message)
+    {
+        // WIRE(meta.SettingOverlay): Scene.SendMessage<SettingOverlayHandler>(message);
+    }
+
+    void EnterNormalPath()
+    {
+        SetLevels();
+        SetCurrentPackage();
+        SetCurrentLevel();
+        ShowHalloweenPopups();
+
+        int viewLevel = Director.Levels.currentLevel.levelNumber;
+        (prevPackIndex, isEnter) = (NoBackdrop, true);
+        ChangeBG(viewLevel);
+        ShowLevel(viewLevel, "OnEnterScene before call CoUpdateLevel + /viewlevel:");
+        ShowPopups();
+        // WIRE(meta.SettingOverlay): Scene.ShowOverlay(Lobby);
+    }
+
+    void EnterSeasonalPath()
+    {
+        SetHalloweenLevels();
+        Log.Info("LevelSceneHandler.OnEnterScene(HALLOWEEN) before call CoUpdateLevel + /[1]");
+        StartRoutine(CoUpdateLevel(1, isRefresh: true));
+    }
+
+    void ReadyPopup(Level level) => Scene.QueuePopup("ReadyPopup", level, result =>
+    {
+        ShowLevel(level.levelNumber, "ReadyPopup before call CoUpdateLevel + /current level: ");
+        if (result is Dictionary<string, object> choice && choice.GetValueOrDefault("isPlay") is true)
+        {
+            // A refresh under the popup makes the furthest level the current one, but the player chose this one.
+            Director.Levels.currentPackage = PackageOf(level.levelNumber);
+            Director.Levels.currentLevel = levels[level.levelNumber];
+            Scene.ChangeTo("PlayScene", new Dictionary<string, object> { ["isEdit"] = false });
+        }
+    });
+
+    void OnChangedItem(InventoryItem item, int count) => ShowCoins();
+
+    void ShowCoins() => coinCountText.Text = Texts.Number(Wallet.GetItemCount("coin")); // WIRE(meta.SettingOverlay): SettingOverlayHandler.SetCoinCountText(coinCountText)
+}

@@ -1,0 +1,51 @@
+using Sundrel.Game;
+using Sundrel.Meta;
+
+namespace Sundrel.Startup;
+
+/// <summary>The game's two stages, and every screen in them.</summary>
+static class GameStages
+{
+    static readonly Func<SceneObject>[] Scenes =
+    [
+        LevelSceneLayout.Build,
+    ];
+
+    static readonly Func<SceneObject>[] Overlays =
+    [
+    ];
+
+    static readonly Func<SceneObject>[] Popups =
+    [
+        ExitPopupLayout.Build,
+    ];
+
+    public static void Define()
+    {
+        Stages.Define("Loading", () => [Root("LocaleManager", new LocaleManager()), LoadingLayout.Build()]);
+        Stages.Define("Play", () =>
+        [
+            Root("Main Camera", new Camera { IsMain = true, Depth = -100 }),
+            Holding("GameScene", Scenes),
+            Holding("UIOverlay", Overlays),
+            Holding("PopupWnd", Popups),
+            Root("Director", new TextMeshEx(), new Director()),
+        ]);
+    }
+
+    static SceneObject Root(string name, params Component[] components)
+    {
+        var root = new SceneObject(name, active: false);
+        foreach (var component in components)
+            root.Add(component);
+        return root;
+    }
+
+    static SceneObject Holding(string name, Func<SceneObject>[] screens)
+    {
+        var root = Root(name);
+        foreach (var build in screens)
+            build().SetParent(root);
+        return root;
+    }
+}
