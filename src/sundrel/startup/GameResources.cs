@@ -12,7 +12,7 @@ static class GameResources
         FrameworkSettings.Register();
         IndicatorWithMessage.RegisterTemplate();
         GUISceneSpotlight.RegisterTemplates();
-        Stages.Define("Loading", () => []);
+        GameStages.Define();
         EffectTemplates.Register();
         BubbleTemplate.Register();
     }

@@ -31,7 +31,7 @@ public sealed partial class Director
 
     public void SetMaxChannelForClip()
     {
-        SOUNDWARN
+        QelvoSound.Instance.warnOnSkip = false;
         foreach (var (clip, voices) in VoiceLimits)
             QelvoSoundHelper.SetMaxChannelForClip(clip, voices);
     }

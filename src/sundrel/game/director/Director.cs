@@ -74,7 +74,7 @@ public sealed partial class Director : PersistentSingleton<Director>
         if (!IsPlatformInitialized)
             await StartPlatform();
 
-        DataSetLoader.OnMerge += OnMergeLevels;
+        DataSetLoader.OnMergeLevels += OnMergeLevels;
         DataSetLoader.Load();
         // WIRE(backend): the social network's SDK: initialised ? ActivateApp : Init(ActivateApp)
         Scene.TransitionName = "Delay";
