@@ -37,7 +37,7 @@ public sealed partial class Director : PersistentSingleton<Director>
     /// <summary>Which backdrop a level has: the first for thirty levels, then the next after every forty.</summary>
     public static int BackdropIndex(int levelNumber) => (levelNumber + 10) / 40;
 
-    public static Task StartPlatform() => Platform.InitAsync(_ => IsPlatformInitialized = true);
+    public static Task StartPlatform() => Platform.InitAsync(new ProgressSink(_ => IsPlatformInitialized = true));
 
     public static void SetUnlockItem() => (unlockBombItem, unlockRocketItem, unlockRainbowItem, unlockLightningItem) = (7, 11, 14, 19);
 
