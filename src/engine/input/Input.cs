@@ -18,8 +18,8 @@ public static class Input
     /// <summary>What was typed in this frame.</summary>
     public static string Text { get; private set; } = "";
 
-    /// <summary>The first to be asked about each key that goes down. When it answers true, the game never sees that stroke.</summary>
-    public static Func<Key, bool>? Intercept { get; set; }
+    /// <summary>Asked about each key that goes down, the latest listener first. When one answers true, nobody else sees that stroke.</summary>
+    public static event Func<Key, bool>? Intercept;
 
     public static bool IsHeld(Key key) => held.Contains(key);
 
@@ -52,9 +52,17 @@ public static class Input
         }
     }
 
+    static bool IsIntercepted(Key key)
+    {
+        bool taken = false;
+        foreach (var listener in Enumerable.Reverse(Intercept?.GetInvocationList() ?? []).Cast<Func<Key, bool>>())
+            Log.Guard(() => taken = taken || listener(key));
+        return taken;
+    }
+
     static void Apply(Key key, bool isDown)
     {
-        if (isDown ? Intercept?.Invoke(key) == true : !held.Contains(key))
+        if (isDown ? IsIntercepted(key) : !held.Contains(key))
             return;
 
         changed.Add(key);

@@ -32,3 +32,11 @@ public interface IWheelHandler
 {
     void OnWheel(float notches);
 }
+
+/// <summary>Hears when the pointer moves onto its object, or one below it, and off again.</summary>
+public interface IHoverHandler
+{
+    void OnPointerEnter();
+
+    void OnPointerExit();
+}

@@ -9,6 +9,8 @@ public static class PointerRouter
     static Vector2 pressPosition, lastPosition;
     static IPressHandler[] pressed = [];
     static IDragHandler[] draggable = [];
+    static IHoverHandler[] hovered = [];
+    static Collider? underPointer;
     static bool isDragging;
 
     /// <summary>Raised at every touch with the collider that it met, or with none.</summary>
@@ -21,6 +23,8 @@ public static class PointerRouter
 
     internal static void Step()
     {
+        if (Input.Position != lastPosition || Input.WentDown(Key.Touch))
+            Hover(Camera.PickFrontmost(Input.Position)?.Collider);
         if (Input.WentDown(Key.Touch))
             Press();
         else if (camera is not null && Input.IsHeld(Key.Touch))
@@ -31,6 +35,17 @@ public static class PointerRouter
         if (Input.Wheel != 0)
             Tell(HandlersUnderPointer<IWheelHandler>(), static handler => handler.OnWheel(Input.Wheel));
         lastPosition = Input.Position;
+    }
+
+    static void Hover(Collider? collider)
+    {
+        if (collider == underPointer)
+            return;
+
+        var before = hovered;
+        (underPointer, hovered) = (collider, HandlersOf<IHoverHandler>(collider?.Owner));
+        Tell([.. before.Except(hovered)], static handler => handler.OnPointerExit());
+        Tell([.. hovered.Except(before)], static handler => handler.OnPointerEnter());
     }
 
     static void Press()

@@ -127,6 +127,11 @@ public partial class Label : Renderer
         }
     }
 
+    /// <summary>How far along its line the character of that index begins, or the text ends.</summary>
+    internal float AdvanceBefore(int index) => Math.Min(index, Layout.Characters.Count) is > 0 and var count
+        ? (layout.Characters[count - 1].X + layout.Characters[count - 1].Advance) * layout.Em
+        : 0;
+
     private protected TextSetup SetupFor(Vector2 box, bool shrink) =>
         new(Text, RichText, Font, FontSize * EmPerFontSize, LineSpacing, box.X, box.Y, Wrap, shrink ? SmallestScale : 1);
 
