@@ -1,17 +1,21 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Sundrel.Driver;
 
 /// <summary>An X display with no monitor, for opening the real window where nobody watches.</summary>
 public sealed class VirtualDisplay : IDisposable
 {
+    public const int Width = 1400, Height = 1300;
+
+    readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("sundrel-display-");
     readonly Process server;
 
-    public VirtualDisplay(int width = 1400, int height = 1300)
+    public VirtualDisplay()
     {
         // With -displayfd the server picks a free number, and prints it once it takes connections.
-        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset"];
+        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-noreset", "-fbdir", folder.FullName];
         try
         {
             server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
@@ -30,10 +34,19 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Whether a window can open only on a virtual display.</summary>
     public static bool IsNeeded => OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
+    /// <summary>What is on the display now, as 0xRRGGBB, in rows from the top.</summary>
+    public int[] Screenshot()
+    {
+        var dump = File.ReadAllBytes(Path.Combine(folder.FullName, "Xvfb_screen0"));
+        var pixels = MemoryMarshal.Cast<byte, int>(dump.AsSpan(^(Width * Height * sizeof(int))..)).ToArray();
+        return Array.ConvertAll(pixels, pixel => pixel & 0xffffff);
+    }
+
     public void Dispose()
     {
         server.Kill();
         server.WaitForExit();
+        folder.Delete(recursive: true);
         server.Dispose();
     }
 }

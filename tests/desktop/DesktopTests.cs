@@ -1,0 +1,75 @@
+using System.Globalization;
+using Sundrel.Desktop;
+using Sundrel.Device;
+
+namespace Sundrel.Tests.Desktop;
+
+public class DesktopTests
+{
+    [Fact]
+    public void Options_override_the_device_file_and_leave_the_rest_to_the_game()
+    {
+        using var folder = new TestPhone();
+        var file = Path.Combine(folder.DataFolder, "device.json");
+        File.WriteAllText(file, """{ "platform": "IOS", "country": "FR", "safeInsets": { "top": 40 }, "build": { "versionCode": 7 } }""");
+
+        var (setup, device, _) = GameOptions.Parse(
+            ["--device", file, "--country", "kr", "--language", "korean", "--offline", "--editor", "--now", "2030-01-02 03:04", "--", "--seed", "x"])!;
+
+        Assert.Equal((DevicePlatform.IOS, "KR", DeviceLanguage.Korean, false), (device.Platform, device.Country, device.Language, device.Reachable));
+        Assert.Equal((40, 7, false), (device.SafeInsets.Top, device.Build.VersionCode, device.Build.Deploy));
+        Assert.Equal(new DateTime(2030, 1, 2), setup.Clock.GetLocalNow().Date);
+        Assert.True(setup.Aspect > 1);
+        Assert.Null(setup.Seed);
+        Assert.Equal(["--seed", "x"], setup.Arguments);
+    }
+
+    [Theory]
+    [InlineData("--country", "USA")]
+    [InlineData("--language", "22")]
+    [InlineData("--aspect", "NaN")]
+    [InlineData("--aspect", "0")]
+    [InlineData("--now", "tomorrow")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--server", "/etc/passwd")]
+    [InlineData("--device", "missing.json")]
+    [InlineData("--profile", " ")]
+    [InlineData("--verbose", "--seed")]
+    public void A_bad_value_is_bad_usage(string option, string value) =>
+        Assert.Equal(2, Assert.Throws<StartupException>(() => GameOptions.Parse([option, value])).ExitCode);
+
+    [Theory]
+    [InlineData("", "US", DeviceLanguage.English)]
+    [InlineData("ja-JP", "JP", DeviceLanguage.Japanese)]
+    [InlineData("zh-Hans-CN", "CN", DeviceLanguage.Chinese)]
+    [InlineData("de", "US", DeviceLanguage.German)]
+    [InlineData("sw-KE", "KE", DeviceLanguage.English)]
+    public void The_phone_takes_the_desktops_locale(string culture, string country, DeviceLanguage language)
+    {
+        var phone = DesktopLocale.PhoneFor(new CultureInfo(culture));
+        Assert.Equal((country, language), (phone.Country, phone.Language));
+    }
+
+    [Theory]
+    [InlineData("https://example.com/a b?x=$(id)", "https://example.com/a%20b?x=$(id)")]
+    [InlineData("mailto:help@example.com?subject=Hi", "mailto:help@example.com?subject=Hi")]
+    [InlineData("file:///bin/sh", null)]
+    [InlineData("/bin/sh", null)]
+    [InlineData("--help", null)]
+    [InlineData("market://details?id=x", null)]
+    public void Only_web_and_mail_addresses_reach_the_desktop(string url, string? opened) => Assert.Equal(opened, AddressOpener.Accept(url));
+
+    [Fact]
+    public void The_log_keeps_its_latest_lines_in_bounded_room()
+    {
+        using var folder = new TestPhone();
+        using (var log = new LogFile(folder.DataFolder, maxBytes: 200))
+        {
+            for (var i = 0; i < 500; i++)
+                log.Write($"line {i}");
+        }
+
+        Assert.InRange(Directory.GetFiles(folder.DataFolder).Sum(path => new FileInfo(path).Length), 200, 440);
+        Assert.Equal("line 499", File.ReadLines(Path.Combine(folder.DataFolder, "game.log")).Last());
+    }
+}

@@ -1,0 +1,99 @@
+namespace Sundrel.Tests.Engine;
+
+public class LabelTests
+{
+    [Fact]
+    public void Lines_break_where_each_language_allows() => TestPhone.Bare(_ =>
+    {
+        (string Text, string Lines)[] cases =
+        [
+            ("one two three", "one two|three"),
+            ("a\n\nb<br>c", "a||b|c"),
+            ("WWWWWWW", "WWWW|WWW"),
+            ("あいうえおかき", "あいうえ|おかき"),
+            ("あいうえ。おか", "あいう|え。おか"),
+            ("레벨 클리어입", "레벨|클리어입"),
+            ("<color=red>1</color> < <x>", "1 < <x>"),
+            ("<color=#zz>", "<color=#|zz>"),
+            ("", ""),
+        ];
+        var label = Stage().AddLabel("Label", "", 10);
+        (label.Font, label.Size) = (Font.Regular, (4.4f, 0));
+        foreach (var (text, lines) in cases)
+        {
+            label.Text = text;
+            Assert.Equal(lines, string.Join('|', label.Lines));
+        }
+    });
+
+    [Fact]
+    public void Text_shrinks_only_as_far_as_it_must_and_rather_than_split_a_word() => TestPhone.Bare(_ =>
+    {
+        var label = Stage().AddLabel("Label", "OK", 10, box: (5, 3));
+        Assert.Equal(10, label.ShownFontSize, 3);
+
+        label.Text = "Congratulations";
+        Assert.Single(label.Lines);
+        Assert.InRange(label.PreferredSize.X, 4.9f, 5.01f);
+
+        label.Text = "A long sentence that has to be broken into several lines before it fits";
+        Assert.True(label.PreferredSize is { X: <= 5.01f, Y: > 2 and <= 3.2f });
+    });
+
+    [Fact]
+    public void A_link_is_found_on_its_own_letters_only() => TestPhone.Bare(_ =>
+    {
+        var label = Stage().AddLabel("Label", "plain\n<link=\"TOS\">terms</link> <link=Ads>terms</link>", 10, x: 2, y: 3);
+        label.Owner.LocalScale = Vector3.One * 2;
+
+        Vector2[] points = [(0, 2), (4, 2), (2, 4), (20, 2)];
+        Assert.Equal(["TOS", "Ads", null, null], points.Select(point => label.LinkAt(point)));
+    });
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    public void Glyphs_of_every_script_lie_texel_for_pixel_on_the_window(float pixelScale) => TestPhone.Bare(_ =>
+    {
+        const string Text = "AgЖあ漢한们";
+        Screen.PixelScale = pixelScale;
+        var label = Stage().AddLabel("Label", Text, 5, x: 0.123f, y: 0.456f).Outlined(Color.Black);
+        var frame = new DrawList();
+        frame.Capture();
+
+        Assert.All(Text, character => Assert.True(label.Font.CanDraw(character)));
+        Assert.Equal(Text.Length * 3 * 6, frame.Vertices.Length);
+        var side = frame.Batches[0].Texture.Width;
+        foreach (var quad in frame.Vertices.ToArray().Chunk(6))
+        {
+            Assert.Equal((quad[1].U - quad[0].U) * side, (quad[1].X - quad[0].X) * pixelScale, 0.01f);
+            Assert.Equal(MathF.Round(quad[0].X * pixelScale), quad[0].X * pixelScale, 0.01f);
+            Assert.Equal(MathF.Round(quad[0].Y * pixelScale), quad[0].Y * pixelScale, 0.01f);
+        }
+    });
+
+    [Fact]
+    public void A_scale_tween_paints_few_glyphs_and_an_idle_frame_allocates_nothing() => TestPhone.Bare(game =>
+    {
+        var frame = new DrawList();
+        var label = Stage().AddLabel("Label", "8", 8);
+        label.Owner.ScaleTo(2, 1);
+        game.Stepped += frame.Capture;
+        game.Wait(1.1f);
+        Assert.InRange(frame.Batches[0].Texture.Version, 2, 6);
+
+        Sundrel.Device.Phone.Alerts.Show("A canvas", "is laid out in every frame", "OK");
+        game.Wait(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        App.Step(0.016f);
+        frame.Capture();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    });
+
+    static SceneObject Stage()
+    {
+        var stage = new SceneObject("Stage");
+        stage.AddChild("Camera").Add<Camera>();
+        return stage;
+    }
+}

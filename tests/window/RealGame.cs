@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using Sundrel.Desktop;
+
+namespace Sundrel.Tests.Window;
+
+/// <summary>The desktop program in a process of its own, as a player starts it.</summary>
+sealed class RealGame(string? display, params string[] arguments) : IDisposable
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    readonly Process process = Start("dotnet", display, [typeof(GameWindow).Assembly.Location, .. arguments]);
+
+    /// <summary>Runs a helper program on the same display, and gives what it printed.</summary>
+    string Run(string program, params string[] words)
+    {
+        using var helper = Start(program, display, words);
+        var output = helper.StandardOutput.ReadToEnd();
+        helper.WaitForExit();
+        return output.Trim();
+    }
+
+    public void Signal(string name) => Run("sh", "-c", $"kill -{name} {process.Id}");
+
+    /// <summary>Moves, clicks or types through the X server.</summary>
+    public string Xdotool(string command) => Run("xdotool", command.Split(' '));
+
+    public void WaitUntil(Func<bool> condition, string what)
+    {
+        for (var watch = Stopwatch.StartNew(); !condition(); Thread.Sleep(100))
+        {
+            if (process.HasExited)
+                Assert.Fail($"The game ended before {what}: {process.StandardError.ReadToEnd()}");
+            Assert.True(watch.Elapsed < Patience, $"Waited in vain until {what}.");
+        }
+    }
+
+    public (int ExitCode, string Printed) WaitForExit()
+    {
+        Assert.True(process.WaitForExit(Patience), "The game did not end.");
+        return (process.ExitCode, (process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd()).Trim());
+    }
+
+    public void Dispose()
+    {
+        process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+    }
+
+    static Process Start(string program, string? display, string[] arguments)
+    {
+        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display;
+        start.Environment["WAYLAND_DISPLAY"] = null;
+        return Process.Start(start)!;
+    }
+}
