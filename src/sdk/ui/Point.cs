@@ -1,3 +1,5 @@
+using Vellmor.Diagnostics;
+
 namespace Sundrel.Sdk.UI;
 
 /// <summary>A cell of an integer grid: <c>x</c> is the column and <c>y</c> the row.</summary>
@@ -14,7 +16,11 @@ public struct Point(int X, int Y) : IEquatable<Point>
 
     public readonly bool Equals(Point other) => x == other.x && y == other.y;
 
-    public override readonly bool Equals(object? P2) => P2 is Point other && Equals(other);
+    public override readonly bool Equals(object? P2)
+    {
+        Debugger.Assert(P2 is not null);
+        return P2 is Point other && Equals(other);
+    }
 
     public override readonly int GetHashCode() => x ^ y;
 

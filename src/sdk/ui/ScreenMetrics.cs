@@ -25,11 +25,19 @@ public static class QelvoTool
     public static float ConvertMillimeterToWorldLength(Camera? camera, float millimeter) =>
         ConvertPixelToWorldLength(camera, PixelsPerMillimeter * millimeter);
 
-    public static float ConvertPixelToWorldLength(Camera? camera, float pixel) => IsGiven(camera) ? pixel / camera!.PixelsPerUnit : -1;
+    public static float ConvertPixelToWorldLength(Camera? camera, float pixel) =>
+        IsGiven(camera) ? pixel / camera!.PixelsPerUnit : -1;
 
-    /// <summary>How many screen pixels one pixel of a canvas takes that is scaled by the screen's longer side.</summary>
-    public static float GetRateCanvasPixel(Vector2 referenceResolution) =>
-        Screen.Height >= Screen.Width ? Screen.Height / referenceResolution.Y : Screen.Width / referenceResolution.X;
+    /// <summary>How many screen pixels one pixel of a canvas takes, going by the screen's longer side.</summary>
+    public static float GetRateCanvasPixel(Canvas? scaler)
+    {
+        Debugger.Assert(scaler is not null, "GetRateCanvasPixel: scaler is null");
+        if (scaler is null)
+            return -1;
+
+        Debugger.Assert(scaler.MatchHeight == 1, "GetRateCanvasPixel: MatchHeight is not 1");
+        return Screen.Height >= Screen.Width ? Screen.Height / scaler.ReferenceSize.Y : Screen.Width / scaler.ReferenceSize.X;
+    }
 
     static bool IsGiven(Camera? camera)
     {

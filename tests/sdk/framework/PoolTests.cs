@@ -73,6 +73,18 @@ public class PoolTests
     });
 
     [Fact]
+    public void A_plain_recycler_reuses_free_copies_and_reports_its_stock() => TestPhone.Bare(_ =>
+    {
+        var (recycler, stock) = (new ObjectRecycler(new Template("Row", _ => { }), 1), new List<(int, int)>());
+        recycler.onObjectRecyclerChanged += (available, total) => stock.Add((available, total));
+        var first = recycler.nextFree;
+        Assert.NotSame(first, recycler.nextFree);
+        recycler.freeObject(first);
+        Assert.Same(first, recycler.nextFree);
+        Assert.Equal([(0, 1), (0, 2), (1, 2), (0, 2)], stock);
+    });
+
+    [Fact]
     public void What_cannot_be_pooled_is_named_in_the_log_and_refused() => TestPhone.Bare(game =>
     {
         Resources.AddTemplate("Plain", _ => { });

@@ -39,7 +39,10 @@ public class ThemeTests
         var face = new SceneObject("panel").AddSprite("white");
         var button = face.Owner.Add<Button>();
         face.Owner.Add<PressColors>();
-        face.Owner.Add(new QelvoThemeColorUpDown { themeItems = [new() { themeName = "Sea", color = Color.Blue, downColor = Color.Grey }] });
+        face.Owner.Add(new QelvoThemeColorUpDown
+        {
+            themeItems = [new() { themeName = "Sea", color = Color.Blue, downColor = Color.Grey }],
+        });
         QelvoThemeHelper.ThemeName = "Sea";
         Assert.Equal(Color.Blue, face.Color);
         button.OnPointerDown(default!);

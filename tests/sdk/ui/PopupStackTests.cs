@@ -29,7 +29,9 @@ public class PopupStackTests
             Close(game, name, result: 42);
         }
 
-        Assert.Equal(["A.OnLeavePopup", "A gave 42", "B.DoDataExchange"], screens.Told.SkipWhile(told => told != "A.OnLeavePopup").Take(3));
+        Assert.Equal(
+            ["A.OnLeavePopup", "A gave 42", "B.DoDataExchange"],
+            screens.Told.SkipWhile(told => told != "A.OnLeavePopup").Take(3));
         Assert.Equal(8, screens.DepthOf("C"));
         Assert.Equal(["Map", "Bar"], screens.Live(game));
         Assert.False(Scene.ClosePopup("A"));

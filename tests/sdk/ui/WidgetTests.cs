@@ -70,6 +70,18 @@ public class WidgetTests
         Assert.Equal([38, 7719], [QelvoTool.MS_Rand(ref seed), QelvoTool.MS_Rand(ref seed)]);
     }
 
+    [Fact]
+    public void The_scene_graph_is_read_anew_each_time_and_a_broken_one_is_reported() => TestPhone.Bare(game =>
+    {
+        game.ExpectError("SceneGraph.txt is not exist");
+        Assert.Null(SceneGraph.Get);
+        Resources.Add("SceneGraph", "{\n  oops");
+        game.ExpectError("(line 2, column 3)");
+        Assert.Null(SceneGraph.Get);
+        Resources.Add("SceneGraph", """{"uScenes": [{"name": "Play", "popups": ["ExitPopup"]}]}""");
+        Assert.Equal(["ExitPopup"], SceneGraph.Get!.uScenes.Single().popups);
+    });
+
     sealed class BadgeHandler : Component, IWidget
     {
         public void DoDataExchange() { }

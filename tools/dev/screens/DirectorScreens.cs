@@ -4,7 +4,7 @@ using Sundrel.Sdk.UI;
 
 namespace Sundrel.Dev;
 
-/// <summary>What the scene director draws itself: its transitions and the screen lock; and the progress sprite.</summary>
+/// <summary>The scene director's transitions and screen lock, the message block and the progress sprite.</summary>
 sealed class DirectorScreens : ScreenArea
 {
     public DirectorScreens()
@@ -17,6 +17,19 @@ sealed class DirectorScreens : ScreenArea
             Stage();
             ScreenLock.Lock(enableCurtain: true);
             game.Wait(0.2f);
+        });
+        AddBare("director-message-block", game =>
+        {
+            var block = new SceneObject("Block");
+            var message = new MessageBlock
+            {
+                plane = block.AddSprite("white", z: 2, size: Vector2.One).Owner,
+                circle = block.AddSprite("ui_spinner", size: (0.15f, 0.15f)).Owner,
+                message = block.AddLabel("Message", "Please wait", 24).Owner,
+            };
+            block.Add(message).SetPlaneColor(Color.Black);
+            message.Show(Camera.Of(Stage())!);
+            game.Wait(0.5f);
         });
         AddBare("director-progress-sprite", _ =>
         {

@@ -39,7 +39,8 @@ public static class SpriteCacheHelper
 {
     public static SpriteCacheManager? SpriteCacheManager { get; set; }
 
-    public static void AddSpriteCacheScriptable(SpriteCacheScriptable asset) => (SpriteCacheManager ??= new()).AddSpriteCacheScriptable(asset);
+    public static void AddSpriteCacheScriptable(SpriteCacheScriptable asset) =>
+        (SpriteCacheManager ??= new()).AddSpriteCacheScriptable(asset);
 
     public static SpriteFrame? Get(string name) =>
         CacheComplaints.OrComplain(SpriteCacheManager, nameof(SpriteCacheScriptable))?.GetSprite(name);

@@ -1,6 +1,8 @@
 namespace OstrelModule.Utility;
 
-/// <summary>Base of an enumeration whose members are objects with a number and a name; only the number counts in comparisons.</summary>
+/// <summary>
+/// Base of an enumeration whose members are objects with a number and a name; only the number counts in comparisons.
+/// </summary>
 /// <typeparam name="T">The deriving class, which keeps the members of different enumerations apart.</typeparam>
 public class EnumAlt<T>(int val, string name) : IEquatable<EnumAlt<T>>, IEquatable<int>, IComparable
 {

@@ -16,7 +16,8 @@ public static class ListExtension
     public static T? PrevOrDefault<T>(this IList<T> list, T item) =>
         TryNeighbour(list, item, -1, out var previous) ? previous : default;
 
-    public static T PrevOrLast<T>(this IList<T> list, T item) => TryNeighbour(list, item, -1, out var previous) ? previous : list[^1];
+    public static T PrevOrLast<T>(this IList<T> list, T item) =>
+        TryNeighbour(list, item, -1, out var previous) ? previous : list[^1];
 
     static bool TryNeighbour<T>(IList<T> list, T item, int step, out T neighbour)
     {

@@ -1,6 +1,8 @@
 namespace Sundrel.Sdk.Framework;
 
-/// <summary>A component of which there is one for the whole run. It outlives every stage, and a second copy removes itself.</summary>
+/// <summary>
+/// A component of which there is one for the whole run. It outlives every stage, and a second copy removes itself.
+/// </summary>
 public abstract class PersistentSingleton<T> : Component where T : PersistentSingleton<T>, new()
 {
     static T? instance;

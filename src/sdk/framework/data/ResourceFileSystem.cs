@@ -8,7 +8,8 @@ public sealed class ResourceFileSystem : IJsonFileSystem
 
     public string Read(string path) => File.ReadAllText($"{App.ContentFolder}/Data/text/{subPath}/{path}.txt");
 
-    public void Write(string path, string content) => Log.Error("ResourceFileSystem.Write is not implemented while writing " + path);
+    public void Write(string path, string content) =>
+        Log.Error("ResourceFileSystem.Write is not implemented while writing " + path);
 
     public string LoadContext(string key) => StoredSettings.GetString(key);
 

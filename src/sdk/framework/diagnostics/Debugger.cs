@@ -47,7 +47,8 @@ public static class Debugger
 
     public static void SetCurrentLogLevel(LogLevel level) => CurrentLogLevel = level;
 
-    public static void SetStackTraceLogType(LogLevel level, StackTraceKind kind) => debuggerWriter.SetStackTraceLogType(level, kind);
+    public static void SetStackTraceLogType(LogLevel level, StackTraceKind kind) =>
+        debuggerWriter.SetStackTraceLogType(level, kind);
 
     public static void Log(LogLevel level, string message)
     {

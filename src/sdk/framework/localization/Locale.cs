@@ -77,3 +77,6 @@ public static class Locale
         }
     }
 }
+
+/// <summary>A plain sprite, under the name by which layouts that use <see cref="Locale"/> know it.</summary>
+public sealed class LocaleSprite : Sprite;

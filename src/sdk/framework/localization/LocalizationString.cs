@@ -24,7 +24,8 @@ public class LocalizationString
 
     readonly Dictionary<LocalizationStringKey, string> strings = [];
 
-    public void LoadStringInfosFromJson(string jsonText) => LoadStringInfos(JsonText.Read<LocalizationStringInfo[]>(jsonText) ?? []);
+    public void LoadStringInfosFromJson(string jsonText) =>
+        LoadStringInfos(JsonText.Read<LocalizationStringInfo[]>(jsonText) ?? []);
 
     /// <summary>The entry "Language" comes first and names the columns; a value without a column is passed over.</summary>
     public void LoadStringInfos(IEnumerable<LocalizationStringInfo> entries)

@@ -2,7 +2,9 @@ using Sundrel.Sdk.Framework;
 
 namespace OstrelModule.Localization;
 
-/// <summary>Localises the text, font and material of its object's label. An empty key is taken from what is there already.</summary>
+/// <summary>
+/// Localises the text, font and material of its object's label. An empty key is taken from what is there already.
+/// </summary>
 public sealed class LocalizationText : LocalizedComponent
 {
     /// <summary>As the text's key: leave the text alone.</summary>

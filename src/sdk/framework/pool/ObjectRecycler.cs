@@ -48,7 +48,8 @@ public class ObjectRecycler
 
     SceneObject Grow()
     {
-        var copy = objectToRecycle?.Create(parent, active: false) ?? throw new InvalidOperationException("There is no template to copy.");
+        var copy = objectToRecycle?.Create(parent, active: false)
+            ?? throw new InvalidOperationException("There is no template to copy.");
         objectList.Add(copy);
         return copy;
     }

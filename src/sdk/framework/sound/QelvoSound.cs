@@ -2,7 +2,9 @@ using OstrelPlatform.Diagnostics;
 
 namespace OstrelModule.QelvoSound;
 
-/// <summary>The sound settings, which own the clips and the voices that play them. An unknown clip is asserted and skipped.</summary>
+/// <summary>
+/// The sound settings, which own the clips and the voices that play them. An unknown clip is asserted and skipped.
+/// </summary>
 public sealed partial class QelvoSound
 {
     public const string ResourceName = "QelvoSoundSettings";
@@ -33,7 +35,8 @@ public sealed partial class QelvoSound
             effect?.SetVolume(v);
     }
 
-    public void Play(string clipName, float volume, bool loop, float pitch) => FindClipInfoByName(clipName)?.Play(volume, loop, pitch);
+    public void Play(string clipName, float volume, bool loop, float pitch) =>
+        FindClipInfoByName(clipName)?.Play(volume, loop, pitch);
 
     public void Stop(string clipName) => FindClipInfoByName(clipName)?.Stop();
 

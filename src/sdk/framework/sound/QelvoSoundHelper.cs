@@ -28,7 +28,9 @@ public static class QelvoSoundHelper
         set => Change(ref enableSFX, value, EnableSFXKey);
     }
 
-    /// <summary>Switching it off fades the music out. Switching it on starts nothing: the screen knows which piece to play.</summary>
+    /// <summary>
+    /// Switching it off fades the music out. Switching it on starts nothing: the screen knows which piece to play.
+    /// </summary>
     public static bool EnableBGM
     {
         get => enableBGM;

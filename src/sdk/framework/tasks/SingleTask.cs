@@ -1,6 +1,8 @@
 namespace Tasks;
 
-/// <summary>Flattens a routine that yields further routines into one that takes a single step, depth first, for each call.</summary>
+/// <summary>
+/// Flattens a routine that yields further routines into one that takes a single step, depth first, for each call.
+/// </summary>
 public sealed class SingleTask(IEnumerator? enumerator) : IEnumerable
 {
     IEnumerator? _enumerator = enumerator;

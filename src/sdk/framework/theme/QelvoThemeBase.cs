@@ -46,7 +46,8 @@ public abstract class QelvoThemeBase : Component
             Change(ThemeName);
     }
 
-    public ThemeItem? GetThemeItem(string? themeName) => ThemeItems?.FirstOrDefault(item => item is not null && item.themeName == themeName);
+    public ThemeItem? GetThemeItem(string? themeName) =>
+        ThemeItems?.FirstOrDefault(item => item is not null && item.themeName == themeName);
 
     protected override void OnCreate() => orgPos = Owner.LocalPosition;
 

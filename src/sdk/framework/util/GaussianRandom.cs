@@ -8,7 +8,8 @@ public static class GaussianRandom
     public static Random Rand => field ??= Rng.Fork();
 
     /// <summary>A value with mean 0 and deviation 1, by the Box-Muller transform.</summary>
-    public static double NextNormal() => Math.Sqrt(-2 * Math.Log(1 - Rand.NextDouble())) * Math.Sin(Math.Tau * (1 - Rand.NextDouble()));
+    public static double NextNormal() =>
+        Math.Sqrt(-2 * Math.Log(1 - Rand.NextDouble())) * Math.Sin(Math.Tau * (1 - Rand.NextDouble()));
 
     public static double Next(double mean, double stdDeviation) => NextNormal() * stdDeviation + mean;
 

@@ -19,7 +19,9 @@ public static class HierarchyExtension
         (node.LocalPosition, node.LocalScale, node.LocalAngles) = (Vector3.Zero, Vector3.One, Vector3.Zero);
 }
 
-/// <summary>Puts an object in a numbered group. Cameras go by the tree and not by this; an object without one is in group 0.</summary>
+/// <summary>
+/// Puts an object in a numbered group. Cameras go by the tree and not by this; an object without one is in group 0.
+/// </summary>
 public sealed class SceneLayer : Component
 {
     /// <summary>The layer table: a layer's number is its place here.</summary>

@@ -6,6 +6,6 @@ namespace OstrelModule.Utility;
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class StaticFieldNamesInClass(Type type) : Attribute
 {
-    public readonly string[] fieldNames =
-        [.. type.GetFields(BindingFlags.Public | BindingFlags.Static).OrderBy(field => field.MetadataToken).Select(field => field.Name)];
+    public readonly string[] fieldNames = [.. type.GetFields(BindingFlags.Public | BindingFlags.Static)
+        .OrderBy(field => field.MetadataToken).Select(field => field.Name)];
 }

@@ -3,11 +3,14 @@ namespace OstrelModule.Utility;
 /// <summary>Cuts the clear margin off a picture.</summary>
 public static class TextureExtension
 {
-    /// <summary>The smallest block that holds every visible pixel, as a new texture. A wholly clear one is given back as it is.</summary>
+    /// <summary>
+    /// The smallest block that holds every visible pixel, as a new texture. A wholly clear one is given back as it is.
+    /// </summary>
     public static PixelTexture Trim(this PixelTexture texture)
     {
         const int PixelSize = 4;
-        int[] visible = [.. Enumerable.Range(0, texture.Width * texture.Height).Where(pixel => texture.Pixels[pixel * PixelSize + 3] > 0)];
+        int[] visible =
+            [.. Enumerable.Range(0, texture.Width * texture.Height).Where(pixel => texture.Pixels[pixel * PixelSize + 3] > 0)];
         if (visible is not [int first, ..])
             return texture;
 

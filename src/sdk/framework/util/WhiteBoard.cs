@@ -16,7 +16,9 @@ public sealed class WhiteBoard : Singleton<WhiteBoard>
     public T? Read<T>(string key) where T : class => Read(key) is { IsDestroyed: false } node ? node.Get<T>() : null;
 }
 
-/// <summary>A component that stands on the white board under its type's name. The last one made wins; any one's end erases it.</summary>
+/// <summary>
+/// A component that stands on the white board under its type's name. The last one made wins; any one's end erases it.
+/// </summary>
 public abstract class WhiteBoardComponent<T> : Component where T : class
 {
     public static string Name => typeof(T).Name;

@@ -32,7 +32,8 @@ public sealed class ChainPopBuilder : Component
 
     public bool IsAscending() => direction != Y_DIRECTION.DOWN;
 
-    public void ArrangeItems(bool isAscending) => items = [.. items.OrderBy(item => isAscending ? item.Position.Y : -item.Position.Y)];
+    public void ArrangeItems(bool isAscending) =>
+        items = [.. items.OrderBy(item => isAscending ? item.Position.Y : -item.Position.Y)];
 
     public IEnumerator AnimateChainPop()
     {

@@ -37,7 +37,8 @@ public static partial class ObjectTweenExt
     public static Tween? Blink(this SceneObject go, float freq) => Pulse(go, 1, 1 / (2 * freq), Tween.Forever);
 
     /// <summary>Blinks <paramref name="count"/> times, and ends invisible.</summary>
-    public static Tween? Blink2(this SceneObject go, int count, float period, float alphaMax) => Pulse(go, alphaMax, period / 2, 2 * count);
+    public static Tween? Blink2(this SceneObject go, int count, float period, float alphaMax) =>
+        Pulse(go, alphaMax, period / 2, 2 * count);
 
     public static bool StopBlink(this SceneObject go)
     {

@@ -36,7 +36,8 @@ public static partial class ObjectTweenExt
         sequence.Append(go.ScaleTo(scale * 1.2f, 0.2f)).Append(go.Round(1, 1, clockwise: true)).Insert(1.3f, go.ScaleTo(scale, 0.2f));
     }
 
-    public static Tween Popup(this SceneObject go, float dur) => go.Settled().ScaleTo(1, dur).Ease(Ease.OutBack).OnStart(go.Activate);
+    public static Tween Popup(this SceneObject go, float dur) =>
+        go.Settled().ScaleTo(1, dur).Ease(Ease.OutBack).OnStart(go.Activate);
 
     public static Tween Popout(this SceneObject go, float dur, bool autoDestruct) =>
         go.Settled().ScaleTo(0, dur).Ease(Ease.InQuad).OnComplete(() => go.Deactivate(autoDestruct));
@@ -75,7 +76,9 @@ public static partial class ObjectTweenExt
         this SceneObject go, Vector3 offset, float dur, Ease ease, float easeParam = Easing.DefaultStrength) =>
         go.Settled().MoveLocalTo(offset, dur).Ease(ease, easeParam);
 
-    /// <summary>The other two coordinates are taken from the world position, so this suits objects whose parent is unmoved.</summary>
+    /// <summary>
+    /// The other two coordinates are taken from the world position, so this suits objects whose parent is unmoved.
+    /// </summary>
     public static Tween SlideXAbs(this SceneObject go, float xPos, float dur, Ease ease, float easeParam = Easing.DefaultStrength) =>
         go.SlideLocalAbs(go.Settled().Position.WithX(xPos), dur, ease, easeParam);
 

@@ -55,7 +55,8 @@ public sealed class PuddingAnimation : Component
     {
         Stretch(() => Owner.LocalScale.X, x => Owner.LocalScale = Owner.LocalScale.WithX(x), targetScale.X);
         yield return Wait.Seconds(yDelay);
-        Stretch(() => Owner.LocalScale.Y, y => Owner.LocalScale = Owner.LocalScale.WithY(y), targetScale.Y).OnComplete(TweenScaleToOriginal);
+        Stretch(() => Owner.LocalScale.Y, y => Owner.LocalScale = Owner.LocalScale.WithY(y), targetScale.Y)
+            .OnComplete(TweenScaleToOriginal);
     }
 
     Tween Stretch(Func<float> get, Action<float> set, float end) =>

@@ -43,7 +43,8 @@ public static partial class Scene
         SetCurtain(overlay, true);
     }
 
-    public static SceneObject GetCurtain(SceneObject? sceneMember) => PartOf<BoxCollider>(sceneMember, ScreenBuilding.CurtainName).Owner;
+    public static SceneObject GetCurtain(SceneObject? sceneMember) =>
+        PartOf<BoxCollider>(sceneMember, ScreenBuilding.CurtainName).Owner;
 
     public static void SetCurtain(SceneObject? sceneMember, bool isOn)
     {

@@ -17,7 +17,8 @@ public static partial class Scene
     public static bool IsSceneRoot(SceneObject node) => HasHandlerTyped(node, typeof(IGameScene));
 
     /// <summary>The first active object of that name, from this one downwards.</summary>
-    public static SceneObject? FindInChildren(SceneObject node, string name) => node.Subtree().FirstOrDefault(found => found.Name == name);
+    public static SceneObject? FindInChildren(SceneObject node, string name) =>
+        node.Subtree().FirstOrDefault(found => found.Name == name);
 
     /// <summary>The part of the world that holds the object's own position and all that it and its active children draw.</summary>
     public static Rect GetRenderBound(SceneObject node) => node.AllInSubtree<Renderer>()
@@ -26,7 +27,8 @@ public static partial class Scene
     /// <summary>Like <see cref="GetRenderBound"/> with the colliders too, but measured from the object's position.</summary>
     public static Rect GetBound(SceneObject node)
     {
-        var all = node.AllInSubtree<Collider>().Aggregate(GetRenderBound(node), (bounds, collider) => bounds.Union(collider.WorldBounds));
+        var all = node.AllInSubtree<Collider>()
+            .Aggregate(GetRenderBound(node), (bounds, collider) => bounds.Union(collider.WorldBounds));
         return Rect.Around(all.Center - node.Position.XY, all.Size);
     }
 

@@ -15,7 +15,8 @@ public static partial class Scene
     public static float LoadingProgress { get; set; }
 
     /// <summary>Switches to another stage, by way of a loading stage if one is named, and enters a sub-scene there.</summary>
-    public static void ChangeEngineScene(string uSceneName, string sceneName, object? param = null, string loadingScene = NoLoadingScene)
+    public static void ChangeEngineScene(
+        string uSceneName, string sceneName, object? param = null, string loadingScene = NoLoadingScene)
     {
         ClearQueuePopup();
         ClearPopupStack();

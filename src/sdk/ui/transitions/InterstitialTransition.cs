@@ -2,7 +2,9 @@ using Vellmor.Diagnostics;
 
 namespace Sundrel.Sdk.UI;
 
-/// <summary>Shows an ad in place of an effect. The change does not wait for it, but goes on under the ad's own screen lock.</summary>
+/// <summary>
+/// Shows an ad in place of an effect. The change does not wait for it, but goes on under the ad's own screen lock.
+/// </summary>
 public sealed class InterstitialTransition : Transition
 {
     /// <summary>The ad's zone, until the ad has closed.</summary>

@@ -1,6 +1,8 @@
 namespace Sundrel.Sdk.UI;
 
-/// <summary>The shape of a spotlight's hole: a fan of triangles around vertex 0, whose rim runs clockwise from straight up.</summary>
+/// <summary>
+/// The shape of a spotlight's hole: a fan of triangles around vertex 0, whose rim runs clockwise from straight up.
+/// </summary>
 public sealed record SpotMesh(string Name, Vector3[] Vertices, int[] Triangles)
 {
     /// <summary>The rim, the way round that a <see cref="Hole"/> takes it.</summary>
