@@ -6,7 +6,9 @@ namespace Sundrel.Desktop;
 /// <summary>Hands web and mail addresses to the desktop's own programs. No shell ever sees them.</summary>
 public static class AddressOpener
 {
-    /// <summary>What the desktop would be asked to open; null for a phone's own schemes, for files and for anything malformed.</summary>
+    /// <summary>
+    /// What the desktop would be asked to open; null for a phone's own schemes, for files and for anything malformed.
+    /// </summary>
     public static string? Accept(string url) =>
         Http.Resolve(url) is { Scheme: "http" or "https" or "mailto" } address ? address.AbsoluteUri : null;
 

@@ -78,7 +78,6 @@ static class DesktopHost
     {
         var left = Clock.UtcNow;
         App.Pause(Minimised);
-        Mixer.IsPaused = true;
         while (Raylib.IsWindowMinimized() && !IsOver())
         {
             Thread.Sleep(50);
@@ -89,7 +88,6 @@ static class DesktopHost
 
         // The wall clock, unlike a stopwatch, also counts the hours that the computer slept.
         Time.PassWithoutFrame(Math.Max(0, (Clock.UtcNow - left).TotalSeconds));
-        Mixer.IsPaused = false;
         App.Resume(Minimised);
     }
 

@@ -46,10 +46,13 @@ public sealed record GameOptions(AppSetup Setup, DeviceProfile Device, bool Verb
 
     static GameOptions Read(ParseResult parsed, string[] gameArguments)
     {
-        var device = parsed.GetValue(DeviceOption) is { } file ? ReadDevice(file) : DesktopLocale.PhoneFor(CultureInfo.CurrentCulture);
+        var device = parsed.GetValue(DeviceOption) is { } file
+            ? ReadDevice(file)
+            : DesktopLocale.PhoneFor(CultureInfo.CurrentCulture);
         device.Country = Value(CountryOption, "two letters", ReadCountry) ?? device.Country;
         device.Language = Value(LanguageOption, "a language's English name, such as Korean", ReadLanguage) ?? device.Language;
-        device.LaunchUrl = Value(OpenUrlOption, "a link with a scheme", text => text.Contains("://") ? text : null) ?? device.LaunchUrl;
+        device.LaunchUrl = Value(OpenUrlOption, "a link with a scheme", text => text.Contains("://") ? text : null)
+            ?? device.LaunchUrl;
         device.Reachable &= !parsed.GetValue(OfflineOption);
         device.Build.LevelEditor |= parsed.GetValue(EditorOption);
         device.Build.Deploy &= !device.Build.LevelEditor;
@@ -78,7 +81,8 @@ public sealed record GameOptions(AppSetup Setup, DeviceProfile Device, bool Verb
         text.All(char.IsAsciiLetter) && Enum.TryParse(text, ignoreCase: true, out DeviceLanguage language) ? language : null;
 
     static float? ReadAspect(string text) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var ratio) && ratio is >= 0.4f and <= 2.5f ? ratio : null;
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var ratio)
+        && ratio is >= 0.4f and <= 2.5f ? ratio : null;
 
     static DateTime? ReadTime(string text) =>
         DateTime.TryParseExact(text, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
@@ -99,7 +103,8 @@ public sealed record GameOptions(AppSetup Setup, DeviceProfile Device, bool Verb
         }
     }
 
-    static Option<string> Text(string name, string value, string description) => new(name) { HelpName = value, Description = description };
+    static Option<string> Text(string name, string value, string description) =>
+        new(name) { HelpName = value, Description = description };
 
     /// <summary>A clock that runs on from a chosen local time.</summary>
     sealed class ShiftedClock(DateTime start) : TimeProvider

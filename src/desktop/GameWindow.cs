@@ -4,7 +4,9 @@ using Raylib_cs;
 
 namespace Sundrel.Desktop;
 
-/// <summary>The window. Whatever its size, the phone's screen fills as much of it as its aspect allows, between dark bars.</summary>
+/// <summary>
+/// The window. Whatever its size, the phone's screen fills as much of it as its aspect allows, between dark bars.
+/// </summary>
 public sealed unsafe class GameWindow : IDisposable
 {
     const float MonitorShare = 0.88f;

@@ -1,6 +1,8 @@
 namespace Sundrel.Desktop;
 
-/// <summary>The profile's <c>game.log</c>. When it is full it becomes <c>game.old.log</c>, so the log never outgrows two files.</summary>
+/// <summary>
+/// The profile's <c>game.log</c>. When it is full it becomes <c>game.old.log</c>, so the log never outgrows two files.
+/// </summary>
 public sealed class LogFile(string folder, long maxBytes = 1024 * 1024) : IDisposable
 {
     readonly string path = Path.Combine(folder, "game.log");

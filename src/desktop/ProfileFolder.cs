@@ -1,6 +1,8 @@
 namespace Sundrel.Desktop;
 
-/// <summary>The folder that holds a player's data, claimed for as long as the game runs so that no second game writes to it.</summary>
+/// <summary>
+/// The folder that holds a player's data, claimed for as long as the game runs so that no second game writes to it.
+/// </summary>
 sealed class ProfileFolder : IDisposable
 {
     readonly FileStream claim;

@@ -2,7 +2,9 @@ using Raylib_cs;
 
 namespace Sundrel.Desktop;
 
-/// <summary>Keeps the textures that are being drawn on the graphics card, and lets go of those that have not been for long.</summary>
+/// <summary>
+/// Keeps the textures that are being drawn on the graphics card, and lets go of those that have not been for long.
+/// </summary>
 sealed unsafe class TextureCache
 {
     const int FramesKept = 3 * 60 * 60;
@@ -40,7 +42,8 @@ sealed unsafe class TextureCache
         var levels = 1;
         if (texture is FileTexture)
             Rlgl.GenTextureMipmaps(id, texture.Width, texture.Height, Format, &levels);
-        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, levels > 1 ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR);
+        var shrinking = levels > 1 ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, shrinking);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);

@@ -13,10 +13,11 @@ public class DesktopTests
         var file = Path.Combine(folder.DataFolder, "device.json");
         File.WriteAllText(file, """{ "platform": "IOS", "country": "FR", "safeInsets": { "top": 40 }, "build": { "versionCode": 7 } }""");
 
-        var (setup, device, _) = GameOptions.Parse(
-            ["--device", file, "--country", "kr", "--language", "korean", "--offline", "--editor", "--now", "2030-01-02 03:04", "--", "--seed", "x"])!;
+        var (setup, device, _) = GameOptions.Parse(["--device", file, "--country", "kr", "--language", "korean", "--offline",
+            "--editor", "--now", "2030-01-02 03:04", "--", "--seed", "x"])!;
 
-        Assert.Equal((DevicePlatform.IOS, "KR", DeviceLanguage.Korean, false), (device.Platform, device.Country, device.Language, device.Reachable));
+        Assert.Equal((DevicePlatform.IOS, "KR", DeviceLanguage.Korean), (device.Platform, device.Country, device.Language));
+        Assert.False(device.Reachable);
         Assert.Equal((40, 7, false), (device.SafeInsets.Top, device.Build.VersionCode, device.Build.Deploy));
         Assert.Equal(new DateTime(2030, 1, 2), setup.Clock.GetLocalNow().Date);
         Assert.True(setup.Aspect > 1);
@@ -57,7 +58,8 @@ public class DesktopTests
     [InlineData("/bin/sh", null)]
     [InlineData("--help", null)]
     [InlineData("market://details?id=x", null)]
-    public void Only_web_and_mail_addresses_reach_the_desktop(string url, string? opened) => Assert.Equal(opened, AddressOpener.Accept(url));
+    public void Only_web_and_mail_addresses_reach_the_desktop(string url, string? opened) =>
+        Assert.Equal(opened, AddressOpener.Accept(url));
 
     [Fact]
     public void The_log_keeps_its_latest_lines_in_bounded_room()

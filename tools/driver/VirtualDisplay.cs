@@ -18,7 +18,8 @@ public sealed class VirtualDisplay : IDisposable
         string[] arguments = ["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-noreset", "-fbdir", folder.FullName];
         try
         {
-            server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+            var start = new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+            server = Process.Start(start)!;
         }
         catch (Win32Exception error)
         {

@@ -1,6 +1,8 @@
 namespace Sundrel.Device;
 
-/// <summary>The simulated phone: what it is, and its services. Each service adds its property in a partial file of its own.</summary>
+/// <summary>
+/// The simulated phone: what it is, and its services. Each service adds its property in a partial file of its own.
+/// </summary>
 public static partial class Phone
 {
     public static DeviceProfile Profile { get; private set; } = new();
@@ -19,7 +21,9 @@ public static partial class Phone
 
     public static float UsedMemoryMegabytes => Environment.WorkingSet / (1024f * 1024f);
 
-    /// <summary>Makes the phone what the profile says. The host calls this once the engine has started, before the game boots.</summary>
+    /// <summary>
+    /// Makes the phone what the profile says. The host calls this once the engine has started, before the game boots.
+    /// </summary>
     public static void SwitchOn(DeviceProfile profile)
     {
         Profile = profile;

@@ -15,15 +15,10 @@ public static class Mixer
 
     public static float MasterVolume { get; set; } = 1;
 
-    /// <summary>Holds every sound where it is, as while the game is in the background.</summary>
-    public static bool IsPaused { get; set; }
-
     /// <summary>Fills <paramref name="output"/> with the next samples, left and right interleaved.</summary>
     public static void Mix(Span<float> output)
     {
         output.Clear();
-        if (IsPaused)
-            return;
         lock (Tracks)
         {
             for (var i = Tracks.Count - 1; i >= 0; i--)

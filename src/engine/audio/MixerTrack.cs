@@ -18,7 +18,7 @@ sealed class MixerTrack(Voice voice, AudioClip clip)
     public bool AddTo(Span<float> output)
     {
         var frames = samples.Length / channels;
-        var silenced = stopped || voice.IsPaused;
+        var silenced = stopped || voice.IsPaused || App.IsPaused;
         var (target, pitch, loop) = (silenced ? 0 : voice.Volume, voice.Pitch, voice.Loop && frames > 0);
         for (var i = 0; i + 1 < output.Length; i += 2)
         {

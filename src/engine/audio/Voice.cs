@@ -1,6 +1,9 @@
 namespace Sundrel.Engine;
 
-/// <summary>Plays a clip. It keeps time by the frame clock, so it ends on time with or without speakers.</summary>
+/// <summary>
+/// Plays a clip. It keeps time by the frame clock, so it ends on time with or without speakers. While the game is in the
+/// background, it waits.
+/// </summary>
 public sealed class Voice : Component
 {
     MixerTrack? track;
@@ -40,7 +43,7 @@ public sealed class Voice : Component
 
     protected override void OnUpdate()
     {
-        if (!IsPlaying)
+        if (!IsPlaying || App.IsPaused)
             return;
         var length = Clip?.Length ?? 0;
         Position += Time.UnscaledDelta * Pitch;

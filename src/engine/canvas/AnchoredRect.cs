@@ -76,7 +76,9 @@ public sealed class AnchoredRect : Component
         Arrange(Axis.Vertical);
     }
 
-    /// <summary>The room that it asks for: what its text, picture or layout group needs, unless its layout entry says otherwise.</summary>
+    /// <summary>
+    /// The room that it asks for: what its text, picture or layout group needs, unless its layout entry says otherwise.
+    /// </summary>
     public LayoutSize Measure(Axis axis)
     {
         var need = new LayoutSize();

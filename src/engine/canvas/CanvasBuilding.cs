@@ -78,7 +78,8 @@ public static class CanvasBuilding
             (track.AnchorMin, track.AnchorMax, track.SizeDelta) = ((0, 0.5f), (1, 0.5f), (-Knob, Thickness));
             var filling = track.AddPanel("Filling", Accent, Thickness / 2).Fill();
             var handle = track.AddImage("Handle", Circle, Accent).Place(0, 0, Knob, Knob);
-            var slider = new Slider { Target = handle, Filling = filling.Rect, Handle = handle.Rect, Min = min, Max = max, Value = value };
+            var slider = new Slider { Target = handle, Filling = filling.Rect, Handle = handle.Rect, Min = min, Max = max };
+            slider.Value = value;
             slider.Changed += onChange;
             return Control(area, slider);
         }
@@ -94,7 +95,9 @@ public static class CanvasBuilding
             return Control(box, dropdown);
         }
 
-        /// <summary>A scroll view whose <see cref="ScrollView.ContentRect"/> is a column, or a row, that grows with its children.</summary>
+        /// <summary>
+        /// A scroll view whose <see cref="ScrollView.ContentRect"/> is a column, or a row, that grows with its children.
+        /// </summary>
         public ScrollView AddScrollView(string name, Axis axis = Axis.Vertical)
         {
             var area = parent.AddRect(name).Blocking();

@@ -7,7 +7,8 @@ public static class CanvasLook
     public const float ControlHeight = 52;
 
     /// <summary>White sprites, to be coloured.</summary>
-    public const string Rounded = "ui_round", RoundedLine = "ui_round_line", Circle = "ui_circle", Tick = "glyph_check", Arrow = "glyph_play";
+    public const string Rounded = "ui_round", RoundedLine = "ui_round_line", Circle = "ui_circle";
+    public const string Tick = "glyph_check", Arrow = "glyph_play";
 
     public static Color Ink => Color.Hex(0x1f2937);
     public static Color FaintInk => Color.Hex(0x6b7280);

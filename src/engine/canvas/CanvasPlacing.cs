@@ -11,7 +11,9 @@ public static class CanvasPlacing
 
     extension<T>(T component) where T : Component
     {
-        /// <summary>Gives it a fixed size, and puts one of its corners, edges or its middle at an offset from the parent's.</summary>
+        /// <summary>
+        /// Gives it a fixed size, and puts one of its corners, edges or its middle at an offset from the parent's.
+        /// </summary>
         public T Place(float x, float y, float width, float height, Align anchor = Align.Center)
         {
             var rect = component.Rect;

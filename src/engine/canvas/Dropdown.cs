@@ -83,7 +83,8 @@ public sealed class Dropdown : CanvasButton
 
     void AddRow(AnchoredRect rows, int index, string option, float height)
     {
-        var row = rows.AddButton(option, option, () => Choose(index), index == value ? CanvasLook.Well : Color.White).Prefer(height: height);
+        var color = index == value ? CanvasLook.Well : Color.White;
+        var row = rows.AddButton(option, option, () => Choose(index), color).Prefer(height: height);
         (row.Caption.Font, row.Caption.FontSize, row.Caption.Color) = (Caption.Font, Caption.FontSize, CanvasLook.Ink);
         row.Caption.Align = Align.Left;
     }

@@ -1,6 +1,8 @@
 namespace Sundrel.Engine;
 
-/// <summary>The room that something asks for along one axis: at least, if it can have it, and its share of what is left over.</summary>
+/// <summary>
+/// The room that something asks for along one axis: at least, if it can have it, and its share of what is left over.
+/// </summary>
 public readonly record struct LayoutSize(float Min, float Preferred, float Flexible);
 
 /// <summary>A component that knows how much room it needs.</summary>

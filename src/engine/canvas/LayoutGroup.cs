@@ -28,7 +28,9 @@ public sealed class LayoutGroup : Component, ILayoutContent
                 continue;
 
             var need = NeedOf(member, axis);
-            (min, preferred, flexible) = (Combine(min, need.Min), Combine(preferred, need.Preferred), Combine(flexible, need.Flexible));
+            min = Combine(min, need.Min);
+            preferred = Combine(preferred, need.Preferred);
+            flexible = Combine(flexible, need.Flexible);
             count++;
         }
         var extra = PaddingAlong(axis).Total + (axis == Axis ? Spacing * Math.Max(0, count - 1) : 0);

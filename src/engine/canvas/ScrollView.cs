@@ -1,6 +1,8 @@
 namespace Sundrel.Engine;
 
-/// <summary>A <see cref="ScrollArea"/> that takes its lengths from rectangles. The viewport's pivot is its top left corner.</summary>
+/// <summary>
+/// A <see cref="ScrollArea"/> that takes its lengths from rectangles. The viewport's pivot is its top left corner.
+/// </summary>
 public sealed class ScrollView : ScrollArea
 {
     public ScrollView() => WheelStep = 110;

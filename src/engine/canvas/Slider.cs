@@ -39,8 +39,9 @@ public sealed class Slider : CanvasButton, IDragHandler
     public void OnDrag(PointerEvent pointer)
     {
         var track = Handle.Owner.Parent!.Require<AnchoredRect>();
+        var x = track.Owner.ToLocalPoint(pointer.World).X;
         if (IsPressed)
-            Value = Maths.Lerp(Min, Max, Maths.InverseLerp(track.Area.Left, track.Area.Right, track.Owner.ToLocalPoint(pointer.World).X));
+            Value = Maths.Lerp(Min, Max, Maths.InverseLerp(track.Area.Left, track.Area.Right, x));
     }
 
     public void OnDragBegin(PointerEvent pointer) { }

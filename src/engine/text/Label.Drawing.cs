@@ -4,7 +4,9 @@ public partial class Label
 {
     const float LargestPaintedEm = 300;
 
-    /// <summary>Below this many pixels an em, a glyph is painted at a third and two thirds of a pixel too, for even spacing.</summary>
+    /// <summary>
+    /// Below this many pixels an em, a glyph is painted at a third and two thirds of a pixel too, for even spacing.
+    /// </summary>
     const float SmallEm = 48;
 
     Affine? lastTransform;
@@ -58,16 +60,16 @@ public partial class Label
             for (var i = line.First; i < line.End; i++)
             {
                 var ((_, style, sprite), glyph, x, advance) = layout.Characters[i];
-                var (left, em) = (start.X + x * layout.Em, layout.Em * style.Scale);
+                var (left, width, em) = (start.X + x * layout.Em, advance * layout.Em, layout.Em * style.Scale);
                 var color = (plain ?? style.Color ?? (style.Link is null ? Color.WithAlpha(1) : LinkColor)) * fade;
                 if (glyph.Font is not null)
                     DrawGlyph(list, glyph, new Vector2(left, baseline), style.Scale, outline, color);
                 if (plain is not null)
                     continue;
                 if (style.Underline && x < line.Width)
-                    list.Quad(Texture.White, new Rect(left, baseline - 0.17f * em, advance * layout.Em, 0.065f * em), Rect.Unit, color);
+                    list.Quad(Texture.White, new Rect(left, baseline - 0.17f * em, width, 0.065f * em), Rect.Unit, color);
                 if (sprite is not null)
-                    DrawSprite(list, sprite, new Vector2(left + advance * layout.Em / 2, start.Y), advance * layout.Em, fade);
+                    DrawSprite(list, sprite, new Vector2(left + width / 2, start.Y), width, fade);
             }
         }
     }
@@ -87,8 +89,9 @@ public partial class Label
         }
 
         var (page, uv, area) = GlyphAtlas.Get(new GlyphRequest(glyph, pixels, outline * pixels, shift));
+        var placed = new Rect(origin.X + area.X * unit, origin.Y + area.Y * unit, area.Width * unit, area.Height * unit);
         if (page is not null)
-            list.Quad(page, new Rect(origin.X + area.X * unit, origin.Y + area.Y * unit, area.Width * unit, area.Height * unit), uv, color);
+            list.Quad(page, placed, uv, color);
     }
 
     void DrawSprite(DrawList list, string name, Vector2 center, float side, Color color)

@@ -112,8 +112,8 @@ public partial class Label : Renderer
     }
 
     /// <summary>A world point on the link with that id, or null.</summary>
-    public Vector3? PointOnLink(string id) =>
-        CharacterAreas().Where(each => each.Link == id).Select(each => (Vector3?)Owner.ToWorldPoint(each.Area.Center)).FirstOrDefault();
+    public Vector3? PointOnLink(string id) => CharacterAreas().Where(each => each.Link == id)
+        .Select(each => (Vector3?)Owner.ToWorldPoint(each.Area.Center)).FirstOrDefault();
 
     /// <summary>Each character's cell in the object's space, in the order of the text.</summary>
     internal IEnumerable<(Rect Area, string? Link)> CharacterAreas()
@@ -122,8 +122,8 @@ public partial class Label : Renderer
         foreach (var line in layout.Lines)
         {
             var (start, height) = (StartOf(line, bounds), line.Scale * LineSpacing * layout.Em);
-            foreach (var (character, _, x, advance) in layout.Characters[line.First..line.End])
-                yield return (new Rect(start.X + x * layout.Em, start.Y - height / 2, advance * layout.Em, height), character.Style.Link);
+            foreach (var ((_, style, _), _, x, advance) in layout.Characters[line.First..line.End])
+                yield return (new Rect(start.X + x * layout.Em, start.Y - height / 2, advance * layout.Em, height), style.Link);
         }
     }
 
@@ -144,7 +144,7 @@ public partial class Label : Renderer
 public static class LabelBuilding
 {
     /// <summary>Adds a child that shows a text. With a box, the text wraps and shrinks to stay inside it.</summary>
-    public static Label AddLabel(
-        this SceneObject parent, string name, string text, float fontSize, float x = 0, float y = 0, float z = 0, Vector2? box = null) =>
+    public static Label AddLabel(this SceneObject parent, string name, string text, float fontSize,
+        float x = 0, float y = 0, float z = 0, Vector2? box = null) =>
         parent.AddChild(name, x, y, z).Add(new Label(text, fontSize) { Size = box ?? Vector2.Zero, ShrinkToFit = box is not null });
 }

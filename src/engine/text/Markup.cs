@@ -15,7 +15,7 @@ readonly record struct StyledCharacter(int Code, TextStyle Style, string? Sprite
 /// <summary>Reads the tags in a label's text. Whatever is not a known tag stays text, so "a &lt; b" needs no escape.</summary>
 static class Markup
 {
-    static readonly Dictionary<string, uint> ColorNames = new()
+    static readonly Dictionary<string, int> ColorNames = new()
     {
         ["white"] = 0xffffff,
         ["black"] = 0x000000,
@@ -84,12 +84,10 @@ static class Markup
 
     static Color? ReadColor(string value)
     {
-        if (ColorNames.TryGetValue(value, out var rgb))
-            return FromRgba(rgb << 8 | 0xff);
-        if (value is not ['#', ..] || value.Length is not (7 or 9) || !uint.TryParse(value[1..], NumberStyles.HexNumber, null, out var hex))
-            return null;
-        return FromRgba(value.Length == 7 ? hex << 8 | 0xff : hex);
+        if (value is not ['#', .. { Length: 6 or 8 } digits])
+            return ColorNames.TryGetValue(value, out var named) ? Color.Hex(named) : null;
+        return uint.TryParse(digits.PadRight(8, 'f'), NumberStyles.HexNumber, null, out var rgba)
+            ? Color.Hex((int)(rgba >> 8), (byte)rgba / 255f)
+            : null;
     }
-
-    static Color FromRgba(uint rgba) => new((rgba >> 24) / 255f, (byte)(rgba >> 16) / 255f, (byte)(rgba >> 8) / 255f, (byte)rgba / 255f);
 }

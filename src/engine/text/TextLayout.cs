@@ -9,7 +9,9 @@ readonly record struct TextSetup(
 /// <summary>A character in its line. Its place and advance are in ems.</summary>
 readonly record struct PlacedCharacter(StyledCharacter Character, Glyph Glyph, float X, float Advance);
 
-/// <summary>A run of characters on one line. In ems: its width without trailing spaces, and its middle below the text's top.</summary>
+/// <summary>
+/// A run of characters on one line. In ems: its width without trailing spaces, and its middle below the text's top.
+/// </summary>
 readonly record struct TextLine(int First, int End, float Width, float Middle, float Scale);
 
 /// <summary>Breaks a text into lines, and shrinks it until they fit. The work is done again only when the setup changes.</summary>

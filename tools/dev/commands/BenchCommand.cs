@@ -38,7 +38,7 @@ sealed class BenchCommand : DevCommand
         var rounds = Enumerable.Range(0, Rounds + 1).Select(_ => (Bare: Run(bareFrame), Engine: Run(engineFrame))).ToArray()[1..];
         var bare = Median(rounds.SelectMany(round => round.Bare.Milliseconds));
         var engine = Median(rounds.SelectMany(round => round.Engine.Milliseconds));
-        Console.WriteLine($"A background and {SpriteCount} sprites at {Screen.Width} x {Screen.Height}, median of {Rounds * FramesARound} frames");
+        Console.WriteLine($"A background and {SpriteCount} sprites, median of {Rounds * FramesARound} frames");
         Console.WriteLine($"  bare loop  {bare:0.00} ms");
         Console.WriteLine($"  engine     {engine:0.00} ms, {engine / bare:0.00} times the bare loop (at most {Allowed})");
         Console.WriteLine($"  allocated  {rounds.Sum(round => round.Engine.Bytes) / (Rounds * FramesARound)} bytes an engine frame");
@@ -54,7 +54,8 @@ sealed class BenchCommand : DevCommand
         return
         [
             stage.AddSprite("bg_play_1", z: 1),
-            .. Enumerable.Range(0, SpriteCount).Select(i => stage.AddSprite(Bubbles[i % Bubbles.Length], i % 10 - 4.5f, 9 - i / 10 * 0.9f)),
+            .. Enumerable.Range(0, SpriteCount).Select(i =>
+                stage.AddSprite(Bubbles[i % Bubbles.Length], i % 10 - 4.5f, 9 - i / 10 * 0.9f)),
         ];
     }
 

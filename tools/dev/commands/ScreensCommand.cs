@@ -101,13 +101,14 @@ sealed class ScreensCommand : DevCommand
         using var white = new SKPaint { Color = SKColors.White };
         foreach (var (number, page) in drawn.Chunk(2 * Columns).Index())
         {
-            var size = new SKImageInfo(Math.Min(page.Length, Columns) * CellWidth, (page.Length + Columns - 1) / Columns * CellHeight);
-            using var surface = SKSurface.Create(size);
+            var rows = (page.Length + Columns - 1) / Columns;
+            using var surface = SKSurface.Create(new SKImageInfo(Math.Min(page.Length, Columns) * CellWidth, rows * CellHeight));
             surface.Canvas.Clear(SKColors.Black);
             foreach (var (i, name) in page.Index())
             {
                 using var picture = SKImage.FromEncodedData(Path.Combine(output, name + ".png"));
-                var cell = SKRect.Create(i % Columns * CellWidth + 2, i / Columns * CellHeight + Caption, CellWidth - 4, CellHeight - Caption);
+                var cell = SKRect.Create(
+                    i % Columns * CellWidth + 2, i / Columns * CellHeight + Caption, CellWidth - 4, CellHeight - Caption);
                 var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
                 surface.Canvas.DrawImage(picture, cell.AspectFit(picture.Info.Size), sampling);
                 surface.Canvas.DrawText(name, cell.MidX, cell.Top - 6, SKTextAlign.Center, font, white);

@@ -1,7 +1,8 @@
 namespace Sundrel.Dev;
 
 /// <summary>A named picture of the game: how to set up the phone, and the script that brings up a telling state.</summary>
-sealed record ScreenShot(string Name, bool BootsGame, Action<GameDriver> Script, Action<TestPhone>? Phone, Action<GameDriver>? BeforeBoot);
+sealed record ScreenShot(
+    string Name, bool BootsGame, Action<GameDriver> Script, Action<TestPhone>? Phone, Action<GameDriver>? BeforeBoot);
 
 /// <summary>
 /// The screens of one area of the game, for <c>./dev screens</c>. A derived class adds them in its constructor, and is found
@@ -21,7 +22,8 @@ abstract class ScreenArea
     /// <summary>A screen of the whole game, booted on a new phone.</summary>
     /// <param name="phone">Sets the phone up first: its profile, clock or aspect, or earlier launches.</param>
     /// <param name="beforeBoot">Runs with the stored settings open, before the first start-up hook.</param>
-    protected void Add(string name, Action<GameDriver> script, Action<TestPhone>? phone = null, Action<GameDriver>? beforeBoot = null) =>
+    protected void Add(
+        string name, Action<GameDriver> script, Action<TestPhone>? phone = null, Action<GameDriver>? beforeBoot = null) =>
         shots.Add(new ScreenShot(name, BootsGame: true, script, phone, beforeBoot));
 
     /// <summary>A screen that needs only the engine and the templates. The script brings its own camera.</summary>

@@ -16,7 +16,8 @@ sealed class TextScreens : ScreenArea
 
         Boxed(-1, "This sentence is far too long for its box, so it wraps and then shrinks until all of it fits.", Font.Display, 8);
         Boxed(-4, "バブルを3つ以上つなげて消しましょう。アヒルを全部助けると、レベルクリアです！", Font.Display, 5);
-        Boxed(-7, "Please read the <link=TOS>Terms of Service</link>. They are <b>short</b>, and 1 < 2.", Font.Regular, 4.2f).Align = Align.TopLeft;
+        Boxed(-7, "Please read the <link=TOS>Terms of Service</link>. They are <b>short</b>, and 1 < 2.", Font.Regular, 4.2f)
+            .Align = Align.TopLeft;
 
         Label Boxed(float y, string text, Font font, float size)
         {
