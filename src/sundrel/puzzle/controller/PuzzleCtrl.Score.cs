@@ -5,6 +5,8 @@ namespace Sundrel.Puzzle;
 // The score, the combos and the praise.
 public sealed partial class PuzzleCtrl
 {
+    const float ComboMargin = 2;
+
     static readonly string[] PraiseWords = ["GOOD!", "GREAT!", "COOL!", "NICE!", "AWESOME!", "AMAZING!"];
 
     /// <summary>Under the middle of the lowest bubbles.</summary>
@@ -85,9 +87,10 @@ public sealed partial class PuzzleCtrl
 
     void AwardCombo(int bonus, List<Vector3> positions)
     {
-        // The words are wider than a bubble, and would be cut off beside a wall.
-        var place = GetComboPosition(positions).Nearer(55);
-        Pooled.Take<BubbleComboScoreHandler>("BubbleComboScore", Owner, place.WithX(Math.Clamp(place.X, minX + 1.5f, maxX - 1.5f)))
+        // The words are large: beside a wall they would be cut off, and at the floor they would hide the shooter.
+        var room = Rect.FromEdges(minX + ComboMargin, minY + ComboMargin, maxX - ComboMargin, maxY);
+        var place = room.Nearest(GetComboPosition(positions).XY).WithZ(Owner.Position.Z - 55);
+        Pooled.Take<BubbleComboScoreHandler>("BubbleComboScore", Owner, place)
             .SetData($"{bonus}\n{PraiseWords[Rng.Looks.Next(PraiseWords.Length)]}");
         AddScore(bonus);
     }

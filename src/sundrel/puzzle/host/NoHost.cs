@@ -27,7 +27,7 @@ public class NoHost : IGameRules, IPlayScreen, IItemLedger, IDailyChallenge, IRu
 
     public int MedalCount { get; set; }
 
-    public string GetString(string key) => key;
+    public string GetString(string key) => key == "Combo x1" ? "Combo x{0}" : key;
 
     public void HideUI() { }
 

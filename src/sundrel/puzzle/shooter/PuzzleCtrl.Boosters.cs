@@ -9,6 +9,9 @@ public sealed partial class PuzzleCtrl
     /// <summary>A charged booster is waiting, so the next item of its kind is free.</summary>
     public bool hasBombBubble, hasRocketBubble;
 
+    /// <summary>A charged booster that was put into the queue, where those of a continue or a rush look just like it.</summary>
+    Data.Bubble? queuedCharge;
+
     bool CanChargeBomb => State == GAMESTATE.PLAY && isUnlockBomb && !hasBombBubble && scoreInfo.dropCount <= boosterDropCount;
 
     /// <summary>Grants a rocket: into the shooter, or into the wallet when one is charged already.</summary>
@@ -41,7 +44,8 @@ public sealed partial class PuzzleCtrl
         MoveUp(Front, Next, (0.2f, 0.2f));
 
         var gauge = isRocket ? rocketComboProgress : bombComboProgress;
-        var booster = Fill(Front, isRocket ? new() { Kind = BubbleType.Rocket, x = -1, y = -1 } : new() { Kind = BubbleType.Bomb });
+        queuedCharge = isRocket ? new() { Kind = BubbleType.Rocket, x = -1, y = -1 } : new() { Kind = BubbleType.Bomb };
+        var booster = Fill(Front, queuedCharge);
         booster.Owner.MoveTo(gauge.Owner.Position, QueueMoveTime).From().Ease(Ease.Linear);
         booster.Owner.ScaleTo(0.5f, QueueMoveTime).From();
 
@@ -116,10 +120,10 @@ public sealed partial class PuzzleCtrl
 
     bool IsCharged(BubbleType kind) => (kind == BubbleType.Bomb && hasBombBubble) || (kind == BubbleType.Rocket && hasRocketBubble);
 
-    /// <summary>Empties the gauge if the item that was just fired is the charged one.</summary>
+    /// <summary>Empties the gauge of the kind that was just fired, if it was full.</summary>
     void SpendCharge()
     {
-        if (isItemAGift || !IsCharged(shotKind))
+        if (!IsCharged(shotKind))
             return;
 
         if (shotKind == BubbleType.Bomb)

@@ -160,5 +160,7 @@ public sealed partial class PuzzleCtrl
         return new Point(Math.Clamp(cell.x, 0, Coordinate.gridWidth - 1 - (cell.y & 1)), cell.y);
     }
 
-    bool IsFree(Point cell) => grid.IsValidPoint(cell.x, cell.y) && grid.Get(cell) is null or { Kind: BubbleType.GhostDisable };
+    /// <summary>There is no lowest row: the board grows to take a shot.</summary>
+    bool IsFree(Point cell) =>
+        cell.y >= 0 && grid.IsValidPoint(cell.x, cell.y & 1) && grid.Get(cell) is null or { Kind: BubbleType.GhostDisable };
 }

@@ -33,13 +33,16 @@ public sealed partial class PuzzleCtrl
             onUseItem?.Invoke(shotKind.ToString(), false);
             if (IsFreeOnThisLevel(shotKind))
                 commonShootCount = 0;
-            SpendCharge();
+            if (!isItemAGift)
+                SpendCharge();
         }
         else
         {
             shooter = null;
             if (shotKind.IsChargingBubble())
                 onUseItem?.Invoke(shotKind.ToString(), true);
+            if (shot.bubbleInfo == queuedCharge)
+                SpendCharge();
         }
 
         shooterState = ShooterState.None;

@@ -1,0 +1,128 @@
+using Data;
+using Sundrel.Puzzle;
+using Sundrel.Sdk.Framework;
+
+namespace Sundrel.Tests.Puzzle;
+
+/// <summary>The level data set, its variants and the progress records.</summary>
+public class LevelDataTests
+{
+    [Fact]
+    public void A_record_is_stored_compactly_and_only_once_it_has_been_read() => TestPhone.Bare(_ =>
+    {
+        JsonFileSystem.SetFileSystem(new ResourceFileSystem());
+        var level = new Level { key = "one" };
+        level.SaveContext();
+        Assert.True(level.record.locked);
+        Assert.False(StoredSettings.Has("one"));
+
+        (level.record.locked, level.record.isClear, level.record.starCount, level.record.bestScore) = (false, true, 3, 1200);
+        level.SaveContext();
+        Assert.Equal(
+            """{"locked":false,"isClear":true,"isGainReward":false,"starCount":3,"bestScore":1200,"tryCount":0,"goodTryCount":0,"""
+            + "\"continueClickCount\":0,\"continueImpCount\":0,\"isFirstAttempt\":true}",
+            StoredSettings.GetString("one"));
+
+        StoredSettings.SetString("one", """{"starCount":2,"unknown":1}""");
+        Assert.True(level.LoadContext());
+        Assert.Equal((2, true, true), (level.record.starCount, level.record.locked, level.record.isFirstAttempt));
+    });
+
+    [Fact]
+    public void A_record_that_cannot_be_read_is_kept_aside_and_counts_as_fresh() => TestPhone.Bare(game =>
+    {
+        JsonFileSystem.SetFileSystem(new ResourceFileSystem());
+        game.ExpectError("cannot be read");
+        StoredSettings.SetString("one", """{"starCount":2,""");
+        var level = new Level { key = "one" };
+        Assert.Equal(0, level.record.starCount);
+
+        level.SaveContext();
+        Assert.Equal("""{"starCount":2,""", StoredSettings.GetString("one.unreadable"));
+    });
+
+    [Fact]
+    public void Packed_runs_are_joined_and_missing_fields_keep_their_defaults()
+    {
+        // num = 7, then a board condition with two packed runs of colours and one unpacked colour.
+        byte[] bytes = [0x08, 7, 0x3a, 10, 0x0a, 2, 0, 1, 0x0a, 2, 2, 3, 0x08, 4];
+        var level = Assert.IsType<Level>(DataBuilder.Deserialize(2, null, new MemoryStream(bytes)));
+        Assert.Equal((7, 40), (level.num, level.boardCondition.moveCount));
+        Assert.Equal([0, 1, 2, 3, 4], level.boardCondition.color);
+        Assert.Null(DataBuilder.Deserialize(6, null, new MemoryStream(bytes)));
+    }
+
+    [Theory]
+    [InlineData(9, "MASTER")]
+    [InlineData(10, "vorsek")]
+    [InlineData(49, "meliv")]
+    [InlineData(50, "MASTER")]
+    public void A_bucket_chooses_its_set(int bucket, string set) => Assert.Equal(set, DataSetLoader.SetOfBucket(bucket));
+
+    [Fact]
+    public void The_stored_set_is_merged_into_the_master_and_toggling_does_not_change_the_choice() => TestPhone.Bare(_ =>
+    {
+        var merged = new List<Root>();
+        DataSetLoader.OnMergeLevels = (variant, master) => merged.AddRange(variant, master);
+        StoredSettings.SetString("DataSet", "nonsense");
+        DataSetLoader.Load();
+        Assert.Contains(StoredSettings.GetString("DataSet"), DataSetLoader.dataSetNames);
+
+        StoredSettings.SetString("DataSet", "meliv");
+        DataSetLoader.Load();
+        Assert.Equal("meliv", DataContainer<Root>.GetPostfix());
+        Assert.Same(merged[^1], DataContainer<Root>.Data);
+        Assert.NotSame(merged[^1], merged[^2]);
+
+        DataSetLoader.Toggle(null);
+        Assert.Equal(("MASTER", "meliv"), (DataContainer<Root>.GetPostfix(), StoredSettings.GetString("DataSet")));
+    });
+
+    [Fact]
+    public void Stars_count_up_to_the_first_locked_package() => TestPhone.Bare(_ =>
+    {
+        JsonFileSystem.SetFileSystem(new ResourceFileSystem());
+        var root = new Root { packages = [.. "abc".Select(name => new Package { key = $"{name}", levels = [new() { key = $"{name}0" }] })] };
+        foreach (var package in root.packages)
+            (package.record.locked, package.levels[0].record.starCount) = (package.key == "b", 2);
+        Assert.Equal(2, root.StarCount());
+    });
+
+    [Fact]
+    public void Writing_the_set_as_json_gives_the_holders_their_keys_and_links_the_lists() => TestPhone.Bare(_ =>
+    {
+        var files = new WrittenFiles();
+        JsonFileSystem.SetFileSystem(files);
+        var root = new Root { packages = [new() { name = "P", levels = [new(), new()] }] };
+        root.currentLevel = root.packages[0].levels[0];
+
+        Assert.Equal("""{"userdata":{"key":"userdata"},"packages":"packages","halloweens":"halloweens"}""", DataJsonWriter.Write(root));
+        Assert.Equal("packages.P.levels.1", root.packages[0].levels[1].key);
+        Assert.Contains("\"levels\":\"P_package\"", files.Read("packages"));
+        Assert.Contains("\"key\":\"packages.P.levels.0\"", files.Read("P_package"));
+    });
+
+    [Fact]
+    public void Tutorials_are_found_by_level_and_step_but_not_in_the_seasonal_levels() => TestPhone.Bare(_ =>
+    {
+        Assert.Equal("starbox", TutorialInfo.GetTutorial(1, 10)?.arrowType);
+        Assert.Null(TutorialInfo.GetTutorial(1, 1));
+        Assert.All(TutorialInfo.tutorialsA.Where(step => step.popupType == "full"), step => Atlas.Get(step.spriteName));
+
+        PuzzleHost.Game = new NoHost { IsSeasonal = true };
+        Assert.Null(TutorialInfo.GetTutorial(1, 0));
+    });
+
+    sealed class WrittenFiles : IJsonFileSystem
+    {
+        readonly Dictionary<string, string> texts = [];
+
+        public string Read(string path) => texts[path];
+
+        public void Write(string path, string content) => texts[path] = content;
+
+        public string LoadContext(string key) => "";
+
+        public void SaveContext(string key, string content) => throw new NotSupportedException();
+    }
+}
