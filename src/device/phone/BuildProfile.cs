@@ -3,6 +3,8 @@ namespace Sundrel.Device;
 /// <summary>Says which build of the game is installed on the phone.</summary>
 public sealed class BuildProfile
 {
+    public string ProductName { get; set; } = "Sundrel";
+    public string CompanyName { get; set; } = "Vellmor";
     public string Identifier { get; set; } = "com.vellmor.sundrel";
     public string Version { get; set; } = "1.0.0";
     public int VersionCode { get; set; } = 1;

@@ -1,6 +1,7 @@
 using OstrelModule.FontCacheSystem;
 using OstrelModule.SimpleJsonAdapter;
 using OstrelModule.Spindrel.Generated;
+using OstrelPlatform.Base;
 using OstrelPlatform.Diagnostics;
 using Sundrel.Sdk.Framework;
 
@@ -21,6 +22,7 @@ static class LoadHooks
         // The task runner is made now, because another thread may be the first to want it.
         App.On(LoadPhase.SubsystemRegistration, () => TaskRunner.InitInstance());
         App.On(LoadPhase.BeforeSplashScreen, Debugger.RecordMainThread);
+        App.On(LoadPhase.BeforeSceneLoad, ApplicationEventHelper.Initialize);
         App.On(LoadPhase.BeforeSceneLoad, DefaultJsonSerializer.Initialize);
         App.On(LoadPhase.BeforeSceneLoad, FontAssetCacheHelper.InitializeOnLoad);
     }

@@ -1,3 +1,9 @@
+using OstrelPlatform.Core;
+using OstrelPlatform.Diagnostics;
+using Sundrel.Sdk.Framework;
+using Sundrel.Sdk.Platform;
+using Vellmor;
+
 namespace OstrelModule.Spindrel.Generated;
 
 /// <summary>
@@ -8,8 +14,8 @@ public static class RuntimeGeneratedInitializer
 {
     public static void SubsystemRegistration()
     {
-        // WIRE(platform.DebuggerInitializer): Debugger.DebuggerInitializer = new DebuggerInitializer();
-        // WIRE(platform.Profile): HostApp.Current = an IHostApp over Profile, NativeInterface, PlatformContext and Platform
+        Debugger.DebuggerInitializer = new DebuggerInitializer();
+        HostApp.Current = new PlatformHost();
         // WIRE(ads.AdManager): Scene.Interstitials = an IInterstitialSource over AdManager and Tovasker.IsRich
     }
 
@@ -30,7 +36,7 @@ public static class RuntimeGeneratedInitializer
 
     public static void BeforeSceneLoad()
     {
-        // WIRE(platform.PlatformContext): Module.AddModuleContext(new PlatformContext());
+        Module.AddModuleContext(new PlatformContext());
         // WIRE(ads.AdManager): Module.AddModuleContext(new AdManager());
         // WIRE(store.TovaskerInstance): Module.AddModuleContext(new TovaskerInstance());
         // WIRE(analytics.AppsFlyerManager): Module.AddModuleContext(new AppsFlyerManager());
