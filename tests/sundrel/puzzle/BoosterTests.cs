@@ -38,9 +38,10 @@ public class BoosterTests
         table.ShootAt(3, 1);
         Assert.Equal("G . . . . R . Y", table.Board);
 
-        table.Load("G . Y R RB B Y").Ctrl.BallRainbow(true);
+        // Both floods of a two-coloured neighbour reach it, so it goes whole.
+        table.Load("G . Y R RB Blokkan Y").Ctrl.BallRainbow(true);
         table.ShootAt(4, 1);
-        Assert.Matches(@"^G \. Y \. [.R] \. Y$", table.Board);
+        Assert.Equal("G . Y . . Blokkan Y", table.Board);
     });
 
     [Theory]

@@ -82,7 +82,8 @@ public class LevelDataTests
     public void Stars_count_up_to_the_first_locked_package() => TestPhone.Bare(_ =>
     {
         JsonFileSystem.SetFileSystem(new ResourceFileSystem());
-        var root = new Root { packages = [.. "abc".Select(name => new Package { key = $"{name}", levels = [new() { key = $"{name}0" }] })] };
+        var root = new Root();
+        root.packages.AddRange("abc".Select(name => new Package { key = $"{name}", levels = [new() { key = $"{name}0" }] }));
         foreach (var package in root.packages)
             (package.record.locked, package.levels[0].record.starCount) = (package.key == "b", 2);
         Assert.Equal(2, root.StarCount());

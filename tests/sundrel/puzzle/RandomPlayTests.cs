@@ -3,7 +3,7 @@ using Sundrel.Sdk.Framework;
 
 namespace Sundrel.Tests.Puzzle;
 
-/// <summary>A careless, hasty player on boards that hold every kind: whatever they do, the level must end and leave nothing behind.</summary>
+/// <summary>A hasty player on boards that hold every kind: whatever they do, the level ends and leaves nothing behind.</summary>
 public class RandomPlayTests
 {
     const int LevelsPerSeed = 6;

@@ -27,7 +27,8 @@ public class ShooterTests
                 foreach (var voice in SceneObject.AllActive().Select(node => node.Get<Voice>()).OfType<Voice>())
                 {
                     var position = voice.IsPlaying ? voice.Position : float.MaxValue;
-                    sounds += voice.Owner.Name.StartsWith("bubble_bounce") && position < heard.GetValueOrDefault(voice, float.MaxValue) ? 1 : 0;
+                    var hasBegun = position < heard.GetValueOrDefault(voice, float.MaxValue);
+                    sounds += hasBegun && voice.Owner.Name.StartsWith("bubble_bounce") ? 1 : 0;
                     heard[voice] = position;
                 }
             };

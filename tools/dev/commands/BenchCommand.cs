@@ -24,6 +24,7 @@ sealed class BenchCommand : DevCommand
 
     static int Measure()
     {
+        var isPuzzleLight = PuzzleBench.Measure();
         using var profile = new TestPhone();
         App.Start(new AppSetup { DataFolder = profile.DataFolder });
         using var window = GameWindow.OpenForTools(hidden: false);
@@ -44,7 +45,7 @@ sealed class BenchCommand : DevCommand
         Console.WriteLine($"  allocated  {rounds.Sum(round => round.Engine.Bytes) / (Rounds * FramesARound)} bytes an engine frame");
         Console.WriteLine($"  memory     {Environment.WorkingSet >> 20} MB, with the textures of both");
         App.Abandon();
-        return engine <= Allowed * bare ? 0 : 1;
+        return isPuzzleLight && engine <= Allowed * bare ? 0 : 1;
     }
 
     static Sprite[] BuildScene()

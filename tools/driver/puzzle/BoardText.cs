@@ -47,7 +47,7 @@ public static class BoardText
             foreach (var (x, word) in row.Split(' ', StringSplitOptions.RemoveEmptyEntries).Index().Where(cell => cell.Item != "."))
             {
                 foreach (var record in word.Split('+').Select(part => Record(part, x, y)))
-                    (record.Kind.IsCoverType() ? level.covers : record.Kind.IsCreatorType() ? level.creators : level.bubbles).Add(record);
+                    LayerOf(level, record.Kind).Add(record);
             }
         }
 
@@ -81,6 +81,9 @@ public static class BoardText
     /// <summary>The board row by row, with " / " between the rows and without the empty cells at their ends.</summary>
     public static string Of(BubbleGrid grid) => string.Join(" / ", Enumerable.Range(0, grid.GetHighY() + 1)
         .Select(y => string.Join(' ', Enumerable.Range(0, Coordinate.RowWidth).Select(x => Word(grid, x, y))).TrimEnd('.', ' ')));
+
+    static List<Data.Bubble> LayerOf(Data.Level level, BubbleType kind) =>
+        kind.IsCoverType() ? level.covers : kind.IsCreatorType() ? level.creators : level.bubbles;
 
     static string Letters(int code) => string.Concat(ColorCode.LargerFirst(code).Reverse().Select(color => Colors[color]));
 

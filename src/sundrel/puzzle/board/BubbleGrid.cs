@@ -34,8 +34,8 @@ public sealed partial class BubbleGrid(BubbleViews views) : Component
     /// <summary>Empties the board for a new level.</summary>
     public void Init()
     {
-        foreach (var view in new[] { grid, gridCover, gridCreator }.SelectMany(layer => Scan(layer).ToList()).Append(remainGhostBubble))
-            views.Return(view);
+        Array.ForEach([grid, gridCover, gridCreator], layer => Scan(layer).ToList().ForEach(views.Return));
+        views.Return(remainGhostBubble);
 
         (grid, gridCover, gridCreator) = (NewLayer(FirstHeight), NewLayer(FirstHeight), NewLayer(FirstHeight));
         Array.ForEach([cloudBubbles, ghostBubbles, frogBubbles, spikeBubbles], list => list.Clear());

@@ -30,7 +30,8 @@ public sealed class BubbleProgress : Component
         foreach (var (view, threshold) in stars.Zip(scores))
         {
             view.Icon.SpriteName = "obj_star_empty";
-            view.Icon.Owner.LocalPosition = view.Icon.Owner.LocalPosition.WithX(width * (last == 0 ? -0.5f : (float)threshold / last - 0.5f));
+            var share = last == 0 ? 0 : (float)threshold / last;
+            view.Icon.Owner.LocalPosition = view.Icon.Owner.LocalPosition.WithX(width * (share - 0.5f));
             view.EffectRoot.LocalPosition = new Vector3(0, -8, -3);
             view.Effect.Owner.SetActive(false);
             view.Particle.Stop();

@@ -17,7 +17,8 @@ public sealed partial class PuzzleCtrl
     }
 
     /// <summary>Moves the board so that its lowest row is in view, and calls back when it has settled.</summary>
-    public void BoardPosition(bool isStart, Action<float>? returnTime) => StartRoutine(CoBoardPosition(isStart, returnTime, false, true));
+    public void BoardPosition(bool isStart, Action<float>? returnTime) =>
+        StartRoutine(CoBoardPosition(isStart, returnTime, false, true));
 
     void InitInfo(bool isAddRocket)
     {

@@ -42,7 +42,11 @@ public sealed partial class PuzzleCtrl
         foreach (var creator in grid.GetCreators(fromType).FindAll(view => view.Cell.y >= firstRow))
         {
             if (grid.GetCover(creator.Cell) == null)
-                grid.Place(new Data.Bubble { Cell = creator.Cell, Kind = toType }, BubbleGrid.CoverZ).AnimationCreateCover(toType, null);
+            {
+                var cover = grid.Place(new Data.Bubble { Cell = creator.Cell, Kind = toType }, BubbleGrid.CoverZ);
+                cover.AnimationCreateCover(toType, null);
+            }
+
             if (ChoosePerch(creator) is { } perch)
                 MoveCreator(creator, perch, fromType);
         }

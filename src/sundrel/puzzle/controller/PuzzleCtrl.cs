@@ -182,7 +182,7 @@ public sealed partial class PuzzleCtrl : Component
         StartRoutine(routine);
     }
 
-    /// <summary>Runs a view's routine on the controller. It ends when the view goes back, so it never plays on a reused view.</summary>
+    /// <summary>Runs a view's routine until the view goes back to the pool, so that it never plays on a reused view.</summary>
     void Animate(BubbleHandler view, IEnumerator routine) => StartRoutine(WhileTaken(view, routine));
 
     static IEnumerator WhileTaken(BubbleHandler view, IEnumerator routine)

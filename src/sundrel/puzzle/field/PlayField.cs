@@ -21,8 +21,6 @@ public sealed class PlayField
     const float FieldRows = 14.7f;
     const int AimDots = 60;
 
-    static readonly Color Ink = Color.Hex(0x3b2350);
-
     readonly SceneObject board;
     readonly BoxCollider touchArea;
     readonly Sprite spinnerFrame;
@@ -57,7 +55,7 @@ public sealed class PlayField
 
         Ctrl.spinnerBox = Root.AddChild("spinnerBox", z: 2, active: false);
         spinnerFrame = Ctrl.spinnerBox.AddSprite("spinner_frame");
-        walls = [.. Enumerable.Range(0, 4).Select(_ => Ctrl.spinnerBox.AddChild(BubbleHandler.WallName).Add(new BoxCollider { IsPhysical = true }))];
+        walls = [Wall(), Wall(), Wall(), Wall()];
 
         (MovesLabel, SwapButton, CancelButton) = AddShooter();
         AddAimLine();
@@ -92,7 +90,7 @@ public sealed class PlayField
     /// <summary>Shown beside a loaded item that can be taken back. The screen binds it.</summary>
     public Button CancelButton { get; }
 
-    /// <summary>The cell width with which the board fills a screen of that size, or as much of its width as its height allows.</summary>
+    /// <summary>The cell width with which the board fills as much of a screen's width as its height allows.</summary>
     public static float CellSizeFor(Vector2 screen) =>
         Math.Min(screen.X / Coordinate.width, (screen.Y - 4) / (Coordinate.height * Coordinate.RowPitch));
 
@@ -119,6 +117,8 @@ public sealed class PlayField
         (Ctrl.minX, Ctrl.maxX) = (LeftLine.Position.X + cell / 2, RightLine.Position.X - cell / 2);
         (Ctrl.minY, Ctrl.maxY) = (BottomLine.Position.Y, TopLine.Position.Y - row / 2);
     }
+
+    BoxCollider Wall() => Ctrl.spinnerBox.AddChild(BubbleHandler.WallName).Add(new BoxCollider { IsPhysical = true });
 
     void FitSpinnerBox(Rect field)
     {
@@ -153,7 +153,7 @@ public sealed class PlayField
         ring.AddSprite("shooter_ring", z: 0.1f);
         Ctrl.changeShine = Effects.SwapShine(ring);
         ring.Add(new BoxCollider { Size = (2.9f, 2), Offset = (0, -0.1f) });
-        var moves = ring.AddLabel("remainCount", "", 6.6f, -0.05f, -0.1f, -1).Outlined(Ink);
+        var moves = ring.AddLabel("remainCount", "", 6.6f, -0.05f, -0.1f, -1).Outlined(EffectTemplates.Ink);
 
         var cancel = Ctrl.btnCancel = shooter.AddChild("Cancel", 1.25f, -1.2f, -2, active: false);
         cancel.AddSprite("ui_close");
@@ -182,7 +182,7 @@ public sealed class PlayField
         var badge = Ctrl.dailyChallenge = TopLine.AddChild("challengeRail", y: 1.3f, z: -22).AddChild("dailyChallenge", x: 13.88f);
         badge.AddSprite("ui_well", 0.25f, size: (2.7f, 1));
         Ctrl.dailyChallengeIcon = badge.AddChild("icon", -0.9f, 0, -0.1f).Add(new Sprite { FitInto = new(1.35f, 1.35f) });
-        Ctrl.dailyChallengeCount = badge.AddLabel("count", "", 5.4f, 0.6f, 0, -0.1f).Outlined(Ink);
+        Ctrl.dailyChallengeCount = badge.AddLabel("count", "", 5.4f, 0.6f, 0, -0.1f).Outlined(EffectTemplates.Ink);
     }
 
     SceneObject Praise(bool big, string text)

@@ -7,15 +7,13 @@ public static class PuzzleDisplays
 {
     const float StarSize = 0.78f;
 
-    static readonly Color Ink = Color.Hex(0x3b2350);
-
     /// <summary>The goal's icon and counter in a well, 2.65 by 1.16 units.</summary>
     public static Mission AddGoal(this SceneObject parent, float x, float y, float z = -1)
     {
         var goal = parent.AddChild("mission", x, y, z);
         goal.AddSprite("ui_well", size: (2.65f, 1.16f));
         var icon = goal.AddChild("icon", -0.68f, 0, -0.1f).Add(new Sprite { FitInto = new(0.95f, 0.95f) });
-        var counter = goal.AddLabel("count", "", 5.4f, 0.52f, 0, -0.1f, (1.35f, 0.9f)).Outlined(Ink);
+        var counter = goal.AddLabel("count", "", 5.4f, 0.52f, 0, -0.1f, (1.35f, 0.9f)).Outlined(EffectTemplates.Ink);
         (counter.ShrinkToFit, counter.Wrap) = (true, false);
         var check = goal.AddSprite("ui_check", 0.52f, 0, -0.1f).Owner;
         check.SetActive(false);
@@ -40,7 +38,7 @@ public static class PuzzleDisplays
         });
     }
 
-    /// <summary>A gauge for the centre of a round booster button. It draws between the depths 0 and -0.05, so put the icon nearer.</summary>
+    /// <summary>A gauge for the centre of a round booster button. The button's icon belongs nearer than -0.05.</summary>
     /// <param name="countsCombos">Whether the length of the run peeps out above the button.</param>
     public static ComboProgress AddGauge(this SceneObject button, bool countsCombos, float z = -0.01f)
     {
@@ -57,8 +55,14 @@ public static class PuzzleDisplays
         arrow.AddSprite("ui_arrow").Owner.LocalRotation = -90;
         arrow.Add(new AnimateUpDown { duration = 0.4f });
 
-        var combo = countsCombos ? gauge.AddLabel("combo", "", 4.2f).Outlined(Ink) : null;
-        return gauge.Add(new ComboProgress { gaugeFill = fill, gaugeFull = full, gaugeLine = gauge.AddChild("line"), arrow = arrow, comboText = combo });
+        return gauge.Add(new ComboProgress
+        {
+            gaugeFill = fill,
+            gaugeFull = full,
+            gaugeLine = gauge.AddChild("line"),
+            arrow = arrow,
+            comboText = countsCombos ? gauge.AddLabel("combo", "", 4.2f).Outlined(EffectTemplates.Ink) : null,
+        });
     }
 
     static BubbleProgress.Star AddStar(SceneObject bar)

@@ -15,7 +15,8 @@ public sealed partial class PuzzleCtrl
 
     /// <summary>Whether the shot completes a group of three or more.</summary>
     public bool IsMatchable(BubbleHandler bubble) =>
-        Connected(bubble, view => !IsShielded(view) && JoinsFlood(view, bubble.bubbleInfo.c)).Take(SmallestMatch).Count() == SmallestMatch;
+        Connected(bubble, view => !IsShielded(view) && JoinsFlood(view, bubble.bubbleInfo.c))
+            .Take(SmallestMatch).Count() == SmallestMatch;
 
     /// <summary>The whole connected group of a colour, whatever covers it.</summary>
     public List<BubbleHandler> GetMatchBubble(BubbleHandler bubble, int matchColor) =>

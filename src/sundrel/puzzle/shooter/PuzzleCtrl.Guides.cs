@@ -54,7 +54,8 @@ public sealed partial class PuzzleCtrl
         _ when IsShotLost => [],
         BubbleType.Lightning => RowCells(landing.y, -1),
         BubbleType.Bomb => Coordinate.GetNeighbor2Points(landing, 2),
-        BubbleType.Rainbow => grid.GetNeighborBubbles(landing.x, landing.y).SelectMany(RainbowTargets).Select(view => view.Cell).Distinct(),
+        BubbleType.Rainbow =>
+            grid.GetNeighborBubbles(landing.x, landing.y).SelectMany(RainbowTargets).Select(view => view.Cell).Distinct(),
         _ => [],
     };
 

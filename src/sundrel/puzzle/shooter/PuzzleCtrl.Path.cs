@@ -25,8 +25,8 @@ public sealed partial class PuzzleCtrl
     public static float CalcDistance(Vector3 a, Vector3 b, Vector3 c) => Math.Abs(Vector2.Cross((b - a).XY.Normalized, (c - a).XY));
 
     public bool IsCollidingBubble(Vector3 start, Vector3 end, float radius) => isSpinner
-        ? Physics.OverlapCircle(((start + end) / 2).XY, radius).Exists(hit =>
-            hit.Owner.Get<BubbleHandler>() is { objname: BubbleHandler.OnBoard, state: BubbleState.Stay, Kind: not BubbleType.GhostDisable })
+        ? Physics.OverlapCircle(((start + end) / 2).XY, radius).Exists(hit => hit.Owner.Get<BubbleHandler>()
+            is { objname: BubbleHandler.OnBoard, state: BubbleState.Stay, Kind: not BubbleType.GhostDisable })
         : grid.IsCollidingBubble(start, end);
 
     /// <summary>Where the loaded bubble would land if it were fired now at that angle. The player's aim is left as it is.</summary>
@@ -51,7 +51,8 @@ public sealed partial class PuzzleCtrl
             var beyond = position + step;
             var wall = Advance(ref position, ref step, out var start);
             NoteBounce(wall, position);
-            if (IsShotLost || IsCollidingBubble(start, beyond, TouchRadius) || (wall != null && IsCollidingBubble(start, position, TouchRadius)))
+            if (IsShotLost || IsCollidingBubble(start, beyond, TouchRadius)
+                || (wall != null && IsCollidingBubble(start, position, TouchRadius)))
                 break;
             movePaths.Add(position);
         }

@@ -39,7 +39,7 @@ public sealed partial class PuzzleCtrl
             shooterState = state;
     }
 
-    /// <summary>Aims from <paramref name="start"/> at <paramref name="touch"/>. A touch well below the shooter changes nothing.</summary>
+    /// <summary>Aims from the start at the touch. A touch well below the shooter changes nothing.</summary>
     public void SetShooterDirection(Vector3 touch, Vector3 start)
     {
         var angle = (touch - start).XY.Angle;
