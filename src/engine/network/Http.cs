@@ -30,9 +30,14 @@ public static partial class Http
         : Server is null ? null
         : new Uri(Server.AbsoluteUri.TrimEnd('/') + address.PathAndQuery + address.Fragment);
 
-    /// <summary>Escapes a query or form value: a space becomes "+", and hex digits are lower case.</summary>
+    /// <summary>Escapes a query or form value: a space becomes "+", parentheses and "*" stay, and hex digits are lower case.</summary>
     public static string Escape(string? value) =>
-        EscapedByte().Replace(Uri.EscapeDataString(value ?? ""), match => match.Value == "%20" ? "+" : match.Value.ToLowerInvariant());
+        EscapedByte().Replace(Uri.EscapeDataString(value ?? ""), match => match.Value switch
+        {
+            "%20" => "+",
+            "%28" or "%29" or "%2A" => Uri.UnescapeDataString(match.Value),
+            var escaped => escaped.ToLowerInvariant(),
+        });
 
     public static string Unescape(string value) => Uri.UnescapeDataString(value.Replace('+', ' '));
 

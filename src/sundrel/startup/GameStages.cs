@@ -1,3 +1,4 @@
+using Sundrel.CloudSave;
 using Sundrel.Game;
 using Sundrel.Meta;
 
@@ -17,6 +18,10 @@ static class GameStages
 
     static readonly Func<SceneObject>[] Popups =
     [
+        SaveYourProgressPopupLayout.Build,
+        SelectDataPopupLayout.Build,
+        DataSyncConfirmPopupLayout.Build,
+        DataSyncFailPopupLayout.Build,
         ExitPopupLayout.Build,
     ];
 

@@ -3,6 +3,12 @@ using OstrelModule.SimpleJsonAdapter;
 using OstrelModule.Spindrel.Generated;
 using OstrelPlatform.Base;
 using OstrelPlatform.Diagnostics;
+using OstrelPlatform.Gorvane;
+using OstrelPlatform.Mirrolet;
+using OstrelPlatform.Pellix;
+using Sundrel.CloudSave;
+using Sundrel.Game;
+using Sundrel.Sdk.Backend;
 using Sundrel.Sdk.Framework;
 
 namespace Sundrel.Startup;
@@ -12,12 +18,26 @@ static class LoadHooks
 {
     public static void Register()
     {
+        // A deleted account's data goes before anything can read it.
+        App.On(LoadPhase.SubsystemRegistration, PellixHelper.CheckAccountDeletion);
+        App.On(LoadPhase.SubsystemRegistration, UserDataDeletionHelper.CheckAccountDeletion);
+
         // The bindings come first in each phase, so that a module's own hook finds what it was to be given.
         App.On(LoadPhase.SubsystemRegistration, RuntimeGeneratedInitializer.SubsystemRegistration);
         App.On(LoadPhase.AfterAssembliesLoaded, RuntimeGeneratedInitializer.AfterAssembliesLoaded);
         App.On(LoadPhase.BeforeSplashScreen, RuntimeGeneratedInitializer.BeforeSplashScreen);
         App.On(LoadPhase.BeforeSceneLoad, RuntimeGeneratedInitializer.BeforeSceneLoad);
         App.On(LoadPhase.AfterSceneLoad, RuntimeGeneratedInitializer.AfterSceneLoad);
+
+        App.On(LoadPhase.AfterAssembliesLoaded, PellixConfig.AfterAssembliesLoaded);
+        App.On(LoadPhase.AfterAssembliesLoaded, MirroletConfig.AfterAssembliesLoaded);
+        App.On(LoadPhase.AfterAssembliesLoaded, GorvaneConfig.AfterAssembliesLoaded);
+        App.On(LoadPhase.AfterAssembliesLoaded, PellixHelper.AfterAssembliesLoaded);
+        App.On(LoadPhase.AfterAssembliesLoaded, LoginManager.AfterAssembliesLoaded);
+        App.On(LoadPhase.AfterAssembliesLoaded, Director.SetPellixCallback);
+        App.On(LoadPhase.BeforeSceneLoad, InitializeGooglePlayGames.BeforeSceneLoad);
+        App.On(LoadPhase.BeforeSceneLoad, MirroletHelper.Init);
+        App.On(LoadPhase.BeforeSceneLoad, PellixHelper.Init);
 
         // The task runner is made now, because another thread may be the first to want it.
         App.On(LoadPhase.SubsystemRegistration, () => TaskRunner.InitInstance());

@@ -1,5 +1,9 @@
 using OstrelPlatform.Core;
 using OstrelPlatform.Diagnostics;
+using OstrelPlatform.Mirrolet;
+using OstrelPlatform.Pellix;
+using OstrelPlatform.Social;
+using Sundrel.CloudSave;
 using Sundrel.Sdk.Framework;
 using Sundrel.Sdk.Platform;
 using Vellmor;
@@ -21,10 +25,12 @@ public static class RuntimeGeneratedInitializer
 
     public static void AfterAssembliesLoaded()
     {
-        // WIRE(backend.PellixHelper): PellixHelper.SetDuplicateLoginResolver(new DuplicateLoginResolver());
-        // WIRE(backend.LoginBridge): PellixHelper.AddLoginBridge(the "GOOGLE" bridge), then the "FACEBOOK" bridge
-        // WIRE(cloudsave.DataConflictResolver): MirroletHelper.SetDataConflictResolver(new DataConflictResolver());
-        // WIRE(cloudsave.UserGlobalDataConverter): MirroletHelper.AddDataConverter(new UserGlobalDataConverter()), then new ULDConverter()
+        PellixHelper.SetDuplicateLoginResolver(new DuplicateLoginResolver());
+        PellixHelper.AddLoginBridge(new GoogleLoginBridge());
+        PellixHelper.AddLoginBridge(new FacebookLoginBridge());
+        MirroletHelper.SetDataConflictResolver(new DataConflictResolver());
+        MirroletHelper.AddDataConverter(new UserGlobalDataConverter());
+        MirroletHelper.AddDataConverter(new ULDConverter());
         // WIRE(analytics.ActionEventManager): ActionEventManager.SetActionEvent with a new ClearLevelCV30Event, ContinueCV30Event,
         //   GainCoinPriceCV30Event, InterstitialCV30Event, PlayTimeCV30Event, PurchaseCV30Event, SessionCV30Event,
         //   UseCoinPriceCV30Event, VideoCV30Event, FirstDayPlayTimeEvent, ClearLevelEvent, ContinueEvent, GainCoinPriceEvent,
@@ -41,7 +47,7 @@ public static class RuntimeGeneratedInitializer
         // WIRE(store.TovaskerInstance): Module.AddModuleContext(new TovaskerInstance());
         // WIRE(analytics.AppsFlyerManager): Module.AddModuleContext(new AppsFlyerManager());
         // WIRE(analytics.HelpShiftManager): Module.AddModuleContext(new HelpShiftManager());
-        // WIRE(backend.SocialPlatformInstance): Module.AddModuleContext(new SocialPlatformInstance());
+        Module.AddModuleContext(new SocialPlatformInstance());
         // WIRE(analytics.AnalyticsHelper): AnalyticsHelper.AddSender with the analytics service's sender, then the attribution
         //   service's, then a new AnalyticsQuenbySender
     }

@@ -76,7 +76,7 @@ public sealed partial class Director : PersistentSingleton<Director>
 
         DataSetLoader.OnMergeLevels += OnMergeLevels;
         DataSetLoader.Load();
-        // WIRE(backend): the social network's SDK: initialised ? ActivateApp : Init(ActivateApp)
+        StartSocialNetwork();
         Scene.TransitionName = "Delay";
         Scene.SceneChangeTime = 0.6f;
         Scene.EnableAndroidEscapeEvent = true;

@@ -1,0 +1,29 @@
+using System.Security.Authentication;
+
+namespace Sundrel.Device;
+
+/// <summary>Takes the tokens of the phone's simulated logins, and refuses every other.</summary>
+sealed class SimulatedCloudAuth : ICloudAuth
+{
+    public CloudUser? CurrentUser { get; private set; }
+
+    public async Task<CloudUser> SignIn(CloudCredential credential)
+    {
+        await Latency.RoundTrip();
+        if (Phone.Profile.Cloud.CancelsSignIn)
+            throw new OperationCanceledException();
+        if (!Http.IsOnline)
+            throw new IOException("The cloud cannot be reached.");
+
+        var (token, kind) = credential switch
+        {
+            CloudCredential.SocialNetwork social => (social.AccessToken, "access_token"),
+            CloudCredential.SignIn signIn => (signIn.IdToken, "id_token"),
+            _ => throw new ArgumentOutOfRangeException(nameof(credential)),
+        };
+        var id = LocalIdentity.IdInToken(token) ?? throw new AuthenticationException($"Invalid {kind}");
+        return CurrentUser = new CloudUser($"cloud-{id}");
+    }
+
+    public void SignOut() => CurrentUser = null;
+}

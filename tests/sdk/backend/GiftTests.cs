@@ -1,0 +1,94 @@
+using OstrelModule.Core;
+using OstrelPlatform.Gorvane;
+using OstrelPlatform.Pellix;
+using OstrelPlatform.Store;
+using Sundrel.Device;
+
+namespace Sundrel.Tests.Backend;
+
+public sealed class GiftTests : BackendTest
+{
+    static void StartWithWallet(GameDriver game)
+    {
+        new TovaskerInstance().Initialize();
+        Start(game);
+    }
+
+    static DefaultReceiveItemsResult OpenInbox(GameDriver game, Action? answer = null)
+    {
+        var inbox = GorvaneHelper.ShowDefaultReceiveItemsPopup();
+        if (answer is not null)
+        {
+            game.WaitUntil(() => Sheet.Current?.Title == "Receive Items");
+            answer();
+        }
+        var result = game.Await(inbox);
+        Assert.False(ScreenLock.IsLock);
+        return result;
+    }
+
+    [Fact]
+    public void Gifts_are_listed_claimed_once_and_paid_once()
+    {
+        var expected = 0;
+        A.LaunchBare(game =>
+        {
+            StartWithWallet(game);
+            var coins = Wallet.GetItemCount("coin");
+            Server.Operate("gift", "coin", "50", "--name", "Coins");
+            Server.Operate("gift", "bubblebundle", "2", "--shop");
+            Server.Data.Gifts.Send(PellixHelper.UserId!, "coin", -5000);
+
+            Assert.Equal(DefaultReceiveItemsResult.UserCancelled, OpenInbox(game, game.PressBack));
+            Server.Faults = path => path.EndsWith("/ReceiveMultipleItems") ? Fault.Cut : Fault.None;
+            Assert.Equal(DefaultReceiveItemsResult.ReceiveItemFail, OpenInbox(game, () => game.Tap("receive")));
+            Assert.Equal(coins, Wallet.GetItemCount("coin"));
+
+            Server.Faults = _ => Fault.None;
+            Assert.Equal(DefaultReceiveItemsResult.Success, OpenInbox(game, () =>
+            {
+                Assert.StartsWith("- [inventory] Coins : 50\n- [shop] bubblebundle : 2\n", Sheet.Current!.Message);
+                game.Tap("receive");
+            }));
+            expected = coins + 50 + 400;
+            game.Kill();
+        });
+        A.LaunchBare(game =>
+        {
+            StartWithWallet(game);
+            Assert.Equal((DefaultReceiveItemsResult.Empty, expected), (OpenInbox(game), Wallet.GetItemCount("coin")));
+        });
+    }
+
+    [Fact]
+    public void The_inbox_waits_its_turn_behind_another_alert() => A.LaunchBare(game =>
+    {
+        StartWithWallet(game);
+        Server.Operate("gift", "coin");
+        Vellmor.NativeInterface.ShowAlert("News", "", "OK", _ => { });
+        var inbox = GorvaneHelper.ShowDefaultReceiveItemsPopup();
+        game.Wait(1);
+        game.Tap("OK");
+        game.Tap("receive");
+        Assert.Equal(DefaultReceiveItemsResult.Success, game.Await(inbox));
+    });
+
+    [Fact]
+    public void A_reply_without_items_or_missing_settings_fail_the_load()
+    {
+        Server.Replies["/gifts/LoadItems"] = """{"result":"success"}""";
+        A.LaunchBare(game =>
+        {
+            Start(game);
+            Assert.Equal(DefaultReceiveItemsResult.LoadItemFail, OpenInbox(game));
+        });
+        Server.Replies.Clear();
+        A.LaunchBare(game =>
+        {
+            Resources.Add("yandle.configuration", Resources.FindText("yandle.configuration")!.Replace("gorvane", "other"));
+            game.ExpectError("not contains config key : gorvane");
+            Start(game);
+            Assert.Equal(DefaultReceiveItemsResult.LoadItemFail, OpenInbox(game));
+        });
+    }
+}
