@@ -1,12 +1,15 @@
+using OstrelModule.CommonLog;
 using OstrelModule.FontCacheSystem;
 using OstrelModule.SimpleJsonAdapter;
 using OstrelModule.Spindrel.Generated;
+using OstrelPlatform.AnalyticsBase;
 using OstrelPlatform.Base;
 using OstrelPlatform.Diagnostics;
 using OstrelPlatform.Gorvane;
 using OstrelPlatform.Mirrolet;
 using OstrelPlatform.Pellix;
 using Sundrel.CloudSave;
+using Sundrel.Device;
 using Sundrel.Game;
 using Sundrel.Sdk.Backend;
 using Sundrel.Sdk.Framework;
@@ -45,5 +48,12 @@ static class LoadHooks
         App.On(LoadPhase.BeforeSceneLoad, ApplicationEventHelper.Initialize);
         App.On(LoadPhase.BeforeSceneLoad, DefaultJsonSerializer.Initialize);
         App.On(LoadPhase.BeforeSceneLoad, FontAssetCacheHelper.InitializeOnLoad);
+
+        App.On(LoadPhase.BeforeSceneLoad, AnalyticsManager.BindEvents);
+        App.On(LoadPhase.BeforeSceneLoad, ActionEventManager.BeforeSceneLoad);
+        App.On(LoadPhase.BeforeSceneLoad, PerformanceInfoLogger.Initialize);
+        App.On(LoadPhase.BeforeSceneLoad, BootTimeLogger.RegisterEvent);
+        App.On(LoadPhase.AfterSceneLoad, BackupHandler.AfterSceneLoad);
+        App.On(LoadPhase.AfterSceneLoad, Phone.Notifications.StartDelivery);
     }
 }

@@ -1,3 +1,4 @@
+using OstrelPlatform.AnalyticsBase;
 using OstrelPlatform.Core;
 using OstrelPlatform.Diagnostics;
 using OstrelPlatform.Mirrolet;
@@ -31,10 +32,15 @@ public static class RuntimeGeneratedInitializer
         MirroletHelper.SetDataConflictResolver(new DataConflictResolver());
         MirroletHelper.AddDataConverter(new UserGlobalDataConverter());
         MirroletHelper.AddDataConverter(new ULDConverter());
-        // WIRE(analytics.ActionEventManager): ActionEventManager.SetActionEvent with a new ClearLevelCV30Event, ContinueCV30Event,
-        //   GainCoinPriceCV30Event, InterstitialCV30Event, PlayTimeCV30Event, PurchaseCV30Event, SessionCV30Event,
-        //   UseCoinPriceCV30Event, VideoCV30Event, FirstDayPlayTimeEvent, ClearLevelEvent, ContinueEvent, GainCoinPriceEvent,
-        //   InterstitialEvent, PlayTimeEvent, PurchaseEvent, SessionEvent, UseCoinPriceEvent, VideoEvent, in this order
+        ActionEventBase[] actionEvents =
+        [
+            new ClearLevelCV30Event(), new ContinueCV30Event(), new GainCoinPriceCV30Event(), new InterstitialCV30Event(),
+            new PlayTimeCV30Event(), new PurchaseCV30Event(), new SessionCV30Event(), new UseCoinPriceCV30Event(), new VideoCV30Event(),
+            new FirstDayPlayTimeEvent(),
+            new ClearLevelEvent(), new ContinueEvent(), new GainCoinPriceEvent(), new InterstitialEvent(),
+            new PlayTimeEvent(), new PurchaseEvent(), new SessionEvent(), new UseCoinPriceEvent(), new VideoEvent(),
+        ];
+        Array.ForEach(actionEvents, ActionEventManager.SetActionEvent);
         // WIRE(analytics.ActionEventConfigHelper): ActionEventManager.SetActionEventConfigHelper(the remote-configuration source)
     }
 

@@ -1,5 +1,6 @@
 using Data;
 using OstrelPlatform.Store;
+using Sundrel.Device;
 using Sundrel.Meta;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.Framework;
@@ -48,7 +49,8 @@ public sealed partial class Director : PersistentSingleton<Director>
 
     static void InitANRSupervisor()
     {
-        // WIRE(analytics): create and start the hang supervisor
+        Phone.HangSupervisor.Create();
+        Phone.HangSupervisor.Start();
     }
 
     static void RefillDaily(string dayKey, string countKey)

@@ -1,20 +1,16 @@
 using System.Globalization;
+using OstrelPlatform.AnalyticsBase;
 
 namespace Sundrel.Game;
 
 /// <summary>The shapes of analytics event that the game's screens share.</summary>
 public static class GameEvents
 {
-    public static void Log(string name, params object[] values)
-    {
-        // WIRE(analytics.AnalyticsHelper): AnalyticsHelper.LogEvent(name, values);
-    }
+    public static void Log(string name, params object[] values) => AnalyticsHelper.LogEvent(name, values);
 
     /// <summary>An event for the attribution service alone, with one parameter that has the event's own name.</summary>
-    public static void LogAttribution(string name, string value)
-    {
-        // WIRE(analytics.AnalyticsHelper): LogEvent to ANALYTICS_TYPE.APPSFLYER with { name: value }
-    }
+    public static void LogAttribution(string name, string value) =>
+        AnalyticsHelper.LogEvent(name, ANALYTICS_TYPE.APPSFLYER, new Dictionary<string, string> { [name] = value });
 
     public static void LogLoadTime(string edge) => Log("LoadCompleteTime", Text((float)Time.RealElapsed), edge);
 

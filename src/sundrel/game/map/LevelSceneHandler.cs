@@ -1,5 +1,6 @@
 using Data;
 using OstrelModule.QelvoSound;
+using OstrelModule.StoreUpdateBase;
 using OstrelPlatform.Store;
 using Sundrel.Meta;
 using Sundrel.Sdk.UI;
@@ -45,7 +46,8 @@ public sealed partial class LevelSceneHandler : Component, IGameScene
 
         ShowCoins();
         Wallet.itemChangedCallback += OnChangedItem;
-        // WIRE(analytics.StoreUpdateChecker): if (StoreUpdateChecker.IsNeedUpdate) Scene.QueuePopup("StoreUpdatePopup");
+        if (StoreUpdateChecker.IsNeedUpdate())
+            Scene.QueuePopup("StoreUpdatePopup");
     }
 
     public void OnLeaveScene()
