@@ -10,6 +10,7 @@ static class GameStages
     static readonly Func<SceneObject>[] Scenes =
     [
         LevelSceneLayout.Build,
+        PlaySceneLayout.Build,
     ];
 
     static readonly Func<SceneObject>[] Overlays =

@@ -12,6 +12,7 @@ using Sundrel.CloudSave;
 using Sundrel.Device;
 using Sundrel.Game;
 using Sundrel.Sdk.Backend;
+using Sundrel.Game;
 using Sundrel.Sdk.Framework;
 
 namespace Sundrel.Startup;
@@ -55,5 +56,6 @@ static class LoadHooks
         App.On(LoadPhase.BeforeSceneLoad, BootTimeLogger.RegisterEvent);
         App.On(LoadPhase.AfterSceneLoad, BackupHandler.AfterSceneLoad);
         App.On(LoadPhase.AfterSceneLoad, Phone.Notifications.StartDelivery);
+        App.On(LoadPhase.BeforeSceneLoad, PuzzleBridge.PlugIn);
     }
 }

@@ -38,7 +38,7 @@ public sealed partial class Director : PersistentSingleton<Director>
     /// <summary>Which backdrop a level has: the first for thirty levels, then the next after every forty.</summary>
     public static int BackdropIndex(int levelNumber) => (levelNumber + 10) / 40;
 
-    public static Task StartPlatform() => Task.FromResult(IsPlatformInitialized = true); // WIRE(lead)
+    public static Task StartPlatform() => Platform.InitAsync(new ProgressSink(_ => IsPlatformInitialized = true));
 
     public static void SetUnlockItem() => (unlockBombItem, unlockRocketItem, unlockRainbowItem, unlockLightningItem) = (7, 11, 14, 19);
 
@@ -92,7 +92,7 @@ public sealed partial class Director : PersistentSingleton<Director>
     async Task Begin()
     {
         DataContainer<Root>.SetPostfix("MASTER");
-        await Wait.Until(() => IsPlatformInitialized && textMeshEx is not null);
+        await Wait.Until(() => Platform.IsInitialized && IsPlatformInitialized && textMeshEx is not null);
         Log.Info("Director::Start: " + DataContainer<Root>.GetPostfix());
         SetMaxChannelForClip();
         GameEvents.LogLoadTime("OUT");

@@ -31,8 +31,14 @@ public sealed class SundrelRush : Singleton<SundrelRush>
         ? parsedEnd.Date
         : (parsedEnd = (sundrelRushDay, StoredDates.Parse(sundrelRushDay) ?? DateTime.MinValue)).Date;
 
-    /// <summary>Whether a new rush should start now: in the evening, after the last, while there are levels left to win.</summary>
-    public bool IsDue => Director.IsLevelCleared(GateLevel) && Clock.Now.Hour >= StartHour && !Director.ClearLastLevel() && EndTime < Clock.Now;
+    /// <summary>A rush starts only in the evening, and only for a player who has come far enough.</summary>
+    public static bool CanStartNow => Director.IsLevelCleared(GateLevel) && Clock.Now.Hour >= StartHour;
+
+    /// <summary>Whether a new rush should start now: the last is over, and there are levels left to win.</summary>
+    public bool IsDue => CanStartNow && !Director.ClearLastLevel() && EndTime < Clock.Now;
+
+    /// <summary>Whether giving a level up would cost medals.</summary>
+    public bool HasMedals => IsSundrelRushToday() && showToday && medalCount > 0;
 
     public bool IsSundrelRushToday() => !LevelSceneHandler.IsSeasonal && Director.IsLevelCleared(GateLevel) && Clock.Now < EndTime;
 

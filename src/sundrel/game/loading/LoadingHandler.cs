@@ -56,7 +56,7 @@ public sealed class LoadingHandler : Component
         {
             // Without the platform the game cannot go on, and the player must not be left looking at the bar.
             Log.Exception(error);
-            // WIRE(lead) NativeInterface.ShowAlert(Texts.Get("Sundrel could not start"), error.Message, Texts.Get("Quit"), _ => App.Quit());
+            NativeInterface.ShowAlert(Texts.Get("Sundrel could not start"), error.Message, Texts.Get("Quit"), _ => App.Quit());
             return;
         }
 

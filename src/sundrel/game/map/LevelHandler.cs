@@ -69,7 +69,7 @@ public sealed class LevelHandler : QelvoRecycler
     public void OnClick_Self()
     {
         QelvoSoundHelper.Play("common_button");
-        if (App.IsPaused) // WIRE(lead)
+        if (Profile.IsEnableCheat)
             Cheat(package, level!);
         if (!level!.record.locked)
             Scene.FindSceneRoot(Owner)!.Require<LevelSceneHandler>().OnClickLevel(package, level);
@@ -125,6 +125,6 @@ public sealed class LevelHandler : QelvoRecycler
         bool isNext = !record.locked && !record.isClear;
         curEffect.SetActive(isNext);
         me.SetActive(isNext || record.isClear && number == levelTotalCount);
-        SetMedalActive(me.IsActive && SundrelRush.Instance.IsSundrelRushToday() && SundrelRush.Instance.showToday);
+        SetMedalActive(me.IsActive && SundrelRush.Instance.HasMedals);
     }
 }

@@ -1,0 +1,100 @@
+using Sundrel.Puzzle;
+using Sundrel.Sdk.UI;
+
+namespace Sundrel.Game;
+
+public sealed partial class PlaySceneHandler
+{
+    const int LevelStartStep = 0, BombChargedStep = 2, RocketChargedStep = 4, NewBoosterStep = 5;
+    const int UnlockGift = 2;
+
+    /// <summary>Which of the steps 1 to 4 have been asked for in this attempt; each shows only once.</summary>
+    readonly HashSet<int> shownOnceSteps = [];
+
+    public void ShowTutorial(int step)
+    {
+        if (!Scene.IsPopupOpen("TutorialPopup"))
+            StartRoutine(CoShowTutorial(step));
+    }
+
+    IEnumerator CoShowTutorial(int step)
+    {
+        using var trace = RoutineTrace.Enter(this);
+        yield return Wait.While(() => puzzleCtrl.GetShooterState() == ShooterState.Wait);
+
+        bool showsOnce = step is >= 1 and <= 4;
+        if (showsOnce && !shownOnceSteps.Add(step))
+        {
+            trace.EndWith($"leave{step}");
+            yield break;
+        }
+
+        trace.EndWith("leave5");
+        if (isEdit || TutorialInfo.GetTutorial(Number, step) is not { } tutorial)
+        {
+            // With nothing to show in mid-play, the shooter is left as the turn has it.
+            if (step == LevelStartStep)
+                StartPuzzle();
+            yield break;
+        }
+
+        // Behind the pause popup the tutorial would outlive a retry or a quit.
+        yield return Wait.While(() => Scene.IsPopupOpen() || Scene.IsPopupClosing || Scene.IsSceneChanging);
+        if (showsOnce)
+            puzzleCtrl.ExternalSetShooterState(ShooterState.None);
+        Scene.QueuePopup("TutorialPopup", new List<object?> { tutorial, cam, TargetsOf(tutorial) }, _ => OnCloseTutorial(tutorial));
+    }
+
+    List<SceneObject>? TargetsOf(TutorialInfo.Tutorial tutorial) => tutorial.arrowType switch
+    {
+        "guide" or "shooter" => [puzzleCtrl.currentPosition],
+        "guide2" => [field.LeftLine],
+        "point" => puzzleCtrl.GetGridPointObjects(tutorial.points!),
+        "switch" => [field.SwapButton.Owner],
+        "bomb" => [bomb.Owner],
+        "lightning" => [lightning.Owner],
+        "rainbow" => [rainbow.Owner],
+        "rocket" => [rocket.Owner],
+        _ => null,
+    };
+
+    void OnCloseTutorial(TutorialInfo.Tutorial tutorial)
+    {
+        // Only the hold is taken back: a turn that was running when the tutorial came has moved the shooter on by itself.
+        if (puzzleCtrl.GetShooterState() == ShooterState.None)
+            puzzleCtrl.ExternalSetShooterState(ShooterState.Stay);
+
+        if (tutorial.arrowType == "switch")
+            OnClickBallChange();
+        if (tutorial.step != LevelStartStep)
+            return;
+
+        if (tutorial.num == Director.unlockRainbowItem)
+            Introduce("rainbow", ref Director.Player.isUnlockRainbowItem, puzzleCtrl.BallRainbow);
+        else if (tutorial.num == Director.unlockLightningItem)
+            Introduce("lightning", ref Director.Player.isUnlockLightningItem, puzzleCtrl.BallLightning);
+        StartPuzzle();
+    }
+
+    /// <summary>Loads a new booster for a free try. The first time, two more go into the wallet.</summary>
+    void Introduce(string itemId, ref bool wasGiven, Action<bool> load)
+    {
+        if (!wasGiven)
+        {
+            // The flag is stored before the wallet's save flushes both, so a crash can neither lose the gift nor repeat it.
+            wasGiven = true;
+            Director.Levels.userdata.SaveContext();
+            Purse.Earn(itemId, UnlockGift, "clear");
+            GameEvents.Log("Economy", "FIRST_OPEN", Common.GetEconomyType(itemId), Common.GAIN, Common.GetItemExchange(itemId) * UnlockGift);
+        }
+
+        load(false);
+        ShowTutorial(NewBoosterStep);
+    }
+
+    void StartPuzzle()
+    {
+        puzzleCtrl.GameStart();
+        puzzleCtrl.ExternalSetShooterState(ShooterState.Stay);
+    }
+}
