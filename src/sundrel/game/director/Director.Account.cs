@@ -12,6 +12,8 @@ public sealed partial class Director
     /// <summary>Sends the player's wallet, flags and counters to the cloud save, without waiting for it.</summary>
     public static void UploadPlayer() => MirroletHelper.UploadClientData(UGD.BlockKey, DataObjectBase.NoIndex);
 
+    public static void UploadPackage(Data.Package package) => MirroletHelper.UploadClientData(ULD.BlockKey, package.index);
+
     public static void SetPellixCallback()
     {
         Debugger.Log("------ PellixHelper :: add Event to PellixHelper.OnCompleteInit");

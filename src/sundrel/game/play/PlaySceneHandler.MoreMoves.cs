@@ -33,7 +33,7 @@ public sealed partial class PlaySceneHandler
         }
         else
         {
-            VIDEO_WATCH
+            // WIRE(popups.RewardVideoAd): the ad-button protocol's press for MoreMovesPlace (no button sound); on success GrantMoreMoves()
         }
 
         puzzleCtrl.ExternalSetShooterState(ShooterState.Stay);
@@ -43,7 +43,7 @@ public sealed partial class PlaySceneHandler
     {
         bool isDue = showRewardAddMove && !isEdit && !currentlevel.record.isFirstAttempt && Number >= FirstOfferLevel
             && StoredSettings.GetInt(Director.MoreBubbleCountKey) >= 1 && Purse.Coins < Common.REWARD_STARTPOINT_COIN;
-        if (!isDue || !VIDEO_OFFER)
+        if (!isDue) // WIRE(popups.RewardVideoAd): || !<the protocol's offer: logs Show/Hide for MoreMovesPlace>
             return;
 
         showRewardAddMove = false;
