@@ -12,7 +12,6 @@ using Sundrel.CloudSave;
 using Sundrel.Device;
 using Sundrel.Game;
 using Sundrel.Sdk.Backend;
-using Sundrel.Game;
 using Sundrel.Sdk.Framework;
 
 namespace Sundrel.Startup;
