@@ -21,11 +21,13 @@ public sealed class IdleMotion : Component
 
     public float Period { get; init; } = 2.4f;
 
+    public void Restart() => age = 0;
+
     protected override void OnCreate() => (restPosition, restScale) = (Owner.LocalPosition, Owner.LocalScale);
 
     protected override void OnEnable()
     {
-        age = 0;
+        Restart();
         OnUpdate();
     }
 

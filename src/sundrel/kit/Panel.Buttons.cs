@@ -34,6 +34,15 @@ public sealed partial class Panel
         return button;
     }
 
+    /// <summary>A wide gold button that says what it does, and beside that what it costs in coins.</summary>
+    public (PushButton Button, Label Price) BuyButton(string key, Action onClick, float y = 0)
+    {
+        var (button, _, _) = Plate(key, Tone.Gold, onClick, (0, y), (7.2f, 1.8f), icon: null);
+        button.Caption = button.Content.Text(key, y: 0.1f, x: -1.45f, size: 7, Tone.Gold.Caption, width: 3.3f, lines: 1);
+        button.Icon = button.Content.Icon("icon_coin", x: 0.95f, y: 0.1f, side: 1.05f);
+        return (button.PopsIn(breathe: 0.02f), button.Content.Value("price", y: 0.1f, x: 2.3f, size: 7, Tone.Gold.Caption, width: 1.7f));
+    }
+
     /// <summary>A button that offers something for watching a video.</summary>
     public PushButton VideoButton(string key, Action onClick, float y = 0, float x = 0, float width = 5, float height = ButtonHeight) =>
         Button(Tone.Neutral, key, onClick, y, x, width, height, "icon_video");

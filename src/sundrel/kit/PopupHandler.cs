@@ -1,5 +1,7 @@
+using System.Runtime.CompilerServices;
 using OstrelModule.QelvoSound;
 using Sundrel.Sdk.UI;
+using Vellmor.Diagnostics;
 
 namespace Sundrel.Kit;
 
@@ -31,6 +33,18 @@ public abstract class PopupHandler : Component, IPopupWnd
     {
         yield return Wait.Until(() => Scene.CurrentPopup() == Owner && !Scene.IsPopupShowing && !Scene.IsPopupClosing);
         Close(result);
+    }
+
+    /// <summary>Starts a routine whose start and end are logged under its name.</summary>
+    protected Routine Run(IEnumerator steps, [CallerArgumentExpression(nameof(steps))] string call = "") =>
+        StartRoutine(Logged(steps, $"{GetType().Name}.{call.Split('(')[0]}"));
+
+    static IEnumerator Logged(IEnumerator steps, string name)
+    {
+        Debugger.Log($"{name} enter");
+        while (steps.MoveNext())
+            yield return steps.Current;
+        Debugger.Log($"{name} leave");
     }
 }
 

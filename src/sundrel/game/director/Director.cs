@@ -84,7 +84,7 @@ public sealed partial class Director : PersistentSingleton<Director>
         Scene.EnableAndroidEscapeEvent = true;
         App.TargetFrameRate = 60;
         InitLevelNumber();
-        // WIRE(meta.RewardVideoAd): RewardVideoAd.Init();
+        RewardVideoAd.Init();
         textMeshEx = Owner.Require<TextMeshEx>();
         SetUnlockItem();
     }

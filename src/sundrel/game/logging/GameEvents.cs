@@ -12,6 +12,12 @@ public static class GameEvents
     public static void LogAttribution(string name, string value) =>
         AnalyticsHelper.LogEvent(name, ANALYTICS_TYPE.APPSFLYER, new Dictionary<string, string> { [name] = value });
 
+    /// <summary>An event for every sender, with one parameter that has the event's own name.</summary>
+    public static void LogToAll(string name, string value)
+    {
+        // WIRE(analytics.AnalyticsHelper): LogEvent to ANALYTICS_TYPE.ALL with { name: value }
+    }
+
     public static void LogLoadTime(string edge) => Log("LoadCompleteTime", Text((float)Time.RealElapsed), edge);
 
     /// <summary>A number as events carry it in a text: the same in every culture.</summary>

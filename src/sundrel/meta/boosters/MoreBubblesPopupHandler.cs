@@ -1,0 +1,14 @@
+namespace Sundrel.Meta;
+
+/// <summary>Sells more bubbles for coins.</summary>
+public sealed class MoreBubblesPopupHandler : ShopPopupHandler
+{
+    public const int itemPrice = 150;
+
+    public void OnClickItem()
+    {
+        Click();
+        if (Purse.Pay(itemPrice, "shop"))
+            Close(true);
+    }
+}

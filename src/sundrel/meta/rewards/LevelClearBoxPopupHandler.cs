@@ -1,0 +1,15 @@
+using Sundrel.Kit;
+
+namespace Sundrel.Meta;
+
+/// <summary>Tells which level earns the next level clear box.</summary>
+public sealed class LevelClearBoxPopupHandler : DialogHandler
+{
+    public Label levelText = null!;
+
+    public override void OnEnterPopup(object param)
+    {
+        base.OnEnterPopup(param);
+        levelText.Text = LevelClearBoxes.NextLevelText;
+    }
+}

@@ -1,0 +1,9 @@
+using Sundrel.Kit;
+
+namespace Sundrel.Meta;
+
+/// <summary>Says that there is no video to watch.</summary>
+public sealed class NoVideoPopup : DialogHandler
+{
+    public void OnClickOk() => OnClickClose();
+}

@@ -1,0 +1,84 @@
+using Sundrel.Game;
+using Vellmor.Diagnostics;
+
+namespace Sundrel.Meta;
+
+/// <summary>The one gate through which the game shows a rewarded video. Buttons reach it through a <see cref="VideoOffer"/>.</summary>
+public static class RewardVideoAd
+{
+    const int DAILY_REWARD_COUNT = 5, DAY = 1;
+    const string rewardDateKey = "REWARD_DATE", rewardCountKey = "REWARD_COUNT", NoticeKey = "REWARD_VIDEOAD_POPUP";
+
+    static bool isPossibleToCoinRoulette;
+
+    /// <summary>Whether the counter belongs to today. One from a later day does too, so setting the clock back gains nothing.</summary>
+    static bool IsCountingToday => StoredDates.Read(rewardDateKey) is { } day && (Clock.Today - day).Days < DAY;
+
+    public static void Init()
+    {
+        isPossibleToCoinRoulette = false;
+        SetRewardDate();
+    }
+
+    /// <summary>Shows a video, and tells the caller exactly once whether its reward was earned.</summary>
+    public static void ShowVideo(Action<bool> callback)
+    {
+        try
+        {
+            // WIRE(store.AdManager): AdManager.Instance.ShowVideo("rvzone", result => { callback(COMPLETE_SHOW); then BannerReload });
+            Sundrel.Sdk.Framework.TaskManager.DoNextFrame(() => callback(false), 1);
+        }
+        catch (Exception error)
+        {
+            Debugger.Warning($"ShowVideo: Exception: {error}");
+            callback(false);
+        }
+    }
+
+    public static bool IsPossibleToShowVideo()
+    {
+        try
+        {
+            return Director.IsOnline && false; // WIRE(store.AdManager): AdManager.Instance.IsPossibleToShowVideo()
+        }
+        catch (Exception error)
+        {
+            Debugger.Warning($"IsPossibleToShowVideo: Exception: {error}");
+            return false;
+        }
+    }
+
+    public static void SetRewardDate()
+    {
+        if (IsCountingToday)
+            return;
+
+        StoredSettings.SetString(rewardDateKey, StoredDates.Moment(Clock.Today));
+        Store(rewardCountKey, 0);
+    }
+
+    public static void SetRewardCount() => Store(rewardCountKey, StoredSettings.GetInt(rewardCountKey) + 1);
+
+    public static bool IsAvailableReward()
+    {
+        if (StoredDates.Read(rewardDateKey) is null)
+            return true;
+
+        SetRewardDate();
+        return StoredSettings.GetInt(rewardCountKey) < DAILY_REWARD_COUNT;
+    }
+
+    public static bool IsShowRewardAdAlaertPopup() => StoredSettings.GetInt(NoticeKey) == 0;
+
+    public static void SetShowRewardAdAlertPopup() => Store(NoticeKey, 1);
+
+    public static bool IsPossibleToCoinRoulette() => isPossibleToCoinRoulette;
+
+    public static void SetPossibleToCoinRoulette(bool isPossible) => isPossibleToCoinRoulette = isPossible;
+
+    static void Store(string key, int value)
+    {
+        StoredSettings.SetInt(key, value);
+        StoredSettings.Flush();
+    }
+}

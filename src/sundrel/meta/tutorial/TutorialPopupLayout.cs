@@ -1,0 +1,81 @@
+using Sundrel.Kit;
+
+namespace Sundrel.Meta;
+
+/// <summary>How a tutorial step looks: a duck with a hint, or a card with a picture.</summary>
+static class TutorialPopupLayout
+{
+    const int MostTargets = 3;
+
+    public static SceneObject Build() => Popup.CreateBare<TutorialPopupHandler>("TutorialPopup", (content, handler) =>
+    {
+        // The holes and pointers must stay on their targets, so they take no part in the bounce.
+        var screen = content.Screen;
+        var curtain = screen.HoledCurtain(z: 50);
+        var masks = curtain.Group("masks");
+        (handler.curtainBg, handler.maskRoot) = (curtain.Node, masks.Node);
+        handler.masks = [.. Enumerable.Range(0, MostTargets).Select(_ => masks.Peephole())];
+        handler.arrow = TutorialArrow.AddTo(screen);
+
+        var finger = screen.Group("finger", active: false);
+        var hand = finger.Group("hand");
+        hand.Icon("ui_hand", x: 0.21f, y: -1.02f);
+        (handler.finger, handler.fingerImg) = (finger.Node, hand.Node);
+
+        LayOutSmall(content.Group("small"), handler);
+        LayOutFull(content.Box("ui_panel", 9.8f, 11.8f), handler);
+    }, dims: false);
+
+    /// <summary>A navy curtain that fades in, and is open wherever a <see cref="Peephole"/> is put on it.</summary>
+    public static Panel HoledCurtain(this Panel panel, float z = 0)
+    {
+        var curtain = panel.Group("curtainBg", z: z);
+        curtain.Node.Add(new CutOutPlane { Color = Popup.CurtainColor });
+        curtain.Node.Add<Animator>().Once("appear", 0.15f).Fade(curtain.Node, 0, (1, 1));
+        return curtain;
+    }
+
+    /// <summary>A round hole one unit wide, from which a ring of light keeps spreading.</summary>
+    public static SceneObject Peephole(this Panel panel)
+    {
+        var mask = panel.Group("mask");
+        mask.Node.Add(new Hole { Outline = Hole.Circle(0.5f) });
+        var ring = mask.Icon("fx_ring", side: 1.12f);
+        ring.Color = Color.Hex(0xffe14d);
+        mask.Node.Add<Animator>().Loop("spread", 1.2f).Scale(ring.Owner, 1, (1, 1.3f, Ease.OutQuad)).Fade(ring.Owner, 0, (0.15f, 1), (1, 0));
+        return mask.Node;
+    }
+
+    /// <summary>A duck and its speech balloon.</summary>
+    public static Panel DuckSays(this Panel panel, float y = 0)
+    {
+        var balloon = panel.Box("ui_speech", 7.5f, 2.8f, x: 1.4f, y: y);
+        balloon.Icon("ui_speech_tail", balloon.Left, -0.2f).Owner.LocalRotation = -90;
+        balloon.Icon("img_duck_hello", balloon.Left - 1.55f, -0.3f, side: 3.2f).Owner.Add(new IdleMotion { PopsIn = true, Bob = 0.06f });
+        return balloon;
+    }
+
+    static void LayOutSmall(Panel small, TutorialPopupHandler handler)
+    {
+        var hint = small.Group("hint");
+        (handler.small, handler.smallBg) = (small.Node, hint.Node);
+        handler.smallMessage = hint.DuckSays().Value("message", y: 0.05f, size: 5.6f, style: TextStyle.Body, width: 6.7f, lines: 3);
+        hint.Text("Tap to continue", y: -1.85f, x: 1.4f, size: 4, style: TextStyle.Ink, width: 6, lines: 1)
+            .Owner.Add(new IdleMotion { Breathe = 0.04f, Period = 1.4f });
+
+        Vector2 everywhere = (30, 30);
+        handler.smallBtnClick = small.TapArea("Continue", everywhere, handler.Close2).Owner;
+        handler.smallBtnDown = small.Node.AddChild("Continue");
+        handler.smallBtnDown.Add(new BoxCollider { Size = everywhere });
+        handler.smallBtnDown.Add<Button>().Pressed += handler.Close;
+    }
+
+    static void LayOutFull(Panel card, TutorialPopupHandler handler)
+    {
+        handler.full = card.Node;
+        handler.fullTitle = card.Title();
+        handler.fullSprite = card.Icon("img_tuto_ball", y: 2.05f);
+        handler.fullMessage = card.Value("message", size: 6, style: TextStyle.Body, lines: 3);
+        card.Button(Tone.Go, "Continue", handler.Close2, y: -4.2f).PopsIn(breathe: 0.02f);
+    }
+}
