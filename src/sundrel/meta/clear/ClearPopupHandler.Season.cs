@@ -26,7 +26,7 @@ public sealed partial class ClearPopupHandler
         foreach (string item in box?.Items ?? [])
             Purse.Earn(item, 1, "HALLOWEEN_REWARD");
 
-        // WIRE(lead.Director): Director.UploadPackage(Director.Levels.currentPackage);
+        Director.UploadPackage(Director.Levels.currentPackage);
         Director.UploadPlayer();
         Run(CoSeasonAnimation(box));
     }
