@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Sundrel.Tests.Window;
 
 /// <summary>The real program, in a real window on a virtual display.</summary>
@@ -7,7 +9,7 @@ public sealed class WindowTests : IDisposable
 
     readonly TestPhone phone = new();
 
-    string[] OnThisProfile => ["--profile", phone.DataFolder, "--offline", "--country", "US", "--language", "English"];
+    string[] OnThisProfile => ["--profile", phone.DataFolder, "--offline", "--country", "US", "--language", "Japanese"];
 
     [Fact]
     public void A_resized_window_is_letterboxed_and_takes_a_click_that_is_quicker_than_a_frame()
@@ -37,6 +39,22 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("damaged", File.ReadAllText(Path.Combine(phone.DataFolder, "game.log")));
     }
 
+    [Fact]
+    public void What_was_flushed_outlives_a_kill_and_the_claim_on_the_profile_does_not()
+    {
+        using var display = new VirtualDisplay();
+        using (var game = new RealGame(display.Name, OnThisProfile))
+        {
+            game.WaitUntil(LanguageIsFlushed, "the language is stored");
+            game.Signal("KILL");
+            game.WaitForExit();
+        }
+
+        phone.LaunchBare(_ => Assert.Equal("JA", StoredSettings.GetString("SET_LANGUAGE")));
+        using var next = new RealGame(display: null, OnThisProfile);
+        AssertRefusal(next, 1, "no display");
+    }
+
     [Theory]
     [InlineData(null, "", 1, "no display")]
     [InlineData(":4711", "", 1, "no display")]
@@ -57,6 +75,23 @@ public sealed class WindowTests : IDisposable
     }
 
     public void Dispose() => phone.Dispose();
+
+    bool LanguageIsFlushed()
+    {
+        var path = Path.Combine(phone.DataFolder, "settings.db");
+        using var settings = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        using var query = new SqliteCommand("SELECT value FROM settings WHERE key = 'SET_LANGUAGE'", settings);
+        try
+        {
+            settings.Open();
+            return query.ExecuteScalar() is not null;
+        }
+        catch (SqliteException)
+        {
+            // The game has not made the file or its table yet.
+            return false;
+        }
+    }
 
     static int At(int[] pixels, int x, int y) => pixels[y * VirtualDisplay.Width + x];
 
