@@ -1,13 +1,17 @@
+using OstrelPlatform.Base;
+using OstrelPlatform.Core;
 using OstrelPlatform.Diagnostics;
 
 namespace OstrelPlatform.Store;
 
 /// <summary>The store module: it makes the catalogue and the wallet usable at once, and brings the store up in the background.</summary>
-public partial class TovaskerInstance
+public partial class TovaskerInstance : IModuleContext, IApplicationEventListener
 {
     const string LogPrefix = "ostrelplatform.store :: TovaskerContext";
 
     public static TovaskerInstance Instance { get; private set; } = null!;
+
+    public int callbackOrder => 0;
 
     public static void SaveWallet()
     {
@@ -24,6 +28,37 @@ public partial class TovaskerInstance
         var wallet = new WalletInstance(this);
         Wallet.current = wallet;
         wallet.Load();
+        ApplicationEventHelper.AddListener(this);
         Debugger.Verbose($"{LogPrefix} Initialize End");
+        InitTovasker().Forget();
     }
+
+    /// <summary>Waits for a network for as long as it takes, but tries the store only once.</summary>
+    public async Task InitTovasker()
+    {
+        await Wait.NextFrame();
+        Debugger.Verbose($"{LogPrefix} InitTovasker Start");
+        PaidGoods.GrantAllOwed();
+        while (!Http.IsOnline)
+            await Wait.Seconds(1);
+
+        if (!(await Tovasker.Initialize()).ok)
+            return;
+
+        if (Tovasker.UpdateServerPrices())
+            StoredSettings.Flush();
+        if (ApplicationUtil.IsRuntimeGoogleStore)
+            Tovasker.Restore().Forget();
+        Debugger.Verbose($"{LogPrefix} InitTovasker End");
+    }
+
+    public void OnFocusChanged(bool focused) { }
+
+    public void OnPauseChanged(bool paused)
+    {
+        if (paused)
+            SaveWallet();
+    }
+
+    public void OnQuit() => SaveWallet();
 }

@@ -8,11 +8,13 @@ using OstrelPlatform.Diagnostics;
 using OstrelPlatform.Gorvane;
 using OstrelPlatform.Mirrolet;
 using OstrelPlatform.Pellix;
+using OstrelPlatform.Store;
 using Sundrel.CloudSave;
 using Sundrel.Device;
 using Sundrel.Game;
 using Sundrel.Sdk.Backend;
 using Sundrel.Sdk.Framework;
+using Vellmor.Promotion;
 
 namespace Sundrel.Startup;
 
@@ -48,6 +50,9 @@ static class LoadHooks
         App.On(LoadPhase.BeforeSceneLoad, ApplicationEventHelper.Initialize);
         App.On(LoadPhase.BeforeSceneLoad, DefaultJsonSerializer.Initialize);
         App.On(LoadPhase.BeforeSceneLoad, FontAssetCacheHelper.InitializeOnLoad);
+        App.On(LoadPhase.BeforeSceneLoad, IAPHelper.InitIsRich);
+        App.On(LoadPhase.BeforeSceneLoad, AdMobMediationHelper.Install);
+        App.On(LoadPhase.BeforeSceneLoad, LimitedDataUse.EnableOnce);
 
         App.On(LoadPhase.BeforeSceneLoad, AnalyticsManager.BindEvents);
         App.On(LoadPhase.BeforeSceneLoad, ActionEventManager.BeforeSceneLoad);

@@ -4,9 +4,13 @@ using OstrelPlatform.Diagnostics;
 using OstrelPlatform.Mirrolet;
 using OstrelPlatform.Pellix;
 using OstrelPlatform.Social;
+using OstrelPlatform.Store;
 using Sundrel.CloudSave;
+using Sundrel.Sdk.Ads;
 using Sundrel.Sdk.Framework;
 using Sundrel.Sdk.Platform;
+using Sundrel.Sdk.UI;
+using Sundrel.Startup;
 using Vellmor;
 
 namespace OstrelModule.Spindrel.Generated;
@@ -21,7 +25,7 @@ public static class RuntimeGeneratedInitializer
     {
         Debugger.DebuggerInitializer = new DebuggerInitializer();
         HostApp.Current = new PlatformHost();
-        // WIRE(ads.AdManager): Scene.Interstitials = an IInterstitialSource over AdManager and Tovasker.IsRich
+        Scene.Interstitials = new InterstitialSource();
     }
 
     public static void AfterAssembliesLoaded()
@@ -49,8 +53,8 @@ public static class RuntimeGeneratedInitializer
     public static void BeforeSceneLoad()
     {
         Module.AddModuleContext(new PlatformContext());
-        // WIRE(ads.AdManager): Module.AddModuleContext(new AdManager());
-        // WIRE(store.TovaskerInstance): Module.AddModuleContext(new TovaskerInstance());
+        Module.AddModuleContext(new AdManager());
+        Module.AddModuleContext(new TovaskerInstance());
         // WIRE(analytics.AppsFlyerManager): Module.AddModuleContext(new AppsFlyerManager());
         // WIRE(analytics.HelpShiftManager): Module.AddModuleContext(new HelpShiftManager());
         Module.AddModuleContext(new SocialPlatformInstance());

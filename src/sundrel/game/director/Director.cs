@@ -3,6 +3,7 @@ using OstrelPlatform.Store;
 using Sundrel.Device;
 using Sundrel.Meta;
 using Sundrel.Puzzle;
+using Sundrel.Sdk.Ads;
 using Sundrel.Sdk.Framework;
 using Sundrel.Sdk.UI;
 using Vellmor;
@@ -98,7 +99,8 @@ public sealed partial class Director : PersistentSingleton<Director>
         GameEvents.LogLoadTime("OUT");
         Wallet.itemChangedCallback += OnChangedItem;
         IsGorvaneReady = true;
-        // WIRE(store.AdManager): AdManager.OnClosed += OnCloseInterstitial; InitializeAdManager();
+        AdManager.Instance?.OnClosed += OnCloseInterstitial;
+        InitializeAdManager();
         RefillDaily("FREE_COIN_DAY", FreeCoinCountKey);
         RefillDaily("REWARD_MORE_BUBBLE_DAY", MoreBubbleCountKey);
         if (!Player.isFirstPlay)
@@ -132,7 +134,9 @@ public sealed partial class Director : PersistentSingleton<Director>
 
     void OnChangedItem(InventoryItem item, int count)
     {
-        // WIRE(store.Tovasker): if (Tovasker.IsRich) BannerDestroy();
+        if (Tovasker.IsRich)
+            BannerDestroy();
+
         bool spentCoins = item.id == "coin" && count < 0;
         if (spentCoins && Player.isFirstCoinPoor && Wallet.GetItemCount("coin") is var coins and < 100)
         {

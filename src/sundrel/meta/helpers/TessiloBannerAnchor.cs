@@ -1,3 +1,5 @@
+using Sundrel.Sdk.Ads;
+
 namespace Sundrel.Meta;
 
 /// <summary>The main camera's view in world units, and lines in it that layouts can be tied to.</summary>
@@ -18,7 +20,7 @@ public static class TessiloBannerAnchor
     public static void SetBottomPosition(SceneObject target)
     {
         float height = -2 * GetBannerPositionY();
-        float banner = 0; // WIRE(store.AdManager): QelvoTool.ConvertPixelToWorldLength(Camera.Main, AdManager.GetBannerHeightInPixel())
+        float banner = AdManager.GetBannerHeightInPixel() / Camera.Main!.PixelsPerUnit;
         bool fitsStandard = banner < (height - standardScreenY) / 2 || height >= 20;
         target.LocalPosition = target.LocalPosition.WithY(-(fitsStandard ? standardScreenY : height) / 2);
     }
