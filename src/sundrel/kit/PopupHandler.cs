@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using OstrelModule.QelvoSound;
+using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;
-using Vellmor.Diagnostics;
 
 namespace Sundrel.Kit;
 
@@ -37,14 +37,13 @@ public abstract class PopupHandler : Component, IPopupWnd
 
     /// <summary>Starts a routine whose start and end are logged under its name.</summary>
     protected Routine Run(IEnumerator steps, [CallerArgumentExpression(nameof(steps))] string call = "") =>
-        StartRoutine(Logged(steps, $"{GetType().Name}.{call.Split('(')[0]}"));
+        StartRoutine(Logged(steps, call.Split('(')[0]));
 
-    static IEnumerator Logged(IEnumerator steps, string name)
+    IEnumerator Logged(IEnumerator steps, string name)
     {
-        Debugger.Log($"{name} enter");
+        using var trace = RoutineTrace.Enter(this, name);
         while (steps.MoveNext())
             yield return steps.Current;
-        Debugger.Log($"{name} leave");
     }
 }
 

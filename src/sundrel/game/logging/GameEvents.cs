@@ -9,17 +9,16 @@ public static class GameEvents
     public static void Log(string name, params object[] values) => AnalyticsHelper.LogEvent(name, values);
 
     /// <summary>An event for the attribution service alone, with one parameter that has the event's own name.</summary>
-    public static void LogAttribution(string name, string value) =>
-        AnalyticsHelper.LogEvent(name, ANALYTICS_TYPE.APPSFLYER, new Dictionary<string, string> { [name] = value });
+    public static void LogAttribution(string name, string value) => LogOwnName(name, ANALYTICS_TYPE.APPSFLYER, value);
 
     /// <summary>An event for every sender, with one parameter that has the event's own name.</summary>
-    public static void LogToAll(string name, string value)
-    {
-        // WIRE(analytics.AnalyticsHelper): LogEvent to ANALYTICS_TYPE.ALL with { name: value }
-    }
+    public static void LogToAll(string name, string value) => LogOwnName(name, ANALYTICS_TYPE.ALL, value);
 
     public static void LogLoadTime(string edge) => Log("LoadCompleteTime", Text((float)Time.RealElapsed), edge);
 
     /// <summary>A number as events carry it in a text: the same in every culture.</summary>
     public static string Text(IFormattable number) => number.ToString(null, CultureInfo.InvariantCulture);
+
+    static void LogOwnName(string name, ANALYTICS_TYPE senders, string value) =>
+        AnalyticsHelper.LogEvent(name, senders, new Dictionary<string, string> { [name] = value });
 }

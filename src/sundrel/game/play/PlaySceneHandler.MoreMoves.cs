@@ -7,7 +7,6 @@ namespace Sundrel.Game;
 // A player who is stuck on a level and short of coins is offered three more moves for a video, for five seconds.
 public sealed partial class PlaySceneHandler
 {
-    const string MoreMovesPlace = "3MoreBubble";
     const int OfferAtMoves = 3, OfferedMoves = 3, FirstOfferLevel = 32, OfferSeconds = 5;
     const float OfferScale = 0.8f;
 
@@ -33,7 +32,7 @@ public sealed partial class PlaySceneHandler
         }
         else
         {
-            // WIRE(popups.RewardVideoAd): the ad-button protocol's press for MoreMovesPlace (no button sound); on success GrantMoreMoves()
+            RewardMoreBubblePopupHandler.Video.Watch(GrantMoreMoves);
         }
 
         puzzleCtrl.ExternalSetShooterState(ShooterState.Stay);
@@ -42,8 +41,8 @@ public sealed partial class PlaySceneHandler
     void OfferMoreMoves()
     {
         bool isDue = showRewardAddMove && !isEdit && !currentlevel.record.isFirstAttempt && Number >= FirstOfferLevel
-            && StoredSettings.GetInt(Director.MoreBubbleCountKey) >= 1 && Purse.Coins < Common.REWARD_STARTPOINT_COIN;
-        if (!isDue) // WIRE(popups.RewardVideoAd): || !<the protocol's offer: logs Show/Hide for MoreMovesPlace>
+            && StoredSettings.GetInt(Director.MoreBubbleCountKey) >= 1 && Purse.IsLow;
+        if (!isDue || !RewardMoreBubblePopupHandler.Video.Offer())
             return;
 
         showRewardAddMove = false;

@@ -85,7 +85,7 @@ public sealed partial class PlaySceneHandler
             wasGiven = true;
             Director.Levels.userdata.SaveContext();
             Purse.Earn(itemId, UnlockGift, "clear");
-            GameEvents.Log("Economy", "FIRST_OPEN", Common.GetEconomyType(itemId), Common.GAIN, Common.GetItemExchange(itemId) * UnlockGift);
+            Purse.LogEconomy("FIRST_OPEN", itemId, UnlockGift);
         }
 
         load(false);

@@ -43,7 +43,7 @@ public sealed class ItemStorePopupHandler : ShopPopupHandler
 
         Wallet.Gain(storeItemName, PackSize, Wallet.Bought);
         Wallet.Use(Purse.Coin, itemPrice);
-        // WIRE(lead.TovaskerCustomLogger): ExchangeLog("shop", Purse.Coin, itemPrice, storeItemName, PackSize);
+        TovaskerCustomLogger.ExchangeLog("shop", Purse.Coin, itemPrice, storeItemName, PackSize);
         Director.UploadPlayer();
         GameEvents.Log("Buy_Item", storeItemName, $"{PackSize}");
         Close(true);

@@ -1,3 +1,5 @@
+using Sundrel.Game;
+
 namespace Sundrel.Meta;
 
 /// <summary>Sells more bubbles for coins.</summary>

@@ -1,3 +1,4 @@
+using Sundrel.Game;
 using Sundrel.Kit;
 
 namespace Sundrel.Meta;

@@ -1,4 +1,5 @@
 using OstrelModule.QelvoSound;
+using Sundrel.Game;
 using Sundrel.Kit;
 using Sundrel.Puzzle;
 

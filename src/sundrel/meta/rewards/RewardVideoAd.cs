@@ -1,5 +1,7 @@
 using Sundrel.Game;
+using Sundrel.Sdk.Ads;
 using Vellmor.Diagnostics;
+using Vellmor.Promotion;
 
 namespace Sundrel.Meta;
 
@@ -25,8 +27,13 @@ public static class RewardVideoAd
     {
         try
         {
-            // WIRE(store.AdManager): AdManager.Instance.ShowVideo("rvzone", result => { callback(COMPLETE_SHOW); then BannerReload });
-            Sundrel.Sdk.Framework.TaskManager.DoNextFrame(() => callback(false), 1);
+            AdManager.Instance.ShowVideo("rvzone", result =>
+            {
+                bool isEarned = result == Video.Result.COMPLETE_SHOW;
+                callback(isEarned);
+                if (isEarned)
+                    AdManager.Instance.BannerReload();
+            });
         }
         catch (Exception error)
         {
@@ -39,7 +46,7 @@ public static class RewardVideoAd
     {
         try
         {
-            return Director.IsOnline && false; // WIRE(store.AdManager): AdManager.Instance.IsPossibleToShowVideo()
+            return Director.IsOnline && AdManager.Instance.IsPossibleToShowVideo();
         }
         catch (Exception error)
         {

@@ -1,9 +1,11 @@
 using OstrelModule.QelvoSound;
 using OstrelPlatform.Pellix;
+using OstrelPlatform.Store;
 using Sundrel.CloudSave;
 using Sundrel.Device;
 using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Sdk.Analytics;
 using Sundrel.Sdk.Framework;
 using Sundrel.Sdk.UI;
 
@@ -86,7 +88,7 @@ public sealed class SettingPopupHandler : PopupHandler
     {
         Click();
         Director.Levels.userdata.Update(player => player.isOpendReview = true);
-        // WIRE(store.Tovasker): Tovasker.OpenStore(null, true);
+        Tovasker.OpenStore(null, true);
     }
 
     public void OnClickConnect() => Scene.ShowPopup("SaveYourProgressPopup", null, _ => SetConnectButton());
@@ -96,7 +98,7 @@ public sealed class SettingPopupHandler : PopupHandler
     public void OnClickFeedBack()
     {
         Click();
-        // WIRE(analytics.Help): Help.ShowHelp();
+        Help.ShowHelp();
     }
 
     public void OnClickPrivacyPolice()
