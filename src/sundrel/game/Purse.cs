@@ -1,4 +1,4 @@
-
+using OstrelModule.CommonLog;
 using OstrelPlatform.Store;
 using Sundrel.Meta;
 using Sundrel.Puzzle;
