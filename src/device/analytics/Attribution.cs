@@ -48,9 +48,10 @@ public interface IAttribution
 /// <summary>Writes what it would send to the "attribution" and "ad-revenue" journals, without the key or the token.</summary>
 sealed class SimulatedAttribution : IAttribution
 {
+    readonly Queue<object> eventsBeforeStart = new();
     IConversionReceiver? receiver;
     string? appId;
-    bool isInitialized, isStopped, takesAdRevenue, hasUninstallToken;
+    bool isStarted, isStopped, takesAdRevenue, hasUninstallToken;
 
     static string IdFile => Path.Combine(Journal.Folder, "attribution.id");
 
@@ -65,11 +66,14 @@ sealed class SimulatedAttribution : IAttribution
     public string EnsureId() => Id != "" ? Id : Id = Guid.NewGuid().ToString("N");
 
     public void Init(string? developerKey, string? appId, IConversionReceiver? receiver) =>
-        (this.appId, this.receiver, isInitialized) = (appId, receiver, true);
+        (this.appId, this.receiver) = (appId, receiver);
 
     public void Start()
     {
+        isStarted = true;
         Track("attribution", new { call = "start", appId, id = EnsureId(), debug = IsDebug, hasUninstallToken });
+        while (eventsBeforeStart.TryDequeue(out object? entry))
+            Track("attribution", entry);
         Answer().Forget();
     }
 
@@ -79,7 +83,14 @@ sealed class SimulatedAttribution : IAttribution
         isStopped = true;
     }
 
-    public void SendEvent(string name, IReadOnlyDictionary<string, string> values) => Track("attribution", new { @event = name, values });
+    public void SendEvent(string name, IReadOnlyDictionary<string, string> values)
+    {
+        var entry = new { @event = name, values };
+        if (isStarted)
+            Track("attribution", entry);
+        else
+            eventsBeforeStart.Enqueue(entry);
+    }
 
     public void UpdateUninstallToken(string token)
     {
@@ -97,7 +108,7 @@ sealed class SimulatedAttribution : IAttribution
 
     void Track(string journal, object entry)
     {
-        if (isInitialized && !isStopped)
+        if (isStarted && !isStopped)
             Journal.Write(journal, entry);
     }
 

@@ -1,4 +1,5 @@
 using OstrelModule.Core;
+using OstrelPlatform.AnalyticsBase;
 using OstrelPlatform.Diagnostics;
 using OstrelPlatform.Pellix;
 using Sundrel.Game;
@@ -36,7 +37,7 @@ public static class UserDataDeletionHelper
             return result;
         StoredSettings.SetInt(DeletedKey, 1);
         StoredSettings.Flush();
-        // WIRE(analytics.AnalyticsHelper): AnalyticsHelper.LogAccountDeleteSucceed();
+        AnalyticsHelper.LogAccountDeleteSucceed(loginBridgeToken: null);
         return ErrorReason.Ok;
     }
 }

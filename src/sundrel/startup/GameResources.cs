@@ -1,5 +1,6 @@
 using OstrelModule.Core;
 using Sundrel.Puzzle;
+using Sundrel.Sdk.Analytics;
 using Sundrel.Sdk.UI;
 
 namespace Sundrel.Startup;
@@ -12,6 +13,7 @@ static class GameResources
         FrameworkSettings.Register();
         IndicatorWithMessage.RegisterTemplate();
         GUISceneSpotlight.RegisterTemplates();
+        AppsFlyerManager.RegisterTemplate();
         GameStages.Define();
         EffectTemplates.Register();
         BubbleTemplate.Register();

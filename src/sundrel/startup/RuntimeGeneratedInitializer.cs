@@ -1,12 +1,16 @@
+using OstrelPlatform.AnalyticsAppsflyer;
 using OstrelPlatform.AnalyticsBase;
+using OstrelPlatform.AnalyticsQuenby;
 using OstrelPlatform.Core;
 using OstrelPlatform.Diagnostics;
+using OstrelPlatform.HelpHelpshift;
 using OstrelPlatform.Mirrolet;
 using OstrelPlatform.Pellix;
 using OstrelPlatform.Social;
 using OstrelPlatform.Store;
 using Sundrel.CloudSave;
 using Sundrel.Sdk.Ads;
+using Sundrel.Sdk.Analytics;
 using Sundrel.Sdk.Framework;
 using Sundrel.Sdk.Platform;
 using Sundrel.Sdk.UI;
@@ -36,15 +40,7 @@ public static class RuntimeGeneratedInitializer
         MirroletHelper.SetDataConflictResolver(new DataConflictResolver());
         MirroletHelper.AddDataConverter(new UserGlobalDataConverter());
         MirroletHelper.AddDataConverter(new ULDConverter());
-        ActionEventBase[] actionEvents =
-        [
-            new ClearLevelCV30Event(), new ContinueCV30Event(), new GainCoinPriceCV30Event(), new InterstitialCV30Event(),
-            new PlayTimeCV30Event(), new PurchaseCV30Event(), new SessionCV30Event(), new UseCoinPriceCV30Event(), new VideoCV30Event(),
-            new FirstDayPlayTimeEvent(),
-            new ClearLevelEvent(), new ContinueEvent(), new GainCoinPriceEvent(), new InterstitialEvent(),
-            new PlayTimeEvent(), new PurchaseEvent(), new SessionEvent(), new UseCoinPriceEvent(), new VideoEvent(),
-        ];
-        Array.ForEach(actionEvents, ActionEventManager.SetActionEvent);
+        BindActionEvents();
         // WIRE(analytics.ActionEventConfigHelper): ActionEventManager.SetActionEventConfigHelper(the remote-configuration source)
     }
 
@@ -55,12 +51,27 @@ public static class RuntimeGeneratedInitializer
         Module.AddModuleContext(new PlatformContext());
         Module.AddModuleContext(new AdManager());
         Module.AddModuleContext(new TovaskerInstance());
-        // WIRE(analytics.AppsFlyerManager): Module.AddModuleContext(new AppsFlyerManager());
-        // WIRE(analytics.HelpShiftManager): Module.AddModuleContext(new HelpShiftManager());
+        Module.AddModuleContext(new AppsFlyerManager());
+        Module.AddModuleContext(new HelpShiftManager());
         Module.AddModuleContext(new SocialPlatformInstance());
-        // WIRE(analytics.AnalyticsHelper): AnalyticsHelper.AddSender with the analytics service's sender, then the attribution
-        //   service's, then a new AnalyticsQuenbySender
+        // WIRE(analytics.AnalyticsFirebaseSender): AnalyticsHelper.AddSender(new AnalyticsFirebaseSender());
+        AnalyticsHelper.AddSender(new AnalyticsAppsflyerSender());
+        AnalyticsHelper.AddSender(new AnalyticsQuenbySender());
     }
 
     public static void AfterSceneLoad() { }
+
+    /// <summary>The wallet and the end of a session raise these counters, so whatever runs either needs them.</summary>
+    public static void BindActionEvents()
+    {
+        ActionEventBase[] actionEvents =
+        [
+            new ClearLevelCV30Event(), new ContinueCV30Event(), new GainCoinPriceCV30Event(), new InterstitialCV30Event(),
+            new PlayTimeCV30Event(), new PurchaseCV30Event(), new SessionCV30Event(), new UseCoinPriceCV30Event(), new VideoCV30Event(),
+            new FirstDayPlayTimeEvent(),
+            new ClearLevelEvent(), new ContinueEvent(), new GainCoinPriceEvent(), new InterstitialEvent(),
+            new PlayTimeEvent(), new PurchaseEvent(), new SessionEvent(), new UseCoinPriceEvent(), new VideoEvent(),
+        ];
+        Array.ForEach(actionEvents, ActionEventManager.SetActionEvent);
+    }
 }

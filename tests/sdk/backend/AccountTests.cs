@@ -1,4 +1,5 @@
 using System.Text;
+using OstrelModule.Spindrel.Generated;
 using OstrelPlatform.Base;
 using OstrelPlatform.Pellix;
 using Sundrel.Device;
@@ -148,6 +149,7 @@ public sealed class AccountTests : BackendTest
     {
         Phone.Profile.SocialNetwork.Outcome = LoginOutcome.Lost;
         ApplicationEventHelper.Initialize();
+        RuntimeGeneratedInitializer.BindActionEvents();
         Start(game);
         var login = PellixHelper.SocialLogin(TYPE.FACEBOOK);
         game.Wait(20);

@@ -1,3 +1,4 @@
+using AppsFlyerSDK;
 using OstrelPlatform.Core;
 using OstrelPlatform.Diagnostics;
 using Sundrel.Device;
@@ -58,9 +59,8 @@ public class AdMobMediationHelper : IMediationHelper
     public static async Task SendAdRevenueEvent(
         PayoutPrecision precision, AdManager.AdType kind, float revenue, string networkName, string currencyCode, Dictionary<string, string> parameters)
     {
-        // WIRE(analytics.AppsFlyerAdRevenueHelper): in place of the next line: if (precision == PayoutPrecision.PublisherProvided
-        //   && await AppsFlyerAdRevenueHelper.GetECPMCap(kind.ToString()) is { } cap) revenue = MathF.Min(revenue, (float)cap / 1000);
-        await Task.CompletedTask;
+        if (precision == PayoutPrecision.PublisherProvided && await AppsFlyerAdRevenueHelper.GetECPMCap(kind.ToString()) is { } cap)
+            revenue = MathF.Min(revenue, (float)cap / 1000);
         Phone.Attribution.LogAdRevenue(networkName, Network, revenue, currencyCode, parameters);
     }
 

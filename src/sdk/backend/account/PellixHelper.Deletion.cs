@@ -1,3 +1,4 @@
+using OstrelPlatform.AnalyticsBase;
 using OstrelPlatform.Diagnostics;
 using Sundrel.Device;
 using Sundrel.Sdk.Backend;
@@ -31,7 +32,8 @@ public static partial class PellixHelper
     {
         Debugger.Log($"PellixHelper.DeleteUser type:{LoggedInType}");
         var result = await DeleteUserInternal(GetLoginBridge(LoggedInType));
-        // WIRE(analytics.AnalyticsHelper): if (!result.isOk) AnalyticsHelper.LogAccountDeleteFailed(result.reason);
+        if (!result.isOk)
+            AnalyticsHelper.LogAccountDeleteFailed(result.reason);
         return result;
     }
 

@@ -1,4 +1,6 @@
+using OstrelPlatform.AnalyticsBase;
 using OstrelPlatform.Diagnostics;
+using Sundrel.Sdk.Analytics;
 using Sundrel.Sdk.Backend;
 using static OstrelPlatform.Pellix.LoginBridge;
 
@@ -158,7 +160,7 @@ public static partial class PellixHelper
         return (LoginResult.OstrelLoginFail, type);
     }
 
-    static void PublishAccountId() { } // WIRE(analytics.AnalyticsHelper): => AnalyticsHelper.SetUserProperty("PellixId", UserId);
+    static void PublishAccountId() => AnalyticsHelper.SetUserProperty("PellixId", UserId);
 
     static void SetUserPropertyWhenCompleteInit(LoginResult result, TYPE type)
     {
@@ -169,7 +171,7 @@ public static partial class PellixHelper
             if (UserId is null)
                 return;
             Debugger.Log("$PellixHelper :: but have a UserId");
-            // WIRE(analytics.Help): Help.SetCustomMetaData(PELLIX_FAIL_USER_ID_KEY, UserId);
+            Help.SetCustomMetaData(PELLIX_FAIL_USER_ID_KEY, UserId);
         }
         else if (UserId is null)
         {
@@ -178,7 +180,7 @@ public static partial class PellixHelper
         else
         {
             // WIRE(platform.FirebaseInitializer): FirebaseInitializer.SetUserPropertyWithInitSafety(PELLIX_USER_ID_KEY, UserId);
-            // WIRE(analytics.Help): Help.SetCustomMetaData(PELLIX_USER_ID_KEY, UserId);
+            Help.SetCustomMetaData(PELLIX_USER_ID_KEY, UserId);
         }
     }
 }

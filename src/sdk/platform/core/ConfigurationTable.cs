@@ -23,6 +23,10 @@ public sealed class ConfigurationTable
     public PlatformContext.StoreType storeType;
 
     public string? controlCenterHost;
+    public string? ecpmCapHost;
+    public string? quenbyLogUrl;
+    public string? attributionImpressionUrl;
+    public string? attributionClickUrl;
 
     /// <summary>The 16 ASCII characters that the game and the maker's endpoints encipher queries with.</summary>
     public string? cipherKey;

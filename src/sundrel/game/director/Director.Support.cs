@@ -1,4 +1,5 @@
 using Sundrel.Device;
+using Sundrel.Meta;
 using Sundrel.Sdk.Framework;
 using Vellmor;
 using PlatformContext = Sundrel.Sdk.Platform.PlatformContext;
@@ -46,15 +47,10 @@ public sealed partial class Director
     protected override void OnAppPause(bool paused)
     {
         if (paused)
-            RegisterAlarm();
+            TessiloAlarm.RegisterAlarm();
     }
 
-    protected override void OnAppQuit() => RegisterAlarm();
-
-    static void RegisterAlarm()
-    {
-        // WIRE(analytics.TessiloAlarm): call TessiloAlarm.RegisterAlarm() in place of this method
-    }
+    protected override void OnAppQuit() => TessiloAlarm.RegisterAlarm();
 
     sealed record SupportSettings(string mail, string site);
 }

@@ -1,4 +1,6 @@
+using OstrelPlatform.AnalyticsBase;
 using Sundrel.Puzzle;
+using Sundrel.Sdk.Platform;
 
 namespace Sundrel.Game;
 
@@ -21,7 +23,8 @@ public sealed partial class PlaySceneHandler
     void VantryStart()
     {
         startTime = Time.RealElapsed;
-        // WIRE(analytics): AnalyticsHelper.StartStageEvent(StageName, NoLevelNumber); ClearInfoLogHelper.OnStartGame(StageName, MoveBudget, PlatformContext.isFirstRun);
+        AnalyticsHelper.StartStageEvent(StageName, NoLevelNumber);
+        ClearInfoLogHelper.OnStartGame(StageName, MoveBudget, PlatformContext.Instance is { isFirstRun: true });
         isProgressLevel = true;
     }
 
@@ -29,7 +32,10 @@ public sealed partial class PlaySceneHandler
     {
         if (isProgressLevel)
         {
-            // WIRE(analytics): if (isSuccess) ActionEventManager.AddValue("AEO_LEVEL", 1); AnalyticsHelper.EndStageEvent(isSuccess, starCount, 0, NoLevelNumber); ClearInfoLogHelper.OnEndGame(isSuccess, starCount, puzzleCtrl.MoveCount, MoveBudget);
+            if (isSuccess)
+                ActionEventManager.AddValue("AEO_LEVEL", 1);
+            AnalyticsHelper.EndStageEvent(isSuccess, starCount, narrowness: 0, NoLevelNumber);
+            ClearInfoLogHelper.OnEndGame(isSuccess, starCount, puzzleCtrl.MoveCount, MoveBudget);
             isProgressLevel = false;
         }
 

@@ -1,4 +1,5 @@
 using OstrelModule.QelvoSound;
+using OstrelPlatform.AnalyticsBase;
 using Sundrel.Meta;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;
@@ -47,7 +48,7 @@ public sealed partial class PlaySceneHandler
         {
             if (TryContinue(result))
             {
-                // WIRE(analytics.ActionEventManager): ActionEventManager.AddValue("AEO_CONT", 1);
+                ActionEventManager.AddValue("AEO_CONT", 1);
             }
             else if (Stakes() is { } stakes)
             {

@@ -1,4 +1,5 @@
 using Data;
+using OstrelModule.StoreUpdateBase;
 using OstrelPlatform.Store;
 using Sundrel.Meta;
 using Sundrel.Puzzle;
@@ -137,7 +138,11 @@ public sealed partial class PlaySceneHandler : Component, IGameScene, IPlayScree
         foreach (var (bar, _) in Bars)
             bar.MoveLocalYTo(0, 0.5f);
         field.BoardLine.SetActive(!currentlevel.isSpinner);
-        // WIRE(analytics.StoreUpdateChecker): StoreUpdateChecker.IsStoreUpdated(updated => { if (updated) Scene.QueuePopup("StoreUpdatePopup"); });
+        StoreUpdateChecker.IsStoreUpdated(updated =>
+        {
+            if (updated)
+                Scene.QueuePopup("StoreUpdatePopup");
+        }).Forget();
     }
 
     void IntroduceRush()

@@ -74,7 +74,10 @@ public sealed class SettingPopupHandler : PopupHandler
     {
         Click();
         Director.Levels.userdata.Update(player => player.notice = !player.notice);
-        // WIRE(lobby.TessiloAlarm): if (Director.Player.notice) TessiloAlarm.RegisterAlarm(); else TessiloAlarm.AllUnRegister();
+        if (Director.Player.notice)
+            TessiloAlarm.RegisterAlarm();
+        else
+            TessiloAlarm.AllUnRegister();
         SetBtn();
     }
 
