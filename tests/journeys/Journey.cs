@@ -1,0 +1,31 @@
+namespace Sundrel.Tests.Journeys;
+
+/// <summary>The places from which journeys start.</summary>
+public static class Journey
+{
+    /// <summary>Runs a script on the map of a player who has cleared that many levels.</summary>
+    public static void OnMap(int cleared, Action<GameDriver> script, Action<TestPhone>? phone = null, Action<GameDriver>? beforeBoot = null)
+    {
+        using var testPhone = new TestPhone();
+        phone?.Invoke(testPhone);
+        testPhone.Launch(
+            game =>
+            {
+                game.OpenMap();
+                script(game);
+            },
+            game =>
+            {
+                game.GiveProgress(cleared);
+                beforeBoot?.Invoke(game);
+            });
+    }
+
+    /// <summary>Runs a script from the first shot of a level, which is the player's next unless more have been cleared.</summary>
+    public static void AtLevel(int number, Action<GameDriver> script, int? cleared = null, Action<TestPhone>? phone = null) =>
+        OnMap(cleared ?? number - 1, phone: phone, script: game =>
+        {
+            game.StartLevel(number);
+            script(game);
+        });
+}

@@ -1,0 +1,57 @@
+using Sundrel.Game;
+
+namespace Sundrel.Tests.Journeys;
+
+public class MapTests
+{
+    [Fact]
+    public void Every_level_in_view_has_its_button_and_its_ground_all_the_way_up() => Journey.OnMap(1, game =>
+    {
+        var map = game.Find("LevelScene").Require<LevelSceneHandler>();
+        var backdrops = new List<string?>();
+        int objects = SceneObject.LiveCount;
+        Assert.Equal([10, 20, 30], map.objLevels.Where(button => button.box.Owner.IsActive).Select(button => button.level!.index).Order());
+
+        while (map.scroll.Value < 1)
+        {
+            game.TurnWheel(Screen.Area.Center, 1);
+            game.Frames(4);
+            var view = new Rect(-5, map.scroll.Offset, 10, map.scroll.VisibleLength);
+            foreach (int index in Enumerable.Range(0, 290).Where(index => view.Grown(1).Contains(MapPath.PlaceOf(index).XY)))
+            {
+                var button = Assert.Single(map.objLevels, button => button.level?.levelNumber == index).Owner;
+                Assert.Contains(map.levelLines, tile => tile.WorldBounds.Contains(button.Position.XY));
+            }
+
+            if (backdrops.LastOrDefault() != map.bg2.SpriteName)
+                backdrops.Add(map.bg2.SpriteName);
+        }
+
+        Assert.Equal(8, backdrops.Count);
+        Assert.Equal(objects, SceneObject.LiveCount);
+    });
+
+    [Theory]
+    [InlineData(30, "1")]
+    [InlineData(31, "2")]
+    [InlineData(70, "2")]
+    [InlineData(71, "1")]
+    public void The_backdrop_changes_at_thirty_one_and_seventy_one(int level, string backdrop) => Journey.OnMap(level - 1, game =>
+    {
+        Assert.Equal("bg_map_" + backdrop, game.Find("LevelScene").Require<LevelSceneHandler>().bg2.SpriteName);
+        game.StartLevel(level);
+        Assert.Equal("bg_play_" + backdrop, game.Find("PlayScene").Require<PlaySceneHandler>().bg.SpriteName);
+    });
+
+    [Fact]
+    public void The_back_key_asks_before_it_quits() => Journey.OnMap(2, game =>
+    {
+        game.Wait(1);
+        game.PressBack();
+        game.Tap("ExitPopup/Stay");
+        game.Wait(1.1f);
+        game.PressBack();
+        game.Tap("ExitPopup/Quit");
+        game.WaitUntil(() => !game.IsRunning);
+    });
+}

@@ -1,0 +1,51 @@
+using System.Text.RegularExpressions;
+using ReadWriteCsv;
+using Sundrel.Game;
+using Sundrel.Kit;
+
+namespace Sundrel.Tests.Game;
+
+public partial class StringTableTests
+{
+    [Fact]
+    public void Every_row_loads_and_has_both_languages_with_the_same_placeholders() => TestPhone.Bare(_ =>
+    {
+        byte[] table = Resources.FindBytes("StringTableExt")!;
+        using var reader = new CsvFileReader(new MemoryStream(table));
+        var keys = new HashSet<string>();
+        for (var row = new CsvRow(); reader.ReadRow(row);)
+        {
+            Assert.True(row.Count == 3 && keys.Add(row[0]), row.LineText);
+            Assert.Equal(Placeholders(row[1]), Placeholders(row[2]));
+        }
+
+        Assert.Equal(table.Count(character => character == '\n'), keys.Count);
+    });
+
+    [Fact]
+    public void A_label_follows_the_language_and_a_missing_key_reads_as_itself() => TestPhone.Bare(game =>
+    {
+        var label = new Panel(new SceneObject("panel")).Text("Quit", style: TextStyle.Red);
+        LocaleManager.Instance.ChangeLocale("JA");
+        Assert.Equal(("やめる", Font.Japanese), (label.Text, label.Font));
+        LocaleManager.Instance.ChangeLocale("EN");
+        Assert.Equal(("Quit", Font.Display, TextStyle.Red.Material.Outline), (label.Text, label.Font, label.OutlineColor));
+
+        game.ExpectError("no text 'Unheard of'");
+        Assert.Equal("Unheard of", Texts.Get("Unheard of"));
+    });
+
+    [Fact]
+    public void A_repeated_key_ends_the_load_and_keeps_the_rows_before_it() => TestPhone.Bare(game =>
+    {
+        Resources.Add("StringTableExt", "Key,EN\na,first\na,again\nb,late\n");
+        game.ExpectError("Invalid Key: a");
+        game.ExpectError("no text 'b'");
+        Assert.Equal(("first", "b"), (Texts.Get("a"), Texts.Get("b")));
+    });
+
+    static IEnumerable<string> Placeholders(string text) => Placeholder().Matches(text).Select(match => match.Value).Order();
+
+    [GeneratedRegex(@"\{\d")]
+    private static partial Regex Placeholder();
+}
