@@ -107,6 +107,38 @@ public sealed partial class GameDriver
         }
     }
 
+    /// <summary>Takes the continue that is on offer, for coins or for nothing.</summary>
+    public void TakeContinue()
+    {
+        WaitUntil(() => CanTap("ContinuePopup/Play on") || CanTap("ContinuePopup/Play on for free"));
+        Tap(CanTap("ContinuePopup/Play on") ? "ContinuePopup/Play on" : "ContinuePopup/Play on for free");
+    }
+
+    /// <summary>Loses the level, declines every offer and tries again.</summary>
+    public void LoseAndRetry()
+    {
+        LoseLevel();
+        DismissUntil(() => Popup == "FailPopup", "the fail popup");
+        Tap("FailPopup/Retry");
+        WaitUntil(() => !Puzzle.IsDecided);
+        WaitForPlay();
+    }
+
+    /// <summary>Claims what the clear popup has to give, and leaves it by a button: "Next" or "Close".</summary>
+    public void LeaveClearPopup(string button)
+    {
+        WaitForPopup("ClearPopup", timeout: 90);
+        for (int tries = 0; Scene.IsPopupOpen("ClearPopup"); Wait(0.5f))
+        {
+            if (++tries > 100)
+                throw Failure($"The clear popup does not close; on top is {Popup}.");
+            if (Popup != "ClearPopup")
+                Dismiss(Popup!);
+            else if (Array.Find(["Claim", button], name => CanTap($"ClearPopup/{name}")) is { } found)
+                Tap($"ClearPopup/{found}");
+        }
+    }
+
     /// <summary>Closes tutorials until the next shot is possible or the level is decided.</summary>
     public void WaitForTurn() => DismissUntil(() => Puzzle.IsDecided || Popup is null && IsSettled && Puzzle.IsReady, "the next turn");
 
