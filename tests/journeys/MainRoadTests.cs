@@ -87,7 +87,7 @@ public class MainRoadTests
     public void A_failed_platform_start_says_so_and_offers_to_quit()
     {
         using var phone = new TestPhone();
-        phone.Launch(beforeBoot: _ => Vellmor.Platform.InitBAAS += _ => throw new InvalidOperationException("no back end"), script: game =>
+        phone.Launch(beforeBoot: _ => Vellmor.Platform.InitBAAS += delegate { throw new InvalidOperationException("no back end"); }, script: game =>
         {
             game.ExpectError("no back end");
             game.AcceptTerms();

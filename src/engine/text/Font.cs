@@ -58,6 +58,9 @@ public sealed class Font
     {
         var owner = Fallbacks.Select(Named).Prepend(this).FirstOrDefault(font => font.Measurer.ContainsGlyph(codePoint)) ?? this;
         var id = owner.Measurer.GetGlyph(codePoint);
-        return new Glyph(owner, id, owner.Measurer.GetGlyphWidths([id])[0] / MeasuringSize);
+        var advance = owner.Measurer.GetGlyphWidths([id])[0] / MeasuringSize;
+
+        // The display face's own space is so narrow that two outlines close it.
+        return new Glyph(owner, id, codePoint == ' ' && owner == Display ? advance + 0.1f : advance);
     }
 }

@@ -21,6 +21,10 @@ public static class Popup
         handler.cam = Camera.Of(screen.Node)!;
         handler.curtain = screen.Node.Child("curtain")!;
 
+        // The director lowers it once the popup stands; a tap before that would be refused and lost.
+        handler.curtain.Require<BoxCollider>().Size = screen.Size * 1.2f;
+        handler.curtain.SetActive(true);
+
         var dimmer = dims ? screen.Node.AddSprite("white", z: 50, size: screen.Size * 1.1f) : null;
         dimmer?.Color = CurtainColor;
         var content = screen.Group("content");
