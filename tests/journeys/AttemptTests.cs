@@ -98,6 +98,7 @@ public class AttemptTests
     {
         game.GiveItems("bomb", 2);
         game.Tap("PlayScene/Bomb");
+        game.Wait(1);
         game.Tap("PlayField/Cancel");
         Assert.Equal(2, Wallet.GetItemCount("bomb"));
 

@@ -120,7 +120,9 @@ public sealed partial class GameDriver
         LoseLevel();
         DismissUntil(() => Popup == "FailPopup", "the fail popup");
         Tap("FailPopup/Retry");
-        WaitUntil(() => !Puzzle.IsDecided);
+        WaitUntil(() => !Puzzle.IsDecided || IsAdShown);
+        if (IsAdShown)
+            SkipAd();
         WaitForPlay();
     }
 
@@ -156,7 +158,7 @@ public sealed partial class GameDriver
 
     void Dismiss(string popup)
     {
-        if (Array.Find(["Close", "Claim", "OK"], button => CanTap($"{popup}/{button}")) is { } found)
+        if (Array.Find(["Close", "Claim", "OK", "Continue"], button => CanTap($"{popup}/{button}")) is { } found)
             Tap($"{popup}/{found}");
         else if (popup == "TutorialPopup")
             TapAt(Screen.Area.Center);
