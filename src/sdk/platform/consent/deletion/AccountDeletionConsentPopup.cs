@@ -1,0 +1,22 @@
+namespace OstrelModule.QelvoConsent;
+
+/// <summary>The two notices that the player must tick before an account can be deleted.</summary>
+public sealed class AccountDeletionConsentPopup : AccountDeletionQuestion
+{
+    public Toggle dataNoticeToggle = null!;
+    public Toggle subscribeNoticeToggle = null!;
+
+    protected override bool IsReady => dataNoticeToggle.IsOn && subscribeNoticeToggle.IsOn;
+
+    public override void Initialize(Action agree, Action close)
+    {
+        dataNoticeToggle.IsOn = subscribeNoticeToggle.IsOn = false;
+        base.Initialize(agree, close);
+    }
+
+    public void OnValueChangedDataNoticeToggle(bool isOn) => CheckToggleStatus();
+
+    public void OnValueChangedSubscribeNoticeToggle(bool isOn) => CheckToggleStatus();
+
+    public void CheckToggleStatus() => agreeBtn.SetReady(IsReady);
+}
