@@ -22,4 +22,10 @@ public sealed partial class GameDriver
         if (Sheet.Current is { } sheet && sheet.Title.Contains("notifications"))
             Tap("Sheet/Allow");
     }
+
+    internal void AnswerPromptsBeforehand()
+    {
+        Device.Phone.Profile.Push.Permitted = true;
+        StoredSettings.SetString(nameof(Vellmor.Platform.CONSENT.TOS_Agreed), "yes");
+    }
 }

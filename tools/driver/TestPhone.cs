@@ -25,6 +25,9 @@ public sealed class TestPhone : IDisposable
 
     public Uri? Server { get; set; }
 
+    /// <summary>Off, the terms are agreed and notifications allowed before the game boots. On, it asks as it asks a new player.</summary>
+    public bool ShowsPrompts { get; set; }
+
     public string[] Arguments { get; set; } = [];
 
     /// <summary>Runs a script on a new phone with the engine and the game's resources, but no start-up hooks and no stage.</summary>
@@ -45,6 +48,8 @@ public sealed class TestPhone : IDisposable
     /// <param name="beforeBoot">Runs with the stored settings open, before the first start-up hook.</param>
     public void Launch(Action<GameDriver> script, Action<GameDriver>? beforeBoot = null) => LaunchBare(game =>
     {
+        if (!ShowsPrompts)
+            game.AnswerPromptsBeforehand();
         beforeBoot?.Invoke(game);
         GameBoot.Run();
         script(game);

@@ -9,7 +9,15 @@ public sealed class Canvas : Camera
     public Canvas() => Layer = CameraLayer.Canvas;
 
     /// <summary>The screen that the canvas was laid out for.</summary>
-    public Vector2 ReferenceSize { get; init; } = new(Screen.DesignWidth, Screen.DesignHeight);
+    public Vector2 ReferenceSize
+    {
+        get;
+        set
+        {
+            field = value;
+            HalfHeight = Size.Y / 2;
+        }
+    } = new(Screen.DesignWidth, Screen.DesignHeight);
 
     /// <summary>0 keeps the reference width and 1 the height. With none, the whole reference size always fits.</summary>
     public float? MatchHeight { get; init; }

@@ -1,3 +1,4 @@
+using OstrelModule.QelvoConsent;
 using OstrelModule.Core;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.Analytics;
@@ -14,6 +15,7 @@ static class GameResources
         IndicatorWithMessage.RegisterTemplate();
         GUISceneSpotlight.RegisterTemplates();
         AppsFlyerManager.RegisterTemplate();
+        ConsentTemplates.Register();
         GameStages.Define();
         EffectTemplates.Register();
         BubbleTemplate.Register();

@@ -1,3 +1,6 @@
+using Vellmor;
+using Sundrel.Sdk.Platform;
+using OstrelPlatform.Core;
 using OstrelModule.CommonLog;
 using OstrelModule.FontCacheSystem;
 using OstrelModule.SimpleJsonAdapter;
@@ -52,6 +55,9 @@ static class LoadHooks
         App.On(LoadPhase.BeforeSceneLoad, ApplicationEventHelper.Initialize);
         App.On(LoadPhase.BeforeSceneLoad, DefaultJsonSerializer.Initialize);
         App.On(LoadPhase.BeforeSceneLoad, FontAssetCacheHelper.InitializeOnLoad);
+        App.On(LoadPhase.BeforeSceneLoad, PublisherTransfer.Init);
+        App.On(LoadPhase.BeforeSceneLoad, FirebaseInitializer.BeforeSceneLoad);
+        App.On(LoadPhase.BeforeSceneLoad, ControlCenter.BeforeSceneLoad);
         App.On(LoadPhase.BeforeSceneLoad, IAPHelper.InitIsRich);
         App.On(LoadPhase.BeforeSceneLoad, AdMobMediationHelper.Install);
         App.On(LoadPhase.BeforeSceneLoad, LimitedDataUse.EnableOnce);

@@ -1,4 +1,5 @@
 using OstrelPlatform.AnalyticsBase;
+using Sundrel.Sdk.Platform;
 using OstrelPlatform.Diagnostics;
 using Sundrel.Sdk.Analytics;
 using Sundrel.Sdk.Backend;
@@ -179,7 +180,7 @@ public static partial class PellixHelper
         }
         else
         {
-            // WIRE(platform.FirebaseInitializer): FirebaseInitializer.SetUserPropertyWithInitSafety(PELLIX_USER_ID_KEY, UserId);
+            FirebaseInitializer.SetUserPropertyWithInitSafety(PELLIX_USER_ID_KEY, UserId);
             Help.SetCustomMetaData(PELLIX_USER_ID_KEY, UserId);
         }
     }

@@ -9,6 +9,8 @@ public partial class AndroidExt
     static Action<bool>? _alertCallback;
     static string? _positiveButton;
 
+    internal static bool IsAlertPending => _alertCallback is not null;
+
     public override void SystemAlert(string title, string message, string positiveButton, string? negativeButton, Action<bool>? callback) =>
         ShowAlert(title, message, positiveButton, negativeButton ?? "", callback);
 

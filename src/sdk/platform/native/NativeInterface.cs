@@ -9,6 +9,9 @@ public static class NativeInterface
     static readonly NativeInterfaceBase impl = Phone.IsIOS ? new IosExt() : new AndroidExt();
     static string _currentLocaleID = "";
 
+    /// <summary>While an alert waits for its answer, any other is dropped.</summary>
+    public static bool IsAlertOpen => AndroidExt.IsAlertPending;
+
     public static bool IsMusicPlaying() => impl.IsMusicPlaying();
 
     /// <summary>The device's country in two upper-case letters or, when it has none, its language in lower case.</summary>

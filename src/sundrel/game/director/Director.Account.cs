@@ -1,3 +1,4 @@
+using OstrelModule.QelvoConsent;
 using OstrelPlatform.Diagnostics;
 using OstrelPlatform.Gorvane;
 using OstrelPlatform.Mirrolet;
@@ -36,7 +37,7 @@ public sealed partial class Director
     static void OnSessionExpired()
     {
         Debugger.Log("------ PellixHelper :: SessionExpired !!!!!!!!!!!");
-        // WIRE(platform.SessionExpiredHelper): SessionExpiredHelper.Show().Forget();
+        SessionExpiredHelper.Show().Forget();
     }
 
     static void StartSocialNetwork()

@@ -1,3 +1,4 @@
+using OstrelModule.QelvoConsent;
 using Sundrel.Device;
 using Sundrel.Sdk.UI;
 using Vellmor;
@@ -35,7 +36,7 @@ public sealed class LoadingHandler : Component
     protected override void OnStart()
     {
         GameEvents.LogLoadTime("IN");
-        MoveProgress().Forget(); // WIRE(platform.QelvoConsentHelper): QelvoConsentHelper.Begin(() => MoveProgress().Forget());
+        QelvoConsentHelper.Begin(() => MoveProgress().Forget());
     }
 
     static void InitializeLocale()

@@ -1,3 +1,4 @@
+using OstrelModule.QelvoConsent;
 using OstrelModule.QelvoSound;
 using OstrelPlatform.Pellix;
 using OstrelPlatform.Store;
@@ -52,7 +53,8 @@ public sealed class SettingPopupHandler : PopupHandler
     {
         if (SceneObject.FindActive(DELETE_ACCOUNT_POPUP_NAME) is null)
             Close(PAUSE_RESULT.STAY);
-        // WIRE(platform.AccountDeletionHelper): else AccountDeletionHelper.ClosePopup();
+        else
+            AccountDeletionHelper.ClosePopup();
     }
 
     public void OnClickSettingBgm()
@@ -106,7 +108,8 @@ public sealed class SettingPopupHandler : PopupHandler
 
     public void OnClickPrivacyPolice()
     {
-        // WIRE(platform.QelvoConsentHelper): Scene.Lock("loading.."); QelvoConsentHelper.ShowOptOutAdsSetting(() => Scene.Unlock());
+        Scene.Lock("loading..");
+        QelvoConsentHelper.ShowOptOutAdsSetting(() => Scene.Unlock());
     }
 
     /// <summary>The game has no language menu.</summary>

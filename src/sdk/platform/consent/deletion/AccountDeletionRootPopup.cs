@@ -77,21 +77,6 @@ public sealed class AccountDeletionRootPopup : AccountDeletionPopupBase
     {
         base.OnEnable();
         UpdateUIWithOrientation(GetOrientation());
-        Input.Intercept += OnKey;
-        // WIRE(devtools.CheatPadManager): be an ICheatPadViewCreator; AddCheatPadView(this, "AccountDeletionCheatView", false); remove below
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        Input.Intercept -= OnKey;
-    }
-
-    // The key is used up here. Otherwise the popup underneath would hear it too, in the frame in which the lock is lifted.
-    bool OnKey(Key key)
-    {
-        if (key == Key.Escape)
-            AccountDeletionHelper.ClosePopup();
-        return key == Key.Escape;
+        // WIRE(devtools.CheatPadManager): be an ICheatPadViewCreator; AddCheatPadView(this, "AccountDeletionCheatView", false); remove in OnDisable
     }
 }

@@ -31,7 +31,7 @@ sealed class ConsentCard
         card.Owner.Add<TextLinker>();
 
         var ribbon = Overhanging(frame.AddImage("Ribbon", "ui_ribbon").Place(0, RibbonRise, 500, 100, Align.Top));
-        Outlined(ribbon, title, 42, Color.Hex(0x9c1740)).Fill(64, 10, 64, 28);
+        Outlined(ribbon, title, 42, Color.Hex(0x8c0d35)).Fill(64, 10, 64, 28);
     }
 
     public CanvasText Text(string key, float size = 26) => Plain(card, key, size, Align.Center);

@@ -14,8 +14,8 @@ public sealed class GatedButton(CanvasButton button, CanvasImage face, ButtonLoo
 /// <summary>A button's picture, and the outline of its caption.</summary>
 public sealed record ButtonLook(string Sprite, Color Outline)
 {
-    public static ButtonLook Go { get; } = new("ui_button_go", Color.Hex(0x1f7a1c));
-    public static ButtonLook Neutral { get; } = new("ui_button_neutral", Color.Hex(0x14539e));
-    public static ButtonLook Danger { get; } = new("ui_button_rose", Color.Hex(0x9c1740));
+    public static ButtonLook Go { get; } = new("ui_button_go", Color.Hex(0x1d7a22));
+    public static ButtonLook Neutral { get; } = new("ui_button_neutral", Color.Hex(0x1449b0));
+    public static ButtonLook Danger { get; } = new("ui_button_rose", Color.Hex(0xa30f33));
     public static ButtonLook Off { get; } = new("ui_button_off", Color.Hex(0x6b7488));
 }
