@@ -1,5 +1,5 @@
-using OstrelModule.QelvoConsent;
 using OstrelModule.Core;
+using OstrelModule.QelvoConsent;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.Analytics;
 using Sundrel.Sdk.UI;

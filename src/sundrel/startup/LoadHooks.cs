@@ -1,12 +1,10 @@
-using Vellmor;
-using Sundrel.Sdk.Platform;
-using OstrelPlatform.Core;
 using OstrelModule.CommonLog;
 using OstrelModule.FontCacheSystem;
 using OstrelModule.SimpleJsonAdapter;
 using OstrelModule.Spindrel.Generated;
 using OstrelPlatform.AnalyticsBase;
 using OstrelPlatform.Base;
+using OstrelPlatform.Core;
 using OstrelPlatform.Diagnostics;
 using OstrelPlatform.FacebookSDK;
 using OstrelPlatform.Gorvane;
@@ -19,6 +17,8 @@ using Sundrel.Game;
 using Sundrel.Sdk.Analytics;
 using Sundrel.Sdk.Backend;
 using Sundrel.Sdk.Framework;
+using Sundrel.Sdk.Platform;
+using Vellmor;
 using Vellmor.Promotion;
 
 namespace Sundrel.Startup;
