@@ -29,7 +29,7 @@ public sealed class DeviceProfiles
     public string Post(
         string title, string text, string item = "", int amount = 1, string source = "inventory", string device = EveryDevice)
     {
-        var id = $"message_{Tokens.NewId()}";
+        var id = $"message-{Tokens.NewId()}";
         var message = new DeviceMessage(
             id, WebUtility.UrlEncode(title), WebUtility.UrlEncode(text), source, item, amount.ToString(CultureInfo.InvariantCulture));
         db.Run($"INSERT INTO messages VALUES ({id}, {device}, {JsonSerializer.Serialize(message)})");

@@ -10,19 +10,20 @@ sealed class ConsentCard
 {
     const float PortraitWidth = 580, LandscapeWidth = 980, RibbonRise = 46, PictureRise = 170;
 
-    static readonly Color Brown = Color.Hex(0x7a4718), Amber = Color.Hex(0xb0702c), Navy = Color.Hex(0x0b1a3f);
+    static readonly Color Brown = Color.Hex(0x7a4718), DarkBrown = Color.Hex(0x8a4a12), Navy = Color.Hex(0x0b1a3f);
 
-    readonly CanvasImage card;
+    readonly CanvasImage curtain, card;
+    readonly CardEntrance entrance;
     AnchoredRect? buttonRow;
 
     /// <param name="picture">Looks over the ribbon. A landscape card has no room for it.</param>
     public ConsentCard(SceneObject window, string title, string picture, bool landscape = false)
     {
         var screen = window.Add<FindAndLocalizeAllText>().Fill();
-        screen.AddImage("Curtain", color: Navy.WithAlpha(0.72f)).Fill().Blocking();
+        curtain = screen.AddImage("Curtain", color: Navy.WithAlpha(0.72f)).Fill().Blocking();
 
         var frame = screen.AddRect("Frame").Place(0, 0, landscape ? LandscapeWidth : PortraitWidth, 0).Column().FitHeight();
-        frame.Owner.Add(new CardEntrance { Headroom = RibbonRise + (landscape ? 0 : PictureRise) });
+        entrance = frame.Owner.Add(new CardEntrance { Headroom = RibbonRise + (landscape ? 0 : PictureRise) });
         if (!landscape)
             Overhanging(frame.AddImage("Picture", picture).Place(0, RibbonRise + PictureRise, 260, 220, Align.Top));
 
@@ -34,9 +35,12 @@ sealed class ConsentCard
         Outlined(ribbon, title, 42, Color.Hex(0x8c0d35)).Fill(64, 10, 64, 28);
     }
 
+    /// <summary>For a card that is small enough to leave the game's logo on the loading screen in full view.</summary>
+    public void StandBelowLogo() => (curtain.Color, entrance.IsLow) = (Color.Clear, true);
+
     public CanvasText Text(string key, float size = 26) => Plain(card, key, size, Align.Center);
 
-    public void Heading(string key) => Outlined(card, key, 28, Amber).Prefer(height: 52).Align = Align.Bottom;
+    public void Heading(string key) => Outlined(card, key, 28, DarkBrown).Prefer(height: 52).Align = Align.Bottom;
 
     /// <summary>A word for the player to copy.</summary>
     public CanvasText Word(string key) => Outlined(card, key, 52, ButtonLook.Danger.Outline).Prefer(height: 72);

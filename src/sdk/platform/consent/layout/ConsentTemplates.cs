@@ -41,6 +41,7 @@ public static class ConsentTemplates
     {
         var window = root.Add<ConsentWorld>();
         var card = new ConsentCard(root, "WelcomeTitle", "img_duck_hello");
+        card.StandBelowLogo();
         window.companyLabels = [card.Text("TermsBody", size: 28)];
         window.termsOfServiceToggle = card.Tick("TermsAgree", _ => window.OnValueChangeTermsOfServiceToggle());
         window.startButton = card.Button("StartButton", ButtonLook.Go, window.OnClickStartPlayingButton);
