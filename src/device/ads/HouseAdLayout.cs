@@ -3,7 +3,7 @@ namespace Sundrel.Device;
 /// <summary>How the house's ads look. They advertise nothing real, and say so.</summary>
 static class HouseAdLayout
 {
-    public const string Headline = "Take a break at the pond";
+    public const string Headline = "Fly away with Duck Air";
     public const string Picture = "img_house_ad";
 
     const string Mark = "SIMULATED AD";

@@ -10,7 +10,7 @@ static class PaymentSheet
         new Sheet("Store", product.Listing.Title)
             .Text(product.Listing.Description)
             .Detail("Price", product.Price.Text)
-            .Text("This store is make-believe. No money is taken.")
+            .Text("No real money is taken.")
             .Button("Buy", onPay, main: true)
             .Button("Decline the payment", () => onRefuse(BillingFailure.PaymentDeclined))
             .Button("Cancel", Cancel)

@@ -48,7 +48,8 @@ static class AdAnalytics
         SetTotal("iaa_reward_revenue", Vellmor.Platform.IAARewardRevenue += revenue);
     }
 
-    static void Attribute(string name, Dictionary<string, string> parameters) => AnalyticsHelper.LogEvent(name, ANALYTICS_TYPE.APPSFLYER, parameters);
+    static void Attribute(string name, Dictionary<string, string> parameters) =>
+        AnalyticsHelper.LogEvent(name, ANALYTICS_TYPE.APPSFLYER, parameters);
 
     static void SetTotal(string property, IConvertible total) =>
         AnalyticsHelper.SetUserProperty(property, total.ToString(CultureInfo.InvariantCulture));

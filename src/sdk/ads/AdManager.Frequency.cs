@@ -64,7 +64,8 @@ public partial class AdManager
         if (IsTimeToShow(zone, isEnter) is null)
             return Refuse($"{Asker}({zone}, {isEnter}) not time to show");
 
-        return AdAllowedStatus == AdAllowedType.RESTRICTED || InterstitialInst.IsLoaded(zone) || Refuse($"{Asker}({zone}, {isEnter}) not loaded");
+        return AdAllowedStatus == AdAllowedType.RESTRICTED || InterstitialInst.IsLoaded(zone)
+            || Refuse($"{Asker}({zone}, {isEnter}) not loaded");
     }
 
     public bool IsPossibleToShowVideo()

@@ -93,7 +93,8 @@ public partial class AdManager
                 AdAnalytics.CountWatched(AdType.VIDEO);
 
             bool timedOut = result == Video.Result.LOAD_TIMEOUT && AdAllowedStatus == AdAllowedType.RESTRICTED;
-            Debugger.Verbose("Called AdManager:ShowVideoAd.CloseCallback" + (timedOut ? " [RestrictedAds]  Skipped because LoadTimeout" : ""));
+            Debugger.Verbose("Called AdManager:ShowVideoAd.CloseCallback"
+                + (timedOut ? " [RestrictedAds]  Skipped because LoadTimeout" : ""));
             EndShow(AdType.VIDEO, counts: !timedOut, () => onClose?.Invoke(result));
         }
     }
@@ -144,7 +145,8 @@ public partial class AdManager
     void OnEnterFromApplicationPauseEvent()
     {
         Debugger.Verbose("Admanager.OnEnterFromApplicationPauseEvent");
-        bool isSupported = ApplicationUtil.IsRuntimeGoogleStore || ApplicationUtil.IsRuntimeAppleStore || ApplicationUtil.IsRuntimeAmazonStore;
+        bool isSupported =
+            ApplicationUtil.IsRuntimeGoogleStore || ApplicationUtil.IsRuntimeAppleStore || ApplicationUtil.IsRuntimeAmazonStore;
         Debugger.Assert(isSupported, "AdManager.OnEnterFromApplicationPauseEvent not supported Storetype");
         Debugger.Assert(Instance is not null, "AdManager.OnEnterFromApplicationPauseEvent Instance is null");
         if (!isSupported)

@@ -77,8 +77,10 @@ public partial class Configuration
     {
         foreach (var entry in Required(root, "order").Deserialize<JsonObject?[]>() ?? [])
         {
+            string? Text(string key) => entry?[key]?.ToString();
+
             string[]? placements = entry?["placementID"]?.Deserialize<string[]>();
-            order.Add(new Order(entry?["adNetwork"]?.ToString(), entry?["adType"]?.ToString(), placements, entry?["primaryKey"]?.ToString()));
+            order.Add(new Order(Text("adNetwork"), Text("adType"), placements, Text("primaryKey")));
         }
 
         Debugger.Assert(root.ContainsKey("networks"), "AdManager.LoadFromJson adconfig should have 'networks' colume");

@@ -66,7 +66,10 @@ public sealed class AdMobInterstitialImpl : Interstitial
         if (end == ShowEnd.Complete)
             AdAnalytics.LogClick("interstitial", slot.Adapter, slot.Zone);
         if (end == ShowEnd.TimedOut)
-            Debugger.Log($"AdMobInterstitialImpl.Show : RestrictedAds : Couldn't show interstitial Ads on time. (in {FullScreenSlot.PatienceSeconds} sec)");
+        {
+            Debugger.Log("AdMobInterstitialImpl.Show : RestrictedAds : Couldn't show interstitial Ads on time. "
+                + $"(in {FullScreenSlot.PatienceSeconds} sec)");
+        }
 
         admanagerCallback.OnAdClosed?.Invoke(end switch
         {

@@ -57,7 +57,8 @@ public class AdMobMediationHelper : IMediationHelper
 
     /// <summary>A price that the publisher set by hand may be far from the truth, so attribution hears no more than the cap.</summary>
     public static async Task SendAdRevenueEvent(
-        PayoutPrecision precision, AdManager.AdType kind, float revenue, string networkName, string currencyCode, Dictionary<string, string> parameters)
+        PayoutPrecision precision, AdManager.AdType kind, float revenue, string networkName, string currencyCode,
+        Dictionary<string, string> parameters)
     {
         if (precision == PayoutPrecision.PublisherProvided && await AppsFlyerAdRevenueHelper.GetECPMCap(kind.ToString()) is { } cap)
             revenue = MathF.Min(revenue, (float)cap / 1000);
@@ -72,7 +73,8 @@ public class AdMobMediationHelper : IMediationHelper
 
     public virtual int GetBannerHeightInPixel(AdSize size)
     {
-        int height = Native.GetBannerHeightInPixel(AdSizeUtil.ConvertPromotionAdSizeToGoogleAdSize(size)) + GetBannerAdditionalRequiredHeight();
+        int height = Native.GetBannerHeightInPixel(AdSizeUtil.ConvertPromotionAdSizeToGoogleAdSize(size))
+            + GetBannerAdditionalRequiredHeight();
         Debugger.Log($"NativeInterface.GetBannerHeightInPixel : {size} => {height}");
         return height;
     }
@@ -80,7 +82,8 @@ public class AdMobMediationHelper : IMediationHelper
     public virtual void SetAdsMuted(bool muted) => (Phone.Ads.Volume, Phone.Ads.IsMuted) = (muted ? 0 : 1, muted);
 
     /// <summary>The extras of every request. "npa" asks for ads that are not personalised.</summary>
-    internal static Dictionary<string, string> RequestExtras() => new() { ["npa"] = Platform.IsEU() && !Platform.IsTargetingAdsAgreed ? "1" : "0" };
+    internal static Dictionary<string, string> RequestExtras() =>
+        new() { ["npa"] = Platform.IsEU() && !Platform.IsTargetingAdsAgreed ? "1" : "0" };
 
     /// <summary>The network that analytics credits with an ad: the configured one, or the one that the service chose.</summary>
     internal static string AdapterName(string network, string chosenAdapter) =>

@@ -156,7 +156,8 @@ sealed class FullScreenSlot(string owner, AdType kind, string key, string networ
                 isComplete = true;
                 break;
             case AdEvent.Paid:
-                AdMobMediationHelper.OnPaid($"{owner}] {(kind == AdType.VIDEO ? "OnPaidEvent" : "OnAdPaidEvent")}", kind, sender, report.Payout);
+                string handler = kind == AdType.VIDEO ? "OnPaidEvent" : "OnAdPaidEvent";
+                AdMobMediationHelper.OnPaid($"{owner}] {handler}", kind, sender, report.Payout);
                 break;
             case AdEvent.Closed:
                 Note("OnAdClosed");

@@ -13,7 +13,7 @@ public class AdManagerInterstitialCallbackListener : AdManagerCallbackListener
     public Action<Interstitial.Result>? OnAdClosed;
 }
 
-/// <summary>Where a rewarded unit keeps the callbacks of its load and its show. Every end of a show goes to <see cref="OnRewarded"/>.</summary>
+/// <summary>A rewarded unit's callbacks. Every end of a show goes to <see cref="OnRewarded"/>.</summary>
 public class AdManagerVideoCallbackListener : AdManagerCallbackListener
 {
     public Action? OnAdShown;

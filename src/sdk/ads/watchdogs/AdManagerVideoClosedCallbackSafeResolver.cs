@@ -8,7 +8,8 @@ namespace Vellmor.Promotion;
 /// The safety net under a rewarded ad. When the game is back from the background and the close still has not been reported,
 /// it reports one itself, so that the screen is unlocked and the player is not cheated of the reward.
 /// </summary>
-public sealed class AdManagerVideoClosedCallbackSafeResolver : Singleton<AdManagerVideoClosedCallbackSafeResolver>, IApplicationEventListener
+public sealed class AdManagerVideoClosedCallbackSafeResolver
+    : Singleton<AdManagerVideoClosedCallbackSafeResolver>, IApplicationEventListener
 {
     const string Name = nameof(AdManagerVideoClosedCallbackSafeResolver);
 

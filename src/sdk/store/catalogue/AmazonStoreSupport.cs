@@ -32,7 +32,8 @@ public static class AmazonStoreSupport
             $"which child price to use for UpdateServerPrice.\nThe parent id({parentId})'s server price will set to 0"));
     }
 
-    internal static bool IsSoldByChild(ShopItem item) => ApplicationUtil.IsRuntimeAmazonStore && item.productType == ProductType.Subscription;
+    internal static bool IsSoldByChild(ShopItem item) =>
+        ApplicationUtil.IsRuntimeAmazonStore && item.productType == ProductType.Subscription;
 
     static List<string> Candidates(string parentId, string? childId) =>
         string.IsNullOrEmpty(childId) ? TovaskerInstance.Instance.GetChildProductIDs(parentId) : [childId];

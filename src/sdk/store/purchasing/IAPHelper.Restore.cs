@@ -19,7 +19,7 @@ public partial class IAPHelper
             bool finished = true;
             if (ApplicationUtil.IsRuntimeAppleStore || ApplicationUtil.IsRuntimeGoogleStore)
             {
-                Debugger.Verbose("IAPHelper.Restore " + (ApplicationUtil.IsRuntimeAppleStore ? "IsRuntimeAppleStore" : "IsRuntimeGoogleStore"));
+                Debugger.Verbose($"IAPHelper.Restore IsRuntime{(ApplicationUtil.IsRuntimeAppleStore ? "Apple" : "Google")}Store");
                 finished = false;
                 Phone.Billing.Restore(done =>
                 {

@@ -4,7 +4,7 @@ using Sundrel.Device;
 
 namespace OstrelPlatform.Store;
 
-/// <summary>The preconditions of the store's operations. A check fails with an exception whose message names a <see cref="Reason"/>.</summary>
+/// <summary>The preconditions of the store's operations. A failed one throws, with the name of a <see cref="Reason"/>.</summary>
 public static class IapValidator
 {
     public static bool IsInitialized() => IAPHelper.InitState == InitStateType.Initialized;

@@ -62,7 +62,7 @@ public partial class WalletInstance
         Log.Info($"wallet.Gain : {id}  count:{count}");
         var item = GetOrCreate(id);
 
-        // Bought rewards arrive line by line, so an endless one has to pass where a mere sum would be held back.
+        // Asking for the largest int means endless, which a mere sum must never become.
         if (count == int.MaxValue && !item.IsInfinite)
             item.count = count;
         else
