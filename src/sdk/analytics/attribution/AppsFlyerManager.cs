@@ -21,7 +21,7 @@ public sealed class AppsFlyerManager : IModuleContext
     {
         OnAfterInitialize += LogAFRetentionEvent;
         Vellmor.Platform.OnChangeConsentAgree += (_, isAgreed) => Instance?.TrackingONOFF(turnOff: !isAgreed);
-        // WIRE(platform.FirebaseInitializer): FirebaseInitializer.OnTokenReceived += (_, token) => Phone.Attribution.UpdateUninstallToken(token);
+        FirebaseInitializer.OnTokenReceived += (_, token) => Phone.Attribution.UpdateUninstallToken(token);
     }
 
     /// <summary>Raised once the service is initialised, just before it starts.</summary>

@@ -18,7 +18,7 @@ public sealed class HelpShiftManager : IModuleContext
 
     public HelpShiftManager()
     {
-        // WIRE(platform.FirebaseInitializer): FirebaseInitializer.OnTokenReceived += OnTokenReceived;
+        FirebaseInitializer.OnTokenReceived += OnTokenReceived;
         Help.OnShowHelp = () => Instance?.ShowHelp();
         Help.OnShowContact = () => Instance?.ShowContact();
         Help.OnSetCustomMetaData = SetCustomMetaDataWithInitSafety;
