@@ -2,6 +2,7 @@ using OstrelModule.CommonLog;
 using OstrelModule.FontCacheSystem;
 using OstrelModule.SimpleJsonAdapter;
 using OstrelModule.Spindrel.Generated;
+using OstrelModule.StoreUpdateBase;
 using OstrelPlatform.AnalyticsBase;
 using OstrelPlatform.Base;
 using OstrelPlatform.Core;
@@ -66,9 +67,11 @@ static class LoadHooks
         App.On(LoadPhase.BeforeSceneLoad, ActionEventManager.BeforeSceneLoad);
         App.On(LoadPhase.BeforeSceneLoad, PerformanceInfoLogger.Initialize);
         App.On(LoadPhase.BeforeSceneLoad, BootTimeLogger.RegisterEvent);
+        App.On(LoadPhase.BeforeSceneLoad, CrashlyticsInitializer.InitCrashlytics);
         App.On(LoadPhase.BeforeSceneLoad, AppsFlyerAdRevenueInitializer.BeforeSceneLoad);
         App.On(LoadPhase.BeforeSceneLoad, () => FacebookInitializer.BeforeSceneLoad().Forget());
         App.On(LoadPhase.AfterSceneLoad, BackupHandler.AfterSceneLoad);
+        App.On(LoadPhase.AfterSceneLoad, () => StoreUpdateChecker.Initialize().Forget());
         App.On(LoadPhase.AfterSceneLoad, Phone.Notifications.StartDelivery);
         App.On(LoadPhase.BeforeSceneLoad, PuzzleBridge.PlugIn);
     }

@@ -1,5 +1,9 @@
+using OstrelModule.StoreUpdateBase;
+using OstrelModule.StoreUpdateFirebase;
+using OstrelModule.StoreUpdateGoogleStore;
 using OstrelPlatform.AnalyticsAppsflyer;
 using OstrelPlatform.AnalyticsBase;
+using OstrelPlatform.AnalyticsFirebase;
 using OstrelPlatform.AnalyticsQuenby;
 using OstrelPlatform.Core;
 using OstrelPlatform.Diagnostics;
@@ -41,7 +45,8 @@ public static class RuntimeGeneratedInitializer
         MirroletHelper.AddDataConverter(new UserGlobalDataConverter());
         MirroletHelper.AddDataConverter(new ULDConverter());
         BindActionEvents();
-        // WIRE(analytics.ActionEventConfigHelper): ActionEventManager.SetActionEventConfigHelper(the remote-configuration source)
+        ActionEventManager.SetActionEventConfigHelper(new FirebaseActionEventConfigHelper());
+        StoreUpdateChecker.Sources.AddRange(() => new GooglePlayStoreVersionGetter(), () => new FirebaseVersionSuggestionsGetter());
     }
 
     public static void BeforeSplashScreen() { }
@@ -54,7 +59,7 @@ public static class RuntimeGeneratedInitializer
         Module.AddModuleContext(new AppsFlyerManager());
         Module.AddModuleContext(new HelpShiftManager());
         Module.AddModuleContext(new SocialPlatformInstance());
-        // WIRE(analytics.AnalyticsFirebaseSender): AnalyticsHelper.AddSender(new AnalyticsFirebaseSender());
+        AnalyticsHelper.AddSender(new AnalyticsFirebaseSender());
         AnalyticsHelper.AddSender(new AnalyticsAppsflyerSender());
         AnalyticsHelper.AddSender(new AnalyticsQuenbySender());
     }

@@ -1,4 +1,5 @@
 using OstrelModule.Core;
+using OstrelModule.Spindrel.Generated;
 using OstrelPlatform.Gorvane;
 using OstrelPlatform.Pellix;
 using OstrelPlatform.Store;
@@ -10,6 +11,7 @@ public sealed class GiftTests : BackendTest
 {
     static void StartWithWallet(GameDriver game)
     {
+        RuntimeGeneratedInitializer.BindActionEvents();
         new TovaskerInstance().Initialize();
         Start(game);
     }

@@ -22,6 +22,12 @@ sealed class PhoneScreens : ScreenArea
             game.Wait(1);
             game.Type("Ducky");
         });
+        AddBare("phone-help", game =>
+        {
+            Stage();
+            Phone.HelpDesk.ShowFAQs();
+            game.Wait(1);
+        });
         AddBare("engine-canvas", game =>
         {
             Stage();

@@ -24,11 +24,10 @@ public static partial class FirebaseInitializer
     public static string? FirebaseDeviceToken { get; private set; }
 
     /// <summary>A length that is a multiple of <paramref name="partLen"/> ends with an empty part.</summary>
-    public static string[] SplitStrByPartLen(string text, int partLen) =>
-    [
-        .. Enumerable.Range(0, text.Length / partLen + 1)
-            .Select(part => text[(part * partLen)..Math.Min(text.Length, (part + 1) * partLen)]),
-    ];
+    public static string[] SplitStrByPartLen(string text, int partLen) => AnalyticsHelper.SplitStrByPartLen(text, partLen);
+
+    /// <summary>For the quit: a token that arrives then could no longer be sent on.</summary>
+    public static void StopReceivingTokens() => Phone.Push.TokenReceived -= OnFIRTokenReceived;
 
     static void RegisterFirebaseMessagingTokenReceive()
     {

@@ -99,17 +99,24 @@ public static partial class FirebaseInitializer
     {
         foreach (var queue in new[] { SetUserPropertyAfterInit, OnFinishInitialize })
         {
-            queue.ForEach(SafeInvoke);
-            queue.Clear();
+            lock (queue)
+            {
+                queue.ForEach(SafeInvoke);
+                queue.Clear();
+            }
         }
     }
 
     static void RunOrQueue(Action? action, List<Action?> queue)
     {
-        if (FinishedCheckFirebase)
-            SafeInvoke(action);
-        else
-            queue.Add(action);
+        // The crash reporter hands in log lines from any thread.
+        lock (queue)
+        {
+            if (FinishedCheckFirebase)
+                SafeInvoke(action);
+            else
+                queue.Add(action);
+        }
     }
 
     static void SafeInvoke(Action? action)

@@ -9,6 +9,8 @@ public static class TovaskerCustomLogger
 {
     static TovaskerSettings? settings;
 
+    static TovaskerCustomLogger() => InitLogItemValues();
+
     public static bool IsLogEnable { get; set; } = true;
 
     /// <summary>Tells the log what each item is worth.</summary>

@@ -60,7 +60,7 @@ public sealed partial class PlaySceneHandler : Component, IGameScene, IPlayScree
         PuzzleHost.Screen = this;
         Wallet.itemChangedCallback += OnChangedItem;
         Init();
-        // WIRE(analytics.FireBaseEvent): FireBaseEvent.RetentionEvent(retentionDays);
+        FireBaseEvent.RetentionEvent(retentionDays);
     }
 
     public void OnLeaveScene()
