@@ -1,8 +1,10 @@
 using OstrelModule.Core;
+using OstrelModule.QelvoConsent;
 using OstrelPlatform.AnalyticsBase;
 using OstrelPlatform.Diagnostics;
 using OstrelPlatform.Pellix;
 using Sundrel.Game;
+using Sundrel.Sdk.Ads;
 using Vellmor;
 
 namespace Sundrel.CloudSave;
@@ -24,7 +26,20 @@ public static class UserDataDeletionHelper
             NativeInterface.ShowAlert("Network Offline", "", "Ok", null);
             return;
         }
-        await Task.CompletedTask; // WIRE(platform.AccountDeletionHelper): backend adds the rest when the windows land
+        if (!await AccountDeletionHelper.Show())
+            return;
+
+        AdManager.Instance.SkipInterstitial(AdFreeSeconds);
+        ScreenLock.Lock(true);
+        var result = await ProcessDeleteAccount();
+        ScreenLock.Unlock();
+        if (!result.isOk)
+        {
+            await AccountDeletionHelper.ShowFailPopup(result);
+            return;
+        }
+        await AccountDeletionHelper.ShowCompleteAndQuitPopup();
+        App.Quit();
     }
 
     public static async Task<ErrorReason> ProcessDeleteAccount()

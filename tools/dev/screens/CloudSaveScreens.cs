@@ -9,22 +9,19 @@ sealed class CloudSaveScreens : ScreenArea
 {
     public CloudSaveScreens()
     {
-        Add("cloud-connect", game => Show(game, SaveYourProgressPopupHandler.Name));
-        Add("cloud-login", game =>
-        {
-            Show(game, SaveYourProgressPopupHandler.Name);
-            PellixHelper.GetLoginBridge(LoginBridge.TYPE.FACEBOOK)!.Login(_ => { });
-            game.Wait(1);
-        });
-        Add("cloud-select", game => Show(game, SelectDataPopupHandler.Name, new SelectDataPopupHandler.Param(57, 280, 1200, 300)));
-        Add("cloud-confirm", game => Show(game, DataSyncConfirmPopupHandler.Name, new DataSyncConfirmPopupHandler.Param(80, 123456, "server")));
-        Add("cloud-fail", game => Show(game, DataSyncFailPopupHandler.Name));
+        OverMap("cloud-connect", SaveYourProgressPopupHandler.Name);
+        OverMap("cloud-login", SaveYourProgressPopupHandler.Name,
+            then: () => PellixHelper.GetLoginBridge(LoginBridge.TYPE.FACEBOOK)!.Login(_ => { }));
+        OverMap("cloud-select", SelectDataPopupHandler.Name, () => new SelectDataPopupHandler.Param(57, 280, 1200, 300));
+        OverMap("cloud-confirm", DataSyncConfirmPopupHandler.Name, () => new DataSyncConfirmPopupHandler.Param(80, 123456, "server"));
+        OverMap("cloud-fail", DataSyncFailPopupHandler.Name);
     }
 
-    static void Show(GameDriver game, string popup, object? param = null)
+    void OverMap(string name, string popup, Func<object>? param = null, Action? then = null) => Add(name, game =>
     {
-        game.WaitUntil(() => Scene.currentScene is not null && !Scene.IsSceneChanging);
-        Scene.ShowPopup(popup, param);
+        game.OpenMap();
+        Scene.ShowPopup(popup, param?.Invoke());
+        then?.Invoke();
         game.Wait(1);
-    }
+    }, beforeBoot: game => game.GiveProgress(56));
 }

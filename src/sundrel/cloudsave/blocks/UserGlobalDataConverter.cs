@@ -5,6 +5,7 @@ using OstrelPlatform.Diagnostics;
 using OstrelPlatform.Mirrolet;
 using OstrelPlatform.Store;
 using Sundrel.Game;
+using Sundrel.Meta;
 using Sundrel.Sdk.Framework;
 
 namespace Sundrel.CloudSave;
@@ -14,8 +15,6 @@ namespace Sundrel.CloudSave;
 public sealed class UserGlobalDataConverter : DataConverterBase
 {
     const string ChallengeEndKey = "Daily_Challenge_End_Time";
-    const string ChallengeProgressKey = "CHALLENGE_REACH_COUNT";
-    const string ChallengeRewardKey = "CHALLENGE_GET_REWARD";
     const string CalendarKey = "REWARD";
     const string CalendarTimeKey = "REWARD_TIME";
     const string SpinTimeKey = "SPIN_REWARD_TIME";
@@ -35,12 +34,12 @@ public sealed class UserGlobalDataConverter : DataConverterBase
         return new UGD
         {
             currentLevelIndex = LastUnlockedLevel(LastUnlockedPackage ?? Root.packages.FirstOrDefault())?.index ?? 0,
-            levelClearBoxCount = StoredSettings.GetInt("LevelClearBox"),
+            levelClearBoxCount = StoredSettings.GetInt(LevelClearBoxes.OpenedKey),
             inventoryItems = (Wallet.inventory ?? []).GroupBy(item => item.id).ToDictionary(same => same.Key, same => same.Last().count),
-            nCoin = Wallet.GetItemCount("coin"),
+            nCoin = Purse.Coins,
             limitDailyQuestDate = StoredSettings.GetString(ChallengeEndKey, StoredDates.None),
-            dailyQuestProgress = StoredSettings.GetInt(ChallengeProgressKey),
-            didReceivedDailyQuestReward = StoredSettings.GetInt(ChallengeRewardKey),
+            dailyQuestProgress = StoredSettings.GetInt(Director.ChallengeProgressKey),
+            didReceivedDailyQuestReward = StoredSettings.GetInt(Director.ChallengeRewardKey),
             dailyReward = StoredSettings.GetString(CalendarKey, EmptyCalendar),
             dailyRewardRewardTime = StoredSettings.GetString(CalendarTimeKey, StoredDates.None),
             lastDailySpinDateCheck = StoredSettings.GetString(SpinTimeKey, StoredDates.None),
@@ -105,9 +104,9 @@ public sealed class UserGlobalDataConverter : DataConverterBase
 
         // In memory only, for those who hear the wallet's events. The level's own block follows and has the last word.
         gate.record.isClear = true;
-        StoredSettings.SetInt(ChallengeProgressKey, block.dailyQuestProgress);
+        StoredSettings.SetInt(Director.ChallengeProgressKey, block.dailyQuestProgress);
         StoredSettings.SetString(ChallengeEndKey, block.limitDailyQuestDate ?? StoredDates.None);
-        StoredSettings.SetInt(ChallengeRewardKey, block.didReceivedDailyQuestReward);
+        StoredSettings.SetInt(Director.ChallengeRewardKey, block.didReceivedDailyQuestReward);
     }
 
     static void RestoreWallet(Dictionary<string, int> counts)

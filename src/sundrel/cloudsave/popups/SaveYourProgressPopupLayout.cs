@@ -6,12 +6,12 @@ namespace Sundrel.CloudSave;
 static class SaveYourProgressPopupLayout
 {
     public static SceneObject Build() =>
-        Popup.Create<SaveYourProgressPopupHandler>(SaveYourProgressPopupHandler.Name, height: 10.2f, (panel, handler) =>
+        Popup.Create<SaveYourProgressPopupHandler>(SaveYourProgressPopupHandler.Name, height: 9.8f, (panel, handler) =>
         {
             panel.Title("Save Your Progress");
             panel.CloseButton(handler.OnClickClose);
-            panel.Picture("img_cloud_save", y: 1.9f);
-            panel.Text("Connect to keep your levels and coins safe, and to play on any device.", y: -1.15f, size: 4.6f, lines: 3);
+            panel.Picture("img_cloud_save", y: 1.7f);
+            panel.Text("Keep your levels and coins safe and play on any device.", y: -1.15f, size: 4.6f);
 
             // A pair for a phone that has a login of its own, and one wide button for all others.
             handler.buttons =
@@ -24,7 +24,7 @@ static class SaveYourProgressPopupLayout
             PushButton Connect(string name, string icon, float x, float width)
             {
                 PushButton button = null!;
-                button = panel.Button(Tone.Go, "Connect", () => handler.OnClickConnect(button), y: -3.35f, x, width, icon: icon);
+                button = panel.Button(Tone.Go, "Connect", () => handler.OnClickConnect(button), y: -3.15f, x, width, icon: icon);
                 button.Owner.Name = name;
                 return button;
             }
