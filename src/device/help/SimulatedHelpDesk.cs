@@ -42,9 +42,9 @@ sealed class SimulatedHelpDesk : IHelpDesk
         var sheet = new Sheet($"{Service} {index + 1}/{pages.Length}", lines[0]);
         foreach (string paragraph in lines[1..])
             sheet.Text(paragraph);
-        sheet.Button("Close", Close)
+        sheet.Button("Next", () => ShowAnswer((index + 1) % pages.Length), main: true)
             .Button("Contact", () => ShowMessageForm(() => ShowAnswer(index)))
-            .Button("Next", () => ShowAnswer((index + 1) % pages.Length), main: true)
+            .Button("Close", Close)
             .OnBack(Close)
             .Show();
     }
@@ -52,7 +52,7 @@ sealed class SimulatedHelpDesk : IHelpDesk
     void ShowMessageForm(Action back)
     {
         var sheet = new Sheet(Service, "Contact us").Text("Your message stays on this computer; nobody will answer it.").Field(MessageField);
-        sheet.Button("Back", back).Button("Send", Send, main: true).OnBack(back).Show();
+        sheet.Button("Send", Send, main: true).Button("Back", back).OnBack(back).Show();
 
         void Send()
         {
