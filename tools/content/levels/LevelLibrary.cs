@@ -19,6 +19,14 @@ public sealed class LevelLibrary(Workspace workspace)
         return LevelFile.PathOf(LevelFile.EpisodeFolder(LevelRoot, set, category, episode), numberInEpisode);
     }
 
+    /// <summary>Every level that has a file: those of the master set, then the few in which each variant set differs.</summary>
+    public IEnumerable<(string Set, bool IsSeasonal, int Number)> Listing() =>
+        from set in DataSetLoader.dataSetNames
+        from seasonal in new[] { false, true }
+        from number in Enumerable.Range(1, short.MaxValue).TakeWhile(number => File.Exists(PathOf(DataSetLoader.MASTER_NAME, seasonal, number)))
+        where File.Exists(PathOf(set, seasonal, number))
+        select (set, seasonal, number);
+
     /// <summary>Every level of the master set, each replaced by the set's own where it has one.</summary>
     /// <exception cref="ContentException">A level is faulty, or a file has no place in the numbering.</exception>
     public Root Compile(string set)

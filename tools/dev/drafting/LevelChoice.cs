@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using Data;
 using Sundrel.Content;
 using Sundrel.Puzzle;
@@ -16,16 +17,18 @@ sealed class LevelChoice
     {
         set.AcceptOnlyFromAmong([.. DataSetLoader.dataSetNames]);
         numbers.Arity = ArgumentArity.OneOrMore;
-        numbers.CustomParser = result =>
-        {
-            var ranges = result.Tokens.Select(token => Range(token.Value)).ToList();
-            if (ranges.Any(range => range.Length == 0))
-                result.AddError("Levels are numbers from 1, or ranges such as 11-30.");
-            return [.. ranges.SelectMany(range => range).Distinct()];
-        };
+        numbers.CustomParser = ParseNumbers;
         command.Add(numbers);
         command.Add(set);
         command.Add(seasonal);
+    }
+
+    public static int[] ParseNumbers(ArgumentResult result)
+    {
+        var ranges = result.Tokens.Select(token => Range(token.Value)).ToList();
+        if (ranges.Any(range => range.Length == 0))
+            result.AddError("Levels are numbers from 1, or ranges such as 11-30.");
+        return [.. ranges.SelectMany(range => range).Distinct()];
     }
 
     public bool IsSeasonal(ParseResult parsed) => parsed.GetValue(seasonal);

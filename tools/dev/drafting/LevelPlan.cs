@@ -36,7 +36,7 @@ sealed record LevelPlan(int Number, bool Seasonal)
 
     double Progress => Math.Sqrt(Math.Min(1, (double)Stage / LastLevel));
 
-    Feature? Debut => Seasonal ? null : Feature.All.FirstOrDefault(feature => feature.Debut == Number);
+    public Feature? Debut => Seasonal ? null : Feature.All.FirstOrDefault(feature => feature.Debut == Number);
 
     bool IsHard => Number % 10 is 4 or 8 && Debut == null;
 

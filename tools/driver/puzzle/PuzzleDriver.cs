@@ -23,6 +23,13 @@ public class PuzzleDriver(GameDriver game)
 
     public void WaitUntilReady(float timeout = 30) => game.WaitUntil(() => IsReady, timeout, "the shooter to be ready");
 
+    /// <summary>Waits until the board has stopped sliding or turning, so that an aim will hold.</summary>
+    public void WaitUntilStill()
+    {
+        (Vector3, float)? before = null;
+        game.WaitUntil(() => before == (before = (Grid.Owner.Position, Grid.Owner.Rotation)) && (IsReady || IsDecided), what: "the board to rest");
+    }
+
     /// <summary>Waits until the next shot is possible, the level is decided, or a popup has come up.</summary>
     public void WaitForTurnEnd() =>
         game.WaitUntil(() => IsReady || IsDecided || Ctrl.playCurtain is { IsActive: true }, what: "the turn to end");

@@ -65,11 +65,20 @@ public sealed partial class BubbleGrid
     /// <summary>Whether a short stretch of a flight touches a resting bubble of an ordinary board.</summary>
     public bool IsCollidingBubble(Vector3 startPos, Vector3 endPos)
     {
+        // This runs for every step of every aim, so it looks at the nine cells around the stretch without making a list.
         var middle = CellAt((startPos + endPos) / 2);
-        return Coordinate.GetNeighborPoints(middle).Append(middle).Any(cell =>
-            Get(cell) is { IsResting: true, Kind: not BubbleType.GhostDisable }
-            && Coordinate.GetDistancePointToLine(Owner.Position + Coordinate.PuzzleToWorld(cell), startPos, endPos)
-            <= Coordinate.sizeX * collisionRate);
+        for (var y = middle.y - 1; y <= middle.y + 1; y++)
+        {
+            for (var x = middle.x - 1; x <= middle.x + 1; x++)
+            {
+                if (Get(x, y) is { IsResting: true, Kind: not BubbleType.GhostDisable }
+                    && Coordinate.GetDistancePointToLine(Owner.Position + Coordinate.PuzzleToWorld(x, y), startPos, endPos)
+                        <= Coordinate.sizeX * collisionRate)
+                    return true;
+            }
+        }
+
+        return false;
     }
 
     bool HasRestingNeighbor(Point cell) => GetNeighborBubbles(cell.x, cell.y).Exists(view => view.IsResting);

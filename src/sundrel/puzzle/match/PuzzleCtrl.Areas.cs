@@ -14,9 +14,9 @@ public sealed partial class PuzzleCtrl
         var cell = bubble.Cell;
         return bubble.Kind switch
         {
-            BubbleType.Lightning => Blast(BubbleState.Lightning, BubbleState.LightningMatch, RowCells(cell.y, 0)),
-            BubbleType.Bomb => Blast(BubbleState.Bomb, BubbleState.BombMatch, Coordinate.GetNeighbor2Points(cell, 2)),
-            BubbleType.WaterBomb => Blast(BubbleState.WaterBomb, BubbleState.WaterBombMatch, Coordinate.GetNeighborPoints(cell)),
+            BubbleType.Lightning => Blast(BubbleState.Lightning, BubbleState.LightningMatch, BlastCells(bubble.Kind, cell)),
+            BubbleType.Bomb => Blast(BubbleState.Bomb, BubbleState.BombMatch, BlastCells(bubble.Kind, cell)),
+            BubbleType.WaterBomb => Blast(BubbleState.WaterBomb, BubbleState.WaterBombMatch, BlastCells(bubble.Kind, cell)),
             BubbleType.Rocket => Blast(BubbleState.Rocket, BubbleState.RocketMatch, GetRocketArea()),
             BubbleType.Rainbow => GetRainbowArea(bubble, offsetTime),
             _ => GetStepMatchBubble(bubble, matchColor, isContainCopyBubble),
@@ -37,11 +37,22 @@ public sealed partial class PuzzleCtrl
         }
     }
 
+    /// <summary>The cells that a special bubble blasts from where it stands.</summary>
+    public static IEnumerable<Point> BlastCells(BubbleType kind, Point cell) => kind switch
+    {
+        BubbleType.Lightning => RowCells(cell.y, 0).Take(Coordinate.RowWidth),
+        BubbleType.Bomb => Coordinate.GetNeighbor2Points(cell, 2),
+        BubbleType.WaterBomb => Coordinate.GetNeighborPoints(cell),
+        _ => [],
+    };
+
     /// <summary>The cells of the visible bubbles that lie along the aim.</summary>
-    public List<Point> GetRocketArea()
+    public List<Point> GetRocketArea() => RocketAreaAlong(shooterDirection);
+
+    public List<Point> RocketAreaAlong(Vector3 direction)
     {
         var start = currentPosition.Position;
-        var end = start + shooterDirection * 20;
+        var end = start + direction * 20;
         var hit = grid.GetRemainBubbles(true).FindAll(view => CalcDistance(start, end, view.Owner.Position) <= RocketReach);
         return hit.ConvertAll(view => view.Cell);
     }

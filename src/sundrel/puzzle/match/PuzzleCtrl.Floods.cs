@@ -8,7 +8,7 @@ public sealed partial class PuzzleCtrl
     /// <summary>Each ring of a flood pops this long after the one before.</summary>
     const float RingDelay = 0.1f;
 
-    const int SmallestMatch = 3;
+    public const int SmallestMatch = 3;
 
     public static bool IsMatchTarget(BubbleHandler targetBubble, int matchColor) =>
         targetBubble.IsTwoColored ? ColorCode.Holds(targetBubble.bubbleInfo.c, matchColor) : targetBubble.bubbleInfo.c == matchColor;

@@ -48,15 +48,6 @@ public sealed partial class PuzzleCtrl
         copyBubble.SetData(copyBubble.bubbleInfo, BubbleState.Copy);
     }
 
-    static int MovesGainedBy(BubbleType kind) => kind switch
-    {
-        BubbleType.PlusTurn => 1,
-        BubbleType.MinusTurn => -1,
-        BubbleType.Plus => 2,
-        BubbleType.Minus => -2,
-        _ => 0,
-    };
-
     void Detonate(BubbleHandler special, List<BubbleHandler> queue, List<BubbleHandler> handled)
     {
         TakeOffBoard(special);
@@ -79,7 +70,7 @@ public sealed partial class PuzzleCtrl
     /// <summary>Hits one bubble that is not special. False when the hit does not count and the bubble may be reached again.</summary>
     bool Strike(BubbleHandler bubble, int soundIndex)
     {
-        remainCount += MovesGainedBy(bubble.Kind);
+        remainCount += bubble.Kind.MovesGained();
         var takesColor = bubble is { Kind: BubbleType.Copy, state: BubbleState.Stay or BubbleState.Match };
         if (takesColor || !bubble.Kind.IsDestroyType())
         {

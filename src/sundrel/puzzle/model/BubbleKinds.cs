@@ -35,4 +35,14 @@ public static class BubbleKinds
 
     /// <summary>The kind is a booster that a combo gauge charges.</summary>
     public static bool IsChargingBubble(this BubbleType kind) => kind is Rocket or Bomb;
+
+    /// <summary>The moves that popping the kind gives, or takes.</summary>
+    public static int MovesGained(this BubbleType kind) => kind switch
+    {
+        PlusTurn => 1,
+        MinusTurn => -1,
+        Plus => 2,
+        Minus => -2,
+        _ => 0,
+    };
 }
