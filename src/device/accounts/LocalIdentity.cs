@@ -15,7 +15,8 @@ sealed record LocalIdentity(string Name)
     public string Email => $"{Id}@mail.invalid";
 
     /// <summary>The id of the person a token was given to; null for any other text.</summary>
-    public static string? IdInToken(string token) => token.StartsWith(TokenPrefix, StringComparison.Ordinal) ? token[TokenPrefix.Length..] : null;
+    public static string? IdInToken(string token) =>
+        token.StartsWith(TokenPrefix, StringComparison.Ordinal) ? token[TokenPrefix.Length..] : null;
 
     /// <summary>Plays a login as its profile says. The person is given only with a success.</summary>
     public static void LogIn(string title, LoginProfile profile, Action<LoginOutcome, LocalIdentity?> done) => Latency.Then(() =>

@@ -1,6 +1,6 @@
 namespace Sundrel.Device;
 
-/// <summary>The sheet on which a simulated login asks for a name. It does not pause the game: a resume would start the login's time-out.</summary>
+/// <summary>Asks for a name to log in under. It does not pause the game: a resume would start the login's time-out.</summary>
 static class LoginSheet
 {
     const string Field = "Name";

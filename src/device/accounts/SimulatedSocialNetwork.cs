@@ -29,17 +29,18 @@ sealed class SimulatedSocialNetwork : ISocialNetwork
     public void SetDataProcessingOptions(string[] options, int country, int state) =>
         Journal.Write(Service, new { call = "data-processing", options, country, state });
 
-    public void LogIn(string[] permissions, Action<SocialLoginReply?> done) => LocalIdentity.LogIn("Social login", Profile, (outcome, person) =>
-    {
-        Journal.Write(Service, new { call = "login", permissions, outcome });
-        if (person is not null)
+    public void LogIn(string[] permissions, Action<SocialLoginReply?> done) =>
+        LocalIdentity.LogIn("Social login", Profile, (outcome, person) =>
         {
-            Phone.Secrets.Set(Service, person.Name);
-            granted.AddRange([.. permissions.Except(granted)]);
-        }
-        var raw = JsonSerializer.Serialize(new { is_logged_in = person is not null });
-        done(outcome == LoginOutcome.Cancel ? null : new SocialLoginReply(person is null ? null : CurrentToken, raw));
-    });
+            Journal.Write(Service, new { call = "login", permissions, outcome });
+            if (person is not null)
+            {
+                Phone.Secrets.Set(Service, person.Name);
+                granted.AddRange([.. permissions.Except(granted)]);
+            }
+            var raw = JsonSerializer.Serialize(new { is_logged_in = person is not null });
+            done(outcome == LoginOutcome.Cancel ? null : new SocialLoginReply(person is null ? null : CurrentToken, raw));
+        });
 
     public void LogOut()
     {
@@ -49,10 +50,11 @@ sealed class SimulatedSocialNetwork : ISocialNetwork
 
     public void Share(string description, string pictureUrl, Action<SocialReply> done)
     {
+        var post = new Dictionary<string, object> { ["description"] = description, ["picture"] = pictureUrl };
         if (Profile.CancelsSharing)
             Latency.Then(() => done(Reply(new { cancelled = true })));
         else
-            Request(HttpMethod.Post, "me/feed", done, new Dictionary<string, object> { ["description"] = description, ["picture"] = pictureUrl });
+            Request(HttpMethod.Post, "me/feed", done, post);
     }
 
     public void Request(HttpMethod method, string path, Action<SocialReply> done, IReadOnlyDictionary<string, object>? form = null) =>

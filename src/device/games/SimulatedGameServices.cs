@@ -12,7 +12,8 @@ sealed class SimulatedGameServices : IGameServices
 
     public void ReportScore(long score, string board, Action<bool> done) => Report("score", board, score, done);
 
-    public void ReportProgress(string achievement, double progress, Action<bool> done) => Report("progress", achievement, progress, done);
+    public void ReportProgress(string achievement, double progress, Action<bool> done) =>
+        Report("progress", achievement, progress, done);
 
     public void ShowAchievements(IReadOnlyList<Achievement> achievements) => Show("Achievements",
         from each in achievements

@@ -16,7 +16,8 @@ sealed class SimulatedMatchRooms : IMatchRooms
     public RoomParticipant? Self { get; private set; }
     public IReadOnlyList<RoomParticipant> Participants => IsConnected ? Seats : [];
 
-    static string Lobby => Phone.Profile.GameServices.LobbyFolder is { Length: > 0 } shared ? shared : Path.Combine(Journal.Folder, "rooms");
+    static string Lobby =>
+        Phone.Profile.GameServices.LobbyFolder is { Length: > 0 } shared ? shared : Path.Combine(Journal.Folder, "rooms");
 
     public void QuickGame(int variant, IRoomListener listener)
     {

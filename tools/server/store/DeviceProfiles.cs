@@ -19,7 +19,8 @@ public sealed class DeviceProfiles
 
     internal DeviceProfiles(Database db) => this.db = db;
 
-    public void SetFlags(int word, string device = EveryDevice) => db.Run($"INSERT OR REPLACE INTO flags VALUES ({device}, {word})");
+    public void SetFlags(int word, string device = EveryDevice) =>
+        db.Run($"INSERT OR REPLACE INTO flags VALUES ({device}, {word})");
 
     /// <summary>A device's own flag word comes before the one set for every device.</summary>
     public int Flags(string device) =>

@@ -19,7 +19,8 @@ public sealed class Logs
 
     internal Logs(Database db, TimeProvider clock) => (this.db, this.clock) = (db, clock);
 
-    public void Add(LogKind kind, string query) => db.Run($"INSERT INTO logs VALUES ({kind.ToString()}, {clock.GetUtcNow()}, {query})");
+    public void Add(LogKind kind, string query) =>
+        db.Run($"INSERT INTO logs VALUES ({kind.ToString()}, {clock.GetUtcNow()}, {query})");
 
     /// <summary>Every record of one kind, oldest first.</summary>
     public IReadOnlyList<LogRecord> Read(LogKind kind = LogKind.Events) => db.Rows(

@@ -33,6 +33,7 @@ public sealed class Spreadsheets
         if (cells.Count == 0)
             return [];
         var columns = Enumerable.Range(1, cells.Keys.Max(at => at.X));
-        return [.. Enumerable.Range(1, cells.Keys.Max(at => at.Y)).Select(y => columns.Select(x => cells.GetValueOrDefault((y, x), "")).ToArray())];
+        var rows = Enumerable.Range(1, cells.Keys.Max(at => at.Y));
+        return [.. rows.Select(y => columns.Select(x => cells.GetValueOrDefault((y, x), "")).ToArray())];
     }
 }

@@ -76,7 +76,8 @@ public static partial class PellixHelper
             CurrentState = state;
     }
 
-    static Task<LoginResponse?> LogIn(LoginInfo login) => Backend.Login(new LoginParam { userId = login.userId, password = login.password });
+    static Task<LoginResponse?> LogIn(LoginInfo login) =>
+        Backend.Login(new LoginParam { userId = login.userId, password = login.password });
 
     static string PasswordKey(LoginInfo login) => $"{LoginInfoKey}.{login.userId}";
 

@@ -24,7 +24,8 @@ public static class MultiLogin
 
     public static bool IsLogin() => newUser is not null;
 
-    public static string GetWhereLogin() => Token(SignInTokenKey) != NoToken ? "google" : Token(SocialTokenKey) != NoToken ? "fb" : "none";
+    public static string GetWhereLogin() =>
+        Token(SignInTokenKey) != NoToken ? "google" : Token(SocialTokenKey) != NoToken ? "fb" : "none";
 
     /// <summary>Signs in again with a stored social token. Without one nothing happens, and nobody is called back.</summary>
     public static void LoginFirebase(Action<bool>? callback)
@@ -65,7 +66,8 @@ public static class MultiLogin
         return Phone.Secrets.Get(key) ?? NoToken;
     }
 
-    static Task<SocialReply> AskNetwork(string path) => Answer.Of<SocialReply>(reply => Phone.SocialNetwork.Request(HttpMethod.Get, path, reply));
+    static Task<SocialReply> AskNetwork(string path) =>
+        Answer.Of<SocialReply>(reply => Phone.SocialNetwork.Request(HttpMethod.Get, path, reply));
 
     static async Task ReadProfileAndSignIn(Action<bool>? callback)
     {

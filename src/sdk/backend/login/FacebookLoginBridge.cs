@@ -15,7 +15,8 @@ namespace OstrelPlatform.Pellix;
 public sealed class FacebookLoginBridge : LoginBridge, IApplicationEventListener
 {
     /// <summary>The remembered login.</summary>
-    public sealed record LoginInfo([property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] string? token, string? userId, string? picture);
+    public sealed record LoginInfo(
+        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] string? token, string? userId, string? picture);
 
     const int AnswerTimeoutSec = 3;
     const string LogPrefix = "PellixFacebook :: ";

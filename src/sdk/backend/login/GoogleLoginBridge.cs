@@ -26,7 +26,8 @@ public sealed class GoogleLoginBridge : LoginBridge
     public override TYPE Type => TYPE.GOOGLE;
     public override string? UniqueId => login.Expected?.id;
 
-    static GoogleSignIn Plugin => GoogleSignIn.Instance ?? throw new InvalidOperationException("The sign-in plugin has been destroyed.");
+    static GoogleSignIn Plugin =>
+        GoogleSignIn.Instance ?? throw new InvalidOperationException("The sign-in plugin has been destroyed.");
 
     public override void Login(Action<bool> callback)
     {

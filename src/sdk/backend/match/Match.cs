@@ -58,7 +58,8 @@ public static class Match
     public static void Open(int variant, Action<bool> callback) => Active.Open(gameVariant = variant, callback);
 
     /// <summary>Calls back with the opponent and its ready message once both sides are ready.</summary>
-    public static void Ready(object? userData, object? pkt, Action<User, object?>? callback) => Active.Ready(userData, pkt, callback);
+    public static void Ready(object? userData, object? pkt, Action<User, object?>? callback) =>
+        Active.Ready(userData, pkt, callback);
 
     public static void Send(object? msg)
     {

@@ -52,7 +52,8 @@ public sealed class MatchGPGS101 : MatchImplBase, IRoomListener
 
     public void OnRoomSetupProgress(float percent) => Debugger.Log($"MatchGPGS101.OnRoomSetupProgress : {percent}");
 
-    public void OnPeersConnected(string[] participantIds) => Debugger.Log($"MatchGPGS101.OnPeersConnected : {participantIds.Length}");
+    public void OnPeersConnected(string[] participantIds) =>
+        Debugger.Log($"MatchGPGS101.OnPeersConnected : {participantIds.Length}");
 
     public void OnRealTimeMessageReceived(bool isReliable, string senderId, byte[] data)
     {
@@ -83,7 +84,8 @@ public sealed class MatchGPGS101 : MatchImplBase, IRoomListener
         Rooms.Leave();
     }
 
-    protected override void SendInternalImpl(byte cmd, object? msg) => Rooms.SendToAll(reliable: true, MatchPayload.Encode(cmd, msg));
+    protected override void SendInternalImpl(byte cmd, object? msg) =>
+        Rooms.SendToAll(reliable: true, MatchPayload.Encode(cmd, msg));
 
     static void TakeSeats()
     {

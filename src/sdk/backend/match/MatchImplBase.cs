@@ -103,11 +103,13 @@ public class MatchImplBase
         CloseImpl(opponent);
     }
 
-    protected virtual void OpenImpl(int gameVariant, Action<bool>? callback) => Debugger.Assert(false, "MatchImplBase.OpenImpl called");
+    protected virtual void OpenImpl(int gameVariant, Action<bool>? callback) =>
+        Debugger.Assert(false, "MatchImplBase.OpenImpl called");
 
     protected virtual void CloseImpl(bool opponent) => Debugger.Assert(false, "MatchImplBase.CloseImpl called");
 
-    protected virtual void SendInternalImpl(byte cmd, object? msg) => Debugger.Assert(false, "MatchImplBase.SendInternalImpl called");
+    protected virtual void SendInternalImpl(byte cmd, object? msg) =>
+        Debugger.Assert(false, "MatchImplBase.SendInternalImpl called");
 
     protected void OnOpenInternal(bool success)
     {

@@ -32,5 +32,6 @@ public abstract class BackendConfig<T> where T : BackendConfig<T>, new()
 
     public static void UpdateConfig() => _config = ConfigManager.GetConfig<T>(SectionKey);
 
-    public static void OnChangeTargetEnvironment(Environment environment) => _config = ConfigManager.GetConfig<T>(environment, SectionKey);
+    public static void OnChangeTargetEnvironment(Environment environment) =>
+        _config = ConfigManager.GetConfig<T>(environment, SectionKey);
 }

@@ -14,18 +14,22 @@ public static partial class Boaster
 
     public static void facebookLoginFailed(string error) => Heard($"Facebook login failed: {error}", succeeded: false);
 
-    public static void facebookReauthorizationFailed(string error) => Heard($"facebookReauthorizationFailed : {error}", succeeded: false);
+    public static void facebookReauthorizationFailed(string error) =>
+        Heard($"facebookReauthorizationFailed : {error}", succeeded: false);
 
     public static void facebookDialogFailed(string error) => Heard($"facebookDialogFailed: {error}", succeeded: false);
 
     public static void facebookComposerCompleted(bool didSucceed) =>
         Heard($"facebookComposerCompletedEvent did succeed: {didSucceed}", didSucceed);
 
-    public static void facebookDialogCompletedWithUrl(string url) => Heard($"facebookDialogCompletedWithUrl: {url}", succeeded: true);
+    public static void facebookDialogCompletedWithUrl(string url) =>
+        Heard($"facebookDialogCompletedWithUrl: {url}", succeeded: true);
 
-    public static void facebookGraphRequestCompleted(object json) => Heard($"facebookGraphRequestCompleted succeed: {json}", succeeded: true);
+    public static void facebookGraphRequestCompleted(object json) =>
+        Heard($"facebookGraphRequestCompleted succeed: {json}", succeeded: true);
 
-    public static void facebookGraphRequestFailed(string error) => Heard($"facebookGraphRequestFailed failed : {error}", succeeded: false);
+    public static void facebookGraphRequestFailed(string error) =>
+        Heard($"facebookGraphRequestFailed failed : {error}", succeeded: false);
 
     public static void twitterLoginFailed(string err) => SecondNetworkFailed($"twitterLoginFailed : {err}");
 

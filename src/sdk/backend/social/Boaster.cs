@@ -24,7 +24,8 @@ public static partial class Boaster
 
     static ISocialNetwork Network => Phone.SocialNetwork;
 
-    public static void FacebookReadyToPublish(Action<bool>? callback) => TaskManager.StartRoutine(coFacebookReadyForPublish(callback));
+    public static void FacebookReadyToPublish(Action<bool>? callback) =>
+        TaskManager.StartRoutine(coFacebookReadyForPublish(callback));
 
     public static void FacebookPost(string message, string pictureUrl, Action<bool>? callback) =>
         Publish(() => postMessage(message, pictureUrl), callback);

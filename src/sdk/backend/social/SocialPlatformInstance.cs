@@ -103,9 +103,11 @@ public sealed class SocialPlatformInstance : IModuleContext
     public List<Achievement> GetAchievementDescription() => _achievements ??=
         [.. achievements.Select(a => new Achievement(a.id, a.title, a.icon, a.achievedDesc, a.unAchievedDesc, a.hidden, a.points))];
 
-    public Achievement? GetAchievementDescription(string id) => GetAchievementDescription().Find(achievement => achievement.Id == id);
+    public Achievement? GetAchievementDescription(string id) =>
+        GetAchievementDescription().Find(achievement => achievement.Id == id);
 
-    public List<Leaderboard> GetLeaderboards() => _leaderboards ??= [.. leaderboards.Select(board => new Leaderboard(board.id, board.title))];
+    public List<Leaderboard> GetLeaderboards() =>
+        _leaderboards ??= [.. leaderboards.Select(board => new Leaderboard(board.id, board.title))];
 
     public Leaderboard? GetBoardByID(string lbid) => GetLeaderboards().Find(board => board.Id == lbid);
 

@@ -18,7 +18,8 @@ public sealed class ULDConverter : DataConverterBase
     static List<Package> Packages => Director.Levels.packages;
 
     /// <summary>The cleared packages and the one after them.</summary>
-    public override List<int> GetAllClientDataIndices() => [.. Enumerable.Range(0, Math.Min(Director.PackageClearCount() + 1, Packages.Count))];
+    public override List<int> GetAllClientDataIndices() =>
+        [.. Enumerable.Range(0, Math.Min(Director.PackageClearCount() + 1, Packages.Count))];
 
     public override DataObjectBase LoadFromClient(int index) =>
         new ULD { sData = string.Concat(Packages[index].levels.Select(level => level.record.isClear ? level.record.starCount + 1 : 0)) };

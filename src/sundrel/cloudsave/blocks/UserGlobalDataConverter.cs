@@ -91,7 +91,8 @@ public sealed class UserGlobalDataConverter : DataConverterBase
             SaveUGDToClient(block);
     }
 
-    public override DataObjectBase LoadFromJsonStr(string jsonStr) => JsonText.Read<UGD>(jsonStr) ?? throw new JsonException("The block is null.");
+    public override DataObjectBase LoadFromJsonStr(string jsonStr) =>
+        JsonText.Read<UGD>(jsonStr) ?? throw new JsonException("The block is null.");
 
     static Level? LastUnlockedLevel(Package? package) =>
         package?.levels.FindLast(level => !level.record.locked) ?? package?.levels.FirstOrDefault();

@@ -13,7 +13,8 @@ public sealed class FirebaseFileSystem : Singleton<FirebaseFileSystem>, IJsonFil
 
     public string Read(string path) => File.ReadAllText(Path.Combine(App.ContentFolder, "Data", "text", subPath, $"{path}.txt"));
 
-    public void Write(string path, string content) => Debugger.Error($"ResourceFileSystem.Write is not implemented while writing {path}");
+    public void Write(string path, string content) =>
+        Debugger.Error($"ResourceFileSystem.Write is not implemented while writing {path}");
 
     public string LoadContext(string key)
     {

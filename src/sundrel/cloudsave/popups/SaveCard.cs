@@ -9,7 +9,8 @@ public sealed record SaveCard(Panel Panel, Label Level, Label Coins)
     public static SaveCard ForDevice(Panel parent, float x, float y, float height) =>
         Build(parent, "This device", "img_data_device", x, y, height);
 
-    public static SaveCard ForServer(Panel parent, float x, float y, float height) => Build(parent, "Cloud", "img_data_cloud", x, y, height);
+    public static SaveCard ForServer(Panel parent, float x, float y, float height) =>
+        Build(parent, "Cloud", "img_data_cloud", x, y, height);
 
     public void Show(int level, int coins) =>
         (Level.Text, Coins.Text) = (level.ToString(CultureInfo.InvariantCulture), coins.ToString(CultureInfo.InvariantCulture));
