@@ -38,11 +38,7 @@ sealed unsafe class TextureCache
         var id = Rlgl.LoadTexture(null, texture.Width, texture.Height, Format, 1);
         Refresh(id, texture);
 
-        // What code paints is painted at the size it is shown at, so only files need smaller copies.
-        var levels = 1;
-        if (texture is FileTexture)
-            Rlgl.GenTextureMipmaps(id, texture.Width, texture.Height, Format, &levels);
-        var shrinking = levels > 1 ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
+        var shrinking = texture.HasMipMaps ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, shrinking);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
@@ -54,5 +50,8 @@ sealed unsafe class TextureCache
     {
         fixed (byte* data = pixels)
             Rlgl.UpdateTexture(id, 0, 0, texture.Width, texture.Height, Format, data);
+        var levels = 1;
+        if (texture.HasMipMaps)
+            Rlgl.GenTextureMipmaps(id, texture.Width, texture.Height, Format, &levels);
     });
 }

@@ -9,7 +9,7 @@ sealed class MixerTrack(Voice voice, AudioClip clip)
     readonly short[] samples = clip.Samples;
     readonly int channels = clip.Channels;
     double position;
-    float gain = voice.Volume;
+    float gain = voice.IsMuted ? 0 : voice.Volume;
     volatile bool stopped;
 
     public void Stop() => stopped = true;
@@ -19,7 +19,7 @@ sealed class MixerTrack(Voice voice, AudioClip clip)
     {
         var frames = samples.Length / channels;
         var silenced = stopped || voice.IsPaused || App.IsPaused;
-        var (target, pitch, loop) = (silenced ? 0 : voice.Volume, voice.Pitch, voice.Loop && frames > 0);
+        var (target, pitch, loop) = (silenced || voice.IsMuted ? 0 : voice.Volume, voice.Pitch, voice.Loop && frames > 0);
         for (var i = 0; i + 1 < output.Length; i += 2)
         {
             if (silenced && gain == 0)

@@ -11,6 +11,7 @@ public sealed class Voice : Component
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
+    public bool IsMuted { get; set; }
     public float Volume { get; set => field = Math.Clamp(value, 0, 1); } = 1;
 
     /// <summary>The speed of play: 2 is an octave up and half as long.</summary>

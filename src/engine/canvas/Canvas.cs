@@ -22,6 +22,9 @@ public sealed class Canvas : Camera
     /// <summary>0 keeps the reference width and 1 the height. With none, the whole reference size always fits.</summary>
     public float? MatchHeight { get; init; }
 
+    /// <summary>The camera of the world that the canvas points into, when that is not the main one.</summary>
+    public Camera? WorldCamera { get; set; }
+
     /// <summary>Logical screen pixels to one of the canvas's.</summary>
     public float ScaleFactor
     {

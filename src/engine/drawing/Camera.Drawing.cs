@@ -7,13 +7,25 @@ public partial class Camera
     static readonly List<Entry> entries = [];
 
     /// <summary>Adds what this camera sees to a frame.</summary>
-    public void Draw(DrawList list)
+    public void Draw(DrawList list) => Draw(list, View, Projection);
+
+    /// <summary>Paints what it sees over a texture, whether or not it is running. The view takes the texture's proportions.</summary>
+    public void DrawInto(PixelTexture target)
+    {
+        float pixelsPerUnit = target.Height / (2 * HalfHeight);
+        var view = Rect.Around(Owner.Position.XY, new Vector2(target.Width, target.Height) / pixelsPerUnit);
+        var list = new DrawList();
+        Draw(list, view, ProjectionOf(view, pixelsPerUnit));
+        TexturePainter.Paint(list, target);
+    }
+
+    void Draw(DrawList list, Rect view, Affine projection)
     {
         entries.Clear();
-        Collect(Root, View, clip: null, opacity: 1);
+        Collect(Root, view, clip: null, opacity: 1);
         CollectionsMarshal.AsSpan(entries).Sort();
 
-        var projection = list.WorldToScreen = Projection;
+        list.WorldToScreen = projection;
         foreach (var entry in entries)
         {
             list.Transform = projection * entry.Renderer.Owner.ToWorld;

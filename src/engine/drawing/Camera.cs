@@ -44,7 +44,7 @@ public partial class Camera : Component
 
     public float PixelsPerUnit => Screen.Height / (2 * HalfHeight);
 
-    Affine Projection => Affine.From(-View.Min * PixelsPerUnit, 0, Vector2.One * PixelsPerUnit);
+    Affine Projection => ProjectionOf(View, PixelsPerUnit);
 
     public static ReadOnlySpan<Camera> BackToFront()
     {
@@ -77,6 +77,8 @@ public partial class Camera : Component
     protected override void OnEnable() => running.Add(this);
 
     protected override void OnDisable() => running.Remove(this);
+
+    static Affine ProjectionOf(Rect view, float pixelsPerUnit) => Affine.From(-view.Min * pixelsPerUnit, 0, Vector2.One * pixelsPerUnit);
 
     bool Shows(SceneObject node)
     {

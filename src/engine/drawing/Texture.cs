@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Sundrel.Engine;
@@ -14,6 +15,9 @@ public abstract class Texture
 
     public int Version { get; protected set; }
 
+    /// <summary>Whether the host keeps smaller copies, for showing it shrunk. What is painted at its shown size needs none.</summary>
+    public bool HasMipMaps { get; init; }
+
     /// <summary>Lends the pixels for the length of the call: premultiplied RGBA, rows from the top.</summary>
     public abstract void ReadPixels(Action<ReadOnlySpan<byte>> reader);
 }
@@ -29,6 +33,14 @@ public class PixelTexture(int width, int height, byte[]? pixels = null) : Textur
 
     public void MarkChanged() => Version++;
 
+    public void Fill(Color color)
+    {
+        MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan()).Fill(Channel(color.R) | Channel(color.G) << 8 | Channel(color.B) << 16 | Channel(1) << 24);
+        MarkChanged();
+
+        uint Channel(float value) => (uint)(Maths.Clamp01(value) * Maths.Clamp01(color.A) * 255 + 0.5f);
+    }
+
     public override void ReadPixels(Action<ReadOnlySpan<byte>> reader) => reader(Pixels);
 }
 
@@ -39,7 +51,7 @@ public sealed class FileTexture : Texture
 
     public FileTexture(string path)
     {
-        this.path = path;
+        (this.path, HasMipMaps) = (path, true);
         // The size stands in the file's header, so a headless run never needs a decoder.
         Span<byte> header = stackalloc byte[24];
         using var file = File.OpenRead(path);

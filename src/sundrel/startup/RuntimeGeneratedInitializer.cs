@@ -34,6 +34,7 @@ public static class RuntimeGeneratedInitializer
         Debugger.DebuggerInitializer = new DebuggerInitializer();
         HostApp.Current = new PlatformHost();
         Scene.Interstitials = new InterstitialSource();
+        BannerAnchor.Banner = new BannerSource();
     }
 
     public static void AfterAssembliesLoaded()

@@ -1,0 +1,32 @@
+using Sundrel.Sdk.Framework;
+
+namespace OstrelModule.Utility;
+
+/// <summary>Finds pictures by name, among loose ones first and then in its atlases, and remembers them for the whole run.</summary>
+public sealed class SpriteCacheManager : PersistentSingleton<SpriteCacheManager>
+{
+    public SpriteCollection[] atlases = [];
+    public SpriteFrame[] sprites = [];
+
+    readonly Dictionary<string, SpriteFrame> spriteCache = [];
+
+    public SpriteFrame? GetSprite(string spriteName)
+    {
+        if (spriteCache.TryGetValue(spriteName, out var cached))
+            return cached;
+        if (atlases.Select(atlas => atlas.Find(spriteName)).FirstOrDefault(sprite => sprite is not null) is { } found)
+            return spriteCache[spriteName] = found;
+
+        Log.Info($"<color=red> CANNOT FIND SPRITE: {spriteName}</color>");
+        return null;
+    }
+
+    protected override void Init()
+    {
+        foreach (var sprite in sprites)
+        {
+            if (!spriteCache.TryAdd(sprite.Name, sprite))
+                Log.Error($"SpriteCacheManager has two sprites called '{sprite.Name}'.");
+        }
+    }
+}
