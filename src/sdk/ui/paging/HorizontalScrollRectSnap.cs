@@ -67,8 +67,7 @@ public sealed partial class HorizontalScrollRectSnap : Component, IDragHandler
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (Vector2.Zero, Vector2.Up, (0, 0.5f));
         rect.SetOffsets(Vector2.Zero, Vector2.Zero);
         (View.Axis, View.IsUnrestricted) = (Axis.Horizontal, true);
-        var row = content.GetOrAdd<LayoutGroup>();
-        (row.Axis, row.ChildAlign, row.ControlsWidth, row.ControlsHeight) = (Axis.Horizontal, Align.Left, false, false);
+        var row = LineUp(content);
         content.GetOrAdd<ContentFitter>().Horizontal = Fitting.Min;
 
         items.Clear();
@@ -124,6 +123,13 @@ public sealed partial class HorizontalScrollRectSnap : Component, IDragHandler
             TargetItem = GetClosestItem();
     }
 
+    // A row that sizes its children would change the pages before they are first collected.
+    protected override void OnCreate()
+    {
+        if (Owner.Get<ScrollView>()?.Content is { } content)
+            LineUp(content);
+    }
+
     protected override void OnStart() => StartRoutine(CoRefreshOnceLaidOut);
 
     protected override void OnUpdate()
@@ -140,6 +146,13 @@ public sealed partial class HorizontalScrollRectSnap : Component, IDragHandler
 
         // The glide back from beyond an end never quite arrives, so it hands over a pixel early.
         ContentX = Maths.Lerp(x, x > Reach ? 0 : x < end - Reach ? end : snap, SnapSpeed);
+    }
+
+    static LayoutGroup LineUp(SceneObject content)
+    {
+        var row = content.GetOrAdd<LayoutGroup>();
+        (row.Axis, row.ChildAlign, row.ControlsWidth, row.ControlsHeight) = (Axis.Horizontal, Align.Left, false, false);
+        return row;
     }
 
     IEnumerator CoRefreshOnceLaidOut()
