@@ -158,8 +158,10 @@ public sealed partial class GameDriver
 
     void Dismiss(string popup)
     {
-        if (Array.Find(["Close", "Claim", "OK", "Continue"], button => CanTap($"{popup}/{button}")) is { } found)
-            Tap($"{popup}/{found}");
+        // The clear popup ignores its cross until an open box has been claimed.
+        string[] buttons = popup == "ClearPopup" ? ["Claim", "Close"] : ["Close", "Claim", "OK", "Continue"];
+        if (buttons.SelectMany(button => FindAll($"{popup}/{button}")).FirstOrDefault(IsReachable) is { } found)
+            TapAt(PixelOf(found));
         else if (popup == "TutorialPopup")
             TapAt(Screen.Area.Center);
         else

@@ -21,6 +21,28 @@ public class SpinnerTests
         });
 
     [Fact]
+    public void A_bubble_right_above_the_shooter_can_be_shot_at() => PuzzleTable.Play("""
+        .
+         .
+        .
+         .
+        .
+         .
+        . . . . . Spinner G
+         . . . . . B
+        . . . . . B
+         . . . . . B
+        . . . . . B
+         . . . . R R
+        . . . . . R
+        """, "R", table =>
+    {
+        table.Shoot(90);
+
+        Assert.DoesNotContain("R", table.Board);
+    });
+
+    [Fact]
     public void A_shot_that_reaches_the_floor_costs_a_move_and_nothing_else() =>
         PuzzleTable.Play(SixEmptyRows + ". . . . . Spinner GhostEnable:R", "", table =>
         {

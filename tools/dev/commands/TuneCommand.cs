@@ -21,13 +21,13 @@ sealed class TuneCommand : DevCommand
         SetAction(parsed =>
         {
             var tallies = choice.Play(parsed, AmpleMoves);
-            if (Tally.Complain(tallies) is not 0 and var failure)
-                return failure;
-
             var library = new LevelLibrary(Workspace.Find());
             Console.WriteLine("      level  moves   won  third star  moves needed: least, quartiles, most");
-            return ContentException.Report(() =>
-                tallies.ForEach(tally => Tune(tally, library.PathOf(tally.Level.Set, tally.Level.IsSeasonal, tally.Level.Number))));
+            return Tally.Complain(tallies) | ContentException.Report(() =>
+            {
+                foreach (var tally in tallies.Where(tally => tally.Wins is not [] && tally.Attempts[^1].Fault == null))
+                    Tune(tally, library.PathOf(tally.Level.Set, tally.Level.IsSeasonal, tally.Level.Number));
+            });
         });
     }
 
@@ -42,19 +42,18 @@ sealed class TuneCommand : DevCommand
         var needed = tally.Attempts.Select(attempt => attempt.IsWon ? attempt.MovesNeeded : AmpleMoves);
         var spread = Enumerable.Range(0, 5).Select(quarter => $"{Tally.Quantile(needed, quarter / 4.0),4}");
         Console.WriteLine(
-            $"{tally.Level,11}  {moves,5}  {RateWith(tally.Attempts, moves) * 100,3:F0}%  {level.boardCondition.starScore[2],10} {string.Concat(spread)}");
+            $"{tally.Level,11}  {moves,5}  {RateWith(tally, moves) * 100,3:F0}%  {level.boardCondition.starScore[2],10} {string.Concat(spread)}");
     }
 
     /// <summary>Of the moves that are allowed, those that come nearest to the win rate that is wanted.</summary>
     static int MovesFor(Tally tally, Difficulty difficulty, Level level) =>
         Enumerable.Range(difficulty.FewestMoves, AmpleMoves - difficulty.FewestMoves)
-            .Where(moves => RateWith(tally.Attempts, moves) >= Math.Min(difficulty.LeastRate + 0.1, 1))
+            .Where(moves => RateWith(tally, moves - difficulty.Grace) >= Math.Min(difficulty.LeastRate + 0.1, 1))
             .Where(moves => !difficulty.KeepsItsStars || ThirdStar(tally, moves) >= level.boardCondition.starScore[2])
             .DefaultIfEmpty(AmpleMoves)
-            .MinBy(moves => Math.Abs(RateWith(tally.Attempts, moves) - difficulty.WinRate));
+            .MinBy(moves => Math.Abs(RateWith(tally, moves - difficulty.Grace) - difficulty.WinRate));
 
-    static double RateWith(Attempt[] attempts, int moves) =>
-        (double)attempts.Count(attempt => attempt.IsWon && attempt.MovesNeeded <= moves) / attempts.Length;
+    static double RateWith(Tally tally, int moves) => (double)tally.Wins.Count(win => win.MovesNeeded <= moves) / tally.Attempts.Length;
 
     /// <summary>Every move that is taken away is one firework less in the end bonus.</summary>
     static int ThirdStar(Tally tally, int moves) => Tally.Quantile(

@@ -4,7 +4,7 @@ namespace Sundrel.Dev;
 sealed class Difficulty(LevelId level)
 {
     /// <summary>The average win rate at some levels. In between it falls evenly.</summary>
-    static readonly (int Level, double Rate)[] Curve = [(1, 1), (10, 1), (20, 0.94), (40, 0.87), (60, 0.79), (160, 0.64), (290, 0.49)];
+    static readonly (int Level, double Rate)[] Curve = [(1, 1), (10, 1), (50, 0.88), (290, 0.48)];
 
     /// <summary>By a level's last digit: the spinner is a treat, the fourth and eighth are hard, and an easy one follows each.</summary>
     static readonly double[] Rhythm = [0.2, 0.04, -0.04, -0.04, -0.14, 0.1, -0.04, -0.04, -0.14, 0.1];
@@ -22,8 +22,11 @@ sealed class Difficulty(LevelId level)
     /// <summary>It keeps well clear of <see cref="LeastRate"/>, since a few dozen plays measure a rate only roughly.</summary>
     public double WinRate => Math.Clamp(Average + (plan.Debut != null ? 0.12 : Rhythm[level.Number % 10]), Math.Min(LeastRate + 0.14, 1), 1);
 
-    /// <summary>Fewer would feel mean however short the level, and a beginner needs room to fumble.</summary>
-    public int FewestMoves => level.Number % 10 == 0 && !level.IsSeasonal ? (plan.Stage <= 30 ? 15 : 10) : plan.Stage <= 10 ? 18 : plan.Stage <= 30 ? 15 : 12;
+    /// <summary>Fewer would feel mean, however short the level.</summary>
+    public int FewestMoves => plan.Stage <= 10 ? 20 : plan.Stage <= 50 ? 15 : level.Number % 10 == 0 ? 10 : 12;
+
+    /// <summary>The moves that come on top of what the bot needs, since a beginner has yet to learn what the bot knows.</summary>
+    public int Grace => Math.Max(0, (60 - plan.Stage) / 12);
 
     double Average
     {

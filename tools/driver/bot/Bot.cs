@@ -16,9 +16,14 @@ public sealed class Bot(GameDriver game, Skill skill = default, int seed = 0)
     /// <summary>How many shots a charged booster must save over a plain bubble before it is worth spending.</summary>
     const float BoosterReserve = 1.5f;
 
+    /// <summary>After so many turns that got it no further, it tries something else now and then.</summary>
+    const int Patience = 8;
+
     static readonly int[] Aims = [.. Enumerable.Range(FlattestAim, 181 - 2 * FlattestAim)];
 
     readonly Random luck = new(seed);
+    readonly HashSet<Data.Bubble> seen = [];
+    int fewestBubbles = int.MaxValue, turnsInARut;
 
     PuzzleDriver Puzzle => game.Puzzle;
 
@@ -31,7 +36,10 @@ public sealed class Bot(GameDriver game, Skill skill = default, int seed = 0)
         if (Puzzle.IsDecided)
             return;
 
-        var best = Plans(Look()).MaxBy(plan => plan.Worth);
+        var view = Look();
+        var best = Plans(view).MaxBy(plan => plan.Worth);
+        if (IsInARut() && best.Worth < 2)
+            best = Experiment(view) ?? best;
         best.Prepare?.Invoke();
         Puzzle.Shoot(best.Degrees + Slip());
     }
@@ -43,7 +51,21 @@ public sealed class Bot(GameDriver game, Skill skill = default, int seed = 0)
         Puzzle.Shoot(Worths(Look(), Ctrl.AimedBubble!.bubbleInfo).Zip(Aims).Min().Second);
     }
 
-    View Look() => new(new Outlook(Ctrl), Array.ConvertAll(Aims, degrees => Ctrl.PredictLanding(degrees)));
+    View Look() => new(new Outlook(Ctrl, seen), Array.ConvertAll(Aims, degrees => Ctrl.PredictLanding(degrees)));
+
+    bool IsInARut()
+    {
+        var bubbles = Puzzle.Grid.GetRemainCount();
+        (turnsInARut, fewestBubbles) = bubbles < fewestBubbles ? (0, bubbles) : (turnsInARut + 1, fewestBubbles);
+        return turnsInARut > Patience && turnsInARut % 2 == 0;
+    }
+
+    /// <summary>Any shot that sticks to the board, which may build a bridge to what no single shot reaches.</summary>
+    Plan? Experiment(View view)
+    {
+        var aims = Aims.Where((_, i) => view.Landings[i] is { } cell && Puzzle.Grid.GetNeighborBubbles(cell.x, cell.y) is not []).ToList();
+        return aims is [] ? null : new Plan(0, aims[luck.Next(aims.Count)]);
+    }
 
     IEnumerable<Plan> Plans(View view)
     {

@@ -6,7 +6,7 @@ namespace Sundrel.Driver;
 
 /// <summary>
 /// The rows in view as a player pictures them, and what a shot would leave of them. It knows what a person can foresee: not
-/// the colours under leaves, not what hangs from rows out of sight, and nothing that is left to chance.
+/// what leaves have always hidden, not what hangs from rows out of sight, and nothing that is left to chance.
 /// </summary>
 sealed class MentalBoard
 {
@@ -20,7 +20,8 @@ sealed class MentalBoard
     readonly int width = Coordinate.RowWidth;
     readonly int top;
 
-    public MentalBoard(BubbleGrid grid)
+    /// <param name="seen">The bubbles whose colour the player has seen, and still knows under leaves. Those in plain view are added.</param>
+    public MentalBoard(BubbleGrid grid, HashSet<Data.Bubble> seen)
     {
         var lowest = grid.GetHighY();
         top = Coordinate.IsSpinner ? 0 : Math.Max(0, lowest - RowsInView);
@@ -28,7 +29,9 @@ sealed class MentalBoard
         foreach (var view in grid.GetRemainBubbles(false).Where(view => Shows(view.Cell)))
         {
             var cover = grid.GetCover(view.Cell)?.Kind;
-            var color = cover == Leaves ? Unknown : view.bubbleInfo.c;
+            if (cover != Leaves)
+                seen.Add(view.bubbleInfo);
+            var color = seen.Contains(view.bubbleInfo) ? view.bubbleInfo.c : Unknown;
             pieces[IndexOf(view.Cell)] = new(view.Kind, color, cover, grid.GetCreator(view.Cell) != null);
         }
 
@@ -117,6 +120,8 @@ sealed class MentalBoard
             if (pieces[other] is not { } piece)
                 continue;
 
+            if (piece.Cover == Leaves)
+                pieces[other] = piece with { Cover = null };
             if (piece.Kind.IsMatchableWithoutColor())
                 Strike(other, struck);
             else if (shot.Kind == Rainbow && piece.Kind.IsColorType())

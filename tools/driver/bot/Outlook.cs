@@ -27,9 +27,9 @@ sealed class Outlook
 
     readonly float work;
 
-    public Outlook(PuzzleCtrl ctrl)
+    public Outlook(PuzzleCtrl ctrl, HashSet<Data.Bubble> seen)
     {
-        board = new MentalBoard(ctrl.grid);
+        board = new MentalBoard(ctrl.grid, seen);
         freesDucks = ctrl.currentLevel.rubberDuckCount > 0;
         hasGoalOutOfSight = ctrl.grid.GetRemainBubbles(false).Exists(view => IsGoal(view.Kind) && !board.Shows(view.Cell));
         weights = Weights();
@@ -64,7 +64,7 @@ sealed class Outlook
     } + piece.Cover switch
     {
         null => 0,
-        Honey or Wing or Rope => 0.3f,
+        Honey or Wing or Rope or Leaves => 0.3f,
         _ => 0.15f,
     } + (piece.HasCreator ? 1 : 0);
 

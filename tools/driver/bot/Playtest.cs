@@ -40,6 +40,19 @@ public sealed class Playtest
         return [.. levels.Select(level => attempts[level].ToArray())];
     }
 
+    /// <summary>Runs a script from the first shot of a level, which is reached as in a playtest: not by way of the map's offers.</summary>
+    public static void AtLevel(int number, Action<GameDriver> script)
+    {
+        using var phone = new TestPhone();
+        phone.Launch(game =>
+        {
+            game.OpenMap();
+            Choose(new(number));
+            Enter(game);
+            script(game);
+        }, beforeBoot: game => game.GiveProgress(1));
+    }
+
     /// <summary>Plays until the queue is empty. A fault ends its launch and its level, and the rest goes on on a new phone.</summary>
     List<Attempt> Work(LevelId[] levels, ConcurrentQueue<int> waiting)
     {
@@ -90,11 +103,10 @@ public sealed class Playtest
         var moves = level.boardCondition.moveCount = Moves ?? level.boardCondition.moveCount;
         var seed = attempt.Level.Number * 1000 + attempt.Seed;
         Rng.Seed(seed);
-        Scene.ChangeTo("PlayScene", new Dictionary<string, object> { ["isEdit"] = false });
-        game.WaitUntil(() => !Scene.IsSceneChanging);
+        Enter(game);
 
         var (bot, ctrl, fewestLeft) = (new Bot(game, Skill.Person, seed), game.Puzzle.Ctrl, moves);
-        for (game.WaitForPlay(); !game.Puzzle.IsDecided; game.WaitForTurn())
+        for (; !game.Puzzle.IsDecided; game.WaitForTurn())
         {
             if (ctrl.MoveCount > MostShots)
                 throw game.Failure("The level does not end.");
@@ -107,6 +119,13 @@ public sealed class Playtest
         var result = ctrl.scoreInfo;
         LeaveNoTrace(game, level);
         return new(attempt.Level, attempt.Seed, isWon, moves, moves - fewestLeft + 1, movesLeft, result.score, isWon ? result.star : 0);
+    }
+
+    static void Enter(GameDriver game)
+    {
+        Scene.ChangeTo("PlayScene", new Dictionary<string, object> { ["isEdit"] = false });
+        game.WaitUntil(() => !Scene.IsSceneChanging);
+        game.WaitForPlay();
     }
 
     static void WaitForResult(GameDriver game, bool skipsBonus)

@@ -47,7 +47,7 @@ public class PuzzleDriver(GameDriver game)
     {
         game.Release();
         if (!Ctrl.IsShotUnderWay)
-            throw game.Failure("Lifting the finger fired no shot.");
+            throw game.Failure($"Lifting the finger fired no shot; the shooter is at {Ctrl.GetShooterState()}, the turn at {Ctrl.Pump.State}.");
         WaitForTurnEnd();
     }
 

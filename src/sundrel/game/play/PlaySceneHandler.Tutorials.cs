@@ -64,8 +64,6 @@ public sealed partial class PlaySceneHandler
         if (puzzleCtrl.GetShooterState() == ShooterState.None)
             puzzleCtrl.ExternalSetShooterState(ShooterState.Stay);
 
-        if (tutorial.arrowType == "switch")
-            OnClickBallChange();
         if (tutorial.step != LevelStartStep)
             return;
 
@@ -74,6 +72,10 @@ public sealed partial class PlaySceneHandler
         else if (tutorial.num == Director.unlockLightningItem)
             Introduce("lightning", ref Director.Player.isUnlockLightningItem, puzzleCtrl.BallLightning);
         StartPuzzle();
+
+        // The tap that closed the tutorial was meant for the swap, which only a running puzzle takes.
+        if (tutorial.arrowType == "switch")
+            OnClickBallChange();
     }
 
     /// <summary>Loads a new booster for a free try. The first time, two more go into the wallet.</summary>

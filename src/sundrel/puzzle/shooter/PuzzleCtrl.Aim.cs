@@ -114,7 +114,11 @@ public sealed partial class PuzzleCtrl
             return false;
 
         (prev2ShooterDirection, prevShooterDirection, touchTime) = (prevShooterDirection, shooterDirection, 0);
-        directionCount = Math.Max(dotsPlaced - 1, 0);
+
+        // Only an aim that is on show can be fired, so one dot stays even when a spinner has swung a bubble up to the shooter.
+        directionCount = Math.Max(dotsPlaced - 1, 1);
+        if (dotsPlaced == 0)
+            directions[0].Owner.Position = bubble.Owner.Position.Nearer(1);
         PlanShot(bubble);
         DirectionActive(true, bubble);
         return true;
