@@ -16,10 +16,10 @@ public static class Purse
     /// <summary>Whether the player has so few coins that videos are offered in their place.</summary>
     public static bool IsLow => Coins < Common.REWARD_STARTPOINT_COIN;
 
-    public static void Earn(string item, int count, string where, bool forVideo = false)
+    public static void Earn(string item, int count, string where, bool forVideo = false, string? loggedAs = null)
     {
         Wallet.Gain(item, count, where);
-        TovaskerCustomLogger.InventoryLog(forVideo ? TovaskerStatus.EARN_AD : TovaskerStatus.EARN, where, item, count);
+        TovaskerCustomLogger.InventoryLog(forVideo ? TovaskerStatus.EARN_AD : TovaskerStatus.EARN, loggedAs ?? where, item, count);
         Wallet.Save();
         Director.UploadPlayer();
     }
@@ -47,10 +47,13 @@ public static class Purse
     }
 
     /// <summary>Opens the store. A player who leaves it still short of coins is offered free ones.</summary>
-    public static void OpenStore() => Scene.ShowPopup("StorePopup", null, _ =>
+    public static void OpenStore() => OpenStore(onClosed: null);
+
+    public static void OpenStore(Action? onClosed) => Scene.ShowPopup("StorePopup", null, _ =>
     {
         if (StoredSettings.GetInt(Director.FreeCoinCountKey) > 0 && IsLow && RewardVideoAd.IsPossibleToShowVideo())
             Scene.ShowPopup("FreeCoinsPopup");
+        onClosed?.Invoke();
     });
 
     /// <summary>The "Economy" event, which weighs every item by its worth.</summary>

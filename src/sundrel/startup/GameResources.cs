@@ -1,5 +1,6 @@
 using OstrelModule.Core;
 using OstrelModule.QelvoConsent;
+using Sundrel.Meta;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.Analytics;
 using Sundrel.Sdk.UI;
@@ -19,5 +20,6 @@ static class GameResources
         GameStages.Define();
         EffectTemplates.Register();
         BubbleTemplate.Register();
+        StorePopupLayout.RegisterRowTemplate();
     }
 }

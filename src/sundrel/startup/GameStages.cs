@@ -13,9 +13,7 @@ static class GameStages
         PlaySceneLayout.Build,
     ];
 
-    static readonly Func<SceneObject>[] Overlays =
-    [
-    ];
+    static readonly Func<SceneObject>[] Overlays = [SettingOverlayLayout.Build];
 
     static readonly Func<SceneObject>[] Popups =
     [
@@ -40,6 +38,25 @@ static class GameStages
         RewardNoticeLayouts.StarBox,
         RewardNoticeLayouts.NoVideo,
         ExitPopupLayout.Build,
+        DialogLayouts.Alert,
+        DialogLayouts.Toast,
+        DialogLayouts.StoreUpdate,
+        DialogLayouts.HavingFun,
+        DialogLayouts.Rate,
+        DialogLayouts.FeedBack,
+        DialogLayouts.HavingFunComplete,
+        DialogLayouts.Disconnect,
+        StorePopupLayout.Build,
+        OfferLayouts.StarterBundle,
+        OfferLayouts.WeekendSale,
+        OfferLayouts.AdsFree,
+        OfferLayouts.FreeCoins,
+        SpinLayouts.LuckySpin,
+        SpinLayouts.DontMiss,
+        DailyPopupLayout.Build,
+        DailyChallengePopupLayout.Build,
+        SundrelRushPopupLayout.Build,
+        SpookyPopPopupLayout.Build,
     ];
 
     public static void Define()

@@ -11,14 +11,18 @@ public class ProgressSprite(string? spriteName) : Sprite(spriteName)
     /// <summary>On, the picture stays put and is uncovered. Off, its right end rides on the growing edge.</summary>
     public bool IsLeftDraw { get; set; }
 
-    public override Rect LocalBounds => base.LocalBounds.Portion(new(Scale.X < 0 ? 1 - Share : 0, 0, Share, 1));
+    /// <summary>Uncovers the picture from its bottom edge upwards instead.</summary>
+    public bool IsUpright { get; set; }
+
+    public override Rect LocalBounds =>
+        base.LocalBounds.Portion(IsUpright ? new(0, 0, 1, Share) : new(Scale.X < 0 ? 1 - Share : 0, 0, Share, 1));
 
     float Share => Maths.Clamp01(Percent / 100);
 
     public override void Draw(DrawList list)
     {
-        float hiddenOnLeft = IsLeftDraw ? 0 : 1 - Share;
-        Visible = new(hiddenOnLeft, 0, Share, 1);
+        float hiddenOnLeft = IsLeftDraw || IsUpright ? 0 : 1 - Share;
+        Visible = IsUpright ? new(0, 0, 1, Share) : new(hiddenOnLeft, 0, Share, 1);
         list.Transform *= Affine.From(Vector2.Left * (hiddenOnLeft * MathF.CopySign(base.LocalBounds.Width, Scale.X)), 0, Vector2.One);
         base.Draw(list);
     }

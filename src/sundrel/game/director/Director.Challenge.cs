@@ -6,7 +6,7 @@ public sealed partial class Director
 {
     public const string ChallengeDayKey = "CHALLENGE_DAY", ChallengeProgressKey = "CHALLENGE_REACH_COUNT";
     public const string ChallengeRewardKey = "CHALLENGE_GET_REWARD", ChallengeShownKey = "CHALLENGE_SHOW_TODAY";
-    const int ChallengeGateLevel = 30;
+    public const int ChallengeGateLevel = 30;
 
     /// <summary>What the level in play has added to the daily challenge.</summary>
     public static int totalChallengeCount, challengeCount, challengeTryLevel;

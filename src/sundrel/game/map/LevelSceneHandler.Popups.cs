@@ -1,4 +1,5 @@
 using OstrelPlatform.Store;
+using Sundrel.Meta;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;
 
@@ -33,35 +34,29 @@ public sealed partial class LevelSceneHandler
         ShowHalloweenPopups();
     }
 
-    static bool IsDailyPopupTime() => Director.IsLevelCleared(5) && StoredSettings.GetString("REWARD") != "1,1,1,1,1,1,1"
-        && (StoredDates.Read("REWARD_TIME") is not { } lastClaim || lastClaim.Date < Clock.Today);
+    static bool IsDailyPopupTime() => Director.IsLevelCleared(5) && StoredSettings.GetString(DailyPopupHandler.TakenKey) != "1,1,1,1,1,1,1"
+        && (StoredDates.Read(DailyPopupHandler.OpenedKey) is not { } lastClaim || lastClaim.Date < Clock.Today);
 
     static void ShowDailyPopup() => Scene.QueuePopup("DailyPopup");
 
-    static void ShowSundrelRushPopup()
+    public static void ShowSundrelRushPopup()
     {
         if (!IsSeasonal && !Scene.IsPopupOpen("SundrelRushPopup"))
             Scene.QueuePopup("SundrelRushPopup");
     }
 
-    static void ShowDailyChallengePopup() =>
+    public static void ShowDailyChallengePopup() =>
         Scene.QueuePopup("DailyChallengePopup", new Dictionary<string, object> { ["onlyClose"] = false, ["ok"] = false });
 
     static void ShowStarterBundlePopup() => Scene.QueuePopup("StarterBundlePopup", null, _ => TellLobby("SetStarterPack"));
 
     static void SetWeekendSalePopup()
     {
-        const int FirstLevel = 18, SaleDays = 2;
-        if (Director.GetLastLevelNumber() < FirstLevel)
+        if (!WeekendSale.IsUnlocked)
             return;
 
-        if (StoredDates.Parse(Director.Player.weekendSaleStartTime) is not { } start || (Clock.Now - start).TotalDays > SaleDays)
-        {
-            start = Director.GetNextSaturday();
-            Director.Levels.userdata.Update(player => (player.weekendSaleStartTime, player.isOpendWeekendSale) = (StoredDates.Moment(start), false));
-        }
-
-        if (Clock.Now < start || (Clock.Now - start).TotalDays >= SaleDays || Director.Player.isOpendWeekendSale)
+        WeekendSale.RollOver();
+        if (!WeekendSale.IsActive || Director.Player.isOpendWeekendSale)
             return;
 
         Director.Levels.userdata.Update(player => player.isOpendWeekendSale = true);

@@ -54,7 +54,7 @@ public sealed partial class LevelSceneHandler : Component, IGameScene
     {
         Wallet.itemChangedCallback -= OnChangedItem;
         levelCurtain.SetActive(false);
-        // WIRE(meta.SettingOverlay): Scene.CloseOverlay(Lobby);
+        Scene.CloseOverlay(Lobby);
     }
 
     public void OnEscape()
@@ -117,10 +117,7 @@ public sealed partial class LevelSceneHandler : Component, IGameScene
 
     public void SetCurrentLevelMedal(bool active) => Array.Find(objLevels, button => button.IsCurrent)?.SetMedalActive(active);
 
-    static void TellLobby(string message)
-    {
-        // WIRE(meta.SettingOverlay): Scene.SendMessage<SettingOverlayHandler>(message);
-    }
+    static void TellLobby(string message) => Scene.SendMessage<SettingOverlayHandler>(message);
 
     void EnterNormalPath()
     {
@@ -134,7 +131,7 @@ public sealed partial class LevelSceneHandler : Component, IGameScene
         ChangeBG(viewLevel);
         ShowLevel(viewLevel, "OnEnterScene before call CoUpdateLevel + /viewlevel:");
         ShowPopups();
-        // WIRE(meta.SettingOverlay): Scene.ShowOverlay(Lobby);
+        Scene.ShowOverlay(Lobby);
     }
 
     void EnterSeasonalPath()
@@ -158,5 +155,5 @@ public sealed partial class LevelSceneHandler : Component, IGameScene
 
     void OnChangedItem(InventoryItem item, int count) => ShowCoins();
 
-    void ShowCoins() => coinCountText.Text = Texts.Number(Wallet.GetItemCount("coin")); // WIRE(meta.SettingOverlay): SettingOverlayHandler.SetCoinCountText(coinCountText)
+    void ShowCoins() => SettingOverlayHandler.SetCoinCountText(coinCountText);
 }

@@ -11,7 +11,7 @@ namespace Sundrel.Meta;
 /// </summary>
 public sealed class CoinCounter : Component
 {
-    const float FlightTime = 1, CoinGap = 0.1f, CountTime = 0.5f, Swerve = 2;
+    const float FlightTime = 1, CoinGap = 0.1f, CountTime = 0.5f;
 
     public required Counter View { get; init; }
 
@@ -20,20 +20,30 @@ public sealed class CoinCounter : Component
 
     public ParticleEmitter? Arrival { get; init; }
 
+    /// <summary>What is counted. Of a booster, a single one flies in.</summary>
+    public string Item { get; set; } = Purse.Coin;
+
+    /// <summary>How far to the left the flight bends.</summary>
+    public float Swerve { get; set; } = 2;
+
+    /// <summary>The size at which a count fits a counter.</summary>
+    public static float FontSizeFor(int count) => count switch { < 1000 => 5.6f, < 10000 => 4.7f, _ => 4 };
+
     /// <summary>Shows what the wallet holds now, with no coin in the air.</summary>
     public void Refresh()
     {
-        View.Show(Purse.Coins);
-        View.Label.FontSize = Purse.Coins switch { > 9999 => 4, >= 1000 => 4.7f, _ => 5.6f };
+        int count = Wallet.GetItemCount(Item);
+        View.Show(count);
+        View.Label.FontSize = FontSizeFor(count);
+        View.Icon.SpriteName = "icon_" + Item;
         HideCoins();
     }
 
     /// <summary>Flies the coins in from a point of the world, and counts up to what the wallet holds as they land.</summary>
     public IEnumerator CoFlyIn(Vector3 from)
     {
-        int total = Purse.Coins;
-        StartRoutine(CoCountUp(total));
-        foreach (var coin in Coins)
+        StartRoutine(CoCountUp(Wallet.GetItemCount(Item)));
+        foreach (var coin in Item == Purse.Coin ? Coins : Coins[..1])
         {
             Launch(coin, from);
             yield return Wait.Seconds(CoinGap);
@@ -59,6 +69,7 @@ public sealed class CoinCounter : Component
 
     IEnumerator CoCountUp(int total)
     {
+        using var trace = RoutineTrace.Enter(Owner.GetInParents<PopupHandler>()!, "CoCoinText");
         yield return Wait.Seconds(FlightTime);
         Director.textMeshEx.IncreaseNumberWithAnimation(View.Label, total, CountTime);
     }
@@ -67,6 +78,7 @@ public sealed class CoinCounter : Component
     {
         var start = coin.Position = from.WithZ(coin.Position.Z);
         var end = View.Icon.Owner.Position.WithZ(start.Z);
+        coin.Require<Sprite>().SpriteName = View.Icon.SpriteName;
         coin.SetActive(true);
         coin.ScaleTo(1, 0.25f).From(Vector3.Zero).Ease(Ease.OutBack, 4);
         coin.MoveAlong([(start + end) / 2 + Vector3.Left * Swerve, end], FlightTime).Ease(Ease.InOutSine).OnComplete(() =>
@@ -98,6 +110,9 @@ public static class CoinCounterLayout
         var view = panel.Counter("icon_coin", y: panel.Top + 1.8f, onPlus: onPlus, width: 3.8f);
         return view.Owner.Add(new CoinCounter { View = view });
     }
+
+    /// <summary>A <see cref="RewardCounter"/> in the screen's corner, just where the lobby has its coins.</summary>
+    public static CoinCounter CornerCounter(this Panel panel) => panel.Screen.At(Anchor.UpperLeft, z: -30).RewardCounter(2.5f, -0.85f);
 
     /// <summary>A counter for a reward to fly into. Its handler calls <see cref="CoinCounter.Refresh"/> before paying.</summary>
     public static CoinCounter RewardCounter(this Panel panel, float x, float y)

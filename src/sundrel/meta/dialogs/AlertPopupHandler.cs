@@ -1,0 +1,11 @@
+using Sundrel.Kit;
+
+namespace Sundrel.Meta;
+
+/// <summary>Says that there is no network.</summary>
+public sealed class AlertPopupHandler : DialogHandler
+{
+    public enum EXIT_RESULT { STAY, RETRY, QUIT }
+
+    public void OnClickOk() => OnClickClose();
+}

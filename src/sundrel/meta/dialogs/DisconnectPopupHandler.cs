@@ -1,0 +1,17 @@
+using Sundrel.CloudSave;
+using Sundrel.Kit;
+using Sundrel.Sdk.UI;
+
+namespace Sundrel.Meta;
+
+/// <summary>Asks before the account's link to the social network is dropped.</summary>
+public sealed class DisconnectPopupHandler : DialogHandler
+{
+    public void OnClickDisconnect()
+    {
+        Click();
+        LoginManager.SignOut();
+        Close();
+        Scene.QueuePopup("ToastPopup", "Successfully Disconnected.");
+    }
+}

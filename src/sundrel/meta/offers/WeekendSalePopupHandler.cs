@@ -1,0 +1,20 @@
+using Sundrel.Kit;
+using Sundrel.Puzzle;
+
+namespace Sundrel.Meta;
+
+/// <summary>Sells the weekend pack, and closes with whether it was bought.</summary>
+public sealed class WeekendSalePopupHandler() : PackOfferHandler(Common.WEEKEND_SALE)
+{
+    public Label timerText = null!;
+
+    public override void Init()
+    {
+        base.Init();
+        this.RestartRoutine(CoStartTimer);
+    }
+
+    protected override object? Result(bool bought) => bought;
+
+    IEnumerator CoStartTimer() => Countdown.Run(this, timerText, WeekendSale.End, "2 Days");
+}
