@@ -133,7 +133,7 @@ public sealed class AnalyticsJourneyTests : IDisposable
             Assert.Equal(chosen, StoreUpdateChecker.VersionSuggestion?.message);
             Assert.Equal(chosen == "a must", StoredSettings.Has("storeupdate_lastversion"));
             Assert.Equal(chosen is not null, StoreUpdateChecker.IsNeedUpdate());
-            // WIRE(lobby.StoreUpdatePopup): Assert.Equal(chosen is not null, game.TryWaitUntil(() => game.Popup == "StoreUpdatePopup", 15));
+            Assert.Equal(chosen is not null, game.TryWaitUntil(() => game.Popup == "StoreUpdatePopup", 15));
         });
     }
 
