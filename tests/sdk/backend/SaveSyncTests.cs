@@ -153,6 +153,26 @@ public sealed class SaveSyncTests : BackendTest
         });
     }
 
+    [Theory]
+    [InlineData(Fault.Cut)]
+    [InlineData(Fault.CutAfter)]
+    public void With_the_connection_cut_at_each_request_of_a_sync_in_turn_only_a_chosen_save_replaces_the_other(Fault cut)
+    {
+        var account = ShareOneAccount();
+        foreach (var request in new[] { "/LoadDataIfNotEqual", "/UpdateDeviceId", "/ReplaceDataIfNotEqual" })
+        {
+            Server.Faults = path => path.EndsWith(request) ? cut : Fault.None;
+            A.LaunchBare(game =>
+            {
+                game.AllowError("[ASSERT]_Mirrolet");
+                Assert.Equal(SyncResult.Fail, StartAndSync(game, SelectClient));
+                Upload(game, Progress);
+                Assert.Equal((10, false), (Progress, ScreenLock.IsLock));
+            });
+            Assert.Equal(request == "/ReplaceDataIfNotEqual" && cut == Fault.CutAfter ? 10 : 80, ProgressOnServer(account));
+        }
+    }
+
     [Fact]
     public void A_duplicate_login_fails_cleanly_when_the_game_is_never_ready_or_its_write_throws()
     {
