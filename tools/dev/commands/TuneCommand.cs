@@ -36,7 +36,7 @@ sealed class TuneCommand : DevCommand
         var (level, difficulty) = (LevelLibrary.ReadChecked(file), new Difficulty(tally.Level));
         var moves = level.boardCondition.moveCount = MovesFor(tally, difficulty, level);
         if (!difficulty.KeepsItsStars)
-            StarScores.Set(level, ThirdStar(tally, moves));
+            StarScores.Set(level, ThirdStar(tally, moves) / 100 * 100);
         LevelChoice.Save(file, level);
 
         var needed = tally.Attempts.Select(attempt => attempt.IsWon ? attempt.MovesNeeded : AmpleMoves);

@@ -66,10 +66,13 @@ public sealed class Playtest
                 phone.Launch(game =>
                 {
                     Begin(game);
+                    var start = game.Phone.Now;
                     while (waiting.TryDequeue(out var next))
                     {
                         for (var seed = 1; seed <= Seeds && !(StopsAtFirstWin && seed > 1 && done[^1].IsWon); seed++)
                         {
+                            // Thousands of plays take days, and would run into the weekend's offers.
+                            game.Phone.Now = start;
                             current = new Attempt(levels[next], seed);
                             done = [.. done, Play(game, current)];
                         }
