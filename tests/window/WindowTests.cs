@@ -40,12 +40,63 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void A_new_player_agrees_to_the_terms_and_clears_level_one_with_the_mouse()
+    {
+        // A headless rehearsal says where the buttons are.
+        Vector2[] prompts = [];
+        Vector2 next = default;
+        using (var rehearsal = new TestPhone { ShowsPrompts = true })
+        {
+            rehearsal.Launch(game =>
+            {
+                PointerRouter.Touched += _ => prompts = Vellmor.Platform.IsInitialized ? prompts : [.. prompts, Input.Position];
+                game.AcceptTerms();
+                game.WinLevel();
+                game.WaitUntil(() => game.CanTap("ClearPopup/Next"), timeout: 60);
+                next = game.PixelOf(game.Find("ClearPopup/Next"));
+            });
+        }
+
+        string device = Path.Combine(phone.DataFolder, "device.json");
+        File.WriteAllText(device, """{ "push": { "permitted": true } }""");
+        using var display = new VirtualDisplay();
+        using var game = new RealGame(display.Name, "--profile", phone.DataFolder, "--device", device, "--offline", "--country", "US", "--seed", "3");
+        game.WaitUntil(() => display.Screenshot().Distinct().Skip(1000).Any(), "the first screen is drawn");
+        var window = game.Xdotool("search --name ^Sundrel$");
+        game.Xdotool($"windowmove {window} 0 0 windowsize {window} {Screen.DesignWidth} {Screen.DesignHeight}");
+
+        // Every step is tried until it shows in the stored settings, so a slow machine only takes longer.
+        game.WaitUntil(() =>
+        {
+            Array.ForEach(prompts[..2], Touch);
+            return Stored("TOS_Agreed") == "yes";
+        }, "the terms are agreed");
+
+        float[] aims = [320, 320, 250, 390, 320, 290, 350, 220, 420];
+        int shots = 0;
+        game.WaitUntil(() =>
+        {
+            Touch((aims[shots++ % aims.Length], 440));
+            game.Xdotool("sleep 1.2");
+            return Stored("packages.Episode1.levels.0")?.Contains("\"isClear\":true") == true;
+        }, "level 1 is cleared");
+
+        game.WaitUntil(() => IsGreen(At(display.Screenshot(), (int)next.X + 110, Screen.DesignHeight - (int)next.Y)), "the Next button shows");
+        Assert.DoesNotMatch(" (Error|Assert|Exception): ", File.ReadAllText(Path.Combine(phone.DataFolder, "game.log")));
+
+        void Touch(Vector2 pixel) =>
+            game.Xdotool(FormattableString.Invariant($"mousemove {(int)pixel.X} {Screen.DesignHeight - (int)pixel.Y} sleep 0.2 mousedown 1 sleep 0.4 mouseup 1 sleep 0.2"));
+
+        static bool IsGreen(int rgb) => (rgb >> 8 & 0xff) > Math.Max(rgb >> 16 & 0xff, rgb & 0xff) + 60;
+    }
+
+    [Fact]
     public void What_was_flushed_outlives_a_kill_and_the_claim_on_the_profile_does_not()
     {
         using var display = new VirtualDisplay();
         using (var game = new RealGame(display.Name, OnThisProfile))
         {
-            game.WaitUntil(LanguageIsFlushed, "the language is stored");
+            game.WaitUntil(() => Stored("SET_LANGUAGE") is not null, "the language is stored");
             game.Signal("KILL");
             game.WaitForExit();
         }
@@ -76,20 +127,21 @@ public sealed class WindowTests : IDisposable
 
     public void Dispose() => phone.Dispose();
 
-    bool LanguageIsFlushed()
+    string? Stored(string key)
     {
         var path = Path.Combine(phone.DataFolder, "settings.db");
         using var settings = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
-        using var query = new SqliteCommand("SELECT value FROM settings WHERE key = 'SET_LANGUAGE'", settings);
+        using var query = new SqliteCommand("SELECT value FROM settings WHERE key = $key", settings);
+        query.Parameters.AddWithValue("$key", key);
         try
         {
             settings.Open();
-            return query.ExecuteScalar() is not null;
+            return query.ExecuteScalar() as string;
         }
         catch (SqliteException)
         {
             // The game has not made the file or its table yet.
-            return false;
+            return null;
         }
     }
 
