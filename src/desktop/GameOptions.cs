@@ -20,6 +20,7 @@ public sealed record GameOptions(AppSetup Setup, DeviceProfile Device, bool Verb
     static readonly Option<string> SeedOption = Text("--seed", "N", "Makes everything random repeatable");
     static readonly Option<string> ServerOption = Text("--server", "URL", "The server that plays the game's online services");
     static readonly Option<string> OpenUrlOption = Text("--open-url", "URL", "Starts the game as if this link had opened it");
+    static readonly Option<string> LevelsOption = Text("--levels", "DIR", "The level files to edit [default: content/levels]");
     static readonly Option<bool> OfflineOption = new("--offline") { Description = "The phone has no network" };
     static readonly Option<bool> EditorOption = new("--editor") { Description = "Opens the level editor" };
     static readonly Option<bool> VerboseOption = new("--verbose") { Description = "Prints the log to the terminal too" };
@@ -32,7 +33,7 @@ public sealed record GameOptions(AppSetup Setup, DeviceProfile Device, bool Verb
         var command = new RootCommand("Sundrel, a bubble shooter. Whatever follows -- is handed to the game.")
         {
             ProfileOption, DeviceOption, CountryOption, LanguageOption, AspectOption, NowOption, SeedOption,
-            OfflineOption, ServerOption, OpenUrlOption, EditorOption, VerboseOption,
+            OfflineOption, ServerOption, OpenUrlOption, EditorOption, LevelsOption, VerboseOption,
         };
         GameOptions? options = null;
         command.SetAction(parsed => { options = Read(parsed, [.. args.Skip(own.Length + 1)]); });
@@ -55,6 +56,7 @@ public sealed record GameOptions(AppSetup Setup, DeviceProfile Device, bool Verb
             ?? device.LaunchUrl;
         device.Reachable &= !parsed.GetValue(OfflineOption);
         device.Build.LevelEditor |= parsed.GetValue(EditorOption);
+        device.Build.LevelRoot = parsed.GetValue(LevelsOption) ?? device.Build.LevelRoot;
         device.Build.Deploy &= !device.Build.LevelEditor;
 
         var now = Value(NowOption, "a time from 1970 to 2999, written as \"yyyy-MM-dd HH:mm\"", ReadTime);

@@ -14,4 +14,7 @@ public sealed class BuildProfile
 
     /// <summary>Starts in the level editor instead of the game.</summary>
     public bool LevelEditor { get; set; }
+
+    /// <summary>The folder whose level files the editor works on.</summary>
+    public string LevelRoot { get; set; } = "content/levels";
 }

@@ -1,6 +1,7 @@
 using OstrelModule.Core;
 using OstrelModule.QelvoConsent;
 using Sundrel.Meta;
+using Sundrel.Editor;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.Analytics;
 using Sundrel.Sdk.UI;
@@ -21,5 +22,6 @@ static class GameResources
         EffectTemplates.Register();
         BubbleTemplate.Register();
         StorePopupLayout.RegisterRowTemplate();
+        EditorResources.Register();
     }
 }

@@ -1,4 +1,5 @@
 using Sundrel.CloudSave;
+using Sundrel.Editor;
 using Sundrel.Game;
 using Sundrel.Meta;
 
@@ -11,6 +12,7 @@ static class GameStages
     [
         LevelSceneLayout.Build,
         PlaySceneLayout.Build,
+        EditSceneLayout.Build,
     ];
 
     static readonly Func<SceneObject>[] Overlays = [SettingOverlayLayout.Build];

@@ -57,7 +57,9 @@ public sealed class LevelLibrary(Workspace workspace)
         }
     }
 
-    string[] FilesOf(string set) => workspace.Files(LevelFile.SetsFolder(LevelRoot) + set, "*" + LevelFile.Extension);
+    /// <summary>Package files are only for the editor's tools.</summary>
+    IEnumerable<string> FilesOf(string set) => workspace.Files(LevelFile.SetsFolder(LevelRoot) + set, "*" + LevelFile.Extension)
+        .Where(file => !file.EndsWith(LevelFile.PackageEnding, StringComparison.Ordinal));
 
     List<Package> Packages(string set, string category, string listKey, HashSet<string> unplaced)
     {

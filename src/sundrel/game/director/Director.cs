@@ -1,6 +1,7 @@
 using Data;
 using OstrelPlatform.Store;
 using Sundrel.Device;
+using Sundrel.Editor;
 using Sundrel.Meta;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.Ads;
@@ -120,7 +121,11 @@ public sealed partial class Director : PersistentSingleton<Director>
     {
         Stages.Unload("Loading");
         StartRoutine(CoWarmUpLevel());
-        if (IsLevelCleared(1))
+        if (Phone.Profile.Build.LevelEditor)
+        {
+            EditSceneHandler.Open();
+        }
+        else if (IsLevelCleared(1))
         {
             BGMSetting();
             LevelSceneHandler.Open();

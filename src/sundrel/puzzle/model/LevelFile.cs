@@ -10,6 +10,7 @@ public static class LevelFile
     public const string NormalCategory = "000_NORMAL";
     public const string SeasonalCategory = "001_HALLOWEEN";
     public const string Extension = ".txt";
+    public const string PackageEnding = "_package" + Extension;
 
     const int FirstEpisodeLength = 10;
     const int EpisodeLength = 20;

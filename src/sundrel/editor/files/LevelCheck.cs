@@ -2,7 +2,7 @@ using Data;
 using Sundrel.Puzzle;
 using static Sundrel.Puzzle.BubbleType;
 
-namespace Sundrel.Content;
+namespace Sundrel.Editor;
 
 /// <summary>Finds what would make a level crash, fall apart or be impossible to finish.</summary>
 public static class LevelCheck

@@ -1,4 +1,4 @@
-namespace Sundrel.Content;
+namespace Sundrel.Editor;
 
 /// <summary>A cell of a level file's grid, with the geometry that checking and drafting a level need.</summary>
 public readonly record struct Cell(int X, int Y)
