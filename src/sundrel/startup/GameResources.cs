@@ -1,7 +1,7 @@
 using OstrelModule.Core;
 using OstrelModule.QelvoConsent;
-using Sundrel.Meta;
 using Sundrel.Editor;
+using Sundrel.Meta;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.Analytics;
 using Sundrel.Sdk.UI;
