@@ -11,6 +11,16 @@ public sealed partial class GameDriver
     /// <summary>What the last popup that the driver opened was closed with.</summary>
     public object? PopupResult { get; private set; }
 
+    /// <summary>Before the boot: that much progress, on a day whose calendar, offers and challenge the player has already seen.</summary>
+    public void GiveQuietDay(int clearedLevels)
+    {
+        GiveProgress(clearedLevels);
+        Director.Levels.userdata.Update(player => (player.showStarterPack, player.useStarCount) = (true, Director.Levels.StarCount()));
+        StoredSettings.SetString("REWARD_TIME", StoredDates.Moment(Clock.Now));
+        Director.SetDailyChallenge();
+        StoredSettings.SetInt(Director.ChallengeShownKey, 1);
+    }
+
     public void ShowPopup(string name, object? param = null)
     {
         PopupResult = null;

@@ -34,13 +34,6 @@ sealed class LevelPopupScreens : ScreenArea
         return levels[number - 1];
     }
 
-    static void StartChallenge(int count)
-    {
-        Director.SetDailyChallenge();
-        StoredSettings.SetInt(Director.ChallengeShownKey, 1);
-        StoredSettings.SetInt(Director.ChallengeProgressKey, count);
-    }
-
     void AddReady()
     {
         OnMap("ready-new", 4, game => game.ShowPopup("ReadyPopup", game.Level(5)));
@@ -86,12 +79,12 @@ sealed class LevelPopupScreens : ScreenArea
         OnMap("clear-challenge-and-medal", 44, wait: 4, script: game =>
         {
             game.GiveMedals(3);
-            StartChallenge(64);
+            StoredSettings.SetInt(Director.ChallengeProgressKey, 64);
             game.ShowClear(game.Level(45), stars: 2);
         });
         OnMap("clear-prizes-waiting", 44, wait: 4, script: game =>
         {
-            StartChallenge(100);
+            StoredSettings.SetInt(Director.ChallengeProgressKey, 100);
             StoredSettings.SetInt("LevelClearBox", 3);
             game.ShowClear(game.Level(45), stars: 1);
         });
@@ -122,11 +115,10 @@ sealed class LevelPopupScreens : ScreenArea
     }
 
     void OnMap(string name, int cleared, Action<GameDriver> script, float wait = 0.8f, Action<TestPhone>? phone = null) =>
-        Add($"popup-{name}", phone: phone, beforeBoot: game => game.GiveProgress(cleared), script: game =>
+        Add($"popup-{name}", phone: phone, beforeBoot: game => game.GiveQuietDay(cleared), script: game =>
         {
             game.OpenMap();
             game.GiveItems("coin", 120);
-            Director.Player.useStarCount = Director.Levels.StarCount();
             script(game);
             game.Wait(wait);
         });
