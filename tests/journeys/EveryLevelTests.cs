@@ -8,7 +8,9 @@ public sealed class EveryLevelTests
     [Fact]
     public void Every_level_is_won_with_no_hang_and_no_error()
     {
-        List<LevelId> levels = [.. new LevelLibrary(Workspace.Find()).Listing().Select(file => new LevelId(file.Number, file.IsSeasonal, file.Set))];
+        var levels = new LevelLibrary(Workspace.Find()).Listing()
+            .Select(file => new LevelId(file.Number, file.IsSeasonal, file.Set))
+            .ToList();
 
         // The plays are the same every time. So many seeds keep a change of the rules from failing a hard level by bad luck.
         var plays = new Playtest { Seeds = 30, StopsAtFirstWin = true, Phones = Math.Min(Environment.ProcessorCount, 4) }.Run(levels);

@@ -23,7 +23,8 @@ public sealed class LevelLibrary(Workspace workspace)
     public IEnumerable<(string Set, bool IsSeasonal, int Number)> Listing() =>
         from set in DataSetLoader.dataSetNames
         from seasonal in new[] { false, true }
-        from number in Enumerable.Range(1, short.MaxValue).TakeWhile(number => File.Exists(PathOf(DataSetLoader.MASTER_NAME, seasonal, number)))
+        from number in Enumerable.Range(1, short.MaxValue)
+            .TakeWhile(number => File.Exists(PathOf(DataSetLoader.MASTER_NAME, seasonal, number)))
         where File.Exists(PathOf(set, seasonal, number))
         select (set, seasonal, number);
 

@@ -2,7 +2,7 @@ using System.CommandLine;
 
 namespace Sundrel.Dev;
 
-/// <summary>Has the bot play levels and prints how it fared. It fails on a hang, a logged error or a level that is never won.</summary>
+/// <summary>Has the bot play levels and prints how it fared. It fails on a hang, an error or a level never won.</summary>
 sealed class PlayCommand : DevCommand
 {
     public PlayCommand() : base("play", "Have the bot play levels, and print win rates, moves left and stars.")

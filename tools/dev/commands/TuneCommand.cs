@@ -41,8 +41,8 @@ sealed class TuneCommand : DevCommand
 
         var needed = tally.Attempts.Select(attempt => attempt.IsWon ? attempt.MovesNeeded : AmpleMoves);
         var spread = Enumerable.Range(0, 5).Select(quarter => $"{Tally.Quantile(needed, quarter / 4.0),4}");
-        Console.WriteLine(
-            $"{tally.Level,11}  {moves,5}  {RateWith(tally, moves) * 100,3:F0}%  {level.boardCondition.starScore[2],10} {string.Concat(spread)}");
+        var (rate, third) = (RateWith(tally, moves), level.boardCondition.starScore[2]);
+        Console.WriteLine($"{tally.Level,11}  {moves,5}  {rate * 100,3:F0}%  {third,10} {string.Concat(spread)}");
     }
 
     /// <summary>Of the moves that are allowed, those that come nearest to the win rate that is wanted.</summary>
@@ -53,7 +53,8 @@ sealed class TuneCommand : DevCommand
             .DefaultIfEmpty(AmpleMoves)
             .MinBy(moves => Math.Abs(RateWith(tally, moves - difficulty.Grace) - difficulty.WinRate));
 
-    static double RateWith(Tally tally, int moves) => (double)tally.Wins.Count(win => win.MovesNeeded <= moves) / tally.Attempts.Length;
+    static double RateWith(Tally tally, int moves) =>
+        (double)tally.Wins.Count(win => win.MovesNeeded <= moves) / tally.Attempts.Length;
 
     /// <summary>Every move that is taken away is one firework less in the end bonus.</summary>
     static int ThirdStar(Tally tally, int moves) => Tally.Quantile(

@@ -12,9 +12,10 @@ static class CurveChart
         var episodes = Tally.ByEpisode(tallies).ToList();
         var last = episodes.SelectMany(episode => episode).Select(tally => tally.Level.Number).DefaultIfEmpty(1).Max();
         var svg = new StringBuilder();
-        Add($"""<svg xmlns="http://www.w3.org/2000/svg" width="{Left + Width + 24}" height="{Top + Height + 36}" font-family="sans-serif" font-size="12">""");
+        Add($"""<svg xmlns="http://www.w3.org/2000/svg" width="{Left + Width + 24}" height="{Top + Height + 36}">""");
+        Add($"""<g font-family="sans-serif" font-size="12">""");
         Add($"""<rect width="100%" height="100%" fill="white"/>""");
-        Add($"""<text x="{Left}" y="20" font-size="14">How often the bot wins: each level (dots), and each episode's average (bars)</text>""");
+        Add($"""<text x="{Left}" y="20" font-size="14">The bot's win rate by level (dots) and by episode (bars)</text>""");
         for (var percent = 0; percent <= 100; percent += 25)
         {
             Add($"""<path d="M{Left} {Y(percent / 100.0)}h{Width}" stroke="#ddd"/>""");
@@ -26,12 +27,13 @@ static class CurveChart
             foreach (var tally in episode)
                 Add($"""<circle cx="{X(tally.Level.Number)}" cy="{Y(tally.WinRate)}" r="2.5" fill="#5aa9e6"/>""");
 
-            var (first, end, average) = (episode.First().Level.Number, episode.Last().Level.Number, episode.Average(tally => tally.WinRate));
+            var (first, end) = (episode.First().Level.Number, episode.Last().Level.Number);
+            var average = episode.Average(tally => tally.WinRate);
             Add($"""<path d="M{X(first)} {Y(average)}H{X(end)}" stroke="#d6336c" stroke-width="3"/>""");
             Add($"""<text x="{X(end)}" y="{Top + Height + 20}" text-anchor="middle" fill="#555">{end}</text>""");
         }
 
-        return svg.AppendLine("</svg>").ToString();
+        return svg.AppendLine("</g></svg>").ToString();
 
         void Add(FormattableString element) => svg.AppendLine(FormattableString.Invariant(element));
 

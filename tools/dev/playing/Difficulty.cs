@@ -6,7 +6,7 @@ sealed class Difficulty(LevelId level)
     /// <summary>The average win rate at some levels. In between it falls evenly.</summary>
     static readonly (int Level, double Rate)[] Curve = [(1, 1), (10, 1), (50, 0.88), (290, 0.48)];
 
-    /// <summary>By a level's last digit: the spinner is a treat, the fourth and eighth are hard, and an easy one follows each.</summary>
+    /// <summary>By a level's last digit: the spinner is a treat; the fourth and eighth are hard, the next ones easy.</summary>
     static readonly double[] Rhythm = [0.2, 0.04, -0.04, -0.04, -0.14, 0.1, -0.04, -0.04, -0.14, 0.1];
 
     /// <summary>The levels whose third star the editor's star table fixes.</summary>
@@ -20,7 +20,8 @@ sealed class Difficulty(LevelId level)
     public double LeastRate => plan.Stage <= 10 ? 0.95 : plan.Stage <= 50 ? 0.7 : 0.25;
 
     /// <summary>It keeps well clear of <see cref="LeastRate"/>, since a few dozen plays measure a rate only roughly.</summary>
-    public double WinRate => Math.Clamp(Average + (plan.Debut != null ? 0.12 : Rhythm[level.Number % 10]), Math.Min(LeastRate + 0.14, 1), 1);
+    public double WinRate =>
+        Math.Clamp(Average + (plan.Debut != null ? 0.12 : Rhythm[level.Number % 10]), Math.Min(LeastRate + 0.14, 1), 1);
 
     /// <summary>Fewer would feel mean, however short the level.</summary>
     public int FewestMoves => KeepsItsStars ? 10 : plan.Stage <= 10 ? 20 : plan.Stage <= 50 ? 15 : level.Number % 10 == 0 ? 10 : 12;

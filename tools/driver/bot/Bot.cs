@@ -63,7 +63,9 @@ public sealed class Bot(GameDriver game, Skill skill = default, int seed = 0)
     /// <summary>Any shot that sticks to the board, which may build a bridge to what no single shot reaches.</summary>
     Plan? Experiment(View view)
     {
-        var aims = Aims.Where((_, i) => view.Landings[i] is { } cell && Puzzle.Grid.GetNeighborBubbles(cell.x, cell.y) is not []).ToList();
+        var aims = Aims
+            .Where((_, i) => view.Landings[i] is { } cell && Puzzle.Grid.GetNeighborBubbles(cell.x, cell.y) is not [])
+            .ToList();
         return aims is [] ? null : new Plan(0, aims[luck.Next(aims.Count)]);
     }
 
@@ -106,11 +108,12 @@ public sealed class Bot(GameDriver game, Skill skill = default, int seed = 0)
         if (bubble.Kind == BubbleType.Rocket)
             return Array.ConvertAll(Aims, degrees => view.Outlook.WorthOfBlast(Ctrl.RocketAreaAlong(Vector2.FromAngle(degrees))));
 
-        var worths = view.Landings.OfType<Point>().Distinct().ToDictionary(cell => cell, cell => view.Outlook.WorthOfShot(cell, bubble));
+        var worths = view.Landings.OfType<Point>().Distinct()
+            .ToDictionary(cell => cell, cell => view.Outlook.WorthOfShot(cell, bubble));
 
         // Cells of equal worth are ways to make the same shot, and are overlooked together.
         var overlooked = worths.Values.Distinct().Where(worth => worth > 0 && luck.NextSingle() < skill.Oversight).ToHashSet();
-        return Array.ConvertAll(view.Landings, landing => landing is { } cell && !overlooked.Contains(worths[cell]) ? worths[cell] : 0);
+        return Array.ConvertAll(view.Landings, at => at is { } cell && !overlooked.Contains(worths[cell]) ? worths[cell] : 0);
     }
 
     /// <summary>The aim that gains most on average, given that the hand will slip.</summary>
@@ -118,11 +121,14 @@ public sealed class Bot(GameDriver game, Skill skill = default, int seed = 0)
     {
         // Even a steady hand keeps to the middle of a gap.
         var spread = Math.Max(skill.AimError, 0.4f);
-        var slips = Enumerable.Range(-4, 9).Select(slip => (Degrees: slip, Odds: MathF.Exp(-slip * slip / (2 * spread * spread)))).ToArray();
+        var slips = Enumerable.Range(-4, 9)
+            .Select(slip => (Degrees: slip, Odds: MathF.Exp(-slip * slip / (2 * spread * spread))))
+            .ToArray();
         var allOdds = slips.Sum(slip => slip.Odds);
         return Aims.Select((degrees, i) => new Plan(Expected(i), degrees)).MaxBy(plan => plan.Worth);
 
-        float Expected(int aim) => slips.Sum(slip => slip.Odds * worths[Math.Clamp(aim + slip.Degrees, 0, worths.Length - 1)]) / allOdds;
+        float Expected(int aim) =>
+            slips.Sum(slip => slip.Odds * worths[Math.Clamp(aim + slip.Degrees, 0, worths.Length - 1)]) / allOdds;
     }
 
     /// <summary>The sum of twelve even chances is as good as a bell curve.</summary>

@@ -20,7 +20,7 @@ sealed class MentalBoard
     readonly int width = Coordinate.RowWidth;
     readonly int top;
 
-    /// <param name="seen">The bubbles whose colour the player has seen, and still knows under leaves. Those in plain view are added.</param>
+    /// <param name="seen">The bubbles whose colour the player knows even under leaves. Those in view are added.</param>
     public MentalBoard(BubbleGrid grid, HashSet<Data.Bubble> seen)
     {
         var lowest = grid.GetHighY();
@@ -186,7 +186,7 @@ sealed class MentalBoard
         var count = 0;
         for (var i = 0; i < Size; i++)
         {
-            if (pieces[i] is { } piece && (piece.Kind is Spinner or Cloud || piece.Cover == Rope || (i < width && !Coordinate.IsSpinner)))
+            if (pieces[i] is { } piece && (piece.IsAnchor || (i < width && !Coordinate.IsSpinner)))
                 (hangs[i], open[count++]) = (true, i);
         }
 
@@ -211,6 +211,9 @@ sealed class MentalBoard
     /// <summary>What stands in a cell.</summary>
     public readonly record struct Piece(BubbleType Kind, int Color, BubbleType? Cover = null, bool HasCreator = false)
     {
-        public bool Matches(int color) => ColorCode.Holds(Color, color) && Cover != FrogClose && Kind.IsColorType() && Kind.IsDestroyType();
+        public bool IsAnchor => Kind is Spinner or Cloud || Cover == Rope;
+
+        public bool Matches(int color) =>
+            ColorCode.Holds(Color, color) && Cover != FrogClose && Kind.IsColorType() && Kind.IsDestroyType();
     }
 }

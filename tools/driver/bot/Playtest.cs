@@ -40,7 +40,7 @@ public sealed class Playtest
         return [.. levels.Select(level => attempts[level].ToArray())];
     }
 
-    /// <summary>Runs a script from the first shot of a level, which is reached as in a playtest: not by way of the map's offers.</summary>
+    /// <summary>Runs a script from the first shot of a level, reached as in a playtest, past the map's offers.</summary>
     public static void AtLevel(int number, Action<GameDriver> script)
     {
         using var phone = new TestPhone();
@@ -121,7 +121,15 @@ public sealed class Playtest
         WaitForResult(game, skipsBonus: Moves != null);
         var result = ctrl.scoreInfo;
         LeaveNoTrace(game, level);
-        return new(attempt.Level, attempt.Seed, isWon, moves, moves - fewestLeft + 1, movesLeft, result.score, isWon ? result.star : 0);
+        return attempt with
+        {
+            IsWon = isWon,
+            Moves = moves,
+            MovesNeeded = moves - fewestLeft + 1,
+            MovesLeft = movesLeft,
+            Score = result.score,
+            Stars = isWon ? result.star : 0,
+        };
     }
 
     static void Enter(GameDriver game)

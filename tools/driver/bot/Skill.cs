@@ -5,6 +5,6 @@ namespace Sundrel.Driver;
 /// <param name="Oversight">The chance that it overlooks any one of a turn's good shots.</param>
 public readonly record struct Skill(float AimError, float Oversight)
 {
-    /// <summary>The player whom the levels are tuned to. One who never missed a chance would leave real players too few moves.</summary>
+    /// <summary>Levels are tuned to this. A bot that missed no chance would leave real players too few moves.</summary>
     public static readonly Skill Person = new(AimError: 1.5f, Oversight: 0.3f);
 }

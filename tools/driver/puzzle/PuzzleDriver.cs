@@ -26,8 +26,15 @@ public class PuzzleDriver(GameDriver game)
     /// <summary>Waits until the board has stopped sliding or turning, so that an aim will hold.</summary>
     public void WaitUntilStill()
     {
-        (Vector3, float)? before = null;
-        game.WaitUntil(() => before == (before = (Grid.Owner.Position, Grid.Owner.Rotation)) && (IsReady || IsDecided), what: "the board to rest");
+        (Vector3, float)? place = null;
+        game.WaitUntil(StandsStill, what: "the board to rest");
+
+        bool StandsStill()
+        {
+            var before = place;
+            place = (Grid.Owner.Position, Grid.Owner.Rotation);
+            return place == before && (IsReady || IsDecided);
+        }
     }
 
     /// <summary>Waits until the next shot is possible, the level is decided, or a popup has come up.</summary>
@@ -47,7 +54,7 @@ public class PuzzleDriver(GameDriver game)
     {
         game.Release();
         if (!Ctrl.IsShotUnderWay)
-            throw game.Failure($"Lifting the finger fired no shot; the shooter is at {Ctrl.GetShooterState()}, the turn at {Ctrl.Pump.State}.");
+            throw game.Failure($"Lifting the finger fired no shot ({Ctrl.GetShooterState()}, {Ctrl.Pump.State}).");
         WaitForTurnEnd();
     }
 
