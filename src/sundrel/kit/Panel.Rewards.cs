@@ -39,7 +39,7 @@ public sealed partial class Panel
     public Sprite Spotlight()
     {
         var shade = node.AddSprite("white", size: Engine.Screen.View.Size * 1.3f);
-        shade.Color = Popup.CurtainColor.WithAlpha(0.85f);
+        shade.Color = Popup.CurtainColor.WithAlpha(0.94f);
         return shade;
     }
 }

@@ -20,7 +20,7 @@ sealed class LevelPopupScreens : ScreenArea
             game.ShowPopup("SettingPopup", "Setting");
             game.Tap("SettingPopup/Music/Music");
         });
-        InLevel("pause", 8, game => game.PressBack());
+        InLevel("pause", 8, game => game.ShowPopup("SettingPopup", "Pause"));
     }
 
     static Dictionary<string, object> Stakes(bool daily, bool rush) => new() { ["daily"] = daily, ["sundrel"] = rush, ["tryCount"] = 0 };

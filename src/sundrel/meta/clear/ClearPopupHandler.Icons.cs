@@ -72,6 +72,6 @@ public sealed partial class ClearPopupHandler
     {
         (isShowStarBoxOpenTutorial, isCloseable) = (false, true);
         starBoxOpenTutorial.SetActive(true);
-        arrow.Point(Vector3.Zero, ArrowDirection.LeftUp);
+        arrow.Point((0.45f, -0.55f), ArrowDirection.LeftUp);
     }
 }

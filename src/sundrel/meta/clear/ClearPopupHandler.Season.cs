@@ -1,5 +1,4 @@
 using Sundrel.Game;
-using Sundrel.Sdk.Framework;
 
 namespace Sundrel.Meta;
 

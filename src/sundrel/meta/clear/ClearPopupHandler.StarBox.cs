@@ -1,7 +1,6 @@
 using OstrelModule.QelvoSound;
 using Sundrel.Game;
 using Sundrel.Kit;
-using Sundrel.Sdk.Framework;
 using Sundrel.Sdk.UI;
 using static Sundrel.Puzzle.Common;
 

@@ -18,8 +18,6 @@ public sealed class ResultStar
         sparks = slot.Node.AddParticles([.. Bursts.Glitter, .. Bursts.Arrival], z: -3, playOnEnable: false);
     }
 
-    public bool IsShown => star.IsActive;
-
     public void Hide()
     {
         foreach (var part in (SceneObject[])[star, twin])

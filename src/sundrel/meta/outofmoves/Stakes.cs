@@ -15,7 +15,7 @@ public sealed class Stakes
     public Stakes(Panel panel, string duck, float y)
     {
         var row = panel.Group("stakes", y: y);
-        row.Picture(duck, x: -2.5f, scale: 0.78f);
+        row.Picture(duck, x: -2.35f, scale: 0.74f);
         var shelf = row.Group("shelf", x: 0.35f, y: 0.2f);
         shelf.Box("ui_inset", 4.3f, 2.8f, x: 1.3f, y: -0.2f);
         medalIcon = shelf.Icon("medal_gold", side: 1.9f);

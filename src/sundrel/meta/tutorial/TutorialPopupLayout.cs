@@ -59,9 +59,14 @@ static class TutorialPopupLayout
     {
         var hint = small.Group("hint");
         (handler.small, handler.smallBg) = (small.Node, hint.Node);
-        handler.smallMessage = hint.DuckSays().Value("message", y: 0.05f, size: 5.6f, style: TextStyle.Body, width: 6.7f, lines: 3);
-        hint.Text("Tap to continue", y: -1.85f, x: 1.4f, size: 4, style: TextStyle.Ink, width: 6, lines: 1)
-            .Owner.Add(new IdleMotion { Breathe = 0.04f, Period = 1.4f });
+
+        // The balloon hangs below the step's height, which keeps it clear of the lowest bubbles that a step points at.
+        var balloon = hint.DuckSays(y: -1.5f);
+        handler.smallMessage = balloon.Value("message", y: 0.12f, size: 5.4f, style: TextStyle.Body, width: 6.7f, lines: 3);
+        handler.smallMessage.Wrap = false;
+        var prompt = balloon.Box("ui_well", 4.4f, 0.75f, y: balloon.Bottom - 0.15f);
+        prompt.Node.Add(new IdleMotion { Breathe = 0.03f, Period = 1.4f });
+        prompt.Text("Tap to continue", size: 3.8f, style: TextStyle.White, width: 3.8f, lines: 1);
 
         Vector2 everywhere = (30, 30);
         handler.smallBtnClick = small.TapArea("Continue", everywhere, handler.Close2).Owner;
@@ -76,6 +81,7 @@ static class TutorialPopupLayout
         handler.fullTitle = card.Title();
         handler.fullSprite = card.Icon("img_tuto_ball", y: 2.05f);
         handler.fullMessage = card.Value("message", size: 6, style: TextStyle.Body, lines: 3);
+        handler.fullMessage.Wrap = false;
         card.Button(Tone.Go, "Continue", handler.Close2, y: -4.2f).PopsIn(breathe: 0.02f);
     }
 }
