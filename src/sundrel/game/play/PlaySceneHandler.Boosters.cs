@@ -88,7 +88,7 @@ public sealed partial class PlaySceneHandler
     /// <summary>Loads a booster that can be taken back. It is paid for only when it is fired.</summary>
     static void LoadOrOffer(string itemId, BubbleItems kind, bool isFree, Action<bool> load)
     {
-        if (isFree || Wallet.GetItemCount(itemId) > 0)
+        if (isFree || isEdit || Wallet.GetItemCount(itemId) > 0)
         {
             load(true);
             return;
@@ -107,19 +107,19 @@ public sealed partial class PlaySceneHandler
     {
         ShowChargeable(bomb, "bomb", BubbleType.Bomb, puzzleCtrl.isUnlockBomb, puzzleCtrl.hasBombBubble);
         ShowChargeable(rocket, "rocket", BubbleType.Rocket, puzzleCtrl.isUnlockRocket, puzzleCtrl.hasRocketBubble);
-        rainbow.SetItemActive(puzzleCtrl.isUnlockRainbow, IsRainbowFree(), Wallet.GetItemCount("rainbow"));
-        lightning.SetItemActive(puzzleCtrl.isUnlockLightning, IsLightningFree, Wallet.GetItemCount("lightning"));
+        rainbow.SetItemActive(puzzleCtrl.isUnlockRainbow, isEdit || IsRainbowFree(), Wallet.GetItemCount("rainbow"));
+        lightning.SetItemActive(puzzleCtrl.isUnlockLightning, isEdit || IsLightningFree, Wallet.GetItemCount("lightning"));
 
         // A spinner has no rows for lightning to clear, so the rainbow moves over into the gap.
         lightning.Owner.SetActive(!currentlevel.isSpinner);
         rainbow.Owner.LocalPosition = (currentlevel.isSpinner ? 0.685f : -0.37f, 0.04f);
     }
 
-    void SetBombActive(bool _) => bomb.SetItemActive(puzzleCtrl.isUnlockBomb, isUnlimit: false, Wallet.GetItemCount("bomb"));
+    void SetBombActive(bool _) => bomb.SetItemActive(puzzleCtrl.isUnlockBomb, isUnlimit: isEdit, Wallet.GetItemCount("bomb"));
 
     void ShowChargeable(Item view, string itemId, BubbleType kind, bool isUnlocked, bool isCharged)
     {
-        view.SetItemActive(isUnlocked, isUnlimit: false, Wallet.GetItemCount(itemId));
+        view.SetItemActive(isUnlocked, isUnlimit: isEdit, Wallet.GetItemCount(itemId));
         if (isUnlocked && isCharged && puzzleCtrl.CurrentItemType() != kind)
             view.SetBooster();
     }

@@ -27,8 +27,8 @@ public sealed partial class PlaySceneHandler : Component, IGameScene, IPlayScree
 
     Level currentlevel = null!;
 
-    /// <summary>A test play from the level editor, which leaves the player's progress alone.</summary>
-    bool isEdit;
+    /// <summary>A test play from the level editor, which leaves the player's progress and wallet alone.</summary>
+    public static bool isEdit { get; private set; }
 
     PuzzleCtrl puzzleCtrl => this.field.Ctrl;
 
@@ -65,6 +65,7 @@ public sealed partial class PlaySceneHandler : Component, IGameScene, IPlayScree
 
     public void OnLeaveScene()
     {
+        isEdit = false;
         Wallet.itemChangedCallback -= OnChangedItem;
         Director.Instance.BGMSetting();
     }
@@ -177,7 +178,7 @@ public sealed partial class PlaySceneHandler : Component, IGameScene, IPlayScree
     }
 
     /// <summary>Goes back to where the level was chosen.</summary>
-    void Leave(bool afterFirstClear = false)
+    static void Leave(bool afterFirstClear = false)
     {
         if (isEdit)
             Scene.ChangeTo("EditScene");

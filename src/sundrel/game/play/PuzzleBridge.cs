@@ -11,7 +11,7 @@ sealed class PuzzleBridge : IGameRules, IItemLedger, IDailyChallenge, IRush
     public int UnlockLightningLevel => Director.unlockLightningItem;
     public UserData.Record Player => Director.Player;
 
-    public bool IsDailyChallengeTime => Director.IsDailyChallengeTime();
+    public bool IsDailyChallengeTime => !PlaySceneHandler.isEdit && Director.IsDailyChallengeTime();
     public bool IsRewardTaken => Director.GetDailyChallengeReward();
     public bool IsComplete => Director.CompleteToDayChallenge();
 
@@ -27,7 +27,7 @@ sealed class PuzzleBridge : IGameRules, IItemLedger, IDailyChallenge, IRush
         set => Director.totalChallengeCount = value;
     }
 
-    public bool IsSundrelRushToday => SundrelRush.Instance.IsSundrelRushToday();
+    public bool IsSundrelRushToday => !PlaySceneHandler.isEdit && SundrelRush.Instance.IsSundrelRushToday();
     public bool ShowToday => SundrelRush.Instance.showToday;
     public int MedalCount => SundrelRush.Instance.medalCount;
 
@@ -39,9 +39,17 @@ sealed class PuzzleBridge : IGameRules, IItemLedger, IDailyChallenge, IRush
 
     public string GetString(string key) => Texts.Get(key);
 
-    public void Spend(string item, string where) => Purse.Spend(item, 1, where);
+    public void Spend(string item, string where)
+    {
+        if (!PlaySceneHandler.isEdit)
+            Purse.Spend(item, 1, where);
+    }
 
-    public void Earn(string item, string where) => Purse.Earn(item, 1, where);
+    public void Earn(string item, string where)
+    {
+        if (!PlaySceneHandler.isEdit)
+            Purse.Earn(item, 1, where);
+    }
 
     public void LogEvent(string name, params object[] values) => GameEvents.Log(name, values);
 

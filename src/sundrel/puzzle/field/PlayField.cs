@@ -179,7 +179,10 @@ public sealed class PlayField
 
     void AddChallengeBadge()
     {
-        var badge = Ctrl.dailyChallenge = TopLine.AddChild("challengeRail", y: 1.3f, z: -22).AddChild("dailyChallenge", x: 13.88f);
+        // It waits beyond the edge of a phone's screen, which the editor's wide window would otherwise show.
+        var rail = TopLine.AddChild("challengeRail", y: 1.3f, z: -22);
+        rail.Add(new ClipArea { Area = Rect.Around(Vector2.Zero, (16, 60)) });
+        var badge = Ctrl.dailyChallenge = rail.AddChild("dailyChallenge", x: 13.88f);
         badge.AddSprite("ui_well", 0.25f, size: (2.7f, 1));
         Ctrl.dailyChallengeIcon = badge.AddChild("icon", -0.9f, 0, -0.1f).Add(new Sprite { FitInto = new(1.35f, 1.35f) });
         Ctrl.dailyChallengeCount = badge.AddLabel("count", "", 5.4f, 0.6f, 0, -0.1f).Outlined(EffectTemplates.Ink);

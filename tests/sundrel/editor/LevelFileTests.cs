@@ -1,0 +1,101 @@
+using Sundrel.Editor;
+using Sundrel.Puzzle;
+
+namespace Sundrel.Tests.Editor;
+
+public class LevelFileTests
+{
+    [Fact]
+    public void A_doubled_and_a_missing_colour_both_show_and_nothing_is_written() => Studio.Open((_, editor) =>
+    {
+        string before = File.ReadAllText(Studio.PathOf(1, 1));
+        editor.State.color = [BubbleColor.Red, BubbleColor.Red, BubbleColor.Blue];
+        editor.Use("SaveLevel");
+        Assert.Equal(["컬러 중복: 설정에 컬러값 중복.", "존재하지 않음: 보드에 Yellow 컬러가 존재."], editor.AnswerAlerts());
+        Assert.Equal(before, File.ReadAllText(Studio.PathOf(1, 1)));
+    });
+
+    [Fact]
+    public void A_damaged_file_is_named_and_never_written_over() => Studio.Open((_, editor) =>
+    {
+        File.WriteAllText(Studio.PathOf(3, 2), "{ broken");
+        editor.Open(32);
+        Assert.Contains("2.txt is damaged", Assert.Single(editor.AnswerAlerts()));
+        editor.Use("SaveLevel");
+        Assert.Single(editor.AnswerAlerts());
+        Assert.Equal("{ broken", File.ReadAllText(Studio.PathOf(3, 2)));
+    });
+
+    [Fact]
+    public void Add_swap_and_delete_renumber_and_a_number_beyond_the_end_changes_nothing() => Studio.Open((_, editor) =>
+    {
+        int[] sizes = Studio.Sizes(1);
+        editor.Open(2);
+        editor.Use("Add");
+        Assert.Equal([sizes[0], 0, .. sizes[1..]], Studio.Sizes(1));
+        Assert.Equal(3, LevelFile.Read(Studio.PathOf(1, 3)).index);
+
+        editor.Use("ChangeLevel");
+        Assert.Equal([0, .. sizes], Studio.Sizes(1));
+        editor.Open(1);
+        editor.Use("DeleteLevel");
+        editor.AnswerAlerts();
+        Assert.Equal(sizes, Studio.Sizes(1));
+
+        editor.Type("levelNumber", "15");
+        foreach (string operation in (string[])["SaveLevel", "DeleteLevel", "Add"])
+        {
+            editor.Use(operation);
+            Assert.Contains(editor.AnswerAlerts(), alert => alert.EndsWith("파일이 존재하지 않습니다."));
+        }
+
+        Assert.Equal(sizes, Studio.Sizes(1));
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_swap_that_a_kill_cut_short_is_dropped_or_finished(bool bothHalvesWritten) => Studio.Open((_, editor) =>
+    {
+        int[] sizes = Studio.Sizes(1);
+        File.Copy(Studio.PathOf(1, 1), Studio.PathOf(1, 2) + ".first");
+        if (bothHalvesWritten)
+            File.Copy(Studio.PathOf(1, 2), Studio.PathOf(1, 1) + ".second");
+        editor.Open(1);
+        Assert.Equal(bothHalvesWritten ? [sizes[1], sizes[0], .. sizes[2..]] : sizes, Studio.Sizes(1));
+    });
+
+    [Fact]
+    public void The_star_table_reaches_each_levels_own_episode_and_stops_at_a_missing_file() => Studio.Open((game, editor) =>
+    {
+        var table = EditSceneHandler.SetScore();
+        Assert.Equal((210, 4800, 9600, 47300), (table.Count, table[1][0], table[1][1], table[162][1]));
+        game.AllowError("starScore1");
+        game.Tap("EditScene/Score");
+        Assert.Contains("004_episode4", editor.AnswerAlerts()[^1]);
+        Assert.Equal(table[32], LevelFile.Read(Studio.PathOf(3, 2)).boardCondition.starScore[1..]);
+    });
+
+    [Fact]
+    public void Generated_levels_come_after_the_generator_has_run_and_lie_on_the_board() => Studio.Open((_, editor) =>
+    {
+        editor.Use("Get Random Generator Level");
+        Assert.StartsWith("Generator 레벨이 없습니다.", Assert.Single(editor.AnswerAlerts()));
+
+        editor.Use("Generator");
+        editor.AnswerAlerts();
+        var generated = Directory.GetFiles(LevelFile.SetsFolder(Studio.Root), "generator_*").SelectMany(LevelFile.ReadPackage).ToList();
+        Assert.Equal(300, generated.Count);
+        Assert.All(generated.SelectMany(level => level.bubbles), bubble => Assert.True(EditCtrl.IsValidPoint(bubble.x, bubble.y)));
+
+        editor.Use("Get Random Generator Level");
+        Assert.All(editor.Board.GetBubbles(), bubble => Assert.Equal(ColorCode.Random, bubble.c));
+    });
+
+    [Fact]
+    public void Statistics_fold_twin_kinds_together_and_name_those_without_a_column() => TestPhone.Bare(_ =>
+    {
+        var level = new Data.Level { bubbles = [new() { c = 21 }, new() { Kind = BubbleType.MinusTurn }, new() { Kind = BubbleType.Bomb }] };
+        Assert.Equal("0,0,0,0,0,0,0,0,0,1,0,0,0,0,0,0,1,0,0,0,Bomb:1/", EditSceneHandler.GetBubbleInfo(level));
+    });
+}
