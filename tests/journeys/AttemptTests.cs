@@ -60,6 +60,24 @@ public class AttemptTests
         }
     });
 
+    [Fact]
+    public void The_video_gives_three_moves_and_is_explained_only_the_first_time() => Journey.AtLevel(33, game =>
+    {
+        game.GiveItems("coin", 10);
+        foreach (int videosLeft in (int[])[2, 1])
+        {
+            game.LoseAndRetry();
+            game.WaitForVideo();
+            game.Puzzle.Ctrl.AddMove(3 - game.Puzzle.Ctrl.remainCount);
+            game.Tap("MoreMoves");
+            if (videosLeft == 2)
+                game.Tap("RewardMoreBubblePopup/Watch");
+            game.WatchVideo();
+            game.WaitForPlay();
+            Assert.Equal((6, videosLeft), (game.Puzzle.Ctrl.remainCount, StoredSettings.GetInt(Director.MoreBubbleCountKey)));
+        }
+    });
+
     [Theory]
     [InlineData(6, "")]
     [InlineData(7, "Bomb")]

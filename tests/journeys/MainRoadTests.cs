@@ -76,6 +76,7 @@ public class MainRoadTests
     [Theory]
     [InlineData(0.5f, 1.0243f)]
     [InlineData(Screen.DesignAspect, 1.0243f)]
+    [InlineData(0.62f, 1.1268f)]
     [InlineData(0.75f, 1.1547f)]
     public void The_board_fits_the_screen_and_every_button_can_be_reached(float aspect, float cell) => Journey.AtLevel(24, game =>
     {

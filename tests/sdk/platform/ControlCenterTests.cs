@@ -1,7 +1,10 @@
 using System.Text.Json;
 using OstrelPlatform.Store;
 using Sundrel.Device;
+using Sundrel.Game;
+using Sundrel.Meta;
 using Sundrel.Sdk.Platform;
+using Sundrel.Tests.Journeys;
 using Vellmor;
 
 namespace Sundrel.Tests.Platforms;
@@ -59,17 +62,28 @@ public class ControlCenterTests
     }
 
     [Fact]
-    public void Every_return_asks_again_except_the_one_after_a_recover_point()
+    public void Every_return_asks_again_except_from_the_payment_sheet_or_a_video()
     {
         using var server = new TestServer();
-        using var phone = new TestPhone { Server = new Uri(server.Address) };
-        phone.Launch(game =>
+        Journey.OnMap(2, phone: phone => phone.Server = new Uri(server.Address), script: game =>
         {
-            game.WaitUntil(() => ControlCenter.data is not null);
-            foreach (var (isExcused, requests) in new[] { (false, 2), (true, 2), (false, 3) })
+            ReturnFromAway(requests: 2);
+
+            game.WaitForVideo();
+            new VideoOffer("Test").Watch(() => { });
+            game.WatchVideo();
+            game.WaitUntil(() => game.IsSettled);
+            ReturnFromAway(requests: 3);
+
+            game.WaitForStore();
+            Director.Purchase("coinpack1", null).Forget();
+            game.Pay();
+            ReturnFromAway(requests: 4);
+
+            void ReturnFromAway(int requests)
             {
-                if (isExcused)
-                    Platform.SetRecoverPoint("tovasker");
+                game.Wait(1);
+                Assert.Equal(requests - 1, server.Count(ProfilePath));
                 game.Minimise();
                 game.Restore();
                 game.Frames(3);
@@ -85,6 +99,8 @@ public class ControlCenterTests
     [InlineData("wallet_inventory", "50", 0)]
     [InlineData("ACCOUNT_DELETED", "50", 0)]
     [InlineData("installed", "50", 0)]
+    [InlineData("ltv", "50", 0)]
+    [InlineData("starterbundle", "50", 0)]
     public void A_push_pays_only_a_positive_amount_under_an_id_that_is_no_key_of_the_game(string idx, string amount, int paid) =>
         TestPhone.Play(game =>
         {

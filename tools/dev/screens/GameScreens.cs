@@ -16,6 +16,13 @@ sealed class GameScreens : ScreenArea
         foreach (int cleared in (int[])[7, 38, 74, 290])
             Add($"game-map-{cleared:000}", game => game.OpenMap(), beforeBoot: game => game.GiveProgress(cleared));
 
+        Add("game-map-seasonal", beforeBoot: game => game.GiveProgress(7), script: OpenSeasonalMap);
+        Add("game-play-seasonal", beforeBoot: game => game.GiveProgress(7), script: game =>
+        {
+            OpenSeasonalMap(game);
+            game.StartLevel(1);
+        });
+
         foreach (int level in (int[])[8, 19, 40, 152])
             AddLevel($"game-play-{level:000}", level, game => game.Puzzle.Aim(62));
 
@@ -30,6 +37,14 @@ sealed class GameScreens : ScreenArea
             game.WaitUntil(() => game.IsShown("firework"));
             game.Wait(0.55f);
         });
+    }
+
+    static void OpenSeasonalMap(GameDriver game)
+    {
+        game.OpenMap();
+        LevelSceneHandler.gameMode = LevelSceneHandler.GAME_MODE.HALLOWEEN;
+        LevelSceneHandler.Open();
+        game.WaitForScene("LevelScene");
     }
 
     void AddLevel(string name, int level, Action<GameDriver> script) => Add(name, beforeBoot: game => game.GiveProgress(level - 1), script: game =>

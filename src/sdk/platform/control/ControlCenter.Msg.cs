@@ -1,4 +1,5 @@
 using OstrelPlatform;
+using OstrelPlatform.Store;
 
 namespace Vellmor;
 
@@ -8,6 +9,8 @@ public static partial class ControlCenter
     public sealed class Msg
     {
         const string PushId = "fbmessage";
+
+        static readonly string[] PlainGameKeys = ["installed", "ltv", "boottime"];
 
         /// <summary>The message's id, and the stored key that marks it as used.</summary>
         public string? idx;
@@ -27,10 +30,11 @@ public static partial class ControlCenter
 
         /// <summary>
         /// The id becomes a stored key, so the sender must not be able to name one of the game's own with it. Those have a
-        /// capital, a dot or an underscore in them, or hold something other than a mark.
+        /// capital, a dot or an underscore in them, but for a few, and for the shop's ids, which mark what has been bought.
         /// </summary>
         internal bool HasSafeId => idx is { Length: > 0 }
             && idx.All(letter => char.IsAsciiLetterLower(letter) || char.IsAsciiDigit(letter) || letter == '-')
+            && !PlainGameKeys.Contains(idx) && !TovaskerInstance.Instance.shopItems.Any(item => item.id == idx)
             && (!StoredSettings.Has(idx) || StoredSettings.GetInt(idx) == 1);
 
         public override string ToString() => $"{idx}_{title} : {desc} ({source}:{item} {amount}EA)";

@@ -46,6 +46,8 @@ public partial class IAPHelper
         }
 
         Debugger.Verbose("IAPHelper.Restore.Finally");
+        if (!IsPurchasing)
+            Vellmor.Platform.WithdrawRecoverPoint(Constants.RecoverPoint);
         StoreAnalytics.LogOutcome("Tovasker_Restore", output);
         return output;
     }

@@ -11,7 +11,8 @@ public sealed partial class Director
     const string SecondSessionKey = "SECOND_SESSION";
     const float FirstSessionGrace = 180, SecondSessionGrace = 20;
 
-    int interstitialCount;
+    /// <summary>How many interstitials have been closed in this run.</summary>
+    public static int interstitialCount { get; private set; }
 
     public static void InitializeAdManager() => WarnOnFailure(nameof(InitializeAdManager), () =>
     {
@@ -52,7 +53,7 @@ public sealed partial class Director
         }
     }
 
-    void OnCloseInterstitial(AdManager.AdType adType)
+    static void OnCloseInterstitial(AdManager.AdType adType)
     {
         if (adType == AdManager.AdType.INTERSTITIAL && !Player.dontShowAdsFree && ++interstitialCount is 2 or 5)
             Scene.QueuePopup("AdsFreePopup");

@@ -16,17 +16,23 @@ public sealed partial class Director
             return;
         }
 
-        Scene.Lock(enableCurtain: true);
-        var result = await Tovasker.Purchase(item.productId);
-        Debugger.Log($"CommonFunc.Purchase::ok: {result.ok}, reason: {result.reason}");
-        Scene.Unlock();
-        if (result.ok)
+        // The offer popups cannot close until they have heard back, so they do whatever goes wrong.
+        bool isBought = false;
+        try
         {
+            var result = await UnderLock(() => Tovasker.Purchase(item.productId));
+            Debugger.Log($"CommonFunc.Purchase::ok: {result.ok}, reason: {result.reason}");
+            if (!result.ok)
+                return;
+
             Tovasker.Grant(result);
+            isBought = true;
             Log.Guard(() => TovaskerCustomLogger.SendIapLog("shop", item.id));
         }
-
-        _OnAction?.Invoke(result.ok);
+        finally
+        {
+            _OnAction?.Invoke(isBought);
+        }
     }
 
     /// <summary>Without a network nothing happens, not even the callback.</summary>
@@ -37,11 +43,22 @@ public sealed partial class Director
 
         async Task RestoreAsync()
         {
-            Scene.Lock(enableCurtain: true);
-            var result = await Tovasker.Restore();
-            Scene.Unlock();
+            var result = await UnderLock(Tovasker.Restore);
             Debugger.Log($"CommonFunc.Restore::ok: {result.ok}, reason: {result.reason}");
             _OnAction?.Invoke();
+        }
+    }
+
+    static async Task<T> UnderLock<T>(Func<Task<T>> askStore)
+    {
+        Scene.Lock(Texts.Get("Loading") + "...");
+        try
+        {
+            return await askStore();
+        }
+        finally
+        {
+            Scene.Unlock();
         }
     }
 }

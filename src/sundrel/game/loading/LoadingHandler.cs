@@ -19,12 +19,12 @@ public sealed class LoadingHandler : Component
         LoadingText((int)progressValue / 10);
     }
 
-    public void LoadingText(int i) => loadingText.Text = i switch
+    public void LoadingText(int i) => loadingText.Text = Texts.Get("Loading") + i switch
     {
-        < 3 => "Loading",
-        < 5 => "Loading.",
-        < 8 => "Loading..",
-        _ => "Loading...",
+        < 3 => "",
+        < 5 => ".",
+        < 8 => "..",
+        _ => "...",
     };
 
     protected override void OnCreate()

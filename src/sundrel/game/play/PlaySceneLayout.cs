@@ -52,7 +52,7 @@ static class PlaySceneLayout
 
         var row = bar.Group("button");
         handler.button = row.Node;
-        var boosters = row.Group("boosters", y: 1.1f);
+        var boosters = row.Group("boosters", y: 1.25f);
         handler.bomb = Booster(boosters.Group("Bomb", -3.7f, 0.04f), "icon_bomb", handler.OnClickBomb);
         handler.rocket = Booster(boosters.Group("Rocket", -1.23f, 0.04f), "icon_rocket", handler.OnClickRocket);
         handler.rainbow = Booster(boosters.Group("rainbowSlot", 1.6f).Group("Rainbow"), "icon_rainbow", handler.OnClickRainbow);
