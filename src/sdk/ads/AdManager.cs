@@ -1,3 +1,4 @@
+using OstrelModule.Spindrel;
 using OstrelPlatform.Base;
 using OstrelPlatform.Core;
 using OstrelPlatform.Diagnostics;
@@ -11,6 +12,7 @@ namespace Sundrel.Sdk.Ads;
 /// The one place through which the game shows advertising. Banners and interstitials need <see cref="Run"/>;
 /// a rewarded video, which the player asks for, works whether it runs or not.
 /// </summary>
+[SendInterface(typeof(IModuleContext))]
 public partial class AdManager : IModuleContext, IGuiListener
 {
     /// <summary>The kinds of ad.</summary>

@@ -1,3 +1,4 @@
+using OstrelModule.Spindrel;
 using OstrelPlatform.Base;
 using OstrelPlatform.Core;
 using OstrelPlatform.Diagnostics;
@@ -5,6 +6,7 @@ using OstrelPlatform.Diagnostics;
 namespace OstrelPlatform.Store;
 
 /// <summary>The store module: it makes the catalogue and the wallet usable at once, and brings the store up in the background.</summary>
+[SendInterface(typeof(IModuleContext))]
 public partial class TovaskerInstance : IModuleContext, IApplicationEventListener
 {
     const string LogPrefix = "ostrelplatform.store :: TovaskerContext";

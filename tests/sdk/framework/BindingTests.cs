@@ -1,4 +1,8 @@
+using System.Reflection;
 using OstrelModule.FontCacheSystem;
+using OstrelModule.Spindrel;
+using OstrelModule.Spindrel.Generated;
+using OstrelPlatform.AnalyticsBase;
 using OstrelPlatform.Diagnostics;
 
 namespace Sundrel.Tests.Framework;
@@ -12,4 +16,26 @@ public class BindingTests
         Assert.Same(Font.Display, FontAssetCacheHelper.Get(Font.Display.Name));
         Assert.Single(SceneObject.Roots, root => root.Name == "TaskRunner");
     });
+
+    [Fact]
+    public void The_marked_modules_start_in_their_order_and_every_marked_counter_is_bound() => TestPhone.Play(game =>
+    {
+        List<string> started = [];
+        Log.Written += (_, text, _) => started.AddRange(text.Contains("Module.InitAsync: Called") ? [text.Split('.')[^1]] : []);
+        Debugger.EnableLocalLog = true;
+        game.WaitForPlay();
+
+        Assert.Equal(
+            ["PlatformContext", "AdManager", "TovaskerInstance", "AppsFlyerManager", "HelpShiftManager", "SocialPlatformInstance"],
+            started);
+        Assert.Equal(started.Order(), Serving(typeof(OstrelPlatform.Core.IModuleContext)).Select(type => type.Name).Order());
+
+        var counters = Serving(typeof(ActionEventBase)).Select(type => (ActionEventBase)Activator.CreateInstance(type)!).ToList();
+        Assert.Equal(19, counters.Count);
+        Assert.All(counters, counter => Assert.IsType(counter.GetType(), ActionEventManager.GetActionEvent(counter.Key)));
+    });
+
+    static IEnumerable<Type> Serving(Type receiver) => new[] { typeof(Debugger), typeof(RuntimeGeneratedInitializer) }
+        .SelectMany(member => member.Assembly.GetTypes())
+        .Where(type => type.GetCustomAttributes<SendInterfaceAttribute>().Any(marker => marker.desiredType == receiver));
 }

@@ -44,6 +44,8 @@ public class TypedSettingsTests
         StoredSettings.SetString("junk", "{soon");
         Assert.True(PrefsUtil.GetBool("two") && PrefsUtil.GetBool("absent", true));
         Assert.False(recorder.Get("two", true));
+        Assert.True(recorder.Set("long", long.MaxValue));
+        Assert.Equal((2, long.MaxValue), (recorder.Get("two", 5L), recorder.Get("long", 5L)));
 
         Assert.Equal(DateTime.MaxValue, new DateTimePrefs("junk", DateTime.MaxValue).Get());
         Assert.Throws<FormatException>(() => PrefsUtil.GetDateTime("junk", DateTime.MaxValue));

@@ -1,3 +1,4 @@
+using OstrelModule.Spindrel;
 using OstrelPlatform.Diagnostics;
 using Vellmor;
 
@@ -44,25 +45,33 @@ public abstract class CoinPriceCounter(string key, int threshold) : PriceCounter
 }
 
 /// <summary>Levels cleared.</summary>
+[SendInterface(typeof(ActionEventBase))]
 public sealed class ClearLevelEvent() : LifetimeCounter("AEO_LEVEL", 30);
 
 /// <summary>Continues taken.</summary>
+[SendInterface(typeof(ActionEventBase))]
 public sealed class ContinueEvent() : LifetimeCounter("AEO_CONT", 1);
 
 /// <summary>Interstitials seen.</summary>
+[SendInterface(typeof(ActionEventBase))]
 public sealed class InterstitialEvent() : LifetimeCounter("AEO_INADS", 6);
 
 /// <summary>Rewarded videos watched to the end.</summary>
+[SendInterface(typeof(ActionEventBase))]
 public sealed class VideoEvent() : LifetimeCounter("AEO_RVADS", 4);
 
 /// <summary>The most sessions in one day.</summary>
+[SendInterface(typeof(ActionEventBase))]
 public sealed class SessionEvent() : LifetimeCounter("AEO_SESS", 10);
 
 /// <summary>What the player has paid in the store.</summary>
+[SendInterface(typeof(ActionEventBase))]
 public sealed class PurchaseEvent() : PriceCounter("AEO_PURCHASE", 99);
 
 /// <summary>The worth of the coins gained.</summary>
+[SendInterface(typeof(ActionEventBase))]
 public sealed class GainCoinPriceEvent() : CoinPriceCounter("AEO_GETC", 500);
 
 /// <summary>The worth of the coins spent.</summary>
+[SendInterface(typeof(ActionEventBase))]
 public sealed class UseCoinPriceEvent() : CoinPriceCounter("AEO_USEC", 250);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using OstrelModule.SimpleJsonBase;
+using OstrelModule.Spindrel;
 using OstrelPlatform.AnalyticsBase;
 using OstrelPlatform.Diagnostics;
 using Sundrel.Device;
@@ -9,6 +10,7 @@ using Vellmor;
 namespace OstrelPlatform.AnalyticsFirebase;
 
 /// <summary>Fetches the follow-ups' boundaries from the remote configuration, once a run. After a failure the last ones stand in.</summary>
+[SendInterface(typeof(ActionEventConfigHelper))]
 public sealed class FirebaseActionEventConfigHelper : ActionEventConfigHelper
 {
     /// <summary>The remote key, and the stored setting that keeps its last text.</summary>

@@ -1,9 +1,11 @@
+using OstrelModule.Spindrel;
 using OstrelPlatform.Diagnostics;
 using Vellmor;
 
 namespace OstrelPlatform.AnalyticsBase;
 
 /// <summary>The play time of the first 24 hours, as a conversion value of 63 steps, each of which is reported once.</summary>
+[SendInterface(typeof(ActionEventBase))]
 public sealed class FirstDayPlayTimeEvent : ActionEventBase
 {
     internal const int LastStep = 63;

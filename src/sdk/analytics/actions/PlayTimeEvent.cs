@@ -1,6 +1,9 @@
+using OstrelModule.Spindrel;
+
 namespace OstrelPlatform.AnalyticsBase;
 
 /// <summary>Minutes of play, in steps of ten.</summary>
+[SendInterface(typeof(ActionEventBase))]
 public sealed class PlayTimeEvent() : LifetimeCounter("AEO_PTIME", 40)
 {
     const int StepMinutes = 10;

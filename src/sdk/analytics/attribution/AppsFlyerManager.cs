@@ -1,3 +1,4 @@
+using OstrelModule.Spindrel;
 using OstrelPlatform.AnalyticsBase;
 using OstrelPlatform.Core;
 using OstrelPlatform.Diagnostics;
@@ -9,6 +10,7 @@ using static Sundrel.Sdk.Platform.PlatformContext;
 namespace Sundrel.Sdk.Analytics;
 
 /// <summary>The module that starts the attribution service where consent allows it, and stops it when a consent is withdrawn.</summary>
+[SendInterface(typeof(IModuleContext))]
 public sealed class AppsFlyerManager : IModuleContext
 {
     const string TemplateName = "AppsFlyerObject";

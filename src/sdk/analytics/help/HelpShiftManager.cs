@@ -1,3 +1,4 @@
+using OstrelModule.Spindrel;
 using OstrelPlatform.Core;
 using OstrelPlatform.Diagnostics;
 using Sundrel.Device;
@@ -8,6 +9,7 @@ using Vellmor;
 namespace OstrelPlatform.HelpHelpshift;
 
 /// <summary>The help desk module: installs the service's client behind <see cref="Help"/>, and says who is asking with every call.</summary>
+[SendInterface(typeof(IModuleContext))]
 public sealed class HelpShiftManager : IModuleContext
 {
     static Action? SetCustomMetaDataAfterInit;

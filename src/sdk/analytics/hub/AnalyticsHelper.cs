@@ -1,3 +1,5 @@
+using OstrelModule.Spindrel;
+
 namespace OstrelPlatform.AnalyticsBase;
 
 /// <summary>Where every module reports to analytics. A logging call answers whether its event was handed on.</summary>
@@ -9,6 +11,7 @@ public static class AnalyticsHelper
     public static AnalyticsManager analyticsManager { get; } = new();
 
     /// <summary>False when a sender of that type is registered already.</summary>
+    [ReceiveInterfaceMethod(ReceiveInterfaceLoadType.BeforeSceneLoad)]
     public static bool AddSender(IAnalyticsSender sender) => analyticsManager.AddSender(sender);
 
     /// <summary>The values arrive as "v1", "v2" and so on. Beware that C# takes a literal 0 in first place for a mask.</summary>

@@ -1,3 +1,4 @@
+using OstrelModule.Spindrel;
 using OstrelPlatform.AnalyticsBase;
 using OstrelPlatform.Diagnostics;
 using Sundrel.Sdk.Platform;
@@ -5,6 +6,7 @@ using Sundrel.Sdk.Platform;
 namespace OstrelPlatform.AnalyticsQuenby;
 
 /// <summary>The sender of the in-house log. It only queues each event; the dispatcher sends it, in this run or a later one.</summary>
+[SendInterface(typeof(IAnalyticsSender))]
 public sealed class AnalyticsQuenbySender : IAnalyticsRequestableSender, IDisposable
 {
     readonly Dictionary<string, string?> userProperties = [];

@@ -1,4 +1,5 @@
 using OstrelModule.SimpleJsonBase;
+using OstrelModule.Spindrel;
 using OstrelPlatform.AnalyticsBase;
 using OstrelPlatform.Diagnostics;
 using Sundrel.Device;
@@ -7,6 +8,7 @@ using Sundrel.Sdk.Analytics;
 namespace OstrelPlatform.AnalyticsAppsflyer;
 
 /// <summary>The attribution service's sender. Events raised before that service has started go out ahead of the first one after.</summary>
+[SendInterface(typeof(IAnalyticsSender))]
 public sealed class AnalyticsAppsflyerSender() : PropertyMergingSender(ANALYTICS_TYPE.APPSFLYER)
 {
     static readonly Queue<(string Name, IReadOnlyDictionary<string, string> Data)> BeforeSendLog = new();

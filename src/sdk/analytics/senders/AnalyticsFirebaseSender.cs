@@ -1,3 +1,4 @@
+using OstrelModule.Spindrel;
 using OstrelPlatform.AnalyticsBase;
 using OstrelPlatform.Base;
 using OstrelPlatform.Diagnostics;
@@ -7,6 +8,7 @@ using Sundrel.Sdk.Platform;
 namespace OstrelPlatform.AnalyticsFirebase;
 
 /// <summary>The analytics service's sender. What it is given waits for that service's start-up check.</summary>
+[SendInterface(typeof(IAnalyticsSender))]
 public sealed class AnalyticsFirebaseSender : IAnalyticsSender, IApplicationEventListener
 {
     const int MaxTextLength = 100;

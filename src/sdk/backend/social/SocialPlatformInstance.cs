@@ -21,6 +21,7 @@ public sealed class SocialPlatformInstance : IModuleContext
 
     public static SocialPlatformInstance? Instance { get; private set; }
 
+    [ReceiveInterface(ReceiveInterfaceLoadType.AfterAssembliesLoaded)]
     public static ISocialThirdPartyHelper? SocialThirdPartyHelper { get; set; } = new SocialThirdPartyMockHelper();
 
     public static bool AutoSocialAuth

@@ -28,20 +28,13 @@ public sealed class Pool
 
     public static SceneObject GetItem(string itemName, SceneObject? parent = null) => Manager.GetItem(itemName, parent);
 
-    public static T GetItem<T>(string itemName, SceneObject? parent = null) where T : class => GetItem(itemName, parent).Get<T>()!;
+    public static T GetItem<T>(string itemName, SceneObject? parent = null) where T : class => Manager.GetItem<T>(itemName, parent);
 
     public static List<SceneObject> GetUsingItems(string? itemName = null) => Manager.GetUsingItems(itemName);
 
-    public static List<SceneObject> GetUsingItems<T>(string? itemName = null) where T : class =>
-        GetUsingItems(itemName).FindAll(item => item.Get<T>() is not null);
+    public static List<SceneObject> GetUsingItems<T>(string? itemName = null) where T : class => Manager.GetUsingItems<T>(itemName);
 
-    public static bool IsOccupied(SceneObject item)
-    {
-        var recycler = item.Get<Recycler>();
-        if (recycler is null)
-            Log.Error($"The pool cannot manage {item.Name}.");
-        return recycler?.State == RECYCLE_STATE.OCCUPIED;
-    }
+    public static bool IsOccupied(SceneObject item) => Manager.IsOccupied(item);
 
     /// <summary>Switches the object off. It can be taken again from the next frame on.</summary>
     public static void Abandon(SceneObject item) => Manager.Abandon(RecyclerOf(item));

@@ -36,9 +36,22 @@ public sealed class PoolManager : PersistentSingleton<PoolManager>
         return item;
     }
 
+    public T GetItem<T>(string itemName, SceneObject? parent = null) where T : class => GetItem(itemName, parent).Get<T>()!;
+
     /// <summary>The objects of one kind, or of all, that are not idle.</summary>
     public List<SceneObject> GetUsingItems(string? itemName = null) =>
         [.. GetTargets(itemName).Where(item => !item.IsPrepared).Select(item => item.Owner)];
+
+    public List<SceneObject> GetUsingItems<T>(string? itemName = null) where T : class =>
+        GetUsingItems(itemName).FindAll(item => item.Get<T>() is not null);
+
+    public bool IsOccupied(SceneObject item)
+    {
+        var recycler = item.Get<Recycler>();
+        if (recycler is null)
+            Log.Error($"The pool cannot manage {item.Name}.");
+        return recycler?.State == RECYCLE_STATE.OCCUPIED;
+    }
 
     public void Abandon(Recycler item)
     {

@@ -8,7 +8,7 @@ namespace OstrelModule.Recorder;
 /// <summary>A recorder over the stored settings that picks the stored form from the value's kind and never throws.</summary>
 public class PrefsRecorder : IRecorder
 {
-    /// <summary>The kind of <paramref name="defaultValue"/> says how to read; a null default reads JSON.</summary>
+    /// <summary>The kind of <paramref name="defaultValue"/> says how to read; null reads JSON, and a long also an int.</summary>
     public T Get<T>(string key, T defaultValue)
     {
         if (!HasKey(key))
@@ -19,6 +19,7 @@ public class PrefsRecorder : IRecorder
             return (T)(defaultValue switch
             {
                 int number => StoredSettings.GetInt(key, number),
+                long number when StoredSettings.GetString(key) == "" => (long)StoredSettings.GetInt(key, (int)number),
                 bool flag => StoredSettings.GetInt(key, flag ? 1 : 0) == 1,
                 float number => StoredSettings.GetFloat(key, number),
                 string text => StoredSettings.GetString(key, text),

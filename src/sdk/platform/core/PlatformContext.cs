@@ -1,4 +1,5 @@
 using System.Globalization;
+using OstrelModule.Spindrel;
 using OstrelPlatform.Base;
 using OstrelPlatform.Core;
 using OstrelPlatform.Diagnostics;
@@ -7,6 +8,7 @@ using Vellmor;
 namespace Sundrel.Sdk.Platform;
 
 /// <summary>The platform's own module: the build configuration, the dates of install and last play, and pause and resume.</summary>
+[SendInterface(typeof(IModuleContext))]
 public sealed partial class PlatformContext : IModuleContext, IApplicationEventListener, IGuiListener
 {
     const string LastPlayedKey = "lastPlayed";

@@ -1,3 +1,4 @@
+using OstrelModule.Spindrel;
 using OstrelPlatform.Core;
 using OstrelPlatform.Diagnostics;
 
@@ -8,6 +9,7 @@ public static class Module
 {
     static readonly List<IModuleContext> contexts = [];
 
+    [ReceiveInterfaceMethod(ReceiveInterfaceLoadType.BeforeSceneLoad)]
     public static void AddModuleContext(IModuleContext context) => contexts.Add(context);
 
     public static Task InitAsync(IProgress<float>? progress)

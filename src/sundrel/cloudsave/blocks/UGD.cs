@@ -1,9 +1,11 @@
+using OstrelModule.Spindrel;
 using OstrelPlatform.Mirrolet;
 using Sundrel.Sdk.Framework;
 
 namespace Sundrel.CloudSave;
 
 /// <summary>The save block of the player's global data: how far the player is, the wallet, the daily events and the flags.</summary>
+[SendInterface(typeof(DataObjectBase))]
 public sealed class UGD : DataObjectBase
 {
     public const string BlockKey = "UGD";

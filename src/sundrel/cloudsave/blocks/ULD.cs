@@ -1,9 +1,11 @@
+using OstrelModule.Spindrel;
 using OstrelPlatform.Mirrolet;
 using Sundrel.Sdk.Framework;
 
 namespace Sundrel.CloudSave;
 
 /// <summary>The save block of one package's levels.</summary>
+[SendInterface(typeof(DataObjectBase))]
 public sealed class ULD : DataObjectBase
 {
     public const string BlockKey = "ULD";

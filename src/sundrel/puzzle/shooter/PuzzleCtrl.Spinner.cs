@@ -57,11 +57,15 @@ public sealed partial class PuzzleCtrl
     }
 
     /// <summary>One frame of a turn that slows down. True when it has come to rest.</summary>
-    bool UpdateRotation(float initialAngle, float totalRotation, double initialTime)
+    /// <param name="speedUpTime">The curve of the slowing down is laid from this many seconds after the start.</param>
+    public bool UpdateRotation(float initialAngle, float totalRotation, double initialTime, float speedUpTime = 0)
     {
-        var left = totalRotation * MathF.Pow(1 - Maths.Clamp01((float)(Time.Elapsed - initialTime) / TurnTime), 3);
+        var timeLeft = 1 - Maths.Clamp01((float)(Time.Elapsed - initialTime) / TurnTime);
+        var slowing = 1 - speedUpTime / TurnTime;
+        var left = totalRotation * slowing * MathF.Pow(timeLeft / slowing, 3);
         var isFinished = Math.Abs(left) < 0.005f;
-        spinnerCenter.LocalRotation = initialAngle + totalRotation - (isFinished ? 0 : left);
+        if (float.IsFinite(left))
+            spinnerCenter.LocalRotation = initialAngle + totalRotation - (isFinished ? 0 : left);
         return isFinished;
     }
 }

@@ -127,7 +127,7 @@ public sealed partial class BubbleHandler
                     .SetSprite(isRandom ? "duck_yellow" : BubbleSprites.Duck(code), Color.White.WithAlpha(isRandom ? Faded : 1));
                 break;
             case Blokkan:
-                Owner.Rotation = isSpinner ? BrickSlant() : 0;
+                SetBlokkanRotate();
                 break;
             case Rainbow or Rope or Cloud:
                 sprite.Owner.LocalPosition = Vector3.Back * 0.1f;
@@ -153,6 +153,7 @@ public sealed partial class BubbleHandler
         sprite.Color = sprite2.Color = new Color(0.55f, 0.55f, 0.55f);
     }
 
-    float BrickSlant() =>
-        Array.Find(SlantedBricks, bricks => bricks.Level == PC.currentLevel.levelNumber && bricks.Cells.Contains(Cell)).Angle;
+    void SetBlokkanRotate() => Owner.Rotation = isSpinner
+        ? Array.Find(SlantedBricks, bricks => bricks.Level == PC.currentLevel.levelNumber && bricks.Cells.Contains(Cell)).Angle
+        : 0;
 }
