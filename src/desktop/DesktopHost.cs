@@ -55,6 +55,7 @@ static class DesktopHost
     static void Play(GameWindow window)
     {
         var input = new WindowInput(window);
+        var milestones = new LaunchMilestones();
         var lastFrame = Stopwatch.GetTimestamp();
         while (!IsOver())
         {
@@ -70,7 +71,9 @@ static class DesktopHost
             App.Step((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
             lastFrame = now;
             window.FrameRate = App.TargetFrameRate;
-            window.Present();
+            window.Compose();
+            window.Show();
+            milestones.AfterFrame();
         }
     }
 

@@ -70,8 +70,11 @@ public sealed unsafe class GameWindow : IDisposable
         return (new Vector2(mouse.X, Raylib.GetRenderHeight() - mouse.Y) - Viewport.Min) / Screen.PixelScale;
     }
 
-    /// <summary>Draws the scene tree, shows it, waits for the frame's end and takes in the system's events.</summary>
-    public void Present()
+    /// <summary>Turns the scene tree into the triangles of the next frame.</summary>
+    public void Compose() => Compose(Viewport);
+
+    /// <summary>Shows what was composed, waits for the frame's end and takes in the system's events.</summary>
+    public void Show()
     {
         Raylib.BeginDrawing();
         Draw(Viewport);
@@ -82,8 +85,10 @@ public sealed unsafe class GameWindow : IDisposable
     public void SavePicture(string path, float scale = 1)
     {
         var target = Raylib.LoadRenderTexture(Maths.RoundToInt(Screen.Width * scale), Maths.RoundToInt(Screen.Height * scale));
+        var area = Letterbox(target.Texture.Width, target.Texture.Height);
+        Compose(area);
         Raylib.BeginTextureMode(target);
-        Draw(Letterbox(target.Texture.Width, target.Texture.Height));
+        Draw(area);
         Raylib.EndTextureMode();
 
         var picture = Raylib.LoadImageFromTexture(target.Texture);
@@ -98,15 +103,22 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Dispose() => Raylib.CloseWindow();
 
-    void Draw(Rect viewport)
+    static bool HasRoom(Rect viewport) => viewport is { Width: >= 1, Height: >= 1 };
+
+    void Compose(Rect viewport)
     {
-        Raylib.ClearBackground(new Raylib_cs.Color(11, 22, 44));
-        if (viewport.Width < 1 || viewport.Height < 1)
+        if (!HasRoom(viewport))
             return;
 
         Screen.PixelScale = viewport.Height / Screen.Height;
         frame.Capture();
-        renderer.Draw(frame, viewport);
+    }
+
+    void Draw(Rect viewport)
+    {
+        Raylib.ClearBackground(new Raylib_cs.Color(11, 22, 44));
+        if (HasRoom(viewport))
+            renderer.Draw(frame, viewport);
     }
 
     static void FitToMonitor()

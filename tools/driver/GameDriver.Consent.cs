@@ -23,7 +23,8 @@ public sealed partial class GameDriver
             Tap("Sheet/Allow");
     }
 
-    internal void AnswerPromptsBeforehand()
+    /// <summary>Before the boot: the terms count as agreed, and notifications as allowed.</summary>
+    public void AnswerPromptsBeforehand()
     {
         Device.Phone.Profile.Push.Permitted = true;
         StoredSettings.SetString(nameof(Vellmor.Platform.CONSENT.TOS_Agreed), "yes");

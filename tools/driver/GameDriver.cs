@@ -27,6 +27,9 @@ public sealed partial class GameDriver
     /// <summary>The latest lines of the log, oldest first.</summary>
     public IReadOnlyCollection<string> LogLines => log;
 
+    /// <summary>Raised before every frame.</summary>
+    public event Action? Stepping;
+
     /// <summary>Raised after every frame, for a host that draws or measures.</summary>
     public event Action? Stepped;
 
@@ -124,6 +127,7 @@ public sealed partial class GameDriver
 
         Background.CatchUp(Patience);
         Phone.Now += TimeSpan.FromSeconds(FrameTime);
+        Stepping?.Invoke();
         App.Step(FrameTime);
         Stepped?.Invoke();
         FailOnErrors();

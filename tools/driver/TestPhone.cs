@@ -57,6 +57,9 @@ public sealed class TestPhone : IDisposable
 
     public void LaunchBare(Action<GameDriver> script) => LaunchContext.Run(() => GameDriver.Drive(this, script));
 
+    /// <summary>Launches on the process's own statics, and so only once. The code is compiled and tuned as it is for a player.</summary>
+    public void LaunchBareHere(Action<GameDriver> script) => GameDriver.Drive(this, script);
+
     public void Dispose() => Directory.Delete(DataFolder, recursive: true);
 
     internal AppSetup NextSetup() => new()

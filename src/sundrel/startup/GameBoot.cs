@@ -1,10 +1,14 @@
 using Sundrel.Device;
+using Sundrel.Sdk.UI;
 
 namespace Sundrel.Startup;
 
 /// <summary>Where a host, with a window or without, starts the game.</summary>
 public static class GameBoot
 {
+    /// <summary>Whether the loading screen has given way to a scene that takes input.</summary>
+    public static bool IsComplete => Scene.CurrentScene() is not null && !Scene.IsSceneChanging && !Scene.IsLocked;
+
     /// <summary>Starts the engine on a phone, and names the game's templates and settings. Nothing runs yet.</summary>
     public static void Prepare(AppSetup setup, DeviceProfile profile)
     {

@@ -1,0 +1,174 @@
+using System.Diagnostics;
+using Sundrel.CloudSave;
+using Sundrel.Desktop;
+using Sundrel.Game;
+using Sundrel.Puzzle;
+using Sundrel.Sdk.UI;
+using Sundrel.Startup;
+
+namespace Sundrel.Dev;
+
+/// <summary>
+/// One sitting in the real window, from a cold start: the map from end to end, a level played by the bot, and every popup.
+/// Only the loading screen runs at the screen's pace; after it, each frame follows the last at once.
+/// </summary>
+sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
+{
+    const int Level = 24;
+    const double FrameLimit = 16.7;
+
+    static readonly string[] PlainPopups =
+    [
+        "Store", "FreeCoins", "StarterBundle", "WeekendSale", "AdsFree", "LuckySpin", "DontMiss", "Daily", "SundrelRush", "Reward",
+        "LevelClearBox", "StarBox", "NoVideo", "Alert", "StoreUpdate", "HavingFun", "Rate", "FeedBack", "HavingFunComplete",
+        "Disconnect", "SaveYourProgress", "DataSyncFail", "Exit",
+    ];
+
+    readonly FrameRecorder recorder = new(game, window);
+
+    public static bool Measure(bool showsDetails)
+    {
+        using var phone = new TestPhone();
+        bool isWithinLimits = false;
+        phone.LaunchBareHere(game =>
+        {
+            using var window = GameWindow.OpenForTools(hidden: false);
+            game.AnswerPromptsBeforehand();
+            game.GiveQuietDay(Level - 1);
+            GameBoot.Run();
+            isWithinLimits = new Tour(game, window, showsDetails).Walk();
+        });
+        return isWithinLimits;
+    }
+
+    bool Walk()
+    {
+        window.FrameRate = App.TargetFrameRate;
+        Stretch("loading", game.OpenMap);
+        window.FrameRate = 0;
+        var idleMap = Idle("idle map");
+        var scroll = Stretch("map scroll", ScrollMap);
+        List<FrameCost> popups = [.. MapPopups().SelectMany(OpenAndClose)];
+
+        var level = Stretch("into the level", () => game.StartLevel(Level));
+        var idleBoard = Idle("idle board");
+        popups.AddRange(LevelPopups().SelectMany(OpenAndClose));
+        level = [.. level, .. Stretch("playing", game.WinLevel), .. Stretch("winning", () => game.LeaveClearPopup("Next"))];
+        long peakBytes = Process.GetCurrentProcess().PeakWorkingSet64;
+
+        FrameCost[] all = [.. scroll, .. popups, .. level];
+        return Figure.Print(
+            CompareWithBareLoop(),
+            SlowFrames("over a played level", level),
+            SlowFrames("over the map, end to end", scroll),
+            SlowFrames("as popups first open", [.. popups]),
+            new("the game's own work in a frame", all.Average(frame => frame.Own), 1, "ms", $"mean of {all.Length} frames"),
+            new("allocation in an idle frame on the board", idleBoard.Average(frame => frame.Bytes), 1024, "bytes"),
+            new("allocation in an idle frame on the map", idleMap.Average(frame => frame.Bytes), 1024, "bytes"),
+            new("peak memory", peakBytes >> 20, 300, "MB", "resident, with the display driver's share"));
+    }
+
+    static Figure SlowFrames(string where, FrameCost[] frames) =>
+        new($"99th-percentile frame {where}", Percentile(frames, 99), FrameLimit, "ms", Describe(frames));
+
+    static double Percentile(FrameCost[] frames, int percent) => Figure.Percentile(frames.Select(frame => frame.Whole), percent);
+
+    static string Describe(FrameCost[] frames) =>
+        $"median {Percentile(frames, 50):0.0}, longest {Percentile(frames, 100):0.0} of {frames.Length} frames";
+
+    static (string Name, object? Param)[] MapPopups() =>
+    [
+        ("Ready", Director.LevelAt(Level)),
+        ("Setting", "Setting"),
+        .. PlainPopups.Select(name => (name, (object?)null)),
+        ("DailyChallenge", new Dictionary<string, object> { ["onlyClose"] = true, ["ok"] = false }),
+        ("SpookyPop", "start"),
+        ("SelectData", new SelectDataPopupHandler.Param(57, 280, 1200, 300)),
+        ("DataSyncConfirm", new DataSyncConfirmPopupHandler.Param(80, 1200, "server")),
+    ];
+
+    static (string Name, object? Param)[] LevelPopups()
+    {
+        var stakes = new Dictionary<string, object> { ["daily"] = true, ["sundrel"] = true, ["tryCount"] = 0 };
+        return
+        [
+            ("ItemStore", BubbleItems.Bomb), ("MoreBubbles", null), ("RewardMoreBubble", null), ("Continue", 1),
+            ("OutOfBubbles", stakes), ("QuitLevel", stakes), ("Fail", Director.LevelAt(Level)),
+        ];
+    }
+
+    FrameCost[] Stretch(string name, Action script)
+    {
+        var frames = recorder.Record(script);
+        if (showsDetails)
+        {
+            double own = frames.Max(frame => frame.Own);
+            Console.WriteLine($"  {name,-20}{Describe(frames)}; own work at most {own:0.0} ms; {Environment.WorkingSet >> 20} MB");
+        }
+
+        return frames;
+    }
+
+    FrameCost[] Idle(string name)
+    {
+        game.Wait(1.5f);
+        return Stretch(name, () => game.Wait(2));
+    }
+
+    void ScrollMap()
+    {
+        const int Frames = 600;
+        var scroll = Scene.CurrentScene()!.Require<LevelSceneHandler>().scroll;
+        float home = scroll.Value;
+        for (int frame = 0; frame <= Frames; frame++)
+        {
+            float place = (float)frame / Frames;
+            InNextFrame(() => scroll.Value = place);
+        }
+
+        InNextFrame(() => scroll.Value = home);
+    }
+
+    FrameCost[] OpenAndClose((string Name, object? Param) popup)
+    {
+        string name = popup.Name + "Popup";
+        var frames = Stretch(popup.Name, () =>
+        {
+            InNextFrame(() => Scene.ShowPopup(name, popup.Param));
+            game.WaitForPopup(name);
+            game.Frames(10);
+        });
+        Scene.ClosePopup(name);
+        game.ClosePopups();
+        return frames;
+    }
+
+    /// <summary>Lets the game do something within a frame, where it is timed.</summary>
+    void InNextFrame(Action action)
+    {
+        MainThread.Post(action);
+        game.Frames();
+    }
+
+    /// <summary>It comes last, because the bare loop's own textures would count as the game's memory.</summary>
+    Figure CompareWithBareLoop()
+    {
+        const int Rounds = 8, FramesARound = 30;
+        game.WaitUntil(() => game.Popup == "ReadyPopup" || !game.Puzzle.IsDecided);
+        if (game.Popup == "ReadyPopup")
+            game.Tap("ReadyPopup/Play");
+        game.WaitForPlay();
+        var loop = new BareLoop();
+
+        // The two take turns, so that whatever else the machine is doing slows both alike.
+        List<double> bareFrames = [], gameFrames = [];
+        for (int round = 0; round < Rounds; round++)
+        {
+            bareFrames.AddRange(Enumerable.Range(0, FramesARound).Select(_ => loop.DrawFrame()));
+            gameFrames.AddRange(recorder.Record(() => game.Frames(FramesARound)).Select(frame => frame.Whole));
+        }
+
+        var (bare, whole) = (Figure.Percentile(bareFrames, 50), Figure.Percentile(gameFrames, 50));
+        return new("a full board against the bare loop", whole / bare, 1.5, "times", $"{whole:0.0} and {bare:0.0} ms for {loop.SpriteCount} sprites");
+    }
+}
