@@ -36,6 +36,8 @@ static class DesktopHost
         Phone.Copied += Raylib.SetClipboardText;
 
         GameBoot.Run();
+        if (App.WindowSize is var (width, height))
+            GameWindow.Resize(width, height);
         Play(window);
         App.Shutdown();
     }

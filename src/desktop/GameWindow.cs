@@ -54,6 +54,13 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Opens a window of exactly the phone's size, for taking pictures and measuring.</summary>
     public static GameWindow OpenForTools(bool hidden) => new("Sundrel", hidden ? ConfigFlags.HiddenWindow : 0);
 
+    /// <summary>Gives the window a size, also one that is smaller than a player could drag it to.</summary>
+    public static void Resize(int width, int height)
+    {
+        Raylib.SetWindowMinSize(width, height);
+        Raylib.SetWindowSize(width, height);
+    }
+
     /// <summary>The largest area of the phone's aspect in the middle of a window, in whole pixels.</summary>
     public static Rect Letterbox(int width, int height)
     {

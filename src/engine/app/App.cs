@@ -15,6 +15,9 @@ public static class App
 
     public static int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>The size in pixels that a start-up hook wants the window to have. With none, the host chooses.</summary>
+    public static (int Width, int Height)? WindowSize { get; set; }
+
     public static bool IsPaused => pauseReasons.Count > 0;
 
     /// <summary>Set by <see cref="Quit"/>; the host then calls <see cref="Shutdown"/>.</summary>

@@ -5,7 +5,7 @@ public sealed class Toggle : CanvasButton
 {
     bool isOn;
 
-    public Toggle() => Clicked += () => IsOn = !IsOn;
+    public Toggle() => Clicked += () => IsOn = !IsOn || Group is not null;
 
     /// <summary>Raised at every change, whether the player or code made it.</summary>
     public event Action<bool>? Changed;
@@ -17,6 +17,9 @@ public sealed class Toggle : CanvasButton
         set => (field = value)?.SetActive(isOn);
     }
 
+    /// <summary>In a group, a click only ever switches it on, and that switches the others off.</summary>
+    public ToggleGroup? Group { get; set; }
+
     public bool IsOn
     {
         get => isOn;
@@ -26,6 +29,8 @@ public sealed class Toggle : CanvasButton
                 return;
 
             SetSilently(value);
+            if (value)
+                Group?.SwitchOffAllBut(this);
             Changed?.Invoke(value);
         }
     }

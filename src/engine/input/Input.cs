@@ -21,6 +21,11 @@ public static class Input
     /// <summary>Asked about each key that goes down, the latest listener first. When one answers true, nobody else sees that stroke.</summary>
     public static event Func<Key, bool>? Intercept;
 
+    /// <summary>Fingers that lie on the screen beside the one that points. A mouse has none.</summary>
+    public static int FurtherTouches { get; set; }
+
+    public static int TouchCount => IsHeld(Key.Touch) ? 1 + FurtherTouches : 0;
+
     public static bool IsHeld(Key key) => held.Contains(key);
 
     public static bool WentDown(Key key) => changed.Contains(key) && held.Contains(key);

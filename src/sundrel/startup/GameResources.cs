@@ -1,3 +1,4 @@
+using OstrelModule.CheatPad;
 using OstrelModule.Core;
 using OstrelModule.QelvoConsent;
 using Sundrel.Editor;
@@ -18,6 +19,7 @@ static class GameResources
         GUISceneSpotlight.RegisterTemplates();
         AppsFlyerManager.RegisterTemplate();
         ConsentTemplates.Register();
+        CheatPadTemplates.Register();
         GameStages.Define();
         EffectTemplates.Register();
         BubbleTemplate.Register();

@@ -17,6 +17,7 @@ using Sundrel.Device;
 using Sundrel.Game;
 using Sundrel.Sdk.Analytics;
 using Sundrel.Sdk.Backend;
+using Sundrel.Sdk.DevTools;
 using Sundrel.Sdk.Framework;
 using Sundrel.Sdk.Platform;
 using Vellmor;
@@ -56,6 +57,8 @@ static class LoadHooks
         App.On(LoadPhase.BeforeSceneLoad, ApplicationEventHelper.Initialize);
         App.On(LoadPhase.BeforeSceneLoad, DefaultJsonSerializer.Initialize);
         App.On(LoadPhase.BeforeSceneLoad, FontAssetCacheHelper.InitializeOnLoad);
+        App.On(LoadPhase.BeforeSceneLoad, CheatPadManager.CreateCheatPadManager);
+        App.On(LoadPhase.BeforeSceneLoad, EnvironmentArgumentHelper.StartApplication);
         App.On(LoadPhase.BeforeSceneLoad, PublisherTransfer.Init);
         App.On(LoadPhase.BeforeSceneLoad, FirebaseInitializer.BeforeSceneLoad);
         App.On(LoadPhase.BeforeSceneLoad, ControlCenter.BeforeSceneLoad);

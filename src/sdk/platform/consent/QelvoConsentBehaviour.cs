@@ -1,16 +1,20 @@
+using OstrelModule.CheatPad;
 using OstrelModule.Core;
 using OstrelPlatform.Diagnostics;
 using Sundrel.Device;
+using Sundrel.Sdk.DevTools;
 using Sundrel.Sdk.Framework;
 using Vellmor;
 
 namespace OstrelModule.QelvoConsent;
 
 /// <summary>Shows the consent window that the player's country calls for, under a screen lock, and calls back after it.</summary>
-public sealed partial class QelvoConsentBehaviour : Component
+public sealed partial class QelvoConsentBehaviour : Component, ICheatPadViewCreator
 {
     /// <summary>The windows that can be opened for inspection.</summary>
     public enum WindowType { ConsentKR, ConsentEU, ConsentWorld, TargetingAds, ATT }
+
+    const string CheatTabKey = "QelvoConsent";
 
     static QelvoConsentBehaviour? _instance;
 
@@ -117,8 +121,13 @@ public sealed partial class QelvoConsentBehaviour : Component
 
     public string GetTemplateName() => "QelvoConsentCheatView";
 
-    // WIRE(devtools.CheatPadManager): be an ICheatPadViewCreator; AddCheatPadView(this, "QelvoConsent", false) here, remove in OnDisable
-    protected override void OnEnable() => UpdateUIWithOrientation(GetOrientation());
+    protected override void OnEnable()
+    {
+        UpdateUIWithOrientation(GetOrientation());
+        CheatPadManager.Instance.AddCheatPadView(this, CheatTabKey, isOn: false);
+    }
+
+    protected override void OnDisable() => CheatPadManager.Instance.RemoveCheatPadView(CheatTabKey);
 
     static string VariantFor(ScreenOrientation orientation) => orientation.IsLandscape() ? "Landscape" : orientation.ToString();
 

@@ -1,11 +1,15 @@
+using OstrelModule.CheatPad;
 using Sundrel.Device;
+using Sundrel.Sdk.DevTools;
 
 namespace OstrelModule.QelvoConsent;
 
 /// <summary>The canvas that holds the deletion windows and leads from one to the next.</summary>
-public sealed class AccountDeletionRootPopup : AccountDeletionPopupBase
+public sealed class AccountDeletionRootPopup : AccountDeletionPopupBase, ICheatPadViewCreator
 {
     internal const string Prefix = "AccountDeletion/AccountDeletion";
+
+    const string CheatTabKey = "AccountDeletionCheatView";
 
     public Canvas canvas = null!;
 
@@ -77,6 +81,12 @@ public sealed class AccountDeletionRootPopup : AccountDeletionPopupBase
     {
         base.OnEnable();
         UpdateUIWithOrientation(GetOrientation());
-        // WIRE(devtools.CheatPadManager): be an ICheatPadViewCreator; AddCheatPadView(this, "AccountDeletionCheatView", false); remove in OnDisable
+        CheatPadManager.Instance.AddCheatPadView(this, CheatTabKey, isOn: false);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        CheatPadManager.Instance.RemoveCheatPadView(CheatTabKey);
     }
 }

@@ -9,6 +9,7 @@ public static class ConsentTemplates
 
     public static void Register()
     {
+        ConsentCheats.RegisterTemplates();
         Resources.AddTemplate("QelvoConsent", root => AddCanvas(root, depth: 10).Owner.Add<QelvoConsentBehaviour>());
         foreach (string variant in Enum.GetValues<ScreenOrientation>().Where(each => !each.IsLandscape()).Select(each => $"{each}").Append("Landscape"))
         {
