@@ -26,7 +26,7 @@ public static class Purse
 
     public static void Spend(string item, int count, string where)
     {
-        Wallet.Use(item, count, where);
+        Wallet.Use(item, count);
         TovaskerCustomLogger.InventoryLog(TovaskerStatus.USE, where, item, count);
         Wallet.Save();
     }
