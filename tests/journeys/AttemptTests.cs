@@ -1,4 +1,5 @@
 using OstrelPlatform.Store;
+using Sundrel.Device;
 using Sundrel.Game;
 using Sundrel.Puzzle;
 
@@ -28,6 +29,17 @@ public class AttemptTests
         Assert.Equal((300, 5), (third.Cost, third.Moves));
         Assert.Equal([BubbleType.Bomb, BubbleType.Rocket], ((BubbleType[])[third.Front, third.Next]).Order());
         Assert.True(game.Level(25).record is { tryCount: 1, continueImpCount: 3, continueClickCount: 3 });
+    });
+
+    [Fact]
+    public void An_attempt_with_two_continues_reports_one_fail_and_no_quality_for_its_clear() => Journey.AtLevel(8, game =>
+    {
+        LoseAndContinue(game);
+        LoseAndContinue(game);
+        game.WinLevel();
+        game.WaitForPopup("ClearPopup", timeout: 60);
+        string[] expected = ["FailState", "LevelQuality", "FirstCoinPoor", "FirstUseCoin", "ClearState", "ContinueRate", "BallChangeCount"];
+        Assert.Equal(expected, Journal.Read("analytics").Select(line => (string?)line["event"]).Where(expected.Contains));
     });
 
     [Fact]

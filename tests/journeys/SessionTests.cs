@@ -40,4 +40,22 @@ public class SessionTests
 
         Assert.Equal([2, 5], offers);
     });
+
+    [Fact]
+    public void An_offer_that_opens_while_a_level_is_left_leaves_the_map_usable() => Journey.OnMap(2, game =>
+    {
+        for (int lost = 0; lost < 2; lost++)
+        {
+            game.Wait(200);
+            game.StartLevel(3);
+            game.LoseLevel();
+            game.Tap("ContinuePopup/Close");
+            game.Tap("FailPopup/Close");
+            game.SkipAd();
+            game.WaitForScene("LevelScene");
+        }
+
+        game.Tap("AdsFreePopup/Close");
+        game.StartLevel(3);
+    });
 }

@@ -30,7 +30,7 @@ public static class UserDataDeletionHelper
             return;
 
         AdManager.Instance.SkipInterstitial(AdFreeSeconds);
-        ScreenLock.Lock(true);
+        ScreenLock.Lock(Texts.Get("Loading") + "...");
         var result = await ProcessDeleteAccount();
         ScreenLock.Unlock();
         if (!result.isOk)

@@ -44,6 +44,7 @@ public partial class IAPHelper
             output = new() { reason = IapUtils.Str2Reason(error.Message) };
         }
 
+        WithdrawUnusedRecoverPoint();
         Log.Guard(() => StoreAnalytics.LogPurchase(productId, output, (float)(Time.RealElapsed - attemptTime)));
         return output;
     }

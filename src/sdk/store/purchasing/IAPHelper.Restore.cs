@@ -46,8 +46,7 @@ public partial class IAPHelper
         }
 
         Debugger.Verbose("IAPHelper.Restore.Finally");
-        if (!IsPurchasing)
-            Vellmor.Platform.WithdrawRecoverPoint(Constants.RecoverPoint);
+        WithdrawUnusedRecoverPoint();
         StoreAnalytics.LogOutcome("Tovasker_Restore", output);
         return output;
     }
@@ -123,6 +122,13 @@ public partial class IAPHelper
             .Where(product => product is { Listing.Type: ProductType.Subscription, Payment: not null })
             .Select(SubscriptionOf)
             .ToList()) ?? [];
+    }
+
+    /// <summary>The store has answered without a sheet of its own, as it does for the restore at every start.</summary>
+    void WithdrawUnusedRecoverPoint()
+    {
+        if (!IsPurchasing)
+            Vellmor.Platform.WithdrawRecoverPoint(Constants.RecoverPoint);
     }
 
     static T? AskBilling<T>(string operation, Func<T> question) where T : class

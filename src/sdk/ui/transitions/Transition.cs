@@ -25,7 +25,12 @@ public abstract class Transition
         if (needLock)
             Scene.Lock();
         before();
+        var firstFrame = Time.Frame;
         yield return effect;
+
+        // Even a change that takes no time must not end inside the call that asked for it.
+        if (Time.Frame == firstFrame)
+            yield return null;
         after();
         if (needLock)
             Scene.Unlock();

@@ -32,7 +32,7 @@ public sealed class SaveYourProgressPopupHandler : DialogHandler
         if (isConnecting)
             return;
 
-        Scene.Lock("loading");
+        Scene.Lock(Texts.Get("loading"));
         Click();
         var type = item.Owner.Name.Contains("Apple") ? LoginBridge.TYPE.APPLE : LoginBridge.TYPE.FACEBOOK;
         if (Director.IsOnline && PellixHelper.IsCurrentPlatformSupported(type))

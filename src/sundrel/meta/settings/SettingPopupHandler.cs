@@ -108,7 +108,7 @@ public sealed class SettingPopupHandler : PopupHandler
 
     public void OnClickPrivacyPolice()
     {
-        Scene.Lock("loading..");
+        Scene.Lock(Texts.Get("loading") + "..");
         QelvoConsentHelper.ShowOptOutAdsSetting(() => Scene.Unlock());
     }
 
