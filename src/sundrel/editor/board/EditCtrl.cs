@@ -1,4 +1,5 @@
 using Data;
+using OstrelModule.QelvoPool;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.Framework;
 using Sundrel.Sdk.UI;
@@ -54,7 +55,8 @@ public sealed partial class EditCtrl : Component
         Coordinate.sizeX = GetScreenSize().X / Coordinate.width;
         Coordinate.sizeY = Coordinate.sizeX * Coordinate.RowPitch;
         EmptyLayers();
-        defaultBoards.ForEach(QelvoPool.Abandon);
+        // Given back at once, or the old board would show through the new one for a frame.
+        defaultBoards.ForEach(Pool.AbandonImmediate);
         defaultBoards.Clear();
         DefaultBoardMake();
         currentBubble = new Bubble();
@@ -102,7 +104,7 @@ public sealed partial class EditCtrl : Component
     public void DeleteBubble(Point cell, BubbleHandler?[,] layer)
     {
         if (layer[cell.x, cell.y] is { } view)
-            QelvoPool.Abandon(view.Owner);
+            Pool.AbandonImmediate(view.Owner);
         layer[cell.x, cell.y] = null;
     }
 

@@ -35,7 +35,7 @@ public sealed class EpisodeFiles(string folder)
             : level;
     });
 
-    /// <exception cref="InvalidDataException">A damaged file is there, which somebody may still want to mend.</exception>
+    /// <exception cref="InvalidDataException">A damaged file is there, which somebody may still want to repair.</exception>
     public void Write(int number, Level level)
     {
         if (Has(number))

@@ -28,6 +28,7 @@ public sealed partial class EditSceneHandler : Component, IGameScene
         DataContainer<Root>.SetPostfix(DataSetLoader.MASTER_NAME);
         DataContainer<Root>.Reload();
         Director.InitLevelNumber();
+        new SceneObject(nameof(EditLevelConditions)).Add<EditLevelConditions>();
         Scene.ChangeTo("EditScene");
     }
 
@@ -133,7 +134,9 @@ public sealed partial class EditSceneHandler : Component, IGameScene
             return;
 
         OnLevelLoad();
-        Director.Levels.currentLevel = level!;
+        level!.levelNumber = level.index - 1;
+        LevelSceneHandler.gameMode = LevelSceneHandler.GAME_MODE.NORMAL;
+        Director.Levels.currentLevel = level;
         Scene.ChangeTo("PlayScene", new Dictionary<string, object> { ["isEdit"] = true, ["addMoveCount"] = 0 });
     }
 

@@ -23,6 +23,9 @@ public sealed partial class PlaySceneHandler
     void VantryStart()
     {
         startTime = Time.RealElapsed;
+        if (isEdit)
+            return;
+
         AnalyticsHelper.StartStageEvent(StageName, NoLevelNumber);
         ClearInfoLogHelper.OnStartGame(StageName, MoveBudget, PlatformContext.Instance is { isFirstRun: true });
         isProgressLevel = true;

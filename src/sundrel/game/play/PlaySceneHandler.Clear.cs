@@ -31,7 +31,7 @@ public sealed partial class PlaySceneHandler
             tapToSkip.FadeTo(0, 0.5f);
         Director.FadeOutMusic();
 
-        bool isFirstClear = !currentlevel.record.isClear;
+        bool isFirstClear = !isEdit && !currentlevel.record.isClear;
         int addedStarCount = isEdit ? 0 : SaveClearResult(scoreInfo);
         QelvoSoundHelper.Play("play_clear");
         OnCloseClearRibbonPopup(isFirstClear, scoreInfo, addedStarCount);

@@ -38,7 +38,11 @@ public sealed partial class PlaySceneHandler
             GameEvents.Log("LevelQuality", StageName, 0, 100f * (total - left) / total - 101);
         }
 
-        ShowContinuePopup();
+        // More moves cost coins, which a test must not spend.
+        if (isEdit)
+            NoContinue();
+        else
+            ShowContinuePopup();
     }
 
     void ShowContinuePopup()

@@ -49,7 +49,7 @@ public sealed partial class ClearPopupHandler
     void SetLevelClearBox()
     {
         starBoxOpenTutorial.SetActive(false);
-        if (LevelSceneHandler.IsSeasonal || !LevelClearBoxes.AreLeft)
+        if (isEdit || LevelSceneHandler.IsSeasonal || !LevelClearBoxes.AreLeft)
             levelClearBox.Hide();
         else
             levelClearBox.Show("icon_gift", LevelClearBoxes.IsWaiting, LevelClearBoxes.NextLevelText);
@@ -57,7 +57,7 @@ public sealed partial class ClearPopupHandler
 
     void SetDailyChallenge()
     {
-        if (!Director.IsDailyChallengeTime() || !Director.IsCountingDailyChallenge() || Director.GetDailyChallengeReward())
+        if (isEdit || !Director.IsDailyChallengeTime() || !Director.IsCountingDailyChallenge() || Director.GetDailyChallengeReward())
         {
             dailyChallenge.Hide();
             return;
