@@ -86,7 +86,7 @@ public class LevelFileTests
         editor.AnswerAlerts();
         var generated = Directory.GetFiles(LevelFile.SetsFolder(Studio.Root), "generator_*").SelectMany(LevelFile.ReadPackage).ToList();
         Assert.Equal(300, generated.Count);
-        Assert.All(generated.SelectMany(level => level.bubbles), bubble => Assert.True(EditCtrl.IsValidPoint(bubble.x, bubble.y)));
+        Assert.All(generated, level => Assert.Null(LevelCheck.FirstFault(level)));
 
         editor.Use("Get Random Generator Level");
         Assert.All(editor.Board.GetBubbles(), bubble => Assert.Equal(ColorCode.Random, bubble.c));
@@ -97,5 +97,34 @@ public class LevelFileTests
     {
         var level = new Data.Level { bubbles = [new() { c = 21 }, new() { Kind = BubbleType.MinusTurn }, new() { Kind = BubbleType.Bomb }] };
         Assert.Equal("0,0,0,0,0,0,0,0,0,1,0,0,0,0,0,0,1,0,0,0,Bomb:1/", EditSceneHandler.GetBubbleInfo(level));
+    });
+
+    [Fact]
+    public void A_folder_with_a_gap_is_not_renumbered() => Studio.Open((_, editor) =>
+    {
+        File.Delete(Studio.PathOf(1, 4));
+        foreach (string operation in (string[])["New", "Add", "DeleteLevel"])
+        {
+            editor.Use(operation);
+            Assert.EndsWith("일치하지 않습니다.", editor.AnswerAlerts()[^1]);
+        }
+
+        Assert.Equal([1, 2, 3, 5, 6, 7, 8, 9, 10], new EpisodeFiles(Studio.Folder(1)).Numbers);
+    });
+
+    [Fact]
+    public void A_variant_set_takes_its_own_version_of_any_level() => Studio.Open((game, editor) =>
+    {
+        editor.Open(3);
+        game.Tap("EditScene/DataSet");
+        editor.Type("move", "7");
+        editor.Use("SaveLevel");
+        Assert.Equal(7, LevelFile.Read(Studio.PathOf(1, 3).Replace("MASTER", "vorsek")).boardCondition.moveCount);
+        Assert.Equal(("DataSet : vorsek", 289), (editor.Handler.dataSet.Text, game.Level(290).levelNumber));
+
+        game.Wait(2);
+        game.PressBack();
+        editor.AnswerAlerts();
+        game.WaitForScene("LevelScene");
     });
 }

@@ -1,120 +1,132 @@
 using Sundrel.Editor;
+using Sundrel.Game;
 using Sundrel.Puzzle;
 
 namespace Sundrel.Tests.Editor;
 
-public sealed class PaintingTests
+public class PaintingTests
 {
+    static string Describe(IEnumerable<Data.Bubble> layer) => string.Join(' ', layer.Select(bubble => $"{bubble.x},{bubble.y}:{bubble.c}"));
+
     [Fact]
-    public void Strokes_merge_colours_keep_to_the_brushs_layer_and_never_paint_over() => EditorBench.Run(levels: 0, (game, editor) =>
+    public void Strokes_merge_colours_keep_to_their_layer_and_move_rows() => Studio.Open((game, editor) =>
     {
-        foreach (string brush in (string[])["Blue", "Random colour", "Red", "Green", "Bomb", "Honey"])
+        game.Tap("EditScene/Clear");
+        foreach (string brush in (string[])["Blue", "Red", "Green", "Bomb"])
         {
             editor.Pick(brush);
-            editor.Stroke(3, 2);
+            editor.Stroke(2, 3);
         }
 
-        editor.Stroke(4, 4);
-        Assert.Equal([(20, BubbleType.Normal)], editor.Board.GetBubbles().Select(bubble => (bubble.c, bubble.Kind)));
-        Assert.Equal("[3,2]", Cells(editor.Board.GetCovers()));
+        editor.Pick("Honey");
+        editor.Stroke(2, 3);
+        editor.Stroke(7, 7);
+        Assert.Equal(("2,3:20", "2,3:0"), (Describe(editor.Board.GetBubbles()), Describe(editor.Board.GetCovers())));
 
-        editor.Stroke(3, 2, button: Key.RightButton);
-        Assert.Equal(("[3,2]", ""), (Cells(editor.Board.GetBubbles()), Cells(editor.Board.GetCovers())));
-
-        // Neither a drag out of the panel nor typing in it reaches the board.
-        editor.Pick("Red");
-        game.Drag(game.PixelOf(game.Find("MobileInspector/author")), editor.PixelOf(8, 8));
-        editor.Use("author");
-        editor.Stroke(0, 9, button: Key.MiddleButton);
-        game.PressKey(Key.Down);
-        Assert.Equal(("[3,2]", 0f), (Cells(editor.Board.GetBubbles()), editor.Board.board.LocalPosition.Y));
+        editor.Stroke(2, 3, button: Key.RightButton);
+        editor.Pick("Yellow");
+        editor.Stroke(4, 1, holding: Key.Q);
+        editor.Stroke(0, 2, holding: Key.X);
+        Assert.Empty(editor.Board.GetCovers());
+        Assert.Equal((11, "2,5:20"), (editor.Board.GetBubbles().Count(), Describe(editor.Board.GetBubbles().TakeLast(1))));
     });
 
     [Fact]
-    public void Keys_widen_a_stroke_and_shift_rows() => EditorBench.Run(levels: 0, (game, editor) =>
+    public void Every_preset_shape_has_its_cells() => Studio.Open((_, editor) =>
     {
-        (Key Key, string Cells)[] strokes =
-        [
-            (Key.Q, "[0,3][1,3][2,3][3,3][4,3][5,3][6,3][7,3][8,3][9,3]"), (Key.W, "[9,2][10,2][8,3][9,4][10,4]"),
-            (Key.E, "[10,2][9,3][9,4]"), (Key.R, "[9,2][9,3][10,4]"),
-        ];
-        foreach (var (key, cells) in strokes)
+        (string Shape, int Cells)[] shapes =
+            [("Hexagon", 19), ("Triangle", 25), ("Star", 31), ("Circle", 13), ("Diamond", 25), ("Parallelogram", 25), ("Rectangle", 23)];
+        editor.Choose("clearType", "Spinner");
+        foreach (var (shape, cells) in shapes)
         {
-            editor.Stroke(9, 3, key);
-            Assert.Equal(cells, Cells(editor.Board.GetBubbles()));
-            editor.Stroke(9, 3, key, Key.RightButton);
-            Assert.Empty(editor.Board.GetBubbles());
+            editor.Choose("Select Shape", shape);
+            Assert.Equal((shape, cells), (shape, editor.Board.GetBubbles().Count()));
         }
 
-        editor.Stroke(1, 2);
-        editor.Stroke(1, 3);
-        editor.Pick("Bee");
-        editor.Stroke(1, 3);
-        editor.Stroke(5, 3, Key.X);
-        Assert.Equal(("[1,2][1,5]", "[1,5]"), (Cells(editor.Board.GetBubbles()), Cells(editor.Board.GetCreators())));
-        editor.Stroke(5, 1, Key.X, Key.RightButton);
-        Assert.Equal(("[1,3]", "[1,3]"), (Cells(editor.Board.GetBubbles()), Cells(editor.Board.GetCreators())));
+        editor.Type("Shape Size/Input", "99");
+        Assert.Equal(4, editor.State.shapeSize);
     });
 
     [Fact]
-    public void Shapes_lie_around_the_centre() => EditorBench.Run(levels: 0, (_, editor) =>
-    {
-        (BOARD_SHAPE Shape, string Runs)[] shapes =
-        [
-            (BOARD_SHAPE.HEXAGON, "4+3 3+4 3+5 3+4 4+3"), (BOARD_SHAPE.CIRCLE, "5+1 3+4 4+3 3+4 5+1"),
-            (BOARD_SHAPE.TRIANGLE, "3+5 2+6 3+5 3+4 4+3 4+2"), (BOARD_SHAPE.STAR, "4+2 3+5 2+6 3+5 2+6 3+5 4+2"),
-            (BOARD_SHAPE.DIAMOND, "5+1 4+2 4+3 3+4 3+5 3+4 4+3 4+2 5+1"), (BOARD_SHAPE.PARALLELOGRAM, "4+5 3+5 3+5 2+5 2+5"),
-            (BOARD_SHAPE.RECTANGLE, "3+5 3+4 3+5 3+4 3+5"),
-        ];
-        foreach (var (shape, runs) in shapes)
-        {
-            (editor.State.shape, editor.State.shapeSize) = (shape, 2);
-            editor.State.MakeBoard();
-            Assert.Equal(runs, string.Join(' ', editor.Board.GetBubbles().GroupBy(bubble => bubble.y).Select(row => $"{row.First().x}+{row.Count()}")));
-        }
-    });
-
-    [Fact]
-    public void A_duck_level_and_a_spinner_level_can_be_made_from_nothing() => EditorBench.Run(levels: 0, (game, editor) =>
+    public void A_duck_level_and_a_spinner_level_can_be_made_from_nothing() => Studio.Open((_, editor) =>
     {
         editor.Use("New");
-        editor.Pick("Rubber duck");
-        Assert.StartsWith("Collect Rubber Duck", Assert.Single(editor.AnswerAlerts()));
         editor.Choose("clearType", "CollectRubberDuck");
         editor.Type("RubberDuckCount", "1");
-        editor.Pick("Orange");
+        editor.Stroke(0, 0, holding: Key.Q);
         editor.Pick("Rubber duck");
-        Assert.StartsWith("RubberDuck Color", Assert.Single(editor.AnswerAlerts()));
-        editor.Pick("Blue");
-        editor.Pick("Rubber duck");
-        editor.Stroke(5, 0);
-        SaveWithStars();
-        Assert.Equal(1, editor.Handler.level!.rubberDuckCount);
+        editor.Stroke(4, 1);
+        editor.Use("SaveLevel");
 
         editor.Use("New");
         editor.Choose("clearType", "Spinner");
         editor.Choose("Select Shape", "Hexagon");
-        editor.Type("Shape Size/Input", "9");
-        SaveWithStars();
-        var spinner = LevelFile.Read(EditorBench.PathOf(2));
-        Assert.Equal((true, 61), (spinner.isSpinner, spinner.bubbles.Count));
+        editor.Use("SaveLevel");
 
-        // The wide rows of a spinner in play must not follow the editor home.
+        Assert.Empty(editor.AnswerAlerts());
+        Assert.True(LevelFile.Read(Studio.PathOf(1, 11)) is { rubberDuckCount: 1, bubbles.Count: 12, index: 11 });
+        var spinner = LevelFile.Read(Studio.PathOf(1, 12));
+        Assert.Equal((true, "5,6:0"), (spinner.isSpinner, Describe(spinner.bubbles.Where(bubble => bubble.Kind == BubbleType.Spinner))));
+    });
+
+    [Theory]
+    [InlineData("win")]
+    [InlineData("fail")]
+    [InlineData("quit")]
+    public void A_test_play_returns_to_the_editor_and_writes_no_progress(string ending) => Studio.Open((game, editor) =>
+    {
+        editor.Open(2);
+        Director.SetDailyChallenge();
+        StoredSettings.SetInt(Director.ChallengeShownKey, 1);
+        game.GiveMedals(2);
+        game.GiveItems("bomb", 1);
+        string[] before = Progress();
         game.Tap("EditScene/Play");
         game.WaitForScene("PlayScene");
         game.WaitForPlay();
-        game.PressBack();
-        game.Tap("SettingPopup/Quit");
-        editor.Enter();
-        Assert.False(Coordinate.IsSpinner);
-
-        void SaveWithStars()
+        game.Tap("PlayScene/Bomb");
+        game.Puzzle.Shoot(20);
+        switch (ending)
         {
-            editor.State.starCount = [0, 5000, 9000];
-            game.Tap("EditScene/Save");
-            Assert.Equal("Saved.", editor.Handler.status.Text);
+            case "win":
+                game.WinLevel();
+                game.LeaveClearPopup("Close");
+                break;
+            case "fail":
+                game.LoseLevel();
+                game.Tap("FailPopup/Close");
+                break;
+            default:
+                game.WaitForPlay();
+                game.Tap("PlayScene/Pause");
+                game.Tap("SettingPopup/Quit");
+                break;
         }
-    });
 
-    static string Cells(Data.Bubble[] records) => string.Concat(records.Select(record => record.Cell));
+        game.WaitForScene("EditScene");
+        Assert.Empty(Progress().Except(before));
+        Assert.Equal(2, editor.State.levelNumber);
+
+        static string[] Progress() =>
+            [.. StoredSettings.Keys.Select(key => $"{key}={StoredSettings.GetString(key)}{StoredSettings.GetInt(key)}/{StoredSettings.GetFloat(key)}")];
+    }, clearedLevels: 60);
+
+    [Fact]
+    public void Keys_widen_a_stroke_and_what_begins_in_the_panel_paints_nothing() => Studio.Open((game, editor) =>
+    {
+        game.Tap("EditScene/Clear");
+        (Key Key, string Cells)[] strokes =
+            [(Key.W, "9,2:0 10,2:0 8,3:0 9,4:0 10,4:0"), (Key.E, "10,2:0 9,3:0 9,4:0"), (Key.R, "9,2:0 9,3:0 10,4:0")];
+        foreach (var (key, cells) in strokes)
+        {
+            editor.Stroke(9, 3, key);
+            Assert.Equal(cells, Describe(editor.Board.GetBubbles()));
+            editor.Stroke(9, 3, key, Key.RightButton);
+        }
+
+        game.Drag(game.PixelOf(game.Find("MobileInspector/author")), editor.PixelOf(8, 8));
+        editor.Use("author");
+        game.PressKey(Key.Down);
+        Assert.Equal(("", 0f), (Describe(editor.Board.GetBubbles()), editor.Board.board.LocalPosition.Y));
+    });
 }

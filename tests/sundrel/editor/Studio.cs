@@ -16,12 +16,17 @@ static class Studio
     public static int[] Sizes(int episode) =>
         [.. Enumerable.Range(1, Directory.GetFiles(Folder(episode)).Length).Select(number => LevelFile.Read(PathOf(episode, number)).bubbles.Count)];
 
-    public static void Open(Action<GameDriver, EditorDriver> script, Action<TestPhone>? setUp = null)
+    public static void Open(Action<GameDriver, EditorDriver> script, Action<TestPhone>? setUp = null, int clearedLevels = 0)
     {
         using var phone = new TestPhone();
         EditorDriver.SetUp(phone, Path.Combine(phone.DataFolder, "levels"));
         setUp?.Invoke(phone);
-        phone.Launch(beforeBoot: _ => CopyShippedLevels(), script: game => script(game, new EditorDriver(game).Enter()));
+        phone.Launch(game => script(game, new EditorDriver(game).Enter()), beforeBoot: game =>
+        {
+            CopyShippedLevels();
+            if (clearedLevels > 0)
+                game.GiveProgress(clearedLevels);
+        });
     }
 
     static void CopyShippedLevels()

@@ -51,7 +51,11 @@ public sealed partial class PlaySceneHandler
     float AddPlayTime()
     {
         const string Key = "level_play_time";
-        float total = StoredSettings.GetFloat(Key) + (isEdit ? 0 : (float)(Time.RealElapsed - startTime));
+        float total = StoredSettings.GetFloat(Key);
+        if (isEdit)
+            return total;
+
+        total += (float)(Time.RealElapsed - startTime);
         StoredSettings.SetFloat(Key, total);
         StoredSettings.Flush();
         return total;
