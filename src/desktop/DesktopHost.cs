@@ -17,6 +17,7 @@ static class DesktopHost
     public static void Run(GameOptions options)
     {
         using var profile = new ProfileFolder(options.Setup.DataFolder);
+        WarmUp.Begin(profile.Location);
         using var log = new LogFile(profile.Location);
         Log.Written += (kind, message, trace) =>
         {
@@ -31,13 +32,18 @@ static class DesktopHost
 
         Prepare(options);
         using var window = GameWindow.Open(options.Device.Build.LevelEditor ? "Sundrel level editor" : "Sundrel");
-        using var speakers = new Speakers();
         Phone.UrlOpened += AddressOpener.Open;
         Phone.Copied += Raylib.SetClipboardText;
 
+        // The loading screen is shown before the sound device is opened and the platform starts.
         GameBoot.Run();
         if (App.WindowSize is var (width, height))
             GameWindow.Resize(width, height);
+        window.Compose();
+        window.Show();
+        Log.Info(LaunchMilestones.FirstFrame);
+
+        using var speakers = new Speakers();
         Play(window);
         App.Shutdown();
     }
@@ -57,7 +63,7 @@ static class DesktopHost
     static void Play(GameWindow window)
     {
         var input = new WindowInput(window);
-        var milestones = new LaunchMilestones();
+        var hasStarted = false;
         var lastFrame = Stopwatch.GetTimestamp();
         while (!IsOver())
         {
@@ -75,7 +81,8 @@ static class DesktopHost
             window.FrameRate = App.TargetFrameRate;
             window.Compose();
             window.Show();
-            milestones.AfterFrame();
+            if (!hasStarted && (hasStarted = GameBoot.IsComplete))
+                Log.Info(LaunchMilestones.TakesInput);
         }
     }
 

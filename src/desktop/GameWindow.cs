@@ -16,6 +16,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     GameWindow(string title, ConfigFlags flags)
     {
+        NativeHeap.ReturnLargeBlocksToTheSystem();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryMessage);
         Raylib.SetConfigFlags(flags);

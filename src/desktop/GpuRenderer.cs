@@ -43,6 +43,7 @@ sealed unsafe class GpuRenderer
     /// <param name="viewport">In real pixels from the target's bottom left corner.</param>
     public void Draw(DrawList frame, Rect viewport)
     {
+        textures.Prepare(frame);
         var screen = viewport.Size / Screen.PixelScale;
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();
@@ -61,7 +62,6 @@ sealed unsafe class GpuRenderer
 
         Rlgl.DisableScissorTest();
         Rlgl.DisableVertexArray();
-        textures.EndFrame();
     }
 
     static void Clip(Rect? scissor, Rect viewport)

@@ -6,8 +6,12 @@ namespace Sundrel.Engine;
 public static class Atlas
 {
     static readonly Dictionary<string, SpriteFrame> frames = Load();
+    static readonly Texture[] sheets = [.. Frames.GroupBy(frame => frame.Texture).Where(page => page.Count() > 1).Select(page => page.Key)];
 
     public static IReadOnlyCollection<SpriteFrame> Frames => frames.Values;
+
+    /// <summary>The pages that several pictures share.</summary>
+    public static ReadOnlySpan<Texture> Sheets => sheets;
 
     public static bool Has(string name) => frames.ContainsKey(name);
 

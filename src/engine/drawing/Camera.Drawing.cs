@@ -22,7 +22,7 @@ public partial class Camera
     void Draw(DrawList list, Rect view, Affine projection)
     {
         entries.Clear();
-        Collect(Root, view, clip: null, opacity: 1);
+        Collect(list, Root, view, clip: null, opacity: 1);
         CollectionsMarshal.AsSpan(entries).Sort();
 
         list.WorldToScreen = projection;
@@ -35,7 +35,7 @@ public partial class Camera
         }
     }
 
-    void Collect(SceneObject node, Rect view, Rect? clip, float opacity)
+    void Collect(DrawList list, SceneObject node, Rect view, Rect? clip, float opacity)
     {
         opacity *= node.Opacity;
         if (opacity <= 0 || !Shows(node))
@@ -47,10 +47,12 @@ public partial class Camera
                 clip = area.Narrow(clip);
             else if (component is Renderer { IsRunning: true, Color.A: > 0 } renderer && IsInView(renderer, clip ?? view))
                 entries.Add(new Entry(renderer, renderer.SortingOrder, node.Position.Z, entries.Count, clip, opacity));
+            else if (component is Sprite { IsRunning: true, Color.A: > 0, Frame: { } frame })
+                list.NoteOutOfView(frame.Texture);
         }
 
         foreach (var child in node.Children)
-            Collect(child, view, clip, opacity);
+            Collect(list, child, view, clip, opacity);
     }
 
     static bool IsInView(Renderer renderer, Rect view) => !renderer.StaysInBounds || renderer.WorldBounds.Overlaps(view);

@@ -19,12 +19,16 @@ public readonly record struct Corner(Vector2 Position, Vector2 Uv, Color Color);
 public sealed class DrawList
 {
     readonly List<Batch> batches = [];
+    readonly List<Texture> outOfView = [];
     Vertex[] vertices = new Vertex[4096];
     int count;
 
     public ReadOnlySpan<Vertex> Vertices => vertices.AsSpan(0, count);
 
     public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(batches);
+
+    /// <summary>The textures of the sprites that were left out for lying outside the view, and so may be needed soon.</summary>
+    public ReadOnlySpan<Texture> OutOfView => CollectionsMarshal.AsSpan(outOfView);
 
     /// <summary>From the space that is being drawn in to the screen. It is the renderer's own space when its turn begins.</summary>
     public Affine Transform { get; set; }
@@ -44,6 +48,7 @@ public sealed class DrawList
     {
         count = 0;
         batches.Clear();
+        outOfView.Clear();
         foreach (var camera in Camera.BackToFront())
             camera.Draw(this);
     }
@@ -71,6 +76,12 @@ public sealed class DrawList
     {
         var corners = Reserve(texture, 3);
         (corners[0], corners[1], corners[2]) = (Place(a), Place(b), Place(c));
+    }
+
+    internal void NoteOutOfView(Texture texture)
+    {
+        if (!outOfView.Contains(texture))
+            outOfView.Add(texture);
     }
 
     Vertex Place(in Corner corner)

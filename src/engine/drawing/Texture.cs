@@ -18,6 +18,9 @@ public abstract class Texture
     /// <summary>Whether the host keeps smaller copies, for showing it shrunk. What is painted at its shown size needs none.</summary>
     public bool HasMipMaps { get; init; }
 
+    /// <summary>Has the pixels made ready on another thread, and answers whether they are. They are held until they are read.</summary>
+    public virtual bool Prefetch() => true;
+
     /// <summary>Lends the pixels for the length of the call: premultiplied RGBA, rows from the top.</summary>
     public abstract void ReadPixels(Action<ReadOnlySpan<byte>> reader);
 }
@@ -44,10 +47,12 @@ public class PixelTexture(int width, int height, byte[]? pixels = null) : Textur
     public override void ReadPixels(Action<ReadOnlySpan<byte>> reader) => reader(Pixels);
 }
 
-/// <summary>A PNG file, decoded only while the host takes its pixels.</summary>
+/// <summary>A PNG file, decoded only for the host to take its pixels.</summary>
 public sealed class FileTexture : Texture
 {
     readonly string path;
+    readonly Lock gate = new();
+    Task<SKBitmap>? decoding;
 
     public FileTexture(string path)
     {
@@ -64,9 +69,20 @@ public sealed class FileTexture : Texture
 
     public override int Height { get; }
 
+    public override bool Prefetch()
+    {
+        lock (gate)
+            return (decoding ??= Task.Run(Decode)).IsCompleted;
+    }
+
     public override void ReadPixels(Action<ReadOnlySpan<byte>> reader)
     {
-        using var bitmap = SKBitmap.Decode(path, new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        Task<SKBitmap>? fetched;
+        lock (gate)
+            (fetched, decoding) = (decoding, null);
+        using var bitmap = fetched?.Result ?? Decode();
         reader(bitmap.GetPixelSpan());
     }
+
+    SKBitmap Decode() => SKBitmap.Decode(path, new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
 }

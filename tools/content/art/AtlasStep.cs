@@ -11,8 +11,8 @@ public sealed class AtlasStep : IContentStep
     const int SharedPageSide = 2048;
     const int LargestTextureSide = 4096;
 
-    // Pages are loaded on first use, so a picture this big should cost memory only on the screen that shows it.
-    const int OwnPageArea = 500 * 500;
+    // Shared pages are always loaded, and a picture this big should cost memory only on the screen that shows it.
+    const int OwnPageArea = 260 * 260;
 
     public string Name => "art";
     public string[] SourceFolders => [ArtLibrary.Folder];

@@ -3,11 +3,13 @@ using Sundrel.Kit;
 namespace Sundrel.Game;
 
 /// <summary>How the loading screen looks.</summary>
-static class LoadingLayout
+public static class LoadingLayout
 {
+    public const string Backdrop = "bg_loading";
+
     public static SceneObject Build() => Screens.Create<LoadingHandler>("LoadingScreen", depth: 100, (screen, handler) =>
     {
-        screen.Backdrop("bg_loading");
+        screen.Backdrop(Backdrop);
         screen.Icon("logo", y: 5.6f).Owner.Add(new IdleMotion { PopsIn = true, Bob = 0.1f, Period = 3 });
         handler.progress = screen.Bar(7.6f, y: -6.8f, height: 0.75f);
         handler.loadingText = screen.Value("loadingText", y: -7.8f, style: TextStyle.Blue);
