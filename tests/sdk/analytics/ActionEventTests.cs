@@ -50,6 +50,25 @@ public sealed class ActionEventTests
     });
 
     [Fact]
+    public void The_standalone_conversion_value_reports_step_0_until_a_later_step_is_stored()
+    {
+        using var phone = new TestPhone();
+        foreach (var (seconds, steps) in new[] { (1, "0"), (122, "0 1 2"), (62, "3") })
+        {
+            phone.LaunchBare(game =>
+            {
+                var heard = Recorder.Add();
+                ApplicationEventHelper.Initialize();
+                RuntimeGeneratedInitializer.BindActionEvents();
+                _ = new Skan();
+                game.Wait(seconds);
+                game.Minimise();
+                Assert.Equal(steps.Split(' ').Select(step => $"AEO_SKAN_{step}"), heard.Names("AEO_SKAN"));
+            });
+        }
+    }
+
+    [Fact]
     public void A_daily_counter_starts_anew_after_midnight_but_repeats_no_threshold() => TestPhone.Bare(game =>
     {
         var counter = new DailyCounter(interpolates: true, fits: false);

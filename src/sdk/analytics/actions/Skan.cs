@@ -15,7 +15,13 @@ public sealed class Skan
             Send(0);
 
         var clock = new PlayClock(FirstDayPlayTimeEvent.SecondsKey);
-        clock.Run(() => FirstDayPlayTimeEvent.ReportSteps(StoredSettings.GetInt(NextStepKey, 1), clock.TotalSeconds, Send)).Forget();
+        clock.Run(() => FirstDayPlayTimeEvent.ReportSteps(StoredSettings.GetInt(NextStepKey, 1), clock.TotalSeconds, Advance)).Forget();
+    }
+
+    static void Advance(int step)
+    {
+        Send(step);
+        Saved.Set(NextStepKey, step + 1);
     }
 
     static void Send(int step)
@@ -23,6 +29,5 @@ public sealed class Skan
         string name = $"AEO_SKAN_{step}";
         Debugger.Log($"ConversionValue: {name}");
         AnalyticsHelper.LogEvent(name, ANALYTICS_TYPE.ALL & ~ANALYTICS_TYPE.FACEBOOK, 1);
-        Saved.Set(NextStepKey, step + 1);
     }
 }

@@ -22,6 +22,8 @@ public static class Backend
     static readonly string? apiRootUrl = GorvaneConfig.Url;
     static readonly RestChannel channel = new("Gorvane", GorvaneConfig.TimeOutSec);
 
+    public static void SetHeader(string name, string value) => channel.SetHeader(name, value);
+
     public static Task<LoadItemsResult?> LoadItems(string? apiKey)
     {
         Debugger.Verbose("Gorvane :: Backend :: LoadItems");

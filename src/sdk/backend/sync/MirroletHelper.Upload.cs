@@ -22,14 +22,14 @@ public static partial class MirroletHelper
     public static void UploadClientData(string dataConverterKey, int index)
     {
         AssertGiven(dataConverterKey);
-        QueueUpload([new(dataConverterKey, index)], "UploadClientDataInternal").Forget();
+        UploadClientDataInternal(dataConverterKey, index);
     }
 
     public static void UploadClientData(UploadClientDataParam? param)
     {
         Debugger.Assert(param is not null, "MirroletHelper.UploadClientData param is null");
         if (param is not null)
-            UploadClientData(param.dataConverterKey, param.index);
+            UploadClientDataInternal(param.dataConverterKey, param.index);
     }
 
     /// <summary>Uploads several blocks in one request.</summary>
@@ -38,6 +38,12 @@ public static partial class MirroletHelper
         Debugger.Assert(paramArr is not null, "MirroletHelper.UploadClientData paramArr is null");
         if (paramArr is not null)
             QueueUpload(paramArr, "UploadClientDatasInternal").Forget();
+    }
+
+    static void UploadClientDataInternal(string dataConverterKey, int index)
+    {
+        AssertGiven(dataConverterKey);
+        QueueUpload([new(dataConverterKey, index)], nameof(UploadClientDataInternal)).Forget();
     }
 
     static void DropWaitingUploads() => waitingUploads.Clear();

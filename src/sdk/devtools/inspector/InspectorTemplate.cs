@@ -23,6 +23,10 @@ public static class InspectorTemplate
         bridge.btnShow = canvas.AddPushButton("Show", "Inspector", bridge.OnClickOpen).Place(-10, 10, 160, 48, Align.BottomRight);
         bridge.objCurtain = Hidden(canvas.AddImage("Curtain", color: Curtain).Fill().Blocking());
         bridge.rtfmPivot = canvas.AddRect("Pivot").Fill();
+
+        // On a phone the game takes no touches while the panel is open, not even beside a narrow one.
+        if (!DesignerBuild.IsStandalone)
+            bridge.rtfmPivot.Blocking();
         Sheet(bridge);
 
         bridge.inactiveRoot = Hidden(canvas.AddRect("Inactive")).Add<MobileInspectorElementInactivation>();

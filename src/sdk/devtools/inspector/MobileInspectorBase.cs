@@ -108,9 +108,9 @@ public abstract partial class MobileInspectorBase : CachedComponent
 
     public float GetFullScreenWidth() => Owner.GetInSubtree<Canvas>(includeInactive: true)?.Size.X ?? 0;
 
-    /// <summary>On the simulated phone, the middle button stands for three fingers.</summary>
+    /// <summary>On a phone it is three fingers, for which a mouse's middle button stands in.</summary>
     protected virtual bool CheckAdditionalGestureCondition(bool isEditorOrStandAlone) =>
-        Input.IsHeld(isEditorOrStandAlone ? Key.Alt : Key.MiddleButton);
+        isEditorOrStandAlone ? Input.IsHeld(Key.Alt) : Input.TouchCount > 2 || Input.IsHeld(Key.MiddleButton);
 
     protected virtual void OnChangedPostfix() { }
 
