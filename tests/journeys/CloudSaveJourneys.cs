@@ -5,6 +5,7 @@ using OstrelPlatform.Pellix;
 using Sundrel.CloudSave;
 using Sundrel.Device;
 using Sundrel.Game;
+using Sundrel.Meta;
 using Sundrel.Sdk.Framework;
 using Sundrel.Sdk.UI;
 using Sundrel.Tests.Backend;
@@ -38,6 +39,8 @@ public sealed class CloudSaveJourneys : BackendTest
             Keep(game, "Cloud");
             game.WaitForPopup("ToastPopup");
             Assert.Equal((80, 3, 300), Standing(game));
+            var lobby = SceneObject.FindActive<SettingOverlayHandler>()!;
+            Assert.Equal(("237", "Level 80"), (lobby.starcount.Text, lobby.levelClearBox.Caption.Text));
             game.Kill();
         });
         B.Launch(game =>

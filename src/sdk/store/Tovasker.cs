@@ -9,6 +9,12 @@ public static partial class Tovasker
     /// <summary>Raised at the end of every attempt to start the store, successful or not.</summary>
     public static Action? OnFinishInitialize { get; set; }
 
+    /// <summary>
+    /// Raised when paid goods reach the wallet, in their own purchase or at a later launch. What a listener stores goes to
+    /// disk in the same write as the goods.
+    /// </summary>
+    public static Action<ShopItem>? OnGranted { get; set; }
+
     public static bool IsInitialized => IapValidator.IsInitialized();
 
     public static InitStateType InitState => IAPHelper.InitState;

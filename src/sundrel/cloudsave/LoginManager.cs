@@ -1,3 +1,4 @@
+using Sundrel.Meta;
 using OstrelPlatform.Core;
 using OstrelPlatform.Diagnostics;
 using OstrelPlatform.Pellix;
@@ -25,11 +26,16 @@ public static class LoginManager
         }
     }
 
+    static SettingOverlayHandler? Lobby => SceneObject.FindActive<SettingOverlayHandler>();
+
     /// <summary>The start-up drops a social login whose check fails, and the buttons must not go on saying "connected".</summary>
     public static void AfterAssembliesLoaded() => PellixHelper.OnCompleteInit += (_, _) =>
     {
-        if (IsLinked && !IsLoggedIn())
-            IsLinked = false;
+        if (!IsLinked || IsLoggedIn())
+            return;
+
+        IsLinked = false;
+        Lobby?.SetConnectButton();
     };
 
     public static bool IsLoggedIn() => PellixHelper.IsSocialLoggedIn;
@@ -68,5 +74,9 @@ public static class LoginManager
     }
 
     /// <summary>Refreshes the map only while it is on screen: doing so moves the current level, which a level in play relies on.</summary>
-    internal static void RefreshMap() => Scene.currentScene?.Get<LevelSceneHandler>()?.Refresh();
+    internal static void RefreshMap()
+    {
+        Scene.currentScene?.Get<LevelSceneHandler>()?.Refresh();
+        Lobby?.Redraw();
+    }
 }

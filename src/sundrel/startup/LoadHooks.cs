@@ -1,3 +1,4 @@
+using Sundrel.Meta;
 using OstrelModule.CommonLog;
 using OstrelModule.FontCacheSystem;
 using OstrelModule.SimpleJsonAdapter;
@@ -63,6 +64,7 @@ static class LoadHooks
         App.On(LoadPhase.BeforeSceneLoad, FirebaseInitializer.BeforeSceneLoad);
         App.On(LoadPhase.BeforeSceneLoad, ControlCenter.BeforeSceneLoad);
         App.On(LoadPhase.BeforeSceneLoad, IAPHelper.InitIsRich);
+        App.On(LoadPhase.BeforeSceneLoad, Purchases.MarkWhatIsBought);
         App.On(LoadPhase.BeforeSceneLoad, AdMobMediationHelper.Install);
         App.On(LoadPhase.BeforeSceneLoad, LimitedDataUse.EnableOnce);
 

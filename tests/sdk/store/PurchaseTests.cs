@@ -1,3 +1,4 @@
+using Sundrel.Meta;
 using System.Globalization;
 using OstrelPlatform.Store;
 using Sundrel.Device;
@@ -100,6 +101,25 @@ public class PurchaseTests
                 game.Kill();
             });
         }
+    }
+
+    [Fact]
+    public void A_one_time_offer_ends_also_when_its_goods_arrive_at_the_next_launch()
+    {
+        using var phone = new TestPhone();
+        phone.LaunchBare(game =>
+        {
+            game.StartStore();
+            Buy("starterbundle").Forget();
+            game.Tap("Sheet/Buy");
+            game.Kill();
+        });
+        phone.Launch(beforeBoot: game => game.GiveProgress(2), script: game =>
+        {
+            game.OpenMap();
+            game.WaitUntil(() => game.Coins == 550);
+            Assert.True(Purchases.WasBought("starterbundle"));
+        });
     }
 
     [Fact]

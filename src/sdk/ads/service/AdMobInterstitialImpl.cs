@@ -41,8 +41,13 @@ public sealed class AdMobInterstitialImpl : Interstitial
         slot.Note("Show");
         Debugger.Log($"name = {AdMobMediationHelper.Network}, networkAdapterName : {slot.Adapter}");
         (admanagerCallback.OnAdShown, admanagerCallback.OnAdClosed) = (onShown, onClosed);
+        if (FullScreenSlot.IsRestricted)
+            Debugger.Log("AdMobInterstitialImpl.Show : [RestrictedAds] : begin load interstitial ads.");
         slot.Show(zone);
     }
+
+    /// <summary>Puts an ad that has loaded on screen, for the callbacks of the last <see cref="Show"/>.</summary>
+    public void ShowAdMobInterstitial(string zone) => slot.Present(zone);
 
     public override void Destroy() => slot.Destroy();
 

@@ -44,6 +44,8 @@ public sealed class AdMobVideoImpl : Video
         admanagerCallback.OnAdShown = onShown ?? admanagerCallback.OnAdShown;
         admanagerCallback.OnRewarded = onClosed ?? admanagerCallback.OnRewarded;
         RegisterClosedCallbackSafeResolver(OnCloseLost, Result.COMPLETE_SHOW, SecondsUntilCloseIsLost);
+        if (FullScreenSlot.IsRestricted)
+            Debugger.Log("AdMobVideoImpl.Show [RestrictedAds]  begin load video ads.");
         slot.Show(zone);
 
         // The next video has to load, as after any other close.
@@ -54,15 +56,26 @@ public sealed class AdMobVideoImpl : Video
         }
     }
 
+    /// <summary>Puts an ad that has loaded on screen, for the callbacks of the last <see cref="Show"/>.</summary>
+    public void ShowAdMobVideo(string zone) => slot.Present(zone);
+
     public override void Destroy() => slot.Destroy();
 
     public override bool IsAvailableImpl() => slot.IsAvailable;
 
     public override string GetNetworkAdapterName() => slot.Adapter;
 
-    protected override bool IsLoadedImpl() => status == Status.Loaded;
+    protected override bool IsLoadedImpl()
+    {
+        slot.Note("IsLoaded()");
+        return status == Status.Loaded;
+    }
 
-    protected override bool IsLoadableImpl() => slot.IsLoadable;
+    protected override bool IsLoadableImpl()
+    {
+        slot.Note("IsLoadable()");
+        return slot.IsLoadable;
+    }
 
     void OnOpened()
     {

@@ -46,7 +46,7 @@ sealed class FullScreenSlot(string owner, AdType kind, string key, string networ
 
     public bool IsAvailable => admob is { IsLoaded: true };
 
-    static bool IsRestricted => AdAllowedStatus == AdAllowedType.RESTRICTED;
+    public static bool IsRestricted => AdAllowedStatus == AdAllowedType.RESTRICTED;
 
     public void Note(string message) => Debugger.Log($"{owner}] {message}");
 
@@ -71,9 +71,20 @@ sealed class FullScreenSlot(string owner, AdType kind, string key, string networ
             LoadAndShow(zone);
         else
         {
-            Debugger.Assert(false, $"{owner}] Show() : admob is {(admob is null ? "null" : "not loaded")}, status : {Status}");
+            string operation = kind == AdType.VIDEO ? "Show()" : "OnShow()";
+            Debugger.Assert(false, $"{owner}] {operation} : admob is {(admob is null ? "null" : "not loaded")}, status : {Status}");
             TaskManager.DoNextFrame(() => Ended?.Invoke(ShowEnd.NotLoaded));
         }
+    }
+
+    /// <summary>Puts the loaded ad on screen.</summary>
+    public void Present(string zone)
+    {
+        (Status, Zone, waitingZone) = (Status.Show, zone, null);
+        showInvokeTime = Time.RealElapsed;
+        if (kind == AdType.VIDEO)
+            Instance.VideoAdShown = true;
+        admob!.Show();
     }
 
     /// <summary>Loads the ad anew if its show is over and the service never said so.</summary>
@@ -94,7 +105,6 @@ sealed class FullScreenSlot(string owner, AdType kind, string key, string networ
 
     void LoadAndShow(string zone)
     {
-        Note("[RestrictedAds] begin load ads.");
         waitingZone = zone;
         Load();
         TaskManager.DoSecondsAfter(GiveUp, PatienceSeconds);
@@ -110,15 +120,6 @@ sealed class FullScreenSlot(string owner, AdType kind, string key, string networ
             waitingZone = null;
             Ended?.Invoke(ShowEnd.TimedOut);
         }
-    }
-
-    void Present(string zone)
-    {
-        (Status, Zone, waitingZone) = (Status.Show, zone, null);
-        showInvokeTime = Time.RealElapsed;
-        if (kind == AdType.VIDEO)
-            Instance.VideoAdShown = true;
-        admob!.Show();
     }
 
     void OnReport(IFullScreenAd sender, AdReport report)

@@ -37,6 +37,7 @@ static class PaidGoods
         // First, so that whoever watches the wallet already sees a paying player.
         IAPHelper.IsRich = true;
         Wallet.Gain(item, where);
+        Log.Guard(() => Tovasker.OnGranted?.Invoke(item));
         Store([.. Load().Where(entry => entry != owed), owed with { IsGranted = true }]);
         return Wallet.Save();
     }

@@ -1,3 +1,4 @@
+using OstrelPlatform.Store;
 using Sundrel.Game;
 using Sundrel.Kit;
 using Vellmor.Diagnostics;
@@ -67,7 +68,11 @@ public sealed class DailyPopupHandler : PopupHandler
     {
         Debugger.Assert(day >= 0, "DailyPopupHandler day >= 0");
         if (day < 0 || day >= Rewards.Length)
+        {
+            Wallet.Save();
+            Director.UploadPlayer();
             return;
+        }
 
         Pay(Purse.Coin, Rewards[day].Coins);
         foreach (string booster in Rewards[day].Boosters)

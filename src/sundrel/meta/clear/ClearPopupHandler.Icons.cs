@@ -14,6 +14,8 @@ public sealed partial class ClearPopupHandler
     /// <summary>Whether the tutorial of the first level clear box has still to appear.</summary>
     bool isShowStarBoxOpenTutorial;
 
+    public int GetClearLevelCount() => Director.LevelClearCount();
+
     public void OnClickLevelClearBox()
     {
         if (!isCloseable)

@@ -100,7 +100,7 @@ public sealed partial class ClearPopupHandler : PopupHandler
         bool opensBox = addedStarCount > 0 && CountStars(counted);
         ShowStarBar(counted % STAR_COLLECT_COUNT);
 
-        isShowStarBoxOpenTutorial = isFirstClear && LevelClearBoxes.IsWaiting && Director.LevelClearCount() == REPEAT_REWARD_LEVEL;
+        isShowStarBoxOpenTutorial = isFirstClear && LevelClearBoxes.IsWaiting && GetClearLevelCount() == REPEAT_REWARD_LEVEL;
         bool waitsForTutorial = isShowStarBoxOpenTutorial && level.levelNumber + 1 == REPEAT_REWARD_LEVEL;
         isCloseable = !opensBox && !waitsForTutorial && !showSundrelRush;
         Run(CoStarAnimation(counted % STAR_COLLECT_COUNT, opensBox));

@@ -139,7 +139,7 @@ public sealed partial class SettingOverlayHandler
     void RefreshMap()
     {
         Scene.SendMessage<LevelSceneHandler>(nameof(LevelSceneHandler.Refresh));
-        SetStarCount();
+        Redraw();
     }
 
     void SetDeveloperLabels(bool shown)

@@ -39,6 +39,14 @@ public sealed partial class SettingOverlayHandler : Component, IUIOverlay
         (hideTime, isHide) = (0, false);
         RestIcons();
 
+        Redraw();
+        SetDeveloperLabels(Profile.IsEnableCheat);
+        Wallet.itemChangedCallback += OnChangedItem;
+    }
+
+    /// <summary>Draws the counters and all icons from the save as it is now.</summary>
+    public void Redraw()
+    {
         SetCoinCountText(coincount);
         SetStarCount();
         SetLevelClearBox();
@@ -52,9 +60,6 @@ public sealed partial class SettingOverlayHandler : Component, IUIOverlay
         SetSundrelRush();
         SetWeekendSalePopup();
         SetStarterPack();
-        SetDeveloperLabels(Profile.IsEnableCheat);
-
-        Wallet.itemChangedCallback += OnChangedItem;
         SetItemsPosition();
     }
 

@@ -36,6 +36,13 @@ public sealed class FreeCoinsPopupHandler : DialogHandler
             return;
 
         Click();
+        if (Define.IsEditor)
+        {
+            isCloseable = false;
+            GiveWatchReward();
+            return;
+        }
+
         // Offline there is only the alert, and nothing to wait for.
         isCloseable = !Director.IsOnline;
         video.Watch(GiveWatchReward, onCancel: () => isCloseable = true);

@@ -12,6 +12,8 @@ public abstract class PackOfferHandler(string productId) : DialogHandler
 
     bool isCloseable;
 
+    protected virtual bool IsOwned => false;
+
     public override void OnEnterPopup(object param)
     {
         base.OnEnterPopup(param);
@@ -30,7 +32,7 @@ public abstract class PackOfferHandler(string productId) : DialogHandler
     public void OnClickBuy()
     {
         Click();
-        if (!isCloseable)
+        if (!isCloseable || IsOwned)
             return;
 
         isCloseable = false;

@@ -1,3 +1,4 @@
+using OstrelPlatform.Store;
 using Sundrel.Kit;
 using Sundrel.Puzzle;
 
@@ -7,6 +8,9 @@ namespace Sundrel.Meta;
 public sealed class WeekendSalePopupHandler() : PackOfferHandler(Common.WEEKEND_SALE)
 {
     public Label timerText = null!;
+
+    /// <summary>A catalogue can make this a one-time offer by putting an item of the pack's own name among its rewards.</summary>
+    protected override bool IsOwned => Wallet.GetItemCount(Common.WEEKEND_SALE) > 0;
 
     public override void Init()
     {

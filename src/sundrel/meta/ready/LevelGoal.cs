@@ -11,13 +11,16 @@ public sealed record LevelGoal(string Key, string Icon, float FontSize)
     public static LevelGoal Ducks { get; } = new("Readypopup_goal_1", "icon_duck", 6.8f);
     public static LevelGoal Pumpkins { get; } = new("Halloween_Readypopup_goal_1", "icon_pumpkins", 6.8f);
 
+    /// <summary>What a level with something to free asks for on the current map.</summary>
+    public static LevelGoal Rescue => LevelSceneHandler.IsSeasonal ? Pumpkins : Ducks;
+
     public string Text => Texts.Get(Key);
 
     public static LevelGoal Of(Level level) => level switch
     {
         { isSpinner: true } => MomDuck,
         { rubberDuckCount: <= 0 } => Bubbles,
-        _ => LevelSceneHandler.IsSeasonal ? Pumpkins : Ducks,
+        _ => Rescue,
     };
 
     /// <summary>"Level 12", for a number as the player counts.</summary>

@@ -58,6 +58,8 @@ public sealed class ReadyPopupHandler : PopupHandler
 
     public void OnClickBG() => cantChallengeNoti.SetActive(false);
 
+    public void SetRubberDuckMissionText() => LevelGoal.Rescue.Show(mission, goalIcon);
+
     public void DrawHalloweenProgress()
     {
         var levels = Director.Levels.halloweens[0].levels;

@@ -21,14 +21,18 @@ public sealed class ReadyRibbonPopupHandler : PopupHandler
         var (level, target) = ((Level)values["level"], (int)values["target"]);
         Debugger.Log($"ReadyRibbonPopup level: {level.key}, target: {target}");
 
-        var goal = LevelGoal.Of(level);
-        (mission.Text, icon.SpriteName, count.Text) = (goal.Text, goal.Icon, $"{target}");
+        ShowGoal(LevelGoal.Of(level));
+        count.Text = $"{target}";
         spinner.SetActive(level.isSpinner);
         QelvoSoundHelper.Play("play_ready");
         StartRoutine(CoReadyRibbonPopupAnimation);
     }
 
     public override void OnLeavePopup() { }
+
+    public void SetMissionDuck() => ShowGoal(LevelGoal.Rescue);
+
+    void ShowGoal(LevelGoal goal) => (mission.Text, icon.SpriteName) = (goal.Text, goal.Icon);
 
     IEnumerator CoReadyRibbonPopupAnimation()
     {

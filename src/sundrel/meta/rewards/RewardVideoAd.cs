@@ -1,3 +1,4 @@
+using Sundrel.Puzzle;
 using Sundrel.Game;
 using Sundrel.Sdk.Ads;
 using Vellmor.Diagnostics;
@@ -25,6 +26,12 @@ public static class RewardVideoAd
     /// <summary>Shows a video, and tells the caller exactly once whether its reward was earned.</summary>
     public static void ShowVideo(Action<bool> callback)
     {
+        if (Define.IsEditor)
+        {
+            callback(true);
+            return;
+        }
+
         try
         {
             AdManager.Instance.ShowVideo("rvzone", result =>

@@ -15,6 +15,13 @@ public static class Purchases
     public static ShopItem ShopItem(string id) =>
         TovaskerInstance.Instance.GetShopItemByID(id) ?? throw new ArgumentException($"The catalogue has no '{id}'.", nameof(id));
 
+    /// <summary>The mark follows the goods, so a one-time offer also ends when they arrive only at the next launch.</summary>
+    public static void MarkWhatIsBought() => Tovasker.OnGranted += item =>
+    {
+        if (item.id != AdFree)
+            StoredSettings.SetInt(item.id, 1);
+    };
+
     public static bool WasBought(string id) => StoredSettings.GetInt(id) != 0;
 
     /// <summary>Buys a coin pack or a bundle. <paramref name="done"/> is told whether that succeeded.</summary>
@@ -22,8 +29,6 @@ public static class Purchases
     {
         if (success)
         {
-            StoredSettings.SetInt(id, 1);
-            StoredSettings.Flush();
             GameEvents.Log("Buy_Coin", id, "");
             LogIfFirst(id);
             if (id == Common.WEEKEND_SALE)
