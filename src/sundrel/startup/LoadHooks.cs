@@ -1,4 +1,3 @@
-using Sundrel.Meta;
 using OstrelModule.CommonLog;
 using OstrelModule.FontCacheSystem;
 using OstrelModule.SimpleJsonAdapter;
@@ -16,6 +15,7 @@ using OstrelPlatform.Store;
 using Sundrel.CloudSave;
 using Sundrel.Device;
 using Sundrel.Game;
+using Sundrel.Meta;
 using Sundrel.Sdk.Analytics;
 using Sundrel.Sdk.Backend;
 using Sundrel.Sdk.DevTools;
