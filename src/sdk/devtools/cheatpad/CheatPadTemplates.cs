@@ -114,7 +114,7 @@ public static class CheatPadTemplates
         var buttons = form.AddRect("Buttons").Row(spacing: 10);
         buttons.AddButton("Start", "Start recording", view.OnClickStartRecord);
         buttons.AddButton("Stop", "Stop", view.OnClickStopRecord, Danger);
-        form.AddNote("While it records, every level that you play adds a row to the sheet.");
+        form.AddNote("Each result that the game hands over becomes a row.");
     }
 
     static CheatPadInputField AddField(this Component line, string name, string placeholder)
