@@ -13,12 +13,6 @@ sealed unsafe class TextureCache
     /// <summary>How many pixels of pictures that are not wanted may stay: the art of a few popups, but no backdrop.</summary>
     const int IdlePixelsKept = 1_500_000;
 
-    /// <summary>A picture this large is a backdrop, which never shrinks unless the window does.</summary>
-    const int BackdropPixels = 1_000_000;
-
-    /// <summary>Below this scale the window shows the art at less than half its size, which is where the smaller copies take over.</summary>
-    const float SmallWindow = 0.75f;
-
     readonly Dictionary<Texture, Entry> loaded = [];
     Texture? onItsWay;
     int frame;
@@ -36,7 +30,12 @@ sealed unsafe class TextureCache
                 batch.Texture.Prefetch();
         }
         foreach (var batch in list.Batches)
-            Update(batch.Texture);
+        {
+            // The smaller copies cost time and memory, and most big pictures are never shown small enough to use them.
+            var entry = Update(batch.Texture);
+            if (!entry.HasMipMaps && batch.Texture.HasMipMaps && list.ShowsBelowHalfSize(batch))
+                MakeMipMaps(entry, batch.Texture);
+        }
 
         // One at a time, so that few decoded pictures wait in memory and no frame has more than one to take.
         onItsWay ??= FirstMissing(list.OutOfView) ?? FirstMissing(Atlas.Sheets);
@@ -50,9 +49,6 @@ sealed unsafe class TextureCache
     public uint IdOf(Texture texture) => loaded[texture].Id;
 
     static int PixelsOf(Texture texture) => texture.Width * texture.Height;
-
-    static bool NeedsMipMaps(Texture texture) => texture.HasMipMaps
-        && (PixelsOf(texture) < BackdropPixels || Screen.PixelScale < SmallWindow || Atlas.Sheets.Contains(texture));
 
     static void SetParameter(Entry entry, int parameter, int value) => Rlgl.TextureParameters(entry.Id, parameter, value);
 
@@ -77,25 +73,29 @@ sealed unsafe class TextureCache
         return null;
     }
 
-    void Update(Texture texture)
+    Entry Update(Texture texture)
     {
         if (!loaded.TryGetValue(texture, out var entry))
-            entry = Load(texture);
-        else if (entry.Version != texture.Version)
-            Refresh(entry, texture);
-        if (!entry.HasMipMaps && NeedsMipMaps(texture))
-            MakeMipMaps(entry, texture);
+            return Load(texture);
+        if (entry.Version != texture.Version)
+            Upload(entry, texture, texture.TakeChangedRows());
+        return entry;
     }
 
     Entry Load(Texture texture)
     {
         DropIdlePictures();
         var entry = loaded[texture] = new Entry(Rlgl.LoadTexture(null, texture.Width, texture.Height, Format, 1)) { LastWanted = frame };
-        Refresh(entry, texture);
-        SetParameter(entry, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-        SetParameter(entry, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Upload(entry, texture, Range.All);
+
+        // Plain colour often covers the whole screen, and has no neighbours to blend.
+        int filter = texture == Texture.White ? Rlgl.TEXTURE_FILTER_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
+        SetParameter(entry, Rlgl.TEXTURE_MIN_FILTER, filter);
+        SetParameter(entry, Rlgl.TEXTURE_MAG_FILTER, filter);
         SetParameter(entry, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         SetParameter(entry, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+        if (Atlas.Sheets.Contains(texture))
+            MakeMipMaps(entry, texture);
         return entry;
     }
 
@@ -112,14 +112,17 @@ sealed unsafe class TextureCache
         }
     }
 
-    static void Refresh(Entry entry, Texture texture)
+    static void Upload(Entry entry, Texture texture, Range rows)
     {
-        (entry.Version, entry.HasMipMaps) = (texture.Version, false);
+        var (top, height) = rows.GetOffsetAndLength(texture.Height);
         texture.ReadPixels(pixels =>
         {
-            fixed (byte* data = pixels)
-                Rlgl.UpdateTexture(entry.Id, 0, 0, texture.Width, texture.Height, Format, data);
+            fixed (byte* data = pixels[(top * texture.Width * 4)..])
+                Rlgl.UpdateTexture(entry.Id, 0, top, texture.Width, height, Format, data);
         });
+        entry.Version = texture.Version;
+        if (entry.HasMipMaps)
+            MakeMipMaps(entry, texture);
     }
 
     static void MakeMipMaps(Entry entry, Texture texture)

@@ -78,6 +78,21 @@ public sealed class DrawList
         (corners[0], corners[1], corners[2]) = (Place(a), Place(b), Place(c));
     }
 
+    /// <summary>Whether any triangle of a batch packs more than two texels into a real pixel.</summary>
+    public bool ShowsBelowHalfSize(Batch batch)
+    {
+        var corners = Vertices.Slice(batch.First, batch.Count);
+        for (int i = 0; i < corners.Length; i++)
+        {
+            var (from, to) = (corners[i], corners[i % 3 == 2 ? i - 2 : i + 1]);
+            var texels = new Vector2((to.U - from.U) * batch.Texture.Width, (to.V - from.V) * batch.Texture.Height);
+            if (texels.Length > 2 * Screen.PixelScale * new Vector2(to.X - from.X, to.Y - from.Y).Length)
+                return true;
+        }
+
+        return false;
+    }
+
     internal void NoteOutOfView(Texture texture)
     {
         if (!outOfView.Contains(texture))

@@ -21,6 +21,9 @@ public abstract class Texture
     /// <summary>Has the pixels made ready on another thread, and answers whether they are. They are held until they are read.</summary>
     public virtual bool Prefetch() => true;
 
+    /// <summary>The rows that have changed since this was last asked.</summary>
+    public virtual Range TakeChangedRows() => Range.All;
+
     /// <summary>Lends the pixels for the length of the call: premultiplied RGBA, rows from the top.</summary>
     public abstract void ReadPixels(Action<ReadOnlySpan<byte>> reader);
 }
@@ -28,13 +31,28 @@ public abstract class Texture
 /// <summary>A picture that code paints and keeps in memory.</summary>
 public class PixelTexture(int width, int height, byte[]? pixels = null) : Texture
 {
+    (int Top, int End)? changed;
+
     public override int Width => width;
 
     public override int Height => height;
 
     public byte[] Pixels { get; } = pixels ?? new byte[width * height * 4];
 
-    public void MarkChanged() => Version++;
+    public void MarkChanged() => MarkChanged(0, height);
+
+    public void MarkChanged(int top, int rowCount)
+    {
+        changed = (Math.Min(top, changed?.Top ?? top), Math.Max(top + rowCount, changed?.End ?? 0));
+        Version++;
+    }
+
+    public override Range TakeChangedRows()
+    {
+        var (top, end) = changed ?? default;
+        changed = null;
+        return top..end;
+    }
 
     public void Fill(Color color)
     {

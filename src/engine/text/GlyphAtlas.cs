@@ -12,22 +12,33 @@ readonly record struct GlyphImage(Texture? Page, Rect Uv, Rect Area);
 static class GlyphAtlas
 {
     const int Side = 1024;
-    const int PagesKept = 3;
+
+    /// <summary>Pages that fill up again within so many frames are too few for what is on the screen.</summary>
+    const int TooSoon = 10;
 
     static readonly Dictionary<GlyphRequest, GlyphImage> Images = [];
     static readonly List<PixelTexture> Pages = [];
-    static int page, x, y, rowHeight, lastFrame;
+    static int page, x, y, rowHeight, lastFrame, pagesKept = 1, emptiedAt = -TooSoon;
 
     public static GlyphImage Get(GlyphRequest request)
     {
         // Only between frames: this frame's triangles still point at what was painted for them.
-        if (lastFrame != Time.Frame && page >= PagesKept)
-        {
-            Images.Clear();
-            (page, x, y, rowHeight) = (0, 0, 0, 0);
-        }
+        if (lastFrame != Time.Frame && page >= pagesKept)
+            MakeRoom();
         lastFrame = Time.Frame;
         return Images.TryGetValue(request, out var image) ? image : Images[request] = Paint(request);
+    }
+
+    static void MakeRoom()
+    {
+        if (Time.Frame - emptiedAt < TooSoon)
+        {
+            pagesKept = page + 1;
+            return;
+        }
+
+        Images.Clear();
+        (page, x, y, rowHeight, emptiedAt) = (0, 0, 0, 0, Time.Frame);
     }
 
     static unsafe GlyphImage Paint(GlyphRequest request)
@@ -58,7 +69,7 @@ static class GlyphAtlas
                 surface.Canvas.DrawPath(shape, paint);
             }
         }
-        texture.MarkChanged();
+        texture.MarkChanged(top, bounds.Height);
 
         var uv = new Rect((float)left / Side, (float)top / Side, (float)bounds.Width / Side, (float)bounds.Height / Side);
         return new GlyphImage(texture, uv, new Rect(bounds.Left, -bounds.Bottom, bounds.Width, bounds.Height));

@@ -74,7 +74,8 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
     static double Percentile(FrameCost[] frames, int percent) => Figure.Percentile(frames.Select(frame => frame.Whole), percent);
 
     static string Describe(FrameCost[] frames) =>
-        $"median {Percentile(frames, 50):0.0}, longest {Percentile(frames, 100):0.0} of {frames.Length} frames";
+        $"median {Percentile(frames, 50):0.0}, longest {Percentile(frames, 100):0.0}; "
+        + $"{frames.Count(frame => frame.Whole > FrameLimit)} of {frames.Length} frames over";
 
     static (string Name, object? Param)[] MapPopups() =>
     [
