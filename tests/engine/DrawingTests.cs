@@ -55,6 +55,24 @@ public class DrawingTests
         Assert.Equal(100 - 7, AreaOf(Capture()) / (Screen.PixelsPerUnit * Screen.PixelsPerUnit), 0.01f);
     });
 
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(0.7f, 1, true)]
+    [InlineData(1, 0.7f, true)]
+    [InlineData(0.5f, 2, false)]
+    public void A_frame_tells_the_host_what_is_shown_small_and_what_waits_out_of_view(float scale, float pixelScale, bool isSmall) =>
+        TestPhone.Bare(_ =>
+        {
+            var (screen, list) = (NewScreen(), new DrawList());
+            screen.AddSprite("map_tile_1").Scale = (1, scale);
+            var waiting = screen.AddSprite("map_tile_2", y: 40);
+            Screen.PixelScale = pixelScale;
+            list.Capture();
+
+            Assert.Equal(isSmall, list.ShowsBelowHalfSize(list.Batches[0]));
+            Assert.Equal([waiting.Frame!.Texture], list.OutOfView.ToArray());
+        });
+
     [Fact]
     public void An_idle_frame_allocates_nothing() => TestPhone.Bare(game =>
     {

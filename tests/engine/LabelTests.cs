@@ -90,6 +90,29 @@ public class LabelTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     });
 
+    [Fact]
+    public void The_changed_rows_keep_a_copy_of_the_glyph_pages_true_also_when_pages_are_used_again() => TestPhone.Bare(game =>
+    {
+        var (frame, copies) = (new DrawList(), new Dictionary<PixelTexture, byte[]>());
+        var label = Stage().AddLabel("Label", "", 30);
+        foreach (var letters in Enumerable.Range('가', 11172).Select(code => (char)code).Where(c => label.Font.CanDraw(c)).Chunk(3).Take(60))
+        {
+            label.Text = new string(letters);
+            game.Frames(5);
+            frame.Capture();
+            foreach (var page in frame.Batches.ToArray().Select(batch => (PixelTexture)batch.Texture))
+            {
+                copies.TryAdd(page, new byte[page.Pixels.Length]);
+                var rows = page.TakeChangedRows();
+                var bytes = (rows.Start.Value * page.Width * 4)..(rows.End.Value * page.Width * 4);
+                page.Pixels.AsSpan(bytes).CopyTo(copies[page].AsSpan(bytes));
+                Assert.True(page.Pixels.AsSpan().SequenceEqual(copies[page]));
+            }
+        }
+
+        Assert.Equal(2, copies.Count);
+    });
+
     static SceneObject Stage()
     {
         var stage = new SceneObject("Stage");
