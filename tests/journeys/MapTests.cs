@@ -44,6 +44,15 @@ public class MapTests
     });
 
     [Fact]
+    public void The_offers_at_the_side_leave_the_current_level_uncovered() => Journey.OnMap(33, game =>
+    {
+        var lobby = game.Find("SettingOverlay").Require<Meta.SettingOverlayHandler>();
+        Array.ForEach(lobby.rightItem, icon => icon.SetActive(true));
+        lobby.SetRightItemPosition();
+        Assert.True(game.CanTap("LevelScene/Level 34"));
+    });
+
+    [Fact]
     public void The_back_key_asks_before_it_quits() => Journey.OnMap(2, game =>
     {
         game.Wait(1);

@@ -87,7 +87,7 @@ public sealed partial class LevelSceneHandler
     void ShowLevel(int index, string reason)
     {
         if (!IsSeasonal)
-            scroll.Value = (MapPath.PlaceOf(index).Y - scroll.VisibleLength / 2) / scroll.Range;
+            scroll.Value = (MapPath.FocusOf(index) - scroll.VisibleLength / 2) / scroll.Range;
         Log.Info($"LevelSceneHandler.{reason}{index}");
         StartRoutine(CoUpdateLevel(index, isRefresh: true));
     }

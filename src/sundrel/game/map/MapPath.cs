@@ -19,6 +19,17 @@ public static class MapPath
     public static Vector3 PlaceOf(int index) =>
         (levelPositions[index % LevelsPerTile] + Vector2.Up * (index / LevelsPerTile * TileHeight)).WithZ(-2);
 
+    /// <summary>
+    /// The height that is scrolled to the middle of the screen to show a level. That is its own, except at the right edge, where
+    /// the lobby's column of offers reaches past the middle and would cover it.
+    /// </summary>
+    public static float FocusOf(int index)
+    {
+        const float ColumnEdge = 2.5f, ColumnReach = 3.8f;
+        var place = PlaceOf(index);
+        return place.X > ColumnEdge ? place.Y + ColumnReach : place.Y;
+    }
+
     /// <summary>The levels that have a button while the view is on one of them, from the first up to just before the end.</summary>
     public static (int First, int End) WindowAround(int viewLevel, int levelCount)
     {

@@ -99,7 +99,9 @@ static class PlaySceneLayout
         handler.bubbleDropAnimator = BoosterEarned(banners, "img_bomb", "Bomb charged!");
         handler.rocketAnimator = BoosterEarned(banners, "img_rocket", "Rocket charged!");
         handler.firework = Effects.Fireworks(banners.Node);
-        handler.clearAnimator = ClearBanner(banners.Group("clear", y: 2.5f, active: false));
+
+        // The winning shot often earns a ribbon of praise too, which has to show below the band.
+        handler.clearAnimator = ClearBanner(banners.Group("clear", y: 5, active: false));
 
         var skip = banners.Text("Tap to skip", y: -9, size: 6, style: TextStyle.Ink, lines: 1);
         new Panel(skip.Owner).TapArea("Skip", banners.Size, handler.OnClickTapToSkip, y: 9);

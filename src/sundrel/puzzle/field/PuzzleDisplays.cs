@@ -55,13 +55,15 @@ public static class PuzzleDisplays
         arrow.AddSprite("ui_arrow").Owner.LocalRotation = -90;
         arrow.Add(new AnimateUpDown { duration = 0.4f });
 
+        // The combo count rises as high as the count of moves, so it keeps to the side of it.
+        var aside = gauge.AddChild("aside", x: -1);
         return gauge.Add(new ComboProgress
         {
             gaugeFill = fill,
             gaugeFull = full,
             gaugeLine = gauge.AddChild("line"),
             arrow = arrow,
-            comboText = countsCombos ? gauge.AddLabel("combo", "", 4.2f).Outlined(EffectTemplates.Ink) : null,
+            comboText = countsCombos ? aside.AddLabel("combo", "", 4.2f).Outlined(EffectTemplates.Ink) : null,
         });
     }
 
