@@ -9,7 +9,7 @@ sealed record Figure(string Name, double Value, double Limit, string Unit, strin
         foreach (var (name, value, limit, unit, note) in figures)
         {
             string verdict = value <= limit ? "ok" : "MISS";
-            Console.WriteLine($"{name,-44}{value,8:0.##} {unit,-5} at most {limit,-5} {verdict,-5}{note}".TrimEnd());
+            Console.WriteLine($"{name,-47}{value,8:0.##} {unit,-5} at most {limit,-5} {verdict,-5}{note}".TrimEnd());
         }
 
         return figures.All(figure => figure.Value <= figure.Limit);
