@@ -99,6 +99,6 @@ public sealed partial class GameDriver
         }
     }
 
-    bool IsReachable(SceneObject target) => Camera.Of(target) is not null && PixelOf(target) is var pixel && Screen.Area.Contains(pixel)
+    internal bool IsReachable(SceneObject target) => Camera.Of(target) is not null && PixelOf(target) is var pixel && Screen.Area.Contains(pixel)
         && Camera.PickFrontmost(pixel) is { } hit && hit.Collider.Owner.IsInside(target);
 }

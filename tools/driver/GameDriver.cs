@@ -123,7 +123,7 @@ public sealed partial class GameDriver
     void Step()
     {
         if (!IsRunning)
-            throw Failure("The game is no longer running.");
+            throw new GameEndedException();
 
         Background.CatchUp(Patience);
         Phone.Now += TimeSpan.FromSeconds(FrameTime);

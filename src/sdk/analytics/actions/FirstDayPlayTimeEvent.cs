@@ -46,7 +46,8 @@ public sealed class FirstDayPlayTimeEvent : ActionEventBase
         }
 
         int reached = GetPlayConversionValue(seconds);
-        for (int step = next; step <= Math.Min(reached, LastStep); step++)
+        // The next step comes from the save, where a damaged number could be billions below zero.
+        for (int step = Math.Max(next, 0); step <= Math.Min(reached, LastStep); step++)
         {
             Debugger.Log($"SendConversionValue: {step}, {reached}, {seconds}");
             report(step);

@@ -83,7 +83,7 @@ public static partial class PellixHelper
 
     static LoginInfo? LoadInfo()
     {
-        if (PrefsUtil.GetObject<LoginInfo>(LoginInfoKey) is not { } stored)
+        if (PrefsUtil.GetObjectIfReadable<LoginInfo>(LoginInfoKey) is not { } stored)
             return null;
 
         // Earlier versions kept the password in the settings.

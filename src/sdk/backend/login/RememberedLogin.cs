@@ -9,7 +9,7 @@ sealed class RememberedLogin<T>(string key, string bridge, Func<T, T> withoutSec
 {
     T? info;
 
-    public T? Info => info ??= PrefsUtil.GetObject<T>(key);
+    public T? Info => info ??= PrefsUtil.GetObjectIfReadable<T>(key);
 
     /// <summary>The login, or null with a line in the log.</summary>
     public T? Expected

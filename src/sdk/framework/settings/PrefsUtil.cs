@@ -1,3 +1,4 @@
+using System.Text.Json;
 using OstrelModule.SimpleJsonBase;
 using OstrelModule.Utility;
 
@@ -22,6 +23,20 @@ public static class PrefsUtil
 
     public static T? GetObject<T>(string key) =>
         StoredSettings.GetString(key, "") is { Length: > 0 } json ? SimpleJsonConverter.Deserialize<T>(json) : default;
+
+    /// <summary>For a value that the game can do without: a damaged one counts as missing.</summary>
+    public static T? GetObjectIfReadable<T>(string key)
+    {
+        try
+        {
+            return GetObject<T>(key);
+        }
+        catch (JsonException error)
+        {
+            Log.Warning($"The stored {key} is unreadable: {error.Message}");
+            return default;
+        }
+    }
 
     public static T? GetObject<T>(string key, T? defaultValue) => StoredSettings.Has(key) ? GetObject<T>(key) : defaultValue;
 

@@ -98,9 +98,18 @@ public static partial class FirebaseInitializer
         if (!StoredSettings.Has(SendDateKey))
             return false;
 
-        var sendDate = PrefsUtil.GetDateTime(SendDateKey);
-        Debugger.Log($"{DailySend}: senddate: {sendDate}");
-        return (Clock.Today - sendDate).Days == 0;
+        try
+        {
+            var sendDate = PrefsUtil.GetDateTime(SendDateKey);
+            Debugger.Log($"{DailySend}: senddate: {sendDate}");
+            return (Clock.Today - sendDate).Days == 0;
+        }
+        catch (FormatException error)
+        {
+            // Only a send replaces the date, so a damaged one would otherwise stop every send for good.
+            Debugger.Warning($"{DailySend}: {error.Message}");
+            return false;
+        }
     }
 
     static async Task<string?> FetchToken()

@@ -53,7 +53,8 @@ static class PaidGoods
     {
         try
         {
-            return JsonText.Read<List<Entry>>(StoredSettings.GetString(Key, "[]")) ?? [];
+            var entries = JsonText.Read<List<Entry?>>(StoredSettings.GetString(Key, "[]")) ?? [];
+            return [.. entries.OfType<Entry>()];
         }
         catch (JsonException error)
         {

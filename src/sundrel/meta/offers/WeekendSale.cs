@@ -6,24 +6,32 @@ namespace Sundrel.Meta;
 public static class WeekendSale
 {
     const int FirstLevel = 18, Days = 2, DaysAfterPurchase = 14;
+    const string JustBoughtKey = "WEEKEND_SALE_JUST_BOUGHT";
 
     /// <summary>Whether the map advertises the sale. The store has it for everybody.</summary>
     public static bool IsUnlocked => Director.GetLastLevelNumber() >= FirstLevel;
 
     public static DateTime End => Start.AddDays(Days);
 
-    public static bool IsActive => Start <= Clock.Now && Clock.Now < End;
+    public static bool IsActive => Start <= Clock.Now && Clock.Now < End && !StoredSettings.Has(JustBoughtKey);
 
     static DateTime Start => StoredDates.Parse(Director.Player.weekendSaleStartTime) ?? DateTime.MinValue;
 
-    /// <summary>Moves a window that has passed, or was never set, to the next Saturday.</summary>
+    /// <summary>Postpones a window that was bought from, and moves one that has passed, or was never set, to the next Saturday.</summary>
     public static void RollOver()
     {
+        if (StoredSettings.Has(JustBoughtKey))
+        {
+            MoveTo(Start.AddDays(DaysAfterPurchase));
+            StoredSettings.Delete(JustBoughtKey);
+        }
+
         if (End < Clock.Now)
             MoveTo(Director.GetNextSaturday());
     }
 
-    public static void Postpone() => MoveTo(Start.AddDays(DaysAfterPurchase));
+    /// <summary>Ends the sale. The window moves at the next roll-over, since the pack may arrive before the player's record is loaded.</summary>
+    public static void NoteBought() => StoredSettings.SetInt(JustBoughtKey, 1);
 
     static void MoveTo(DateTime start) =>
         Director.Levels.userdata.Update(player => (player.weekendSaleStartTime, player.isOpendWeekendSale) = (StoredDates.Moment(start), false));

@@ -20,6 +20,8 @@ public static class Purchases
     {
         if (item.id != AdFree)
             StoredSettings.SetInt(item.id, 1);
+        if (item.id == Common.WEEKEND_SALE)
+            WeekendSale.NoteBought();
     };
 
     public static bool WasBought(string id) => StoredSettings.GetInt(id) != 0;
@@ -32,7 +34,7 @@ public static class Purchases
             GameEvents.Log("Buy_Coin", id, "");
             LogIfFirst(id);
             if (id == Common.WEEKEND_SALE)
-                WeekendSale.Postpone();
+                WeekendSale.RollOver();
             Director.UploadPlayer();
         }
 
