@@ -30,7 +30,7 @@ public static class UserDataDeletionHelper
             return;
 
         AdManager.Instance.SkipInterstitial(AdFreeSeconds);
-        ScreenLock.Lock(Texts.Get("Loading") + "...");
+        ScreenLock.Lock(enableCurtain: true);
         var result = await ProcessDeleteAccount();
         ScreenLock.Unlock();
         if (!result.isOk)

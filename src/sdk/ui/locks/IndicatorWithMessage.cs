@@ -6,7 +6,8 @@ namespace OstrelModule.Core;
 /// </summary>
 public sealed class IndicatorWithMessage : Component
 {
-    public const string DefaultMessage = "Loading...";
+    /// <summary>What a lock says when it is given no message. A game puts it into the player's language.</summary>
+    public static string DefaultMessage { get; set; } = "Loading...";
 
     const string TemplateName = "IndicatorWithMessage";
     const float DegreesPerSecond = 300;

@@ -51,7 +51,7 @@ public sealed partial class Director
 
     static async Task<T> UnderLock<T>(Func<Task<T>> askStore)
     {
-        Scene.Lock(Texts.Get("Loading") + "...");
+        Scene.Lock(enableCurtain: true);
         try
         {
             return await askStore();

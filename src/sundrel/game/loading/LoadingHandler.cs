@@ -1,4 +1,5 @@
 using OstrelModule.QelvoConsent;
+using OstrelModule.Core;
 using Sundrel.Device;
 using Sundrel.Sdk.UI;
 using Vellmor;
@@ -30,6 +31,7 @@ public sealed class LoadingHandler : Component
     protected override void OnCreate()
     {
         InitializeLocale();
+        IndicatorWithMessage.DefaultMessage = Texts.Get("Loading") + "...";
         SetProgress(0);
     }
 

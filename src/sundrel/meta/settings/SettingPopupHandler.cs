@@ -37,7 +37,7 @@ public sealed class SettingPopupHandler : PopupHandler
         sfx.LocalPosition = (isPause ? -1.91f : -2.7f, SwitchY, -1);
         bgm.LocalPosition = (isPause ? 1.91f : 0, SwitchY, -1);
         notice.LocalPosition = (isPause ? 0 : 2.7f, SwitchY, -1);
-        pellixIdCopyTxt.Text = PellixHelper.UserId is { Length: > 0 } id ? $"ID: {id} <sprite=0>" : "Cannot load ID";
+        pellixIdCopyTxt.Text = PellixHelper.UserId is { Length: > 0 } id ? $"ID: {id} <sprite=0>" : Texts.Get("Cannot load ID");
         SetPrivacyButton(Vellmor.Platform.IsEU());
         SetBtn();
         SetConnectButton();
