@@ -9,6 +9,8 @@ namespace Sundrel.Driver;
 /// </summary>
 public sealed class TestPhone : IDisposable
 {
+    WeakReference? lastLaunch;
+
     public string DataFolder { get; } = Directory.CreateTempSubdirectory("sundrel-").FullName;
 
     public DeviceProfile Profile { get; set; } = new();
@@ -55,10 +57,30 @@ public sealed class TestPhone : IDisposable
         script(game);
     });
 
-    public void LaunchBare(Action<GameDriver> script) => LaunchContext.Run(() => GameDriver.Drive(this, script));
+    public void LaunchBare(Action<GameDriver> script)
+    {
+        lastLaunch = null;
+        lastLaunch = LaunchContext.Run(() => GameDriver.Drive(this, script));
+    }
 
     /// <summary>Launches on the process's own statics, and so only once. The code is compiled and tuned as it is for a player.</summary>
     public void LaunchBareHere(Action<GameDriver> script) => GameDriver.Drive(this, script);
+
+    /// <summary>
+    /// Whether the game's copy from the last launch that ended without a fault has been freed, after some passes of the
+    /// collector.
+    /// One that stays is held by something that outlives the launch, and each further launch would add one more.
+    /// </summary>
+    public bool LastLaunchIsFreed()
+    {
+        for (int pass = 0; pass < 10 && lastLaunch is { IsAlive: true }; pass++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+
+        return lastLaunch is not { IsAlive: true };
+    }
 
     public void Dispose() => Directory.Delete(DataFolder, recursive: true);
 

@@ -1,16 +1,22 @@
 using System.Reflection;
 using System.Runtime.ExceptionServices;
 using System.Runtime.Loader;
+using System.Text.Json;
 
 namespace Sundrel.Driver;
 
 /// <summary>A private copy of the game's assemblies, so that a launch starts with fresh statics and shares them with no other.</summary>
 sealed class LaunchContext() : AssemblyLoadContext(isCollectible: true)
 {
+    static readonly (string Name, string Path) JsonSerializerFile =
+        (typeof(JsonSerializer).Assembly.GetName().Name!, typeof(JsonSerializer).Assembly.Location);
+
     /// <summary>Runs an action in a new context, on a thread of its own that becomes the game's main thread.</summary>
-    public static void Run(Action action)
+    /// <returns>The context, unloaded. It should soon be freed, as neither the game nor its host still holds it.</returns>
+    public static WeakReference Run(Action action)
     {
         var context = new LaunchContext();
+        var unloaded = new WeakReference(context);
         var transplant = new Transplant(home: GetLoadContext(typeof(LaunchContext).Assembly)!, away: context);
         var copy = (Action)transplant.Send(action)!;
 
@@ -33,13 +39,19 @@ sealed class LaunchContext() : AssemblyLoadContext(isCollectible: true)
         transplant.BringChangesBack();
         context.Unload();
         failure?.Throw();
+        return unloaded;
     }
 
-    // The serializer is copied too: its static cache of the game's types would keep every launch in memory.
+    // The serializers are copied too: their static caches of the game's types would keep every launch in memory.
+    // The framework's JSON serializer shares one cache among all options that are alike, wherever they were made.
     public static bool IsCopied(AssemblyName assembly) => assembly.Name is { } name
         && name is not ("Sundrel.Server" or "Sundrel.TestSupport")
-        && (name.StartsWith("Sundrel", StringComparison.Ordinal) || name.StartsWith("protobuf-net", StringComparison.Ordinal));
+        && (name.StartsWith("Sundrel", StringComparison.Ordinal) || name.StartsWith("protobuf-net", StringComparison.Ordinal)
+            || name == JsonSerializerFile.Name);
 
-    protected override Assembly? Load(AssemblyName assembly) =>
-        IsCopied(assembly) ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, assembly.Name + ".dll")) : null;
+    protected override Assembly? Load(AssemblyName assembly) => !IsCopied(assembly)
+        ? null
+        : LoadFromAssemblyPath(assembly.Name == JsonSerializerFile.Name
+            ? JsonSerializerFile.Path
+            : Path.Combine(AppContext.BaseDirectory, assembly.Name + ".dll"));
 }

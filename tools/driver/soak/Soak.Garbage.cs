@@ -15,8 +15,12 @@ public sealed partial class Soak
 
     /// <summary>Starts the game with every key spoilt at once, for each of some kinds of garbage; then with each key in turn.</summary>
     /// <param name="mostKeys">How many keys get a turn. Of keys that differ only in their digits, such as the levels', one does.</param>
+    /// <remarks>Of soaks that share the work, the last one does this.</remarks>
     public void Spoil(int kinds = int.MaxValue, int mostKeys = int.MaxValue)
     {
+        if (Share.Part != Share.Of - 1)
+            return;
+
         using var played = NewPhone(0);
         played.Profile.SocialNetwork.Name += " spoilt";
         var (keys, whole) = (Array.Empty<string>(), default(Standing));

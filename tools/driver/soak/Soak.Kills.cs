@@ -15,7 +15,7 @@ public sealed partial class Soak
     {
         const int KillsOfAPlayer = 12;
         int killed = 0;
-        for (int player = 0; player * KillsOfAPlayer < times; player++)
+        for (int player = Share.Part; player * KillsOfAPlayer < times; player += Share.Of)
         {
             using var phone = NewPhone(player);
             phone.Server = server;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Sundrel.Sdk.UI;
 
 namespace Sundrel.Driver;
@@ -9,7 +10,13 @@ public sealed partial class Soak(int seed, Uri? server = null)
     /// <summary>How many levels the players have cleared: none, then just short of a box, an offer or the end.</summary>
     static readonly int[] Profiles = [0, 24, 119, 9, 289, 57, 17];
 
+    /// <summary>The managed memory of the soak itself after each launch, which should stay as it was after the first.</summary>
+    readonly List<long> heldAfterLaunches = [];
+
     public List<string> Faults { get; } = [];
+
+    /// <summary>Which players, kills and spoilt keys this soak takes on, shared out among as many processes.</summary>
+    public (int Part, int Of) Share { get; init; } = (0, 1);
 
     /// <summary>Hears each fault and each figure as it comes.</summary>
     public TextWriter Report { get; init; } = TextWriter.Null;
@@ -19,7 +26,7 @@ public sealed partial class Soak(int seed, Uri? server = null)
     {
         const float Spell = 60;
         const int MostFaultsOfAPlayer = 5;
-        for (int player = 0; player < players; player++)
+        for (int player = Share.Part; player < players; player += Share.Of)
         {
             using var phone = NewPhone(player);
             var (goal, played, lastFault) = (length.TotalSeconds / players, 0.0, Faults.Count + MostFaultsOfAPlayer);
@@ -33,11 +40,11 @@ public sealed partial class Soak(int seed, Uri? server = null)
                     {
                         monkey.Play(Spell);
                         monkey.ComeToRest();
-                        if (Scene.CurrentScene()?.Name == "LevelScene")
-                            sizes.Add((SceneObject.LiveCount, GC.GetTotalMemory(forceFullCollection: Report != TextWriter.Null)));
+                        if (Scene.CurrentScene()?.Name != "LevelScene")
+                            continue;
+                        sizes.Add((SceneObject.LiveCount, GC.GetTotalMemory(forceFullCollection: true)));
+                        CheckFlat(game, sizes);
                     }
-
-                    CheckFlat(game, [.. sizes.Select(size => size.Objects)]);
                 });
             }
 
@@ -46,12 +53,46 @@ public sealed partial class Soak(int seed, Uri? server = null)
         }
     }
 
-    /// <summary>Pools and popups fill up early on, so the later half is held against the earlier.</summary>
-    static void CheckFlat(GameDriver game, int[] counts)
+    /// <summary>Fails when the objects or the memory on the map of one launch grow.</summary>
+    static void CheckFlat(GameDriver game, List<(int Objects, long Bytes)> sizes)
     {
-        int half = counts.Length / 2;
-        if (half >= 5 && counts[half..].Min() > 1.5 * counts[..half].Max())
-            throw game.Failure($"The objects on the map keep growing: {string.Join(", ", counts)}.");
+        double[] objects = [.. sizes.Select(size => (double)size.Objects)];
+        if (Grows(objects, slack: 0))
+            throw game.Failure($"The objects on the map keep growing: {Listed(objects)}.");
+        double[] megabytes = [.. sizes.Select(size => size.Bytes / 1048576.0)];
+        if (Grows(megabytes, Slack))
+            throw game.Failure($"The memory on the map keeps growing: {Listed(megabytes)} MB.");
+    }
+
+    /// <summary>Adds a fault when the memory that the soak keeps between launches grows, and reports it.</summary>
+    public void CheckMemoryBetweenLaunches()
+    {
+        if (heldAfterLaunches is [])
+            return;
+
+        double[] megabytes = [.. heldAfterLaunches.Select(bytes => bytes / 1048576.0)];
+        Report.WriteLine($"memory between {megabytes.Length} launches, MB: first {megabytes[0]:0.0}, most {megabytes.Max():0.0}, "
+            + $"last {megabytes[^1]:0.0}");
+        if (Grows(megabytes, Slack))
+        {
+            Faults.Add($"FAULT: the memory kept between launches grows: {Listed(megabytes)} MB.");
+            Report.WriteLine(Faults[^1]);
+        }
+    }
+
+    static string Listed(double[] figures) => string.Join(", ", figures.Select(figure => $"{figure:0}"));
+
+    /// <summary>How many megabytes the collector may leave over by chance.</summary>
+    const double Slack = 16;
+
+    /// <summary>
+    /// Whether the figures grow. Pools and popups fill up in the first quarter, so the last quarter is held against the second.
+    /// A steady leak takes the last quarter well past the second; a level's or a popup's worth comes and goes.
+    /// </summary>
+    static bool Grows(double[] figures, double slack)
+    {
+        int quarter = figures.Length / 4;
+        return quarter >= 2 && figures[^quarter..].Min() > 1.25 * figures[quarter..(2 * quarter)].Max() + slack;
     }
 
     int ProfileOf(int player) => Profiles[(seed + player) % Profiles.Length];
@@ -66,6 +107,22 @@ public sealed partial class Soak(int seed, Uri? server = null)
     /// <summary>Runs a script from the moment the first screen takes input. False after a fault.</summary>
     /// <param name="cleared">For a phone's first launch, the progress that it starts with.</param>
     bool Launch(TestPhone phone, string name, int? cleared, Action<GameDriver, Monkey> script, Action<GameDriver>? beforeBoot = null)
+    {
+        int launchSeed = phone.Seed;
+        bool ended = TryLaunch(phone, name, cleared, script, beforeBoot);
+        if (ended && !phone.LastLaunchIsFreed())
+        {
+            Faults.Add($"FAULT in {name}, launch {launchSeed}: the game stays in memory after it has quit.");
+            Report.WriteLine(Faults[^1]);
+        }
+
+        heldAfterLaunches.Add(GC.GetTotalMemory(forceFullCollection: true));
+        return ended;
+    }
+
+    // Apart, so that nothing of a failed launch is left on the stack when the soak looks whether it was freed.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    bool TryLaunch(TestPhone phone, string name, int? cleared, Action<GameDriver, Monkey> script, Action<GameDriver>? beforeBoot)
     {
         var (launchSeed, deeds) = (phone.Seed, "");
         try
