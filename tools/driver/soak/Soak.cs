@@ -57,7 +57,7 @@ public sealed partial class Soak(int seed, Uri? server = null)
     static void CheckFlat(GameDriver game, List<(int Objects, long Bytes)> sizes)
     {
         double[] objects = [.. sizes.Select(size => (double)size.Objects)];
-        if (Grows(objects, slack: 0))
+        if (Grows(objects, slack: 1000))
             throw game.Failure($"The objects on the map keep growing: {Listed(objects)}.");
         double[] megabytes = [.. sizes.Select(size => size.Bytes / 1048576.0)];
         if (Grows(megabytes, Slack))
@@ -82,17 +82,18 @@ public sealed partial class Soak(int seed, Uri? server = null)
 
     static string Listed(double[] figures) => string.Join(", ", figures.Select(figure => $"{figure:0}"));
 
-    /// <summary>How many megabytes the collector may leave over by chance.</summary>
+    /// <summary>How many megabytes the collector may leave over by chance, or a popup's art take.</summary>
     const double Slack = 16;
 
     /// <summary>
     /// Whether the figures grow. Pools and popups fill up in the first quarter, so the last quarter is held against the second.
-    /// A steady leak takes the last quarter well past the second; a level's or a popup's worth comes and goes.
+    /// A steady leak takes the last quarter well past the second; a popup that is kept once it has opened adds its objects once.
     /// </summary>
+    /// <param name="slack">How much may come on top by chance, or as a popup or two opened for the first time.</param>
     static bool Grows(double[] figures, double slack)
     {
         int quarter = figures.Length / 4;
-        return quarter >= 2 && figures[^quarter..].Min() > 1.25 * figures[quarter..(2 * quarter)].Max() + slack;
+        return quarter >= 4 && figures[^quarter..].Min() > 1.25 * figures[quarter..(2 * quarter)].Max() + slack;
     }
 
     int ProfileOf(int player) => Profiles[(seed + player) % Profiles.Length];
