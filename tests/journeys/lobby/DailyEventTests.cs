@@ -1,6 +1,7 @@
 using OstrelPlatform.Store;
 using Sundrel.Game;
 using Sundrel.Meta;
+using Sundrel.Sdk.UI;
 
 namespace Sundrel.Tests.Journeys;
 
@@ -52,6 +53,25 @@ public class DailyEventTests
         game.Tap("DailyChallengePopup/Play");
         game.WaitForPopup("ReadyPopup");
         Assert.Same(game.Level(cleared + 1), Director.Levels.currentLevel);
+    });
+
+    // The second press comes while the popup closes, and must not queue a second card that would start the level again.
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0)]
+    public void The_challenges_play_button_pressed_twice_starts_the_level_once(float between) => Journey.OnMap(30, game =>
+    {
+        game.Tap("SettingOverlay/Challenge");
+        var challenge = game.Find("DailyChallengePopup").Require<DailyChallengePopupHandler>();
+        game.WaitUntil(() => !Scene.IsPopupShowing);
+        challenge.OnClickPlay();
+        game.Wait(between);
+        challenge.OnClickPlay();
+        game.WaitForPopup("ReadyPopup");
+        game.Tap("ReadyPopup/Play");
+        game.WaitUntil(() => Scene.CurrentScene()?.Name == "PlayScene" && !Scene.IsSceneChanging);
+        game.Wait(3);
+        Assert.NotEqual("ReadyPopup", game.Popup);
     });
 
     [Fact]

@@ -66,7 +66,8 @@ public sealed class DailyChallengePopupHandler : PopupHandler
         {
             Close(CHALLENGEPOPUP_RESULT.CLOSE);
         }
-        else if (Scene.CurrentScene()?.Get<LevelSceneHandler>() is { } map)
+        // While a popup opens or closes, this one cannot close: the level's card would be queued once more each time.
+        else if (!Scene.IsPopupShowing && !Scene.IsPopupClosing && Scene.CurrentScene()?.Get<LevelSceneHandler>() is { } map)
         {
             var packages = Director.Levels.packages;
             int pack = GetMaxClearPackage(), level = GetMaxClearLevel(pack) + 1;
