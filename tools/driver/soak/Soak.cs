@@ -24,7 +24,8 @@ public sealed partial class Soak(int seed, Uri? server = null)
     /// <summary>Lets the monkey play for that much game time, shared among some players.</summary>
     public void Romp(TimeSpan length, int players)
     {
-        const float Spell = 60;
+        // Each spell ends at rest; those that end on the map give a reading.
+        const float Spell = 20;
         const int MostFaultsOfAPlayer = 5;
         for (int player = Share.Part; player < players; player += Share.Of)
         {
@@ -48,8 +49,10 @@ public sealed partial class Soak(int seed, Uri? server = null)
                 });
             }
 
-            Report.WriteLine($"monkey {player}: {played / 60:0} min from level {ProfileOf(player) + 1}; objects/MB on the map: "
-                + string.Join(" ", sizes.Where((_, index) => index % (1 + sizes.Count / 8) == 0).Select(size => $"{size.Objects}/{size.Bytes >> 20}")));
+            var some = sizes.Where((_, index) => index % (1 + sizes.Count / 8) == 0)
+                .Select(size => $"{size.Objects}/{size.Bytes >> 20}");
+            Report.WriteLine($"monkey {player}: {played / 60:0} min from level {ProfileOf(player) + 1}; "
+                + $"objects/MB in {sizes.Count} readings on the map: {string.Join(" ", some)}");
         }
     }
 
@@ -83,7 +86,7 @@ public sealed partial class Soak(int seed, Uri? server = null)
     static string Listed(double[] figures) => string.Join(", ", figures.Select(figure => $"{figure:0}"));
 
     /// <summary>How many megabytes the collector may leave over by chance, or a popup's art take.</summary>
-    const double Slack = 16;
+    const double Slack = 8;
 
     /// <summary>
     /// Whether the figures grow. Pools and popups fill up in the first quarter, so the last quarter is held against the second.
@@ -93,7 +96,7 @@ public sealed partial class Soak(int seed, Uri? server = null)
     static bool Grows(double[] figures, double slack)
     {
         int quarter = figures.Length / 4;
-        return quarter >= 4 && figures[^quarter..].Min() > 1.25 * figures[quarter..(2 * quarter)].Max() + slack;
+        return quarter >= 2 && figures[^quarter..].Min() > 1.1 * figures[quarter..(2 * quarter)].Max() + slack;
     }
 
     int ProfileOf(int player) => Profiles[(seed + player) % Profiles.Length];
