@@ -44,7 +44,8 @@ public static class BoardText
         var level = new Data.Level { key = "table" };
         foreach (var (y, row) in board.Split('\n').Index())
         {
-            foreach (var (x, word) in row.Split(' ', StringSplitOptions.RemoveEmptyEntries).Index().Where(cell => cell.Item != "."))
+            var cells = row.Split(' ', StringSplitOptions.RemoveEmptyEntries).Index().Where(cell => cell.Item != ".");
+            foreach (var (x, word) in cells)
             {
                 foreach (var record in word.Split('+').Select(part => Record(part, x, y)))
                     LayerOf(level, record.Kind).Add(record);
