@@ -3,8 +3,7 @@ using Vellmor.Diagnostics;
 namespace Sundrel.Sdk.UI;
 
 /// <summary>
-/// An on/off switch whose knob is tapped or dragged across. The back plate is centred on its object, and twice as wide as
-/// the knob.
+/// An on/off switch whose knob is tapped or dragged across. Its back plate is centred on its object, twice as wide as the knob.
 /// </summary>
 public sealed partial class IOSSwitch : Component
 {
