@@ -1,5 +1,3 @@
-using Sundrel.Meta;
-
 namespace Sundrel.Kit;
 
 /// <summary>Makes popups: a navy curtain over the screen, and content that bounces in.</summary>

@@ -2,6 +2,7 @@ using Data;
 using OstrelPlatform.Store;
 using Sundrel.Device;
 using Sundrel.Editor;
+using Sundrel.Kit;
 using Sundrel.Meta;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.Ads;

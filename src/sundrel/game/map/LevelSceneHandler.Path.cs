@@ -1,5 +1,5 @@
 using Data;
-using Sundrel.Meta;
+using Sundrel.Kit;
 using Vellmor.Diagnostics;
 
 namespace Sundrel.Game;

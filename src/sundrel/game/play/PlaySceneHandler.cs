@@ -1,7 +1,7 @@
 using Data;
 using OstrelModule.StoreUpdateBase;
 using OstrelPlatform.Store;
-using Sundrel.Meta;
+using Sundrel.Kit;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;
 

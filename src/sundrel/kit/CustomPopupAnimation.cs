@@ -2,7 +2,7 @@ using Sundrel.Sdk.Framework;
 using Sundrel.Sdk.UI;
 using Vellmor.Diagnostics;
 
-namespace Sundrel.Meta;
+namespace Sundrel.Kit;
 
 /// <summary>A popup's entrance: its content bounces in while the dimmer fades up. Its exit is immediate.</summary>
 public sealed class CustomPopupAnimation : Component, IAnimationHandler
