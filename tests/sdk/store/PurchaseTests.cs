@@ -18,7 +18,10 @@ public class PurchaseTests
         {
           "inventoryItems": [{ "id": "club" }],
           "shopItems": [
-            { "id": "club", "productId": "p.club", "productType": "Subscription", "price": "0", "rewards": [{ "itemId": "club", "count": 1 }] },
+            {
+              "id": "club", "productId": "p.club", "productType": "Subscription", "price": "0",
+              "rewards": [{ "itemId": "club", "count": 1 }]
+            },
             { "id": "month", "productId": "p.month", "productType": "Subscription", "price": "3.99", "parentId": "club" }
           ]
         }

@@ -36,7 +36,8 @@ public sealed class SaveBlockTests
         {
             Load();
             Restore([("UGD", """
-                {"currentLevelIndex":33,"levelClearBoxCount":4,"inventoryItems":{"coin":300,"unknown":1},"nCoin":9,"dailyQuestProgress":6,
+                {"currentLevelIndex":33,"levelClearBoxCount":4,"inventoryItems":{"coin":300,"unknown":1},
+                 "nCoin":9,"dailyQuestProgress":6,
                  "dailyReward":"1,1,0,0,0,0,0","userBinaryData":16417,"useStarCount":12}
                 """), .. levels]);
             game.Kill();
