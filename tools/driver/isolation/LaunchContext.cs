@@ -5,7 +5,9 @@ using System.Text.Json;
 
 namespace Sundrel.Driver;
 
-/// <summary>A private copy of the game's assemblies, so that a launch starts with fresh statics and shares them with no other.</summary>
+/// <summary>
+/// A private copy of the game's assemblies, so that a launch starts with fresh statics and shares them with no other.
+/// </summary>
 sealed class LaunchContext() : AssemblyLoadContext(isCollectible: true)
 {
     static readonly (string Name, string Path) JsonSerializerFile =

@@ -110,7 +110,8 @@ public sealed partial class Soak(int seed, Uri? server = null)
 
     /// <summary>Runs a script from the moment the first screen takes input. False after a fault.</summary>
     /// <param name="cleared">For a phone's first launch, the progress that it starts with.</param>
-    bool Launch(TestPhone phone, string name, int? cleared, Action<GameDriver, Monkey> script, Action<GameDriver>? beforeBoot = null)
+    bool Launch(
+        TestPhone phone, string name, int? cleared, Action<GameDriver, Monkey> script, Action<GameDriver>? beforeBoot = null)
     {
         int launchSeed = phone.Seed;
         bool ended = TryLaunch(phone, name, cleared, script, beforeBoot);
