@@ -39,7 +39,8 @@ sealed class SoakCommand : DevCommand
 
                 var soak = new Soak(parsed.GetValue(seed), address)
                 {
-                    Report = Console.Out, Share = (parsed.GetValue(part) ?? 0, Math.Max(1, parsed.GetValue(processes))),
+                    Report = Console.Out,
+                    Share = (parsed.GetValue(part) ?? 0, Math.Max(1, parsed.GetValue(processes))),
                 };
                 if (parsed.GetValue(minutes) > 0)
                     soak.Romp(TimeSpan.FromMinutes(parsed.GetValue(minutes)), parsed.GetValue(players));
