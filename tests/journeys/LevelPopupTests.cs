@@ -23,6 +23,26 @@ public class LevelPopupTests
         game.WaitUntil(() => game.Popup is null && game.Puzzle.IsReady);
     });
 
+    // Two presses that each queue a card behind a popup, as two queued challenge popups' Play buttons do, start the level once.
+    [Fact]
+    public void A_second_card_for_the_same_level_does_not_start_it_again() => Journey.OnQuietMap(7, game =>
+    {
+        game.ShowPopup("AlertPopup");
+        var (map, level) = (Scene.CurrentScene()!.Require<LevelSceneHandler>(), game.Level(8));
+        var package = Director.Levels.packages.First(package => package.levels.Contains(level));
+        map.OnClickLevel(package, level);
+        map.OnClickLevel(package, level);
+        game.Wait(2);
+        game.PressBack();
+        game.WaitForPopup("ReadyPopup");
+        game.Tap("ReadyPopup/Play");
+        game.WaitForPopup("ReadyPopup");
+        game.Tap("ReadyPopup/Play");
+        game.WaitUntil(() => Scene.CurrentScene()?.Name == "PlayScene" && !Scene.IsSceneChanging);
+        game.Puzzle.WaitUntilReady();
+        Assert.Null(game.Popup);
+    });
+
     [Theory]
     [InlineData(0.5634f)]
     [InlineData(0.46f)]

@@ -144,6 +144,10 @@ public sealed partial class LevelSceneHandler : Component, IGameScene
 
     void ReadyPopup(Level level) => Scene.QueuePopup("ReadyPopup", level, result =>
     {
+        // A second card, queued before the first was answered, may be answered on the way to the level or in it.
+        if (Scene.CurrentScene() != Owner || Scene.IsSceneChanging)
+            return;
+
         ShowLevel(level.levelNumber, "ReadyPopup before call CoUpdateLevel + /current level: ");
         if (result is Dictionary<string, object> choice && choice.GetValueOrDefault("isPlay") is true)
         {
