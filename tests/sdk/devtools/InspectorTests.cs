@@ -90,7 +90,9 @@ public sealed class InspectorTests
             objPressedCover = new SceneObject("cover"),
             keyCodeList = [Key.Q],
         });
-        foreach (var (type, expected) in new[] { (MobileInputButton.ActionType.CONSUME, "True False"), (MobileInputButton.ActionType.GET_KEY, "True True") })
+        (MobileInputButton.ActionType, string)[] cases =
+            [(MobileInputButton.ActionType.CONSUME, "True False"), (MobileInputButton.ActionType.GET_KEY, "True True")];
+        foreach (var (type, expected) in cases)
         {
             key.actionType = type;
             game.Tap("Keys/Q");
@@ -115,7 +117,8 @@ public sealed class InspectorTests
         File.WriteAllText(shipped + "/2.txt", "shipped");
         MobileStorage.WriteText(1, "edited");
         MobileStorage.CopyFolder(Path.Combine(App.DataFolder, "shipped"), MobileStorage.GetBasePath(), ".txt");
-        Assert.Equal(("edited", "shipped", 2), (MobileStorage.ReadText(1), MobileStorage.ReadText(2), Directory.GetFiles(shipped).Length));
+        Assert.Equal(
+            ("edited", "shipped", 2), (MobileStorage.ReadText(1), MobileStorage.ReadText(2), Directory.GetFiles(shipped).Length));
     });
 
     static void Show(GameDriver game, Action draw, AssertEvent? onAssert = null)

@@ -29,7 +29,10 @@ public class BindingTests
         game.WaitForPlay();
 
         Assert.Equal(
-            ["PlatformContext", "AdManager", "TovaskerInstance", "AppsFlyerManager", "HelpShiftManager", "SocialPlatformInstance"],
+            [
+                "PlatformContext", "AdManager", "TovaskerInstance", "AppsFlyerManager", "HelpShiftManager",
+                "SocialPlatformInstance",
+            ],
             started);
         Assert.Equal(started.Order(), Serving(typeof(OstrelPlatform.Core.IModuleContext)).Select(type => type.Name).Order());
 

@@ -2,7 +2,9 @@ using Sundrel.Sdk.Framework;
 
 namespace OstrelModule.Utility;
 
-/// <summary>Finds pictures by name, among loose ones first and then in its atlases, and remembers them for the whole run.</summary>
+/// <summary>
+/// Finds pictures by name, among loose ones first and then in its atlases, and remembers them for the whole run.
+/// </summary>
 public sealed class SpriteCacheManager : PersistentSingleton<SpriteCacheManager>
 {
     public SpriteCollection[] atlases = [];

@@ -167,7 +167,8 @@ public sealed partial class PlaySceneHandler : Component, IGameScene, IPlayScree
         }
 
         Director.SetDailyChallenge();
-        Scene.QueuePopup("DailyChallengePopup", new Dictionary<string, object> { ["onlyClose"] = true, ["ok"] = false }, _ => GameStart());
+        var param = new Dictionary<string, object> { ["onlyClose"] = true, ["ok"] = false };
+        Scene.QueuePopup("DailyChallengePopup", param, _ => GameStart());
     }
 
     /// <summary>The puzzle itself is started by the level's first tutorial, or by the lack of one.</summary>

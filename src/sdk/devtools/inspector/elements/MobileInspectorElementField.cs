@@ -25,7 +25,8 @@ public abstract class MobileInspectorElementField(MobileGUILayoutType kind) : Mo
         return taken;
     }
 
-    protected static int? ReadInt(string text) => int.TryParse(text, CultureInfo.InvariantCulture, out int number) ? number : null;
+    protected static int? ReadInt(string text) =>
+        int.TryParse(text, CultureInfo.InvariantCulture, out int number) ? number : null;
 
     protected static float? ReadFloat(string text) =>
         float.TryParse(text, CultureInfo.InvariantCulture, out float number) && float.IsFinite(number) ? number : null;
