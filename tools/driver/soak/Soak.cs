@@ -31,7 +31,7 @@ public sealed partial class Soak(int seed, Uri? server = null)
         {
             using var phone = NewPhone(player);
             var (goal, played, lastFault) = (length.TotalSeconds / players, 0.0, Faults.Count + MostFaultsOfAPlayer);
-            List<(int Objects, long Bytes)> sizes = [];
+            List<Size> sizes = [];
             for (int? cleared = ProfileOf(player); played < goal && Faults.Count < lastFault; cleared = null)
             {
                 Launch(phone, $"monkey {player}", cleared, (game, monkey) =>
@@ -43,27 +43,38 @@ public sealed partial class Soak(int seed, Uri? server = null)
                         monkey.ComeToRest();
                         if (Scene.CurrentScene()?.Name != "LevelScene")
                             continue;
-                        sizes.Add((SceneObject.LiveCount, GC.GetTotalMemory(forceFullCollection: true)));
+                        int shown = SceneObject.AllActive().Count();
+                        sizes.Add(new(SceneObject.LiveCount, shown, GC.GetTotalMemory(forceFullCollection: true)));
                         CheckFlat(game, sizes);
                     }
                 });
             }
 
             var some = sizes.Where((_, index) => index % (1 + sizes.Count / 8) == 0)
-                .Select(size => $"{size.Objects}/{size.Bytes >> 20}");
+                .Select(size => $"{size.Objects}/{size.Shown}/{size.Bytes >> 20}");
             Report.WriteLine($"monkey {player}: {played / 60:0} min from level {ProfileOf(player) + 1}; "
-                + $"objects/MB in {sizes.Count} readings on the map: {string.Join(" ", some)}");
+                + $"objects/shown/MB in {sizes.Count} readings on the map: {string.Join(" ", some)}");
         }
     }
 
-    /// <summary>Fails when the objects or the memory on the map of one launch grow.</summary>
-    static void CheckFlat(GameDriver game, List<(int Objects, long Bytes)> sizes)
+    /// <summary>What there is on the map at rest: objects alive, those of them in the active tree, and managed bytes.</summary>
+    record struct Size(int Objects, int Shown, long Bytes);
+
+    /// <summary>
+    /// Fails when the objects or the memory on the map of one launch grow. Popups are kept once they have opened, so a
+    /// session that opens ever more kinds holds ever more objects; only a great many more count. The map at rest shows
+    /// about as many objects each time, and holds about as much memory.
+    /// </summary>
+    static void CheckFlat(GameDriver game, List<Size> sizes)
     {
         double[] objects = [.. sizes.Select(size => (double)size.Objects)];
-        if (Grows(objects, slack: 1000))
+        if (Outgrows(objects, slack: 1000))
             throw game.Failure($"The objects on the map keep growing: {Listed(objects)}.");
+        double[] shown = [.. sizes.Select(size => (double)size.Shown)];
+        if (KeepsRising(shown, step: 50))
+            throw game.Failure($"The objects shown on the map keep growing: {Listed(shown)}.");
         double[] megabytes = [.. sizes.Select(size => size.Bytes / 1048576.0)];
-        if (Grows(megabytes, Slack))
+        if (KeepsRising(megabytes, MegabyteStep))
             throw game.Failure($"The memory on the map keeps growing: {Listed(megabytes)} MB.");
     }
 
@@ -76,7 +87,7 @@ public sealed partial class Soak(int seed, Uri? server = null)
         double[] megabytes = [.. heldAfterLaunches.Select(bytes => bytes / 1048576.0)];
         Report.WriteLine($"memory between {megabytes.Length} launches, MB: first {megabytes[0]:0.0}, most {megabytes.Max():0.0}, "
             + $"last {megabytes[^1]:0.0}");
-        if (Grows(megabytes, Slack))
+        if (KeepsRising(megabytes, MegabyteStep))
         {
             Faults.Add($"FAULT: the memory kept between launches grows: {Listed(megabytes)} MB.");
             Report.WriteLine(Faults[^1]);
@@ -85,19 +96,35 @@ public sealed partial class Soak(int seed, Uri? server = null)
 
     static string Listed(double[] figures) => string.Join(", ", figures.Select(figure => $"{figure:0}"));
 
-    /// <summary>How many megabytes the collector may leave over by chance, or a popup's art take.</summary>
-    const double Slack = 8;
+    /// <summary>How many megabytes more from quarter to quarter the collector may leave over by chance.</summary>
+    const double MegabyteStep = 2;
 
     /// <summary>
-    /// Whether the figures grow. Pools and popups fill up in the first quarter, so the last quarter is held against the second.
-    /// A steady leak takes the last quarter well past the second; a popup that is kept once it has opened adds its objects once.
+    /// Whether the figures grow far: the last quarter lies well over the second. Pools and popups fill up in the first.
     /// </summary>
     /// <param name="slack">How much may come on top by chance, or as a popup or two opened for the first time.</param>
-    static bool Grows(double[] figures, double slack)
+    static bool Outgrows(double[] figures, double slack)
     {
         int quarter = figures.Length / 4;
         return quarter >= 2 && figures[^quarter..].Min() > 1.1 * figures[quarter..(2 * quarter)].Max() + slack;
     }
+
+    /// <summary>
+    /// Whether the figures keep growing: past the first quarter, where pools and popups fill up, the median of each quarter
+    /// lies more than a step over the one before. Something that is made once more adds to one quarter alone.
+    /// </summary>
+    static bool KeepsRising(double[] figures, double step)
+    {
+        int quarter = figures.Length / 4;
+        if (quarter < 2)
+            return false;
+
+        var (second, third, last) =
+            (Median(figures[quarter..(2 * quarter)]), Median(figures[(2 * quarter)..(3 * quarter)]), Median(figures[^quarter..]));
+        return third - second > step && last - third > step;
+    }
+
+    static double Median(double[] figures) => figures.Order().ElementAt(figures.Length / 2);
 
     int ProfileOf(int player) => Profiles[(seed + player) % Profiles.Length];
 
