@@ -4,7 +4,8 @@ namespace Sundrel.Desktop;
 
 /// <summary>
 /// Keeps textures on the graphics card. The atlas's shared sheets are loaded from the start and stay. A picture with a page of
-/// its own is loaded when it comes near the view, and makes way for others once it is no longer wanted.
+/// its own is loaded when it comes near the view, at no more pixels than the window shows of it, and makes way for others once
+/// it is no longer wanted.
 /// </summary>
 sealed unsafe class TextureCache
 {
@@ -12,6 +13,9 @@ sealed unsafe class TextureCache
 
     /// <summary>How many pixels of pictures that are not wanted may stay: the art of a few popups, but no backdrop.</summary>
     const int IdlePixelsKept = 1_500_000;
+
+    /// <summary>How much a picture kept small may be enlarged on the screen before it is loaded whole.</summary>
+    const float ZoomBeforeSharpening = 1.2f;
 
     readonly Dictionary<Texture, Entry> loaded = [];
     Texture? onItsWay;
@@ -27,19 +31,27 @@ sealed unsafe class TextureCache
         foreach (var batch in list.Batches)
         {
             if (!Keep(batch.Texture))
-                batch.Texture.Prefetch();
+                batch.Texture.Prefetch(WantedSize(batch.Texture));
         }
         foreach (var batch in list.Batches)
         {
-            // The smaller copies cost time and memory, and most big pictures are never shown small enough to use them.
             var entry = Update(batch.Texture);
-            if (!entry.HasMipMaps && batch.Texture.HasMipMaps && list.ShowsBelowHalfSize(batch))
-                MakeMipMaps(entry, batch.Texture);
+            if (entry.Size == batch.Texture.Size && (entry.HasMipMaps || !batch.Texture.HasMipMaps))
+                continue;
+
+            // The smaller copies cost time and memory, and most big pictures are never shown small enough to use them.
+            var (least, most) = list.Zoom(batch);
+            float scale = (float)batch.Texture.Width / entry.Size.Width;
+            if (!entry.HasMipMaps && batch.Texture.HasMipMaps && least * scale < 0.5f)
+                MakeMipMaps(entry);
+            // Until the whole picture is ready, the small one stands in.
+            if (most * scale > ZoomBeforeSharpening && batch.Texture.Prefetch(batch.Texture.Size))
+                Reload(batch.Texture, entry);
         }
 
         // One at a time, so that few decoded pictures wait in memory and no frame has more than one to take.
         onItsWay ??= FirstMissing(list.OutOfView) ?? FirstMissing(Atlas.Sheets);
-        if (onItsWay is not null && (loaded.ContainsKey(onItsWay) || onItsWay.Prefetch()))
+        if (onItsWay is not null && (loaded.ContainsKey(onItsWay) || onItsWay.Prefetch(WantedSize(onItsWay))))
         {
             Update(onItsWay);
             onItsWay = null;
@@ -48,7 +60,9 @@ sealed unsafe class TextureCache
 
     public uint IdOf(Texture texture) => loaded[texture].Id;
 
-    static int PixelsOf(Texture texture) => texture.Width * texture.Height;
+    static int PixelsOf(Texture texture) => texture.Size.Area;
+
+    static PixelSize WantedSize(Texture texture) => texture.SizeFor(Screen.PixelScale);
 
     static void SetParameter(Entry entry, int parameter, int value) => Rlgl.TextureParameters(entry.Id, parameter, value);
 
@@ -78,15 +92,19 @@ sealed unsafe class TextureCache
         if (!loaded.TryGetValue(texture, out var entry))
             return Load(texture);
         if (entry.Version != texture.Version)
-            Upload(entry, texture, texture.TakeChangedRows());
+            texture.ReadPixels(pixels => Upload(entry, texture.Version, pixels, texture.TakeChangedRows()));
         return entry;
     }
 
     Entry Load(Texture texture)
     {
         DropIdlePictures();
-        var entry = loaded[texture] = new Entry(Rlgl.LoadTexture(null, texture.Width, texture.Height, Format, 1)) { LastWanted = frame };
-        Upload(entry, texture, Range.All);
+        Entry entry = null!;
+        texture.ReadPixels(WantedSize(texture), (pixels, size) =>
+        {
+            entry = loaded[texture] = new Entry(Rlgl.LoadTexture(null, size.Width, size.Height, Format, 1), size) { LastWanted = frame };
+            Upload(entry, texture.Version, pixels, Range.All);
+        });
 
         // Plain colour often covers the whole screen, and has no neighbours to blend.
         int filter = texture == Texture.White ? Rlgl.TEXTURE_FILTER_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
@@ -95,8 +113,17 @@ sealed unsafe class TextureCache
         SetParameter(entry, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         SetParameter(entry, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
         if (Atlas.Sheets.Contains(texture))
-            MakeMipMaps(entry, texture);
+            MakeMipMaps(entry);
         return entry;
+    }
+
+    void Reload(Texture texture, Entry entry)
+    {
+        loaded.Remove(texture);
+        Rlgl.UnloadTexture(entry.Id);
+        var sharper = Load(texture);
+        if (entry.HasMipMaps)
+            MakeMipMaps(sharper);
     }
 
     void DropIdlePictures()
@@ -112,30 +139,29 @@ sealed unsafe class TextureCache
         }
     }
 
-    static void Upload(Entry entry, Texture texture, Range rows)
+    static void Upload(Entry entry, int version, ReadOnlySpan<byte> pixels, Range rows)
     {
-        var (top, height) = rows.GetOffsetAndLength(texture.Height);
-        texture.ReadPixels(pixels =>
-        {
-            fixed (byte* data = pixels[(top * texture.Width * 4)..])
-                Rlgl.UpdateTexture(entry.Id, 0, top, texture.Width, height, Format, data);
-        });
-        entry.Version = texture.Version;
+        var (width, (top, height)) = (entry.Size.Width, rows.GetOffsetAndLength(entry.Size.Height));
+        fixed (byte* data = pixels[(top * width * 4)..])
+            Rlgl.UpdateTexture(entry.Id, 0, top, width, height, Format, data);
+        entry.Version = version;
         if (entry.HasMipMaps)
-            MakeMipMaps(entry, texture);
+            MakeMipMaps(entry);
     }
 
-    static void MakeMipMaps(Entry entry, Texture texture)
+    static void MakeMipMaps(Entry entry)
     {
         var levels = 1;
-        Rlgl.GenTextureMipmaps(entry.Id, texture.Width, texture.Height, Format, &levels);
+        Rlgl.GenTextureMipmaps(entry.Id, entry.Size.Width, entry.Size.Height, Format, &levels);
         SetParameter(entry, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
         entry.HasMipMaps = true;
     }
 
-    sealed class Entry(uint id)
+    sealed class Entry(uint id, PixelSize size)
     {
         public uint Id => id;
+
+        public PixelSize Size => size;
 
         public int Version { get; set; }
 

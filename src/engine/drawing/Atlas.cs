@@ -31,10 +31,18 @@ public static class Atlas
             return found;
 
         using var document = JsonDocument.Parse(File.ReadAllBytes(index));
-        Texture[] pages = [.. document.RootElement.GetProperty("pages").EnumerateArray()
+        FileTexture[] pages = [.. document.RootElement.GetProperty("pages").EnumerateArray()
             .Select(page => new FileTexture(Path.Combine(App.ContentFolder, page.GetString()!)))];
         foreach (var sprite in document.RootElement.GetProperty("sprites").EnumerateObject())
             found[sprite.Name] = Read(sprite.Name, sprite.Value, pages);
+
+        // A page of one picture is drawn as large as that picture, so the host may keep it at the size that the window shows.
+        foreach (var page in found.Values.GroupBy(frame => frame.Texture).Where(page => page.Count() == 1).Select(page => page.Single()))
+        {
+            if (page.Texture is FileTexture file)
+                file.PixelsPerPoint = page.Uv.Width * file.Width / (page.Size.X * Screen.PixelsPerUnit);
+        }
+
         return found;
     }
 
