@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Sundrel.Desktop;
@@ -18,6 +19,10 @@ sealed unsafe class TextureCache
     const float ZoomBeforeSharpening = 1.2f;
 
     readonly Dictionary<Texture, Entry> loaded = [];
+
+    /// <summary>Pictures that the game has asked for ahead of showing them.</summary>
+    readonly List<Texture> asked = [];
+
     Texture? onItsWay;
     int frame;
 
@@ -50,7 +55,9 @@ sealed unsafe class TextureCache
         }
 
         // One at a time, so that few decoded pictures wait in memory and no frame has more than one to take.
-        onItsWay ??= FirstMissing(list.OutOfView) ?? FirstMissing(Atlas.Sheets);
+        if (asked.Count > 0)
+            asked.RemoveAll(loaded.ContainsKey);
+        onItsWay ??= FirstMissing(CollectionsMarshal.AsSpan(asked)) ?? FirstMissing(list.OutOfView) ?? FirstMissing(Atlas.Sheets);
         if (onItsWay is not null && (loaded.ContainsKey(onItsWay) || onItsWay.Prefetch(WantedSize(onItsWay))))
         {
             Update(onItsWay);
@@ -59,6 +66,18 @@ sealed unsafe class TextureCache
     }
 
     public uint IdOf(Texture texture) => loaded[texture].Id;
+
+    /// <summary>Whether a frame can draw with the picture at once. If not, it is decoded now and taken in a coming frame.</summary>
+    public bool IsReady(Texture texture)
+    {
+        if (Keep(texture))
+            return true;
+
+        if (!asked.Contains(texture))
+            asked.Add(texture);
+        texture.Prefetch(WantedSize(texture));
+        return false;
+    }
 
     static int PixelsOf(Texture texture) => texture.Size.Area;
 
