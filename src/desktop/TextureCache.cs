@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace Sundrel.Desktop;
 
 /// <summary>
-/// Keeps textures on the graphics card. The atlas's shared sheets are loaded from the start and stay. A picture with a page of
-/// its own is loaded when it comes near the view, at no more pixels than the window shows of it, and makes way for others once
-/// it is no longer wanted.
+/// Keeps textures on the graphics card, each page of the atlas at no more pixels than the window shows of its pictures. The shared
+/// sheets are loaded from the start and stay. A picture with a page of its own is loaded when it comes near the view, and makes
+/// way for others once it is no longer wanted.
 /// </summary>
 sealed unsafe class TextureCache
 {
@@ -41,7 +41,7 @@ sealed unsafe class TextureCache
         foreach (var batch in list.Batches)
         {
             var entry = Update(batch.Texture);
-            if (entry.Size == batch.Texture.Size && (entry.HasMipMaps || !batch.Texture.HasMipMaps))
+            if (entry.IsSheet || entry.Size == batch.Texture.Size && (entry.HasMipMaps || !batch.Texture.HasMipMaps))
                 continue;
 
             // The smaller copies cost time and memory, and most big pictures are never shown small enough to use them.
@@ -52,6 +52,13 @@ sealed unsafe class TextureCache
             // Until the whole picture is ready, the small one stands in.
             if (most * scale > ZoomBeforeSharpening && batch.Texture.Prefetch(batch.Texture.Size))
                 Reload(batch.Texture, entry);
+        }
+
+        // A sheet is sharpened for a larger window, not for one of its pictures that is drawn larger.
+        foreach (var sheet in Atlas.Sheets)
+        {
+            if (loaded.TryGetValue(sheet, out var entry) && entry.Size.Width < WantedSize(sheet).Width && sheet.Prefetch(sheet.Size))
+                Reload(sheet, entry);
         }
 
         // One at a time, so that few decoded pictures wait in memory and no frame has more than one to take.
@@ -121,7 +128,8 @@ sealed unsafe class TextureCache
         Entry entry = null!;
         texture.ReadPixels(WantedSize(texture), (pixels, size) =>
         {
-            entry = loaded[texture] = new Entry(Rlgl.LoadTexture(null, size.Width, size.Height, Format, 1), size) { LastWanted = frame };
+            var id = Rlgl.LoadTexture(null, size.Width, size.Height, Format, 1);
+            entry = loaded[texture] = new Entry(id, size) { LastWanted = frame, IsSheet = Atlas.Sheets.Contains(texture) };
             Upload(entry, texture.Version, pixels, Range.All);
         });
 
@@ -131,7 +139,7 @@ sealed unsafe class TextureCache
         SetParameter(entry, Rlgl.TEXTURE_MAG_FILTER, filter);
         SetParameter(entry, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         SetParameter(entry, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
-        if (Atlas.Sheets.Contains(texture))
+        if (entry.IsSheet)
             MakeMipMaps(entry);
         return entry;
     }
@@ -141,7 +149,7 @@ sealed unsafe class TextureCache
         loaded.Remove(texture);
         Rlgl.UnloadTexture(entry.Id);
         var sharper = Load(texture);
-        if (entry.HasMipMaps)
+        if (entry.HasMipMaps && !sharper.HasMipMaps)
             MakeMipMaps(sharper);
     }
 
@@ -185,6 +193,8 @@ sealed unsafe class TextureCache
         public int Version { get; set; }
 
         public bool HasMipMaps { get; set; }
+
+        public bool IsSheet { get; init; }
 
         public int LastWanted { get; set; }
     }

@@ -76,13 +76,13 @@ public class DrawingTests
     });
 
     [Fact]
-    public void A_page_of_one_picture_is_decoded_only_as_large_as_the_window_shows_it_and_keeps_its_drawing_in_place() =>
+    public void A_page_is_decoded_only_as_large_as_the_window_shows_it_and_keeps_its_drawing_in_place() =>
         TestPhone.Bare(_ =>
         {
             var (tile, sheet) = (Atlas.Get("map_tile_1")!.Texture, Atlas.Get("ui_panel")!.Texture);
             var small = tile.SizeFor(realPixels: 1);
             Assert.Equal((new PixelSize(858, 1350), tile.Size), (small, tile.SizeFor(realPixels: 2)));
-            Assert.Equal(sheet.Size, sheet.SizeFor(realPixels: 1));
+            Assert.Equal((new PixelSize(1365, 386), sheet.Size), (sheet.SizeFor(realPixels: 1), sheet.SizeFor(realPixels: 2)));
 
             while (!tile.Prefetch(small))
                 Thread.Sleep(10);

@@ -36,11 +36,11 @@ public static class Atlas
         foreach (var sprite in document.RootElement.GetProperty("sprites").EnumerateObject())
             found[sprite.Name] = Read(sprite.Name, sprite.Value, pages);
 
-        // A page of one picture is drawn as large as that picture, so the host may keep it at the size that the window shows.
-        foreach (var page in found.Values.GroupBy(frame => frame.Texture).Where(page => page.Count() == 1).Select(page => page.Single()))
+        // The host may keep a page at the size that the window shows its sharpest picture at.
+        foreach (var page in found.Values.GroupBy(frame => frame.Texture))
         {
-            if (page.Texture is FileTexture file)
-                file.PixelsPerPoint = page.Uv.Width * file.Width / (page.Size.X * Screen.PixelsPerUnit);
+            if (page.Key is FileTexture file)
+                file.PixelsPerPoint = page.Max(frame => frame.Uv.Width * file.Width / (frame.Size.X * Screen.PixelsPerUnit));
         }
 
         return found;
