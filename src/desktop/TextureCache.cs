@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace Sundrel.Desktop;
 
 /// <summary>
-/// Keeps textures on the graphics card, each page of the atlas at no more pixels than the window shows of its pictures. The shared
-/// sheets are loaded from the start and stay. A picture with a page of its own is loaded when it comes near the view, and makes
-/// way for others once it is no longer wanted.
+/// Keeps textures on the graphics card, each page of the atlas at no more pixels than the window shows of its pictures. The
+/// shared sheets are loaded from the start and stay. A picture with a page of its own is loaded when it comes near the view, and
+/// makes way for others once it is no longer wanted.
 /// </summary>
 sealed unsafe class TextureCache
 {
@@ -57,7 +57,8 @@ sealed unsafe class TextureCache
         // A sheet is sharpened for a larger window, not for one of its pictures that is drawn larger.
         foreach (var sheet in Atlas.Sheets)
         {
-            if (loaded.TryGetValue(sheet, out var entry) && entry.Size.Width < WantedSize(sheet).Width && sheet.Prefetch(sheet.Size))
+            if (loaded.TryGetValue(sheet, out var entry) && entry.Size.Width < WantedSize(sheet).Width
+                && sheet.Prefetch(sheet.Size))
                 Reload(sheet, entry);
         }
 
@@ -74,7 +75,7 @@ sealed unsafe class TextureCache
 
     public uint IdOf(Texture texture) => loaded[texture].Id;
 
-    /// <summary>Whether a frame can draw with the picture at once. If not, it is decoded now and taken in a coming frame.</summary>
+    /// <summary>Whether a frame can draw with the picture at once. If not, it is decoded now and taken in soon.</summary>
     public bool IsReady(Texture texture)
     {
         if (Keep(texture))

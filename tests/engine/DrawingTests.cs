@@ -17,7 +17,8 @@ public class DrawingTests
     }
 
     static float AreaOf(IEnumerable<Vertex> vertices) => vertices.Chunk(3).Sum(corners => MathF.Abs(Vector2.Cross(
-        (corners[1].X - corners[0].X, corners[1].Y - corners[0].Y), (corners[2].X - corners[0].X, corners[2].Y - corners[0].Y))) / 2);
+        (corners[1].X - corners[0].X, corners[1].Y - corners[0].Y),
+        (corners[2].X - corners[0].X, corners[2].Y - corners[0].Y))) / 2);
 
     [Theory]
     [InlineData(0.5f, 11.2676f, 22.5352f)]
@@ -93,7 +94,8 @@ public class DrawingTests
             tile.ReadPixels(small, (pixels, size) => reduced = (size, CoveredPart(pixels, size)));
 
             Assert.Equal((tile.Size, small), (whole.Item1, reduced.Item1));
-            Assert.True(System.Numerics.Vector4.Distance(whole.Item2, reduced.Item2) < 1.5f / small.Width, $"{whole.Item2} and {reduced.Item2}");
+            float apart = System.Numerics.Vector4.Distance(whole.Item2, reduced.Item2);
+            Assert.True(apart < 1.5f / small.Width, $"{whole.Item2} and {reduced.Item2}");
         });
 
     /// <summary>Where a picture covers its page, as fractions of the page: left, top, right, bottom.</summary>

@@ -8,7 +8,8 @@ static class HouseAdLayout
 
     const string Mark = "SIMULATED AD";
 
-    static readonly Color Night = Color.Hex(0x10285c), Water = Color.Hex(0x2f9be0), Gold = Color.Hex(0xffd75e), Mist = Color.Hex(0xcfe6ff);
+    static readonly Color Night = Color.Hex(0x10285c), Water = Color.Hex(0x2f9be0);
+    static readonly Color Gold = Color.Hex(0xffd75e), Mist = Color.Hex(0xcfe6ff);
 
     /// <summary>The banner, which stays below a full-screen ad.</summary>
     public static SceneObject Banner(float height, bool onBottom, Action onTap)

@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Sundrel.Engine;
 
-/// <summary>A picture to draw with. The host asks for its pixels when it is first drawn and after its version has changed.</summary>
+/// <summary>
+/// A picture to draw with. The host asks for its pixels when it is first drawn and after its version has changed.
+/// </summary>
 public abstract class Texture
 {
     /// <summary>One white pixel, for plain colour.</summary>
@@ -15,18 +17,22 @@ public abstract class Texture
 
     public int Version { get; protected set; }
 
-    /// <summary>Whether the host keeps smaller copies, for showing it shrunk. What is painted at its shown size needs none.</summary>
+    /// <summary>
+    /// Whether the host keeps smaller copies, for showing it shrunk. What is painted at its shown size needs none.
+    /// </summary>
     public bool HasMipMaps { get; init; }
 
     public PixelSize Size => new(Width, Height);
 
     /// <summary>
-    /// The size that it may be kept at where a logical pixel takes <paramref name="realPixels"/> of the window's: smaller than its
-    /// own only for a picture that knows how large it is drawn.
+    /// The size that it may be kept at where a logical pixel takes <paramref name="realPixels"/> of the window's: smaller than
+    /// its own only for a picture that knows how large it is drawn.
     /// </summary>
     public virtual PixelSize SizeFor(float realPixels) => Size;
 
-    /// <summary>Has the pixels made ready on another thread, and answers whether they are. They are held until they are read.</summary>
+    /// <summary>
+    /// Has the pixels made ready on another thread, and answers whether they are. They are held until they are read.
+    /// </summary>
     public bool Prefetch() => Prefetch(Size);
 
     /// <summary>Has the pixels made ready at that size or larger; see <see cref="SizeFor"/>.</summary>
@@ -39,7 +45,8 @@ public abstract class Texture
     public abstract void ReadPixels(Action<ReadOnlySpan<byte>> reader);
 
     /// <summary>Lends the pixels at that size, or at the larger one that was made ready before, and says which it is.</summary>
-    public virtual void ReadPixels(PixelSize size, Action<ReadOnlySpan<byte>, PixelSize> reader) => ReadPixels(pixels => reader(pixels, Size));
+    public virtual void ReadPixels(PixelSize size, Action<ReadOnlySpan<byte>, PixelSize> reader) =>
+        ReadPixels(pixels => reader(pixels, Size));
 }
 
 /// <summary>The size of a picture in its own pixels.</summary>
@@ -76,7 +83,8 @@ public class PixelTexture(int width, int height, byte[]? pixels = null) : Textur
 
     public void Fill(Color color)
     {
-        MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan()).Fill(Channel(color.R) | Channel(color.G) << 8 | Channel(color.B) << 16 | Channel(1) << 24);
+        uint pixel = Channel(color.R) | Channel(color.G) << 8 | Channel(color.B) << 16 | Channel(1) << 24;
+        MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan()).Fill(pixel);
         MarkChanged();
 
         uint Channel(float value) => (uint)(Maths.Clamp01(value) * Maths.Clamp01(color.A) * 255 + 0.5f);
@@ -107,7 +115,7 @@ public sealed class FileTexture : Texture
 
     public override int Height { get; }
 
-    /// <summary>How many of its pixels a logical pixel takes where it is drawn at its own size; 0 keeps it whole at any size.</summary>
+    /// <summary>How many of its pixels a logical pixel takes where it is drawn at its own size; 0 keeps it whole.</summary>
     public float PixelsPerPoint { get; internal set; }
 
     public override PixelSize SizeFor(float realPixels)
@@ -123,7 +131,8 @@ public sealed class FileTexture : Texture
             if (decoding is not { } pending || pending.Size.Width < size.Width)
             {
                 pending = (size, Task.Run(() => Decode(size)));
-                decoding?.Pixels.ContinueWith(static smaller => smaller.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+                decoding?.Pixels.ContinueWith(
+                    static smaller => smaller.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
                 decoding = pending;
             }
 
@@ -153,6 +162,9 @@ public sealed class FileTexture : Texture
             return whole;
 
         using (whole)
-            return whole.Resize(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul), new SKSamplingOptions(SKCubicResampler.Mitchell));
+        {
+            var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            return whole.Resize(info, new SKSamplingOptions(SKCubicResampler.Mitchell));
+        }
     }
 }

@@ -1,6 +1,8 @@
 namespace Sundrel.Content;
 
-/// <summary>One sine wave of a tone: its multiple of the pitch, its strength, and how much sooner than the note it dies.</summary>
+/// <summary>
+/// One sine wave of a tone: its multiple of the pitch, its strength, and how much sooner than the note it dies.
+/// </summary>
 readonly record struct Overtone(double Ratio, double Gain, double Damping = 1);
 
 /// <summary>A voice of the synthesiser: overtones and a band of noise around the pitch, under one envelope.</summary>

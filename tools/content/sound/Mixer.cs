@@ -21,7 +21,9 @@ static class Mixer
         Parallel.For(0, channels.Length, channel =>
         {
             Reverb.Add(channels[channel], recipe.Room, channel);
-            channels[channel] = isMusic ? Wrap(channels[channel], Samples(Seconds(recipe, recipe.Loop))) : Trim(channels[channel]);
+            channels[channel] = isMusic
+                ? Wrap(channels[channel], Samples(Seconds(recipe, recipe.Loop)))
+                : Trim(channels[channel]);
         });
         SetLevel(channels, recipe.Level);
         return channels;

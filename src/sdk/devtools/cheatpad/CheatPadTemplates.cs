@@ -129,7 +129,8 @@ public static class CheatPadTemplates
         return toggle.Owner.Add(new CheatPadToggle { key = "Solver" + name, toggle = toggle });
     }
 
-    static CheatPadSliderField AddNumber(this Component line, string name, float min, float max, float value, bool isInteger = false)
+    static CheatPadSliderField AddNumber(
+        this Component line, string name, float min, float max, float value, bool isInteger = false)
     {
         var number = new CheatPadSliderField { key = "Solver" + name, isInteger = isInteger };
         number.slider = line.AddSlider(name, min, max, value, number.OnChangeSlider);
