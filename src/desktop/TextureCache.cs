@@ -119,9 +119,13 @@ sealed unsafe class TextureCache
         if (!loaded.TryGetValue(texture, out var entry))
             return Load(texture);
         if (entry.Version != texture.Version)
-            texture.ReadPixels(pixels => Upload(entry, texture.Version, pixels, texture.TakeChangedRows()));
+            UploadChanges(entry, texture);
         return entry;
     }
+
+    /// <remarks>Apart from <see cref="Update"/>, which runs for every batch, so that only a change costs a closure.</remarks>
+    static void UploadChanges(Entry entry, Texture texture) =>
+        texture.ReadPixels(pixels => Upload(entry, texture.Version, pixels, texture.TakeChangedRows()));
 
     Entry Load(Texture texture)
     {
