@@ -7,6 +7,32 @@ namespace Sundrel.Tests.Journeys;
 public sealed class LessonTests
 {
     [Fact]
+    public void Level_ones_hint_gives_way_to_a_quick_tap_that_fires_where_it_points_not_where_the_guide_did()
+    {
+        using var phone = new TestPhone();
+        phone.Launch(game =>
+        {
+            game.AcceptTerms();
+            game.WaitForPopup("TutorialPopup");
+            game.Wait(2);
+            var ctrl = game.Puzzle.Ctrl;
+            var dots = ctrl.directions.Where(dot => dot.Owner.IsActive).Select(dot => dot.Owner.Position.XY).ToList();
+            var guide = (dots[^1] - dots[0]).Angle;
+            var tap = guide + (guide > 90 ? -20 : 20);
+            var expected = ctrl.PredictLanding(tap);
+            Assert.NotEqual(ctrl.PredictLanding(guide), expected);
+
+            game.Press(game.Puzzle.PixelAt(tap));
+            game.Wait(0.08f);
+            game.Release();
+            game.Wait(1.5f);
+
+            Assert.Null(game.Popup);
+            Assert.Equal(expected, ctrl.moveShooter?.Cell);
+        });
+    }
+
+    [Fact]
     public void Level_two_falls_to_one_shot_off_the_left_wall_and_to_no_straight_one() => Playtest.AtLevel(2, game =>
     {
         var ctrl = game.Puzzle.Ctrl;

@@ -66,7 +66,7 @@ public sealed class TutorialPopupHandler : PopupHandler
             return;
 
         if (isGuide)
-            Coordinate.PC?.DirectionActive(false);
+            Coordinate.PC?.EndGuide();
         isGuide = false;
         base.Close();
     }
