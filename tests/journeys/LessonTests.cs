@@ -1,3 +1,5 @@
+using Sundrel.Game;
+using Sundrel.Meta;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;
 
@@ -97,6 +99,29 @@ public sealed class LessonTests
 
         game.WaitForPopup("TutorialPopup");
         Assert.False(game.Puzzle.IsDecided);
+    });
+
+    [Fact]
+    public void A_hint_that_the_winning_shot_asks_for_is_not_given_over_the_won_level() => Playtest.AtLevel(14, game =>
+    {
+        var (ctrl, play) = (game.Puzzle.Ctrl, game.Find("PlayScene").Require<PlaySceneHandler>());
+        var (moves, hintOverResult, reading) = (0, false, 0f);
+        game.Stepped += () =>
+        {
+            // Every shot asks for the free item's reminder as it lands, as the fifth plain shot does, and the player reads it.
+            if (ctrl.MoveCount != moves)
+                play.ShowTutorial(6);
+            moves = ctrl.MoveCount;
+            hintOverResult |= game.Puzzle.IsDecided && game.Popup == "TutorialPopup";
+            reading = game.Popup == "TutorialPopup" ? reading + game.FrameTime : 0;
+            if (!game.Puzzle.IsDecided && reading > 1.5f)
+                game.Find("TutorialPopup").Require<TutorialPopupHandler>().Close();
+        };
+
+        game.WinLevel();
+        game.WaitUntil(() => game.Popup is "ClearPopup" or "TutorialPopup");
+
+        Assert.False(hintOverResult);
     });
 
     static bool TouchesColor(GameDriver game, Point cell, BubbleHandler shot) =>
