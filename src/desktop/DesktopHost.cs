@@ -21,7 +21,8 @@ static class DesktopHost
         using var log = new LogFile(profile.Location);
         Log.Written += (kind, message, trace) =>
         {
-            var line = FormattableString.Invariant($"{Clock.Now:yyyy-MM-dd HH:mm:ss.fff} {kind}: {(trace == "" ? message : trace)}");
+            var text = trace == "" ? message : trace;
+            var line = FormattableString.Invariant($"{Clock.Now:yyyy-MM-dd HH:mm:ss.fff} {kind}: {text}");
             log.Write(line);
             if (options.Verbose)
                 Console.WriteLine(line);

@@ -14,7 +14,8 @@ public sealed record GameOptions(AppSetup Setup, DeviceProfile Device, bool Verb
     static readonly Option<string> ProfileOption = Text("--profile", "DIR", "Where progress is kept [default: your data folder]");
     static readonly Option<string> DeviceOption = Text("--device", "FILE", "The device profile, as JSON");
     static readonly Option<string> CountryOption = Text("--country", "XX", "The phone's country, as two letters");
-    static readonly Option<string> LanguageOption = Text("--language", "NAME", "The phone's language, such as English or Japanese");
+    static readonly Option<string> LanguageOption =
+        Text("--language", "NAME", "The phone's language, such as English or Japanese");
     static readonly Option<string> AspectOption = Text("--aspect", "R", "The screen's width over its height [default: 0.563]");
     static readonly Option<string> NowOption = Text("--now", "yyyy-MM-dd HH:mm", "What the phone's clock says at the start");
     static readonly Option<string> SeedOption = Text("--seed", "N", "Makes everything random repeatable");
@@ -74,7 +75,8 @@ public sealed record GameOptions(AppSetup Setup, DeviceProfile Device, bool Verb
 
         T? Value<T>(Option<string> option, string expected, Func<string, T?> read) => parsed.GetValue(option) is not { } text
             ? default
-            : read(text) ?? throw new StartupException($"{option.Name} needs {expected}, not \"{text}\".", StartupException.BadUsage);
+            : read(text) ?? throw new StartupException(
+                $"{option.Name} needs {expected}, not \"{text}\".", StartupException.BadUsage);
     }
 
     static string? ReadCountry(string text) => text.Length == 2 && text.All(char.IsAsciiLetter) ? text.ToUpperInvariant() : null;

@@ -148,7 +148,8 @@ public sealed unsafe class GameWindow : IDisposable
         Log.Warning(message);
         var problem = message switch
         {
-            "GLFW: Failed to initialize GLFW" or "GLFW: Failed to get primary monitor" => "There is no display to open a window on.",
+            "GLFW: Failed to initialize GLFW" or "GLFW: Failed to get primary monitor" =>
+                "There is no display to open a window on.",
             "GLFW: Failed to initialize Window" => "No window could be opened: the display needs OpenGL 3.3.",
             _ => null,
         };

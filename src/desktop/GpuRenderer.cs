@@ -21,7 +21,7 @@ sealed unsafe class GpuRenderer
         }
         """;
 
-    // The bias keeps the full-size picture until it is shown at half its size; the smaller copies only stop tiny icons glittering.
+    // The bias keeps the full-size picture until it is shown at half its size; smaller copies only stop tiny icons glittering.
     const string FragmentShader = """
         #version 330
         in vec2 uv;

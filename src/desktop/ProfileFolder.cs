@@ -27,7 +27,8 @@ sealed class ProfileFolder : IDisposable
         }
         catch (IOException)
         {
-            throw new StartupException($"Sundrel is already running on the profile {Location}. Close it, or give another --profile.");
+            throw new StartupException(
+                $"Sundrel is already running on the profile {Location}. Close it, or give another --profile.");
         }
         catch (UnauthorizedAccessException error)
         {

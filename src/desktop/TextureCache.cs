@@ -85,7 +85,8 @@ sealed unsafe class TextureCache
     Entry Load(Texture texture)
     {
         DropIdlePictures();
-        var entry = loaded[texture] = new Entry(Rlgl.LoadTexture(null, texture.Width, texture.Height, Format, 1)) { LastWanted = frame };
+        var picture = Rlgl.LoadTexture(null, texture.Width, texture.Height, Format, 1);
+        var entry = loaded[texture] = new Entry(picture) { LastWanted = frame };
         Upload(entry, texture, Range.All);
 
         // Plain colour often covers the whole screen, and has no neighbours to blend.

@@ -6,7 +6,9 @@ namespace Sundrel.Desktop;
 /// <summary>Puts the other cores to work on what the main thread is about to need.</summary>
 static class WarmUp
 {
-    /// <summary>The runtime notes in the profile's folder which methods a launch compiles, and next time compiles them ahead.</summary>
+    /// <summary>
+    /// The runtime notes in the profile's folder which methods a launch compiles, and next time compiles them ahead.
+    /// </summary>
     public static void Begin(string profileFolder)
     {
         ProfileOptimization.SetProfileRoot(profileFolder);

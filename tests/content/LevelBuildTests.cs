@@ -39,7 +39,8 @@ public sealed class LevelBuildTests : IDisposable
         ["no coloured bubble"] = level => level.bubbles[0].Kind = Blokkan,
         ["there is no spinner at (5,6)"] = level => level.isSpinner = true,
         ["Spinner at (5,6) belongs at"] = level => level.bubbles.Add(At(5, 6, Spinner)),
-        ["Normal at (5,0) is more than 4 cells"] = level => (level.isSpinner, level.bubbles) = (true, [At(5, 0), At(5, 6, Spinner)]),
+        ["Normal at (5,0) is more than 4 cells"] = level =>
+            (level.isSpinner, level.bubbles) = (true, [At(5, 0), At(5, 6, Spinner)]),
     };
 
     readonly ScratchContent content = new();

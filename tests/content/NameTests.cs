@@ -12,10 +12,12 @@ public sealed class NameTests
     public void Every_sprite_clip_and_template_that_the_code_names_is_in_the_content()
     {
         var sources = Workspace.Find();
-        var code = string.Concat(sources.Files("src/sundrel", "*.cs").Concat(sources.Files("src/sdk", "*.cs")).Select(File.ReadAllText));
+        var code = string.Concat(
+            sources.Files("src/sundrel", "*.cs").Concat(sources.Files("src/sdk", "*.cs")).Select(File.ReadAllText));
         var textKeys = sources.Files("content/strings", "*.csv").SelectMany(File.ReadLines).Select(line => line.Split(',')[0]);
         string[] clips = Literals(code, @"QelvoSoundHelper\.Play\w*\((?:[^$""\n;]*""([^""]+)"")+");
-        string[] templates = Literals(code, @"\b(?:Attach|Crash|Shatter|Pooled\.Take|GetItem|WarmUpItem)(?:<\w+>)?\(""([^""]+)""");
+        string[] templates =
+            Literals(code, @"\b(?:Attach|Crash|Shatter|Pooled\.Take|GetItem|WarmUpItem)(?:<\w+>)?\(""([^""]+)""");
         string[] snakeCased = [.. Literals(code, @"""([a-z]+_[\w .]*[\w])""").Except(textKeys)];
 
         TestPhone.Bare(_ =>
@@ -41,7 +43,12 @@ public sealed class NameTests
     }
 
     static string[] Literals(string code, string pattern) =>
-        [.. Regex.Matches(code, pattern).SelectMany(match => match.Groups[1].Captures).Select(capture => capture.Value).Distinct()];
+        [
+            .. Regex.Matches(code, pattern)
+                .SelectMany(match => match.Groups[1].Captures)
+                .Select(capture => capture.Value)
+                .Distinct(),
+        ];
 
     static string Family(string name) => name.Split('_')[0];
 
@@ -50,7 +57,8 @@ public sealed class NameTests
 
     static IEnumerable<string> Numbered(string stem, int count) => Enumerable.Range(1, count).Select(number => stem + number);
 
-    static string[] NumberedClips() => [.. Numbered("clear_bubbles", 6), .. Numbered("clear_star", 3), .. Numbered("play_star", 3)];
+    static string[] NumberedClips() =>
+        [.. Numbered("clear_bubbles", 6), .. Numbered("clear_star", 3), .. Numbered("play_star", 3)];
 
     static IEnumerable<string> ComposedSprites()
     {

@@ -41,7 +41,8 @@ public sealed class ShippedLevelTests
 
         Assert.Equal(290, levels.Count);
         Assert.All(levels, level => Assert.Equal(level.index % 10 == 0, level.isSpinner));
-        Assert.Equal([(1, 6), (9, 6), (1, 7), (8, 7), (2, 8), (8, 8), (2, 9), (7, 9), (3, 10), (7, 10)], Cells(levels[39], Blokkan));
+        Assert.Equal(
+            [(1, 6), (9, 6), (1, 7), (8, 7), (2, 8), (8, 8), (2, 9), (7, 9), (3, 10), (7, 10)], Cells(levels[39], Blokkan));
         Assert.Equal([(3, 7), (6, 7), (2, 8), (8, 8)], Cells(levels[49], Blokkan));
     }
 

@@ -11,7 +11,8 @@ public class DesktopTests
     {
         using var folder = new TestPhone();
         var file = Path.Combine(folder.DataFolder, "device.json");
-        File.WriteAllText(file, """{ "platform": "IOS", "country": "FR", "safeInsets": { "top": 40 }, "build": { "versionCode": 7 } }""");
+        File.WriteAllText(
+            file, """{ "platform": "IOS", "country": "FR", "safeInsets": { "top": 40 }, "build": { "versionCode": 7 } }""");
 
         var (setup, device, _) = GameOptions.Parse(["--device", file, "--country", "kr", "--language", "korean", "--offline",
             "--editor", "--now", "2030-01-02 03:04", "--", "--seed", "x"])!;

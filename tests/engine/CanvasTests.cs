@@ -71,7 +71,8 @@ public class CanvasTests
         var changes = new List<object>();
         var view = NewCanvas().AddScrollView("View").Place(0, 0, 400, 300);
         var slider = view.ContentRect.AddSlider("Slider", 0, 10, onChange: value => changes.Add(value));
-        var dropdown = view.ContentRect.AddDropdown("Choice", ["a", "b", "c", "d", "e", "f", "g"], onChange: index => changes.Add(index));
+        var dropdown =
+            view.ContentRect.AddDropdown("Choice", ["a", "b", "c", "d", "e", "f", "g"], onChange: index => changes.Add(index));
         var toggle = view.ContentRect.AddToggle("Toggle", onChange: on => changes.Add(on));
         var filler = view.ContentRect.AddRect("Filler").Prefer(height: 600);
         slider.WholeNumbers = true;

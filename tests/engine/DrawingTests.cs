@@ -17,7 +17,8 @@ public class DrawingTests
     }
 
     static float AreaOf(IEnumerable<Vertex> vertices) => vertices.Chunk(3).Sum(corners => MathF.Abs(Vector2.Cross(
-        (corners[1].X - corners[0].X, corners[1].Y - corners[0].Y), (corners[2].X - corners[0].X, corners[2].Y - corners[0].Y))) / 2);
+        (corners[1].X - corners[0].X, corners[1].Y - corners[0].Y),
+        (corners[2].X - corners[0].X, corners[2].Y - corners[0].Y))) / 2);
 
     [Theory]
     [InlineData(0.5f, 11.2676f, 22.5352f)]
@@ -60,7 +61,8 @@ public class DrawingTests
     [InlineData(0.7f, 1, true)]
     [InlineData(1, 0.7f, true)]
     [InlineData(0.5f, 2, false)]
-    public void A_frame_tells_the_host_what_is_shown_small_and_what_waits_out_of_view(float scale, float pixelScale, bool isSmall) =>
+    public void A_frame_tells_the_host_what_is_shown_small_and_what_waits_out_of_view(
+        float scale, float pixelScale, bool isSmall) =>
         TestPhone.Bare(_ =>
         {
             var (screen, list) = (NewScreen(), new DrawList());

@@ -95,7 +95,8 @@ public class LabelTests
     {
         var (frame, copies) = (new DrawList(), new Dictionary<PixelTexture, byte[]>());
         var label = Stage().AddLabel("Label", "", 30);
-        foreach (var letters in Enumerable.Range('가', 11172).Select(code => (char)code).Where(c => label.Font.CanDraw(c)).Chunk(3).Take(60))
+        var syllables = Enumerable.Range('가', 11172).Select(code => (char)code).Where(c => label.Font.CanDraw(c));
+        foreach (var letters in syllables.Chunk(3).Take(60))
         {
             label.Text = new string(letters);
             game.Frames(5);

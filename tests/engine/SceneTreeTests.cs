@@ -60,7 +60,8 @@ public class SceneTreeTests
             child.Add(new Probe(calls) { WhenDisabled = child.Destroy });
 
         parent.SetActive(false);
-        Assert.Equal((3, 3, 0), (calls.Count(call => call == "disable"), calls.Count(call => call == "destroy"), parent.Children.Length));
+        Assert.Equal(
+            (3, 3, 0), (calls.Count(call => call == "disable"), calls.Count(call => call == "destroy"), parent.Children.Length));
     });
 
     [Fact]

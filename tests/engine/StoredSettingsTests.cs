@@ -21,7 +21,8 @@ public class StoredSettingsTests
         phone.LaunchBare(_ =>
         {
             Assert.Equal(["float", "int", "text"], StoredSettings.Keys.Order());
-            Assert.Equal((7, 2f, "7"), (StoredSettings.GetInt("int"), StoredSettings.GetFloat("float"), StoredSettings.GetString("text")));
+            Assert.Equal(
+                (7, 2f, "7"), (StoredSettings.GetInt("int"), StoredSettings.GetFloat("float"), StoredSettings.GetString("text")));
             Assert.Equal((-1, -1f), (StoredSettings.GetInt("text", -1), StoredSettings.GetFloat("int", -1)));
         });
     }

@@ -27,7 +27,9 @@ public class TestPhoneTests
     [Fact]
     public void A_logged_error_fails_the_launch_and_so_does_an_expected_one_that_never_comes()
     {
-        Assert.Contains("no sprite 'nothing'", Assert.ThrowsAny<Exception>(() => TestPhone.Bare(_ => Atlas.Get("nothing"))).Message);
-        Assert.Contains("No error with", Assert.ThrowsAny<Exception>(() => TestPhone.Bare(game => game.ExpectError("boom"))).Message);
+        var missing = Assert.ThrowsAny<Exception>(() => TestPhone.Bare(_ => Atlas.Get("nothing")));
+        Assert.Contains("no sprite 'nothing'", missing.Message);
+        var unmet = Assert.ThrowsAny<Exception>(() => TestPhone.Bare(game => game.ExpectError("boom")));
+        Assert.Contains("No error with", unmet.Message);
     }
 }

@@ -34,18 +34,19 @@ public class TweenTests
     [InlineData(Loop.Restart, 1.75f, 2f, 2)]
     [InlineData(Loop.Yoyo, 1.25f, 2f, 1)]
     [InlineData(Loop.Yoyo, 2.25f, 0.5f, 2)]
-    public void An_endless_sequence_replays_its_tweens_and_callbacks(Loop kind, float time, float x, int calls) => TestPhone.Bare(game =>
-    {
-        var node = new SceneObject("node");
-        int called = 0;
-        Tween.Sequence().Loops(Tween.Forever, kind)
-            .Append(node.MoveLocalXTo(1, 0.5f).Ease(Ease.Linear))
-            .AppendCallback(() => called++)
-            .Append(node.MoveLocalXTo(3, 0.5f).Ease(Ease.Linear));
-        game.Wait(time);
-        Assert.Equal(x, node.Position.X, 2);
-        Assert.Equal(calls, called);
-    });
+    public void An_endless_sequence_replays_its_tweens_and_callbacks(Loop kind, float time, float x, int calls) =>
+        TestPhone.Bare(game =>
+        {
+            var node = new SceneObject("node");
+            int called = 0;
+            Tween.Sequence().Loops(Tween.Forever, kind)
+                .Append(node.MoveLocalXTo(1, 0.5f).Ease(Ease.Linear))
+                .AppendCallback(() => called++)
+                .Append(node.MoveLocalXTo(3, 0.5f).Ease(Ease.Linear));
+            game.Wait(time);
+            Assert.Equal(x, node.Position.X, 2);
+            Assert.Equal(calls, called);
+        });
 
     [Fact]
     public void Callbacks_come_only_when_they_should() => TestPhone.Bare(game =>

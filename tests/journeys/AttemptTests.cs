@@ -38,12 +38,14 @@ public class AttemptTests
         LoseAndContinue(game);
         game.WinLevel();
         game.WaitForPopup("ClearPopup", timeout: 60);
-        string[] expected = ["FailState", "LevelQuality", "FirstCoinPoor", "FirstUseCoin", "ClearState", "ContinueRate", "BallChangeCount"];
+        string[] expected =
+            ["FailState", "LevelQuality", "FirstCoinPoor", "FirstUseCoin", "ClearState", "ContinueRate", "BallChangeCount"];
         Assert.Equal(expected, Journal.Read("analytics").Select(line => (string?)line["event"]).Where(expected.Contains));
     });
 
     [Fact]
-    public void An_early_levels_first_continue_is_free() => Journey.AtLevel(15, game => Assert.Equal(0, LoseAndContinue(game).Cost));
+    public void An_early_levels_first_continue_is_free() =>
+        Journey.AtLevel(15, game => Assert.Equal(0, LoseAndContinue(game).Cost));
 
     [Fact]
     public void A_lost_attempt_counts_against_the_streak_and_a_retry_starts_afresh() => Journey.AtLevel(53, game =>

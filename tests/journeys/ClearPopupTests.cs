@@ -32,24 +32,25 @@ public class ClearPopupTests
     [InlineData("watched", 30)]
     [InlineData("skipped", 10)]
     [InlineData("offline", 10)]
-    public void A_video_triples_the_star_box_and_a_failed_one_still_claims_it(string video, int paid) => Journey.OnQuietMap(29, game =>
-    {
-        int coins = game.Coins;
-        game.WaitForVideo();
-        game.ShowClear(game.Level(30), stars: 2);
-        game.WaitUntil(() => game.CanTap("Claim x3"));
-        Http.IsOnline = video != "offline";
-        game.Tap("Claim x3");
-        if (video == "watched")
-            game.WatchVideo();
-        else if (video == "skipped")
-            game.SkipAd();
+    public void A_video_triples_the_star_box_and_a_failed_one_still_claims_it(string video, int paid) =>
+        Journey.OnQuietMap(29, game =>
+        {
+            int coins = game.Coins;
+            game.WaitForVideo();
+            game.ShowClear(game.Level(30), stars: 2);
+            game.WaitUntil(() => game.CanTap("Claim x3"));
+            Http.IsOnline = video != "offline";
+            game.Tap("Claim x3");
+            if (video == "watched")
+                game.WatchVideo();
+            else if (video == "skipped")
+                game.SkipAd();
 
-        game.WaitUntil(() => !game.IsShown("ClearPopup/stage"));
-        Assert.Equal(coins + paid, game.Coins);
-        game.Tap("ClearPopup/Next");
-        game.WaitUntil(() => game.PopupResult is ClearType.Next);
-    });
+            game.WaitUntil(() => !game.IsShown("ClearPopup/stage"));
+            Assert.Equal(coins + paid, game.Coins);
+            game.Tap("ClearPopup/Next");
+            game.WaitUntil(() => game.PopupResult is ClearType.Next);
+        });
 
     [Fact]
     public void Level_tens_box_pays_once_and_again_for_a_video() => Journey.OnQuietMap(9, game =>

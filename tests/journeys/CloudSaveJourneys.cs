@@ -247,13 +247,15 @@ public sealed class CloudSaveJourneys : BackendTest
         {
             game.AcceptTerms();
             game.WaitForScene("PlayScene");
-            Assert.Equal((1, false, null), (Director.GetLastLevelNumber(), LoginManager.IsLinked, Phone.SocialNetwork.CurrentToken));
+            Assert.Equal(
+                (1, false, null), (Director.GetLastLevelNumber(), LoginManager.IsLinked, Phone.SocialNetwork.CurrentToken));
             Assert.NotEqual(account, Assert.Single(Server.Data.Accounts.Active));
         });
 
         static void Delete(GameDriver game)
         {
-            foreach (var control in new[] { "Delete account", "DeleteDataNotice", "DeleteSubscriptionNotice", "DeleteButton", "Input" })
+            string[] controls = ["Delete account", "DeleteDataNotice", "DeleteSubscriptionNotice", "DeleteButton", "Input"];
+            foreach (var control in controls)
                 game.Tap(control);
             game.Type(game.Find("DeleteConfirmWord").GetInSubtree<Label>()!.Text);
             game.Tap("DeleteButton");

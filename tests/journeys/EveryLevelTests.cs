@@ -13,7 +13,8 @@ public sealed class EveryLevelTests
             .ToList();
 
         // The plays are the same every time. So many seeds keep a change of the rules from failing a hard level by bad luck.
-        var plays = new Playtest { Seeds = 30, StopsAtFirstWin = true, Phones = Math.Min(Environment.ProcessorCount, 4) }.Run(levels);
+        var playtest = new Playtest { Seeds = 30, StopsAtFirstWin = true, Phones = Math.Min(Environment.ProcessorCount, 4) };
+        var plays = playtest.Run(levels);
 
         Assert.Equal(290 + 15, levels.Count(level => level.Set == Sundrel.Puzzle.DataSetLoader.MASTER_NAME));
         Assert.All(plays.Select(attempts => attempts[^1]), last =>

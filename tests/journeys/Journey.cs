@@ -4,7 +4,8 @@ namespace Sundrel.Tests.Journeys;
 public static class Journey
 {
     /// <summary>Runs a script on the map of a player who has cleared that many levels.</summary>
-    public static void OnMap(int cleared, Action<GameDriver> script, Action<TestPhone>? phone = null, Action<GameDriver>? beforeBoot = null)
+    public static void OnMap(
+        int cleared, Action<GameDriver> script, Action<TestPhone>? phone = null, Action<GameDriver>? beforeBoot = null)
     {
         using var testPhone = new TestPhone();
         phone?.Invoke(testPhone);

@@ -38,7 +38,8 @@ public class LevelPopupTests
             var ducks = game.Puzzle.Ctrl.GetGridPointObjects(TutorialInfo.GetTutorial(5, 0)!.points!);
             var holes = game.Find("TutorialPopup").AllInSubtree<Hole>().ToList();
             Assert.Equal(3, holes.Count);
-            Assert.All(ducks.Zip(holes), pair => Assert.True((game.PixelOf(pair.First) - game.PixelOf(pair.Second.Owner)).Length < 2));
+            Assert.All(ducks.Zip(holes), pair =>
+                Assert.True((game.PixelOf(pair.First) - game.PixelOf(pair.Second.Owner)).Length < 2));
         });
 
     [Fact]
@@ -85,19 +86,20 @@ public class LevelPopupTests
     [Theory]
     [InlineData(true, FAILPOPUP_RESULT.ADDROCKET)]
     [InlineData(false, FAILPOPUP_RESULT.RETRY)]
-    public void The_video_retry_brings_its_rocket_only_when_watched(bool watches, FAILPOPUP_RESULT result) => Journey.OnQuietMap(10, game =>
-    {
-        game.GiveItems("coin", 149);
-        game.WaitForVideo();
-        game.ShowPopup("FailPopup", game.Level(11));
-        game.Tap("FailPopup/Retry");
-        if (watches)
-            game.WatchVideo();
-        else
-            game.SkipAd();
-        game.WaitUntil(() => game.PopupResult is not null);
-        Assert.Equal(result, game.PopupResult);
-    });
+    public void The_video_retry_brings_its_rocket_only_when_watched(bool watches, FAILPOPUP_RESULT result) =>
+        Journey.OnQuietMap(10, game =>
+        {
+            game.GiveItems("coin", 149);
+            game.WaitForVideo();
+            game.ShowPopup("FailPopup", game.Level(11));
+            game.Tap("FailPopup/Retry");
+            if (watches)
+                game.WatchVideo();
+            else
+                game.SkipAd();
+            game.WaitUntil(() => game.PopupResult is not null);
+            Assert.Equal(result, game.PopupResult);
+        });
 
     [Fact]
     public void The_booster_shop_follows_the_wallet_and_sells_for_the_exact_price() => Journey.OnQuietMap(20, game =>
@@ -150,11 +152,12 @@ public class LevelPopupTests
     [InlineData("2026/03/03 00:00:00", 0)]
     [InlineData("2026/03/04 00:00:00", 5)]
     [InlineData("2026/03/09 00:00:00", 5)]
-    public void The_days_video_count_starts_again_unless_its_date_is_today_or_later(string stored, int count) => TestPhone.Bare(_ =>
-    {
-        StoredSettings.SetString("REWARD_DATE", stored);
-        StoredSettings.SetInt("REWARD_COUNT", 5);
-        RewardVideoAd.Init();
-        Assert.Equal((count, count == 0), (StoredSettings.GetInt("REWARD_COUNT"), RewardVideoAd.IsAvailableReward()));
-    });
+    public void The_days_video_count_starts_again_unless_its_date_is_today_or_later(string stored, int count) =>
+        TestPhone.Bare(_ =>
+        {
+            StoredSettings.SetString("REWARD_DATE", stored);
+            StoredSettings.SetInt("REWARD_COUNT", 5);
+            RewardVideoAd.Init();
+            Assert.Equal((count, count == 0), (StoredSettings.GetInt("REWARD_COUNT"), RewardVideoAd.IsAvailableReward()));
+        });
 }

@@ -81,19 +81,23 @@ public class MainRoadTests
     public void The_board_fits_the_screen_and_every_button_can_be_reached(float aspect, float cell) => Journey.AtLevel(24, game =>
     {
         Assert.Equal(cell, Coordinate.sizeX, 0.0001f);
-        Assert.All((string[])["Pause", "Bomb", "Rocket", "Rainbow", "Lightning", "Swap"], button => Assert.True(game.CanTap($"PlayScene/{button}"), button));
+        Assert.All(
+            (string[])["Pause", "Bomb", "Rocket", "Rainbow", "Lightning", "Swap"],
+            button => Assert.True(game.CanTap($"PlayScene/{button}"), button));
     }, phone: phone => phone.Aspect = aspect);
 
     [Fact]
     public void A_failed_platform_start_says_so_and_offers_to_quit()
     {
         using var phone = new TestPhone();
-        phone.Launch(beforeBoot: _ => Vellmor.Platform.InitBAAS += delegate { throw new InvalidOperationException("no back end"); }, script: game =>
-        {
-            game.ExpectError("no back end");
-            game.AcceptTerms();
-            game.Tap("Sheet/Quit");
-            game.WaitUntil(() => !game.IsRunning);
-        });
+        phone.Launch(
+            beforeBoot: _ => Vellmor.Platform.InitBAAS += delegate { throw new InvalidOperationException("no back end"); },
+            script: game =>
+            {
+                game.ExpectError("no back end");
+                game.AcceptTerms();
+                game.Tap("Sheet/Quit");
+                game.WaitUntil(() => !game.IsRunning);
+            });
     }
 }

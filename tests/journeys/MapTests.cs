@@ -10,7 +10,8 @@ public class MapTests
         var map = game.Find("LevelScene").Require<LevelSceneHandler>();
         var backdrops = new List<string?>();
         int objects = SceneObject.LiveCount;
-        Assert.Equal([10, 20, 30], map.objLevels.Where(button => button.box.Owner.IsActive).Select(button => button.level!.index).Order());
+        Assert.Equal(
+            [10, 20, 30], map.objLevels.Where(button => button.box.Owner.IsActive).Select(button => button.level!.index).Order());
 
         while (map.scroll.Value < 1)
         {

@@ -23,7 +23,8 @@ public sealed class AccountServiceTests : ServerTest
         Assert.Equal("failure", Text(wrong));
         Assert.NotEqual(BadSession, Text(wrong, "reason"));
 
-        var stored = string.Concat(Directory.GetFiles(Server.Folder).Select(file => Encoding.Latin1.GetString(File.ReadAllBytes(file))));
+        var stored = string.Concat(
+            Directory.GetFiles(Server.Folder).Select(file => Encoding.Latin1.GetString(File.ReadAllBytes(file))));
         Assert.Contains(kept.Id, stored);
         Assert.DoesNotContain(kept.Password, stored);
         Assert.DoesNotContain(kept.Session, stored);
@@ -34,8 +35,9 @@ public sealed class AccountServiceTests : ServerTest
     {
         string[] paths =
         [
-            "/login/DeleteId", "/social/GetSocialId", "/social/LinkSocialId", "/social/UnlinkSocialId", "/save/LoadDataIfNotEqual",
-            "/save/UpdateDeviceId", "/save/ReplaceDataIfNotEqual", "/save/UpdateData", "/gifts/LoadItems", "/gifts/ReceiveMultipleItems",
+            "/login/DeleteId", "/social/GetSocialId", "/social/LinkSocialId", "/social/UnlinkSocialId",
+            "/save/LoadDataIfNotEqual", "/save/UpdateDeviceId", "/save/ReplaceDataIfNotEqual", "/save/UpdateData",
+            "/gifts/LoadItems", "/gifts/ReceiveMultipleItems",
         ];
         var player = await NewPlayer();
         Assert.Equal(0, Server.Operate("expire").ExitCode);
@@ -89,7 +91,9 @@ public sealed class AccountServiceTests : ServerTest
 
         var items = (await Post("/gifts/LoadItems", player.Session))["items"]!.AsArray();
         var (coins, bundle) = (Text(items[0]!, "_id")!, Text(items[1]!, "_id")!);
-        Assert.Equal($$"""{"_id":"{{coins}}","type":"inventory","itemId":"coin","itemName":"Coins","itemCount":50}""", items[0]!.ToJsonString());
+        Assert.Equal(
+            $$"""{"_id":"{{coins}}","type":"inventory","itemId":"coin","itemName":"Coins","itemCount":50}""",
+            items[0]!.ToJsonString());
         Assert.Equal("shop", Text(items[1]!, "type"));
 
         Assert.Equal("failure", await Claim(stranger, coins));

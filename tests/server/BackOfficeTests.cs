@@ -17,7 +17,8 @@ public sealed class BackOfficeTests : ServerTest
     {
         using var aes = Aes.Create();
         aes.Key = Key;
-        return Get($"{path}?data={Uri.EscapeDataString(Convert.ToBase64String(aes.EncryptCbc(Encoding.ASCII.GetBytes(query), Key)))}");
+        string data = Convert.ToBase64String(aes.EncryptCbc(Encoding.ASCII.GetBytes(query), Key));
+        return Get($"{path}?data={Uri.EscapeDataString(data)}");
     }
 
     async Task<JsonNode> Profile(string device)
@@ -51,7 +52,8 @@ public sealed class BackOfficeTests : ServerTest
     {
         Assert.Matches(@"^\d{14}\z", await Get("/api/time.php"));
         Assert.Equal("2.5", await GetEnciphered("/api/v1/ecpm_cap", "platform=android&adtype=banner&geo=us"));
-        foreach (var page in new[] { "", "terms.htm", "privacy.htm", "partners.htm", "terms-kr.htm", "privacy-kr.htm", "help.htm" })
+        string[] pages = ["", "terms.htm", "privacy.htm", "partners.htm", "terms-kr.htm", "privacy-kr.htm", "help.htm"];
+        foreach (var page in pages)
             Assert.Contains("are simulated", await Get($"/{page}"));
 
         await Get("/?event=clearinfo&v2=a+b%26c&v1=");

@@ -68,7 +68,11 @@ public sealed class SaveServiceTests : ServerTest
             Zip($"{head}&clientData[UGD]={Block}&clientData[UGD]={Block}"),
             Zip($"{head}&clientData[UGD]={Block}{new string('+', 2_000_000)}"),
         ];
-        string[] json = ["", "null", "[1]", "{\"deviceId\":", "{}", "{\"deviceId\":null}", $"{{\"deviceId\":\"{new string('B', 2_000_000)}\"}}"];
+        string[] json =
+        [
+            "", "null", "[1]", "{\"deviceId\":", "{}", "{\"deviceId\":null}",
+            $"{{\"deviceId\":\"{new string('B', 2_000_000)}\"}}",
+        ];
 
         foreach (var body in zipped)
             Assert.Equal("Invalid input", Text(await PostZipped("/save/ReplaceDataIfNotEqual", player.Session, body), "reason"));

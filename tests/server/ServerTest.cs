@@ -39,7 +39,8 @@ public abstract class ServerTest : IDisposable
         return new Player(Text(reply, "userId")!, Text(reply, "password")!, Text(reply, "session")!);
     }
 
-    protected Task<JsonNode> Login(string userId, string password) => Post("/login/Login", "a stale session", new { userId, password });
+    protected Task<JsonNode> Login(string userId, string password) =>
+        Post("/login/Login", "a stale session", new { userId, password });
 
     protected Task<JsonNode> Post(string path, string session, object? json = null) =>
         Send(path, session, new StringContent(json is null ? "" : json as string ?? JsonSerializer.Serialize(json)));

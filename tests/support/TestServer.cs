@@ -53,7 +53,9 @@ public sealed class TestServer : IDisposable
     }
 
     LocalServer Start() =>
-        Task.Run(() => LocalServer.Start(new ServerOptions(Folder) { Port = 0, Middleware = Intercept })).GetAwaiter().GetResult();
+        Task.Run(() => LocalServer.Start(new ServerOptions(Folder) { Port = 0, Middleware = Intercept }))
+            .GetAwaiter()
+            .GetResult();
 
     void Stop() => Task.Run(() => server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
 

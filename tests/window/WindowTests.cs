@@ -14,15 +14,20 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void A_resized_window_is_letterboxed_and_takes_a_click_that_is_quicker_than_a_frame()
     {
-        File.WriteAllText(Path.Combine(phone.DataFolder, "settings.db"), "This is no database, so the player is told in an alert.");
+        File.WriteAllText(
+            Path.Combine(phone.DataFolder, "settings.db"), "This is no database, so the player is told in an alert.");
         using var display = new VirtualDisplay();
         using var game = new RealGame(display.Name, OnThisProfile);
         game.WaitUntil(() => Count(display, AlertCard) > 50_000, "the alert is shown");
 
         var window = game.Xdotool("search --name ^Sundrel$");
         game.Xdotool($"windowmove {window} 0 0 windowsize {window} 1000 568");
-        game.WaitUntil(() => display.Screenshot() is var pixels && At(pixels, 339, 300) == Bars && At(pixels, 340, 300) != Bars
-            && At(pixels, 659, 300) != Bars && At(pixels, 660, 300) == Bars && At(pixels, 999, 567) == Bars, "the view is half its size");
+        game.WaitUntil(
+            () => display.Screenshot() is var pixels
+                && At(pixels, 339, 300) == Bars && At(pixels, 340, 300) != Bars
+                && At(pixels, 659, 300) != Bars && At(pixels, 660, 300) == Bars
+                && At(pixels, 999, 567) == Bars,
+            "the view is half its size");
 
         var shot = display.Screenshot();
         var button = Enumerable.Range(0, 568).Where(y => At(shot, 420, y) == AlertButton).ToArray();
@@ -60,7 +65,8 @@ public sealed class WindowTests : IDisposable
         string device = Path.Combine(phone.DataFolder, "device.json");
         File.WriteAllText(device, """{ "push": { "permitted": true } }""");
         using var display = new VirtualDisplay();
-        using var game = new RealGame(display.Name, "--profile", phone.DataFolder, "--device", device, "--offline", "--country", "US", "--seed", "3");
+        using var game = new RealGame(
+            display.Name, "--profile", phone.DataFolder, "--device", device, "--offline", "--country", "US", "--seed", "3");
         game.WaitUntil(() => display.Screenshot().Distinct().Skip(1000).Any(), "the first screen is drawn");
         var window = game.Xdotool("search --name ^Sundrel$");
         game.Xdotool($"windowmove {window} 0 0 windowsize {window} {Screen.DesignWidth} {Screen.DesignHeight}");
@@ -81,11 +87,16 @@ public sealed class WindowTests : IDisposable
             return Stored("packages.Episode1.levels.0")?.Contains("\"isClear\":true") == true;
         }, "level 1 is cleared");
 
-        game.WaitUntil(() => IsGreen(At(display.Screenshot(), (int)next.X + 110, Screen.DesignHeight - (int)next.Y)), "the Next button shows");
+        game.WaitUntil(
+            () => IsGreen(At(display.Screenshot(), (int)next.X + 110, Screen.DesignHeight - (int)next.Y)),
+            "the Next button shows");
         Assert.DoesNotMatch(" (Error|Assert|Exception): ", File.ReadAllText(Path.Combine(phone.DataFolder, "game.log")));
 
-        void Touch(Vector2 pixel) =>
-            game.Xdotool(FormattableString.Invariant($"mousemove {(int)pixel.X} {Screen.DesignHeight - (int)pixel.Y} sleep 0.2 mousedown 1 sleep 0.4 mouseup 1 sleep 0.2"));
+        void Touch(Vector2 pixel)
+        {
+            var (x, y) = ((int)pixel.X, Screen.DesignHeight - (int)pixel.Y);
+            game.Xdotool(FormattableString.Invariant($"mousemove {x} {y} sleep 0.2 mousedown 1 sleep 0.4 mouseup 1 sleep 0.2"));
+        }
 
         static bool IsGreen(int rgb) => (rgb >> 8 & 0xff) > Math.Max(rgb >> 16 & 0xff, rgb & 0xff) + 60;
     }

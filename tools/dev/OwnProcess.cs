@@ -2,14 +2,17 @@ using System.Diagnostics;
 
 namespace Sundrel.Dev;
 
-/// <summary>Runs <c>./dev</c> again in a process of its own, which is the only way to hand the window library another display.</summary>
+/// <summary>
+/// Runs <c>./dev</c> again in a process of its own, which is the only way to hand the window library another display.
+/// </summary>
 static class OwnProcess
 {
     /// <param name="likeProgram">The path of another program, whose runtime settings are to be used.</param>
     /// <returns>The exit code.</returns>
     public static int Run(IEnumerable<string> arguments, VirtualDisplay? display, string? likeProgram = null)
     {
-        string own = typeof(OwnProcess).Assembly.Location, settings = Path.ChangeExtension(likeProgram ?? own, "runtimeconfig.json");
+        string own = typeof(OwnProcess).Assembly.Location;
+        string settings = Path.ChangeExtension(likeProgram ?? own, "runtimeconfig.json");
         var start = new ProcessStartInfo("dotnet", ["exec", "--runtimeconfig", settings, own, .. arguments]);
         if (display is not null)
             start.Environment["DISPLAY"] = display.Name;

@@ -61,7 +61,8 @@ public sealed class EditorDriver(GameDriver game)
 
     public void Pick(string brush) => game.Tap("Palette/" + brush);
 
-    public Vector2 PixelOf(int x, int y) => Board.viewCamera.WorldToScreen(Board.board.ToWorldPoint(Coordinate.PuzzleToWorld(x, y)));
+    public Vector2 PixelOf(int x, int y) =>
+        Board.viewCamera.WorldToScreen(Board.board.ToWorldPoint(Coordinate.PuzzleToWorld(x, y)));
 
     /// <summary>Clicks a cell, perhaps with a key held.</summary>
     public void Stroke(int x, int y, Key? holding = null, Key button = Key.Touch)

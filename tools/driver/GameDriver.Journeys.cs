@@ -22,7 +22,8 @@ public sealed partial class GameDriver
     /// <summary>The level with that number, as the player counts.</summary>
     public Level Level(int number) => Director.LevelAt(number);
 
-    public void WaitForScene(string name) => WaitUntil(() => Scene.CurrentScene()?.Name == name && IsSettled, what: $"the scene {name}");
+    public void WaitForScene(string name) =>
+        WaitUntil(() => Scene.CurrentScene()?.Name == name && IsSettled, what: $"the scene {name}");
 
     public void WaitForPopup(string name, float timeout = 30)
     {
@@ -47,7 +48,8 @@ public sealed partial class GameDriver
         }
 
         // Its rewards count as taken, so that only what a journey earns is offered.
-        Director.Levels.userdata.Update(player => player.useStarCount = clearedLevels * stars / Common.STAR_COLLECT_COUNT * Common.STAR_COLLECT_COUNT);
+        int takenStars = clearedLevels * stars / Common.STAR_COLLECT_COUNT * Common.STAR_COLLECT_COUNT;
+        Director.Levels.userdata.Update(player => player.useStarCount = takenStars);
         StoredSettings.SetInt("LevelClearBox", clearedLevels / Common.REPEAT_REWARD_LEVEL);
     }
 
@@ -142,7 +144,8 @@ public sealed partial class GameDriver
     }
 
     /// <summary>Closes tutorials until the next shot is possible or the level is decided.</summary>
-    public void WaitForTurn() => DismissUntil(() => Puzzle.IsDecided || Popup is null && IsSettled && Puzzle.IsReady, "the next turn");
+    public void WaitForTurn() =>
+        DismissUntil(() => Puzzle.IsDecided || Popup is null && IsSettled && Puzzle.IsReady, "the next turn");
 
     void DismissUntil(Func<bool> done, string what)
     {

@@ -2,12 +2,18 @@ namespace Sundrel.Driver;
 
 public sealed partial class GameDriver
 {
-    /// <summary>The active objects with that name. In "ClearPopup/Next", the earlier names are ancestors at any distance.</summary>
+    /// <summary>
+    /// The active objects with that name. In "ClearPopup/Next", the earlier names are ancestors at any distance.
+    /// </summary>
     public IEnumerable<SceneObject> FindAll(string path) => path.Split('/').Aggregate(
         SceneObject.Roots.AsEnumerable(),
-        (scopes, name) => scopes.SelectMany(scope => scope.Subtree()).Where(node => node.Name == name || node.Name == name + "(Clone)").Distinct());
+        (scopes, name) => scopes
+            .SelectMany(scope => scope.Subtree())
+            .Where(node => node.Name == name || node.Name == name + "(Clone)")
+            .Distinct());
 
-    public SceneObject Find(string path) => FindAll(path).FirstOrDefault() ?? throw Failure($"No active object is called '{path}'.");
+    public SceneObject Find(string path) =>
+        FindAll(path).FirstOrDefault() ?? throw Failure($"No active object is called '{path}'.");
 
     public bool IsShown(string path) => FindAll(path).Any();
 
@@ -85,7 +91,7 @@ public sealed partial class GameDriver
         if (!TryWaitUntil(StandsStill, timeout))
         {
             string reason = candidates().FirstOrDefault() is not { } found ? "it is not shown"
-                : $"at {PixelOf(found)} the pointer meets '{Camera.PickFrontmost(PixelOf(found))?.Collider.Owner.Path ?? "nothing"}'";
+                : $"at {PixelOf(found)} the pointer meets '{MetAt(PixelOf(found))}'";
             throw Failure($"Cannot tap '{name}': {reason}.");
         }
 
@@ -99,6 +105,12 @@ public sealed partial class GameDriver
         }
     }
 
-    internal bool IsReachable(SceneObject target) => Camera.Of(target) is not null && PixelOf(target) is var pixel && Screen.Area.Contains(pixel)
-        && Camera.PickFrontmost(pixel) is { } hit && hit.Collider.Owner.IsInside(target);
+    static string MetAt(Vector2 pixel) => Camera.PickFrontmost(pixel)?.Collider.Owner.Path ?? "nothing";
+
+    internal bool IsReachable(SceneObject target) =>
+        Camera.Of(target) is not null
+        && PixelOf(target) is var pixel
+        && Screen.Area.Contains(pixel)
+        && Camera.PickFrontmost(pixel) is { } hit
+        && hit.Collider.Owner.IsInside(target);
 }

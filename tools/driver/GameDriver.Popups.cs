@@ -11,11 +11,14 @@ public sealed partial class GameDriver
     /// <summary>What the last popup that the driver opened was closed with.</summary>
     public object? PopupResult { get; private set; }
 
-    /// <summary>Before the boot: that much progress, on a day whose calendar, offers and challenge the player has already seen.</summary>
+    /// <summary>
+    /// Before the boot: that much progress, on a day whose calendar, offers and challenge the player has already seen.
+    /// </summary>
     public void GiveQuietDay(int clearedLevels)
     {
         GiveProgress(clearedLevels);
-        Director.Levels.userdata.Update(player => (player.showStarterPack, player.useStarCount) = (true, Director.Levels.StarCount()));
+        Director.Levels.userdata.Update(player =>
+            (player.showStarterPack, player.useStarCount) = (true, Director.Levels.StarCount()));
         StoredSettings.SetString("REWARD_TIME", StoredDates.Moment(Clock.Now));
         Director.SetDailyChallenge();
         StoredSettings.SetInt(Director.ChallengeShownKey, 1);
@@ -33,7 +36,8 @@ public sealed partial class GameDriver
     {
         var (isFirstClear, added) = (!level.record.isClear, Math.Max(0, stars - level.record.starCount));
         level.Update(record => (record.isClear, record.starCount) = (true, record.starCount + added));
-        ShowPopup("ClearPopup", new List<object> { level, new ScoreInfo { score = 12640, star = stars }, isFirstClear, false, added });
+        var score = new ScoreInfo { score = 12640, star = stars };
+        ShowPopup("ClearPopup", new List<object> { level, score, isFirstClear, false, added });
     }
 
     /// <summary>Puts the player into a running rush, with all medals but perhaps the newest already awarded.</summary>

@@ -3,7 +3,9 @@ using Sundrel.Sdk.Ads;
 
 namespace Sundrel.Driver;
 
-/// <summary>Answers the simulated store's sheet and the simulated ads with real taps. Each waits for its window to come up.</summary>
+/// <summary>
+/// Answers the simulated store's sheet and the simulated ads with real taps. Each waits for its window to come up.
+/// </summary>
 public sealed partial class GameDriver
 {
     public bool IsAdShown => IsShown("HouseAd");

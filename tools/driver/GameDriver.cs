@@ -18,7 +18,9 @@ public sealed partial class GameDriver
     /// <summary>The simulated length of a frame.</summary>
     public float FrameTime { get; set; } = 1 / 60f;
 
-    /// <summary>How long simulated time stands still for background work, such as a request. After that the work counts as slow.</summary>
+    /// <summary>
+    /// How long simulated time stands still for background work, such as a request. After that the work counts as slow.
+    /// </summary>
     public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(10);
 
     /// <summary>False once the game has quit or been killed.</summary>

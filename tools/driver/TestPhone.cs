@@ -13,7 +13,9 @@ public sealed class TestPhone : IDisposable
 
     public DeviceProfile Profile { get; set; } = new();
 
-    /// <summary>The wall clock, at first noon on a Wednesday. It runs with simulated time, and may be set between launches or in one.</summary>
+    /// <summary>
+    /// The wall clock, at first noon on a Wednesday. It runs with simulated time, and may be set between launches or in one.
+    /// </summary>
     public DateTimeOffset Now { get; set; } = new(2026, 3, 4, 12, 0, 0, TimeSpan.Zero);
 
     public TimeZoneInfo Zone { get; set; } = TimeZoneInfo.Utc;
@@ -25,12 +27,16 @@ public sealed class TestPhone : IDisposable
 
     public Uri? Server { get; set; }
 
-    /// <summary>Off, the terms are agreed and notifications allowed before the game boots. On, it asks as it asks a new player.</summary>
+    /// <summary>
+    /// Off, the terms are agreed and notifications allowed before the game boots. On, it asks as it asks a new player.
+    /// </summary>
     public bool ShowsPrompts { get; set; }
 
     public string[] Arguments { get; set; } = [];
 
-    /// <summary>Runs a script on a new phone with the engine and the game's resources, but no start-up hooks and no stage.</summary>
+    /// <summary>
+    /// Runs a script on a new phone with the engine and the game's resources, but no start-up hooks and no stage.
+    /// </summary>
     public static void Bare(Action<GameDriver> script)
     {
         using var phone = new TestPhone();
@@ -44,7 +50,9 @@ public sealed class TestPhone : IDisposable
         phone.Launch(script);
     }
 
-    /// <summary>Boots the whole game and runs a script on it. Unless the script kills the game, it is quit in good order afterwards.</summary>
+    /// <summary>
+    /// Boots the whole game and runs a script on it. Unless the script kills the game, it is quit in good order afterwards.
+    /// </summary>
     /// <param name="beforeBoot">Runs with the stored settings open, before the first start-up hook.</param>
     public void Launch(Action<GameDriver> script, Action<GameDriver>? beforeBoot = null) => LaunchBare(game =>
     {
@@ -57,7 +65,9 @@ public sealed class TestPhone : IDisposable
 
     public void LaunchBare(Action<GameDriver> script) => LaunchContext.Run(() => GameDriver.Drive(this, script));
 
-    /// <summary>Launches on the process's own statics, and so only once. The code is compiled and tuned as it is for a player.</summary>
+    /// <summary>
+    /// Launches on the process's own statics, and so only once. The code is compiled and tuned as it is for a player.
+    /// </summary>
     public void LaunchBareHere(Action<GameDriver> script) => GameDriver.Drive(this, script);
 
     public void Dispose() => Directory.Delete(DataFolder, recursive: true);

@@ -33,7 +33,8 @@ public sealed class VirtualDisplay : IDisposable
     public string Name { get; }
 
     /// <summary>Whether a window can open only on a virtual display.</summary>
-    public static bool IsNeeded => OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+    public static bool IsNeeded =>
+        OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>What is on the display now, as 0xRRGGBB, in rows from the top.</summary>
     public int[] Screenshot()

@@ -3,7 +3,9 @@ using System.Globalization;
 
 namespace Sundrel.Server;
 
-/// <summary>The back office. Its commands work on the database, whether or not a server runs, so there is no admin endpoint.</summary>
+/// <summary>
+/// The back office. Its commands work on the database, whether or not a server runs, so there is no admin endpoint.
+/// </summary>
 sealed class OperatorCommands(Option<string> dataFolder)
 {
     /// <summary>The bit of the flag word that enables the cheat pad.</summary>
@@ -39,7 +41,8 @@ sealed class OperatorCommands(Option<string> dataFolder)
         var text = new Argument<string>("text");
         var item = new Option<string>("--item") { Description = "The id of an item that comes with the message." };
         var amount = new Option<int>("--amount") { DefaultValueFactory = _ => 1, Validators = { MustBePositive } };
-        var command = new Command("message", "Show a message at the next start or resume.") { title, text, item, amount, shop, device };
+        var command =
+            new Command("message", "Show a message at the next start or resume.") { title, text, item, amount, shop, device };
         return Printing(command, (line, data) =>
         {
             var id = data.Devices.Post(
@@ -51,7 +54,11 @@ sealed class OperatorCommands(Option<string> dataFolder)
 
     Command Flags()
     {
-        var word = new Argument<int>("word") { DefaultValueFactory = _ => DeviceProfiles.DefaultFlags, Validators = { MustBePositive } };
+        var word = new Argument<int>("word")
+        {
+            DefaultValueFactory = _ => DeviceProfiles.DefaultFlags,
+            Validators = { MustBePositive },
+        };
         var cheat = new Option<bool>("--cheat") { Description = "Also set bit 27, which enables the cheat pad." };
         return Printing(new Command("flags", "Set a device's remote flag word.") { word, cheat, device }, (line, data) =>
         {
@@ -67,20 +74,24 @@ sealed class OperatorCommands(Option<string> dataFolder)
         return $"The sessions of account {id} have ended.";
     });
 
-    Command Delete() => ForAccount(new Command("delete", "Delete an account with its save and gifts.") { account }, (_, data, id) =>
-    {
-        data.Accounts.Delete(id);
-        return $"Account {id} is deleted.";
-    });
+    Command Delete() =>
+        ForAccount(new Command("delete", "Delete an account with its save and gifts.") { account }, (_, data, id) =>
+        {
+            data.Accounts.Delete(id);
+            return $"Account {id} is deleted.";
+        });
 
     Command Logs()
     {
-        var which = new Argument<string>("which") { DefaultValueFactory = _ => "events" }.AcceptOnlyFromAmong("events", "solver", "sheets");
+        var which = new Argument<string>("which") { DefaultValueFactory = _ => "events" }
+            .AcceptOnlyFromAmong("events", "solver", "sheets");
         var command = new Command("logs", "Print the event log, the solver log or the spreadsheets.") { which };
         return Printing(command, (line, data) => line.GetValue(which) switch
         {
             "sheets" => data.Spreadsheets.All.SelectMany(sheet =>
-                data.Spreadsheets.Rows(sheet).Select(cells => string.Join('\t', cells)).Prepend($"# {sheet.Book} / {sheet.Name}")),
+                data.Spreadsheets.Rows(sheet)
+                    .Select(cells => string.Join('\t', cells))
+                    .Prepend($"# {sheet.Book} / {sheet.Name}")),
             "solver" => data.Logs.Read(LogKind.Solver).Select(Describe),
             _ => data.Logs.Read(LogKind.Events).Select(Describe),
         });

@@ -24,7 +24,8 @@ public static class ServerCommandLine
             Description = "The loopback port; 0 takes any free one.",
             DefaultValueFactory = _ => ServerOptions.DefaultPort,
         };
-        var cipherKey = new Option<string>("--cipher-key") { Description = "The game's key for enciphered queries, if it was changed." };
+        var cipherKey =
+            new Option<string>("--cipher-key") { Description = "The game's key for enciphered queries, if it was changed." };
         var owner = new Option<int?>("--while-process") { Description = "Stop when the process with this id has ended." };
 
         foreach (var option in new Option[] { data, port, cipherKey, owner })
@@ -43,8 +44,11 @@ public static class ServerCommandLine
         return root;
     }
 
-    /// <summary>Prints the address as soon as requests are taken: <c>./run</c> waits for that line before it starts the game.</summary>
-    static async Task<int> Serve(ServerOptions options, int? owner, InvocationConfiguration console, CancellationToken interrupted)
+    /// <summary>
+    /// Prints the address as soon as requests are taken: <c>./run</c> waits for that line before it starts the game.
+    /// </summary>
+    static async Task<int> Serve(
+        ServerOptions options, int? owner, InvocationConfiguration console, CancellationToken interrupted)
     {
         try
         {

@@ -57,7 +57,8 @@ sealed class SimulatedSocialNetwork : ISocialNetwork
             Request(HttpMethod.Post, "me/feed", done, post);
     }
 
-    public void Request(HttpMethod method, string path, Action<SocialReply> done, IReadOnlyDictionary<string, object>? form = null) =>
+    public void Request(
+        HttpMethod method, string path, Action<SocialReply> done, IReadOnlyDictionary<string, object>? form = null) =>
         Latency.Then(() => done(Answer(method.Method, path.TrimStart('/'), form)));
 
     static SocialReply Reply(object content) => new(JsonSerializer.SerializeToNode(content)!.AsObject());
@@ -67,7 +68,8 @@ sealed class SimulatedSocialNetwork : ISocialNetwork
     static SocialReply Publish(string path, IReadOnlyDictionary<string, object>? form)
     {
         var fields = form?.ToDictionary(
-            field => field.Key, field => field.Value is SocialFile file ? $"{file.Name}, {file.Content.Length} bytes" : field.Value);
+            field => field.Key,
+            field => field.Value is SocialFile file ? $"{file.Name}, {file.Content.Length} bytes" : field.Value);
         Journal.Write(Service, new { call = "publish", path, fields });
         return Reply(new { id = $"{Clock.UtcNow.Ticks}" });
     }

@@ -48,7 +48,9 @@ sealed class HouseAdPlayer(bool isRewarded) : Component
             return;
 
         shownSeconds = secondsLeft;
-        status.Text = !isRewarded ? $"Back to the game in {secondsLeft}" : secondsLeft > 0 ? $"Reward in {secondsLeft}" : "Reward earned!";
+        status.Text = !isRewarded ? $"Back to the game in {secondsLeft}"
+            : secondsLeft > 0 ? $"Reward in {secondsLeft}"
+            : "Reward earned!";
     }
 
     bool OnKey(Key key)

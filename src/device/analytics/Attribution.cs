@@ -2,7 +2,9 @@ using System.Text.Json;
 
 namespace Sundrel.Device;
 
-/// <summary>Hears from the attribution service where an install or a launch came from. Data arrives as a JSON object's text.</summary>
+/// <summary>
+/// Hears from the attribution service where an install or a launch came from. Data arrives as a JSON object's text.
+/// </summary>
 public interface IConversionReceiver
 {
     void OnConversionDataSuccess(string conversionData);
@@ -42,7 +44,8 @@ public interface IAttribution
 
     void StartAdRevenue(params AdRevenueType[] types);
 
-    void LogAdRevenue(string network, string mediation, double revenue, string currency, IReadOnlyDictionary<string, string> extras);
+    void LogAdRevenue(
+        string network, string mediation, double revenue, string currency, IReadOnlyDictionary<string, string> extras);
 }
 
 /// <summary>Writes what it would send to the "attribution" and "ad-revenue" journals, without the key or the token.</summary>
@@ -100,7 +103,8 @@ sealed class SimulatedAttribution : IAttribution
 
     public void StartAdRevenue(params AdRevenueType[] types) => takesAdRevenue = types.Length > 0;
 
-    public void LogAdRevenue(string network, string mediation, double revenue, string currency, IReadOnlyDictionary<string, string> extras)
+    public void LogAdRevenue(
+        string network, string mediation, double revenue, string currency, IReadOnlyDictionary<string, string> extras)
     {
         if (takesAdRevenue)
             Track("ad-revenue", new { network, mediation, revenue, currency, extras });

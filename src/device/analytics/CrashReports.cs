@@ -44,6 +44,9 @@ sealed class SimulatedCrashReports : ICrashReports
     public void ReportNonFatal(Exception error)
     {
         lock (gate)
-            Journal.Write("crash-reports", new { type = error.GetType().Name, error.Message, error.StackTrace, userId, keys, log = lines.ToArray() });
+        {
+            var type = error.GetType().Name;
+            Journal.Write("crash-reports", new { type, error.Message, error.StackTrace, userId, keys, log = lines.ToArray() });
+        }
     }
 }

@@ -20,7 +20,8 @@ sealed class SimulatedCloudDatabase : ICloudDatabase
     {
         await Latency.RoundTrip();
         var (keys, root) = (Keys(path), Open());
-        var parent = keys[..^1].Aggregate(root, (node, key) => node[key] as JsonObject ?? (JsonObject)(node[key] = new JsonObject()));
+        var parent = keys[..^1].Aggregate(
+            root, (node, key) => node[key] as JsonObject ?? (JsonObject)(node[key] = new JsonObject()));
         parent[keys[^1]] = value;
         File.WriteAllText(FilePath + ".new", root.ToJsonString());
         File.Move(FilePath + ".new", FilePath, overwrite: true);

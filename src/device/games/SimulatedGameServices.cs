@@ -19,13 +19,19 @@ sealed class SimulatedGameServices : IGameServices
         from each in achievements
         let progress = Best("progress", each.Id)
         where progress >= 100 || !each.Hidden
-        select $"{each.Title}: {(progress >= 100 ? each.AchievedDescription : $"{each.UnachievedDescription} ({progress:0} %)")}");
+        let state = progress >= 100 ? each.AchievedDescription : $"{each.UnachievedDescription} ({progress:0} %)"
+        select $"{each.Title}: {state}");
 
     public void ShowLeaderboards(IReadOnlyList<Leaderboard> boards) =>
         Show("Leaderboards", boards.Select(board => $"{board.Title}: {Best("score", board.Id):0}"));
 
     static void Show(string title, IEnumerable<string> lines) =>
-        new Sheet("Game services", title).Text(string.Join('\n', lines)).Button("Close", main: true).OnBack(null).PausingGame().Show();
+        new Sheet("Game services", title)
+            .Text(string.Join('\n', lines))
+            .Button("Close", main: true)
+            .OnBack(null)
+            .PausingGame()
+            .Show();
 
     static double Best(string kind, string id) => Journal.Read(Service)
         .Where(entry => (string?)entry["kind"] == kind && (string?)entry["id"] == id)

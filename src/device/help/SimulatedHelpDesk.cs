@@ -1,6 +1,8 @@
 namespace Sundrel.Device;
 
-/// <summary>Shows the answers of the resource "HelpDesk" page by page, and writes messages to support to the "help-desk" journal.</summary>
+/// <summary>
+/// Shows the answers of the resource "HelpDesk" page by page, and writes messages to support to the "help-desk" journal.
+/// </summary>
 sealed class SimulatedHelpDesk : IHelpDesk
 {
     const string Service = "Help desk", MessageField = "Your message";
@@ -51,7 +53,9 @@ sealed class SimulatedHelpDesk : IHelpDesk
 
     void ShowMessageForm(Action back)
     {
-        var sheet = new Sheet(Service, "Contact us").Text("Your message stays on this computer; nobody will answer it.").Field(MessageField);
+        var sheet = new Sheet(Service, "Contact us")
+            .Text("Your message stays on this computer; nobody will answer it.")
+            .Field(MessageField);
         sheet.Button("Send", Send, main: true).Button("Back", back).OnBack(back).Show();
 
         void Send()

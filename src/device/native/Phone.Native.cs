@@ -11,5 +11,6 @@ public static partial class Phone
     public static string LanguageCode => CultureInfo.GetCultures(CultureTypes.NeutralCultures)
         .FirstOrDefault(culture => culture.EnglishName == Profile.Language.ToString())?.TwoLetterISOLanguageName ?? "";
 
-    public static void TrimMemory(int level) => MemoryTrimmed?.Invoke(level, UsedMemoryMegabytes.ToString("0", CultureInfo.InvariantCulture));
+    public static void TrimMemory(int level) =>
+        MemoryTrimmed?.Invoke(level, UsedMemoryMegabytes.ToString("0", CultureInfo.InvariantCulture));
 }

@@ -5,5 +5,6 @@ public enum ScreenOrientation { Unknown, Portrait, PortraitUpsideDown, Landscape
 
 public static partial class Phone
 {
-    public static ScreenOrientation Orientation => Screen.Aspect > 1 ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
+    public static ScreenOrientation Orientation =>
+        Screen.Aspect > 1 ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
 }

@@ -3,7 +3,9 @@ using System.Text.Json;
 
 namespace Sundrel.Device;
 
-/// <summary>Keeps the scheduled notifications in a file of the profile, and shows one that is due as the phone's banner.</summary>
+/// <summary>
+/// Keeps the scheduled notifications in a file of the profile, and shows one that is due as the phone's banner.
+/// </summary>
 sealed class SimulatedNotifications : ILocalNotifications
 {
     static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web) { WriteIndented = true };
@@ -32,7 +34,8 @@ sealed class SimulatedNotifications : ILocalNotifications
     public void StartDelivery() => Deliver().Forget();
 
     static DateTime? TimeOf(LocalNotification? notification) =>
-        DateTime.TryParseExact(notification?.Date, LocalNotification.DateForm, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
+        DateTime.TryParseExact(
+            notification?.Date, LocalNotification.DateForm, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
             ? time
             : null;
 
@@ -40,7 +43,9 @@ sealed class SimulatedNotifications : ILocalNotifications
     {
         try
         {
-            var stored = File.Exists(FilePath) ? JsonSerializer.Deserialize<List<LocalNotification>>(File.ReadAllText(FilePath), Format) : null;
+            var stored = File.Exists(FilePath)
+                ? JsonSerializer.Deserialize<List<LocalNotification>>(File.ReadAllText(FilePath), Format)
+                : null;
             return stored?.FindAll(notification => TimeOf(notification) is not null) ?? [];
         }
         catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)

@@ -50,7 +50,9 @@ public sealed partial class DeviceProfile
     /// <summary>Empty on a phone that hands out none.</summary>
     public string AdvertisingId { get; set; } = "";
 
-    /// <summary>Whether the phone starts with a network; from then on <see cref="Http.IsOnline"/> says. It never probes.</summary>
+    /// <summary>
+    /// Whether the phone starts with a network; from then on <see cref="Http.IsOnline"/> says. It never probes.
+    /// </summary>
     public bool Reachable { get; set; } = true;
 
     /// <summary>The link that the game was opened with; empty after an ordinary start.</summary>

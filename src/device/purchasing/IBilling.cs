@@ -52,7 +52,9 @@ public interface IBillingListener
     void OnPurchaseFailed(StoreProduct product, BillingFailure reason);
 }
 
-/// <summary>A payment that is complete is confirmed at once; one that is pending waits for <see cref="IBilling.Confirm"/>.</summary>
+/// <summary>
+/// A payment that is complete is confirmed at once; one that is pending waits for <see cref="IBilling.Confirm"/>.
+/// </summary>
 public enum PaymentHandling { Complete, Pending }
 
 /// <summary>Why billing could not start, or a purchase did not go through.</summary>

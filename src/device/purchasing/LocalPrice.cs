@@ -35,5 +35,6 @@ public sealed record LocalPrice(decimal Amount, string Currency, string Text)
     }
 
     /// <summary>Prices go up to a whole step; those with cents then end in a nine.</summary>
-    sealed record Market(string Countries, string Currency, decimal Rate, string Format, decimal Step = 0.1m, bool DecimalComma = false);
+    sealed record Market(
+        string Countries, string Currency, decimal Rate, string Format, decimal Step = 0.1m, bool DecimalComma = false);
 }

@@ -3,7 +3,9 @@ using Order = Sundrel.Device.PurchaseLedger.Order;
 
 namespace Sundrel.Device;
 
-/// <summary>A store that takes no money. Like a real one, it delivers a payment at every start until the game confirms it.</summary>
+/// <summary>
+/// A store that takes no money. Like a real one, it delivers a payment at every start until the game confirms it.
+/// </summary>
 sealed class SimulatedBilling : IBilling
 {
     readonly PurchaseLedger ledger = new();
@@ -38,7 +40,8 @@ sealed class SimulatedBilling : IBilling
             return;
         }
 
-        Products = [.. listings.Select(listing => new StoreProduct(listing, LocalPrice.In(Phone.Profile.Country, listing.Dollars)))];
+        Products =
+            [.. listings.Select(listing => new StoreProduct(listing, LocalPrice.In(Phone.Profile.Country, listing.Dollars)))];
         foreach (var product in Products)
             RefreshPayment(product);
         listener.OnInitialized(this);
@@ -90,7 +93,8 @@ sealed class SimulatedBilling : IBilling
             throw new InvalidOperationException($"The account has no subscription to {product.Id}.");
 
         var left = order.Approved.AddDays(Outcomes.SubscriptionDays) - Clock.UtcNow;
-        return new(product.Listing.StoreId, left <= TimeSpan.Zero, left > TimeSpan.Zero ? left : TimeSpan.Zero, introductoryPrice);
+        bool expired = left <= TimeSpan.Zero;
+        return new(product.Listing.StoreId, expired, expired ? TimeSpan.Zero : left, introductoryPrice);
     }
 
     public void ReportSale(string productId, decimal price, string currency, string receipt)
@@ -108,7 +112,8 @@ sealed class SimulatedBilling : IBilling
     static Payment PaymentOf(StoreProduct product, Order order)
     {
         string? orderId = Phone.Profile.Store == DeviceStore.Google ? "SIM." + order.Id : null;
-        return new(product, order.Id, JsonSerializer.Serialize(new { productId = order.StoreId, transactionId = order.Id, orderId }));
+        var receipt = JsonSerializer.Serialize(new { productId = order.StoreId, transactionId = order.Id, orderId });
+        return new(product, order.Id, receipt);
     }
 
     List<Order> OrdersOf(StoreProduct product) => ledger.Orders.FindAll(order => order.StoreId == product.Listing.StoreId);
@@ -126,7 +131,8 @@ sealed class SimulatedBilling : IBilling
     void Pay(StoreProduct product)
     {
         var order = ledger.Add(product.Listing.StoreId, Outcomes.ApprovalSeconds);
-        Journal.Write("billing", new { action = "pay", product = product.Id, transaction = order.Id, price = product.Price.Text });
+        Journal.Write(
+            "billing", new { action = "pay", product = product.Id, transaction = order.Id, price = product.Price.Text });
         if (!IsApproved(order))
             Deferred?.Invoke(product);
         Answer(() => DeliverOnceApproved(product, order).Forget());

@@ -1,7 +1,8 @@
 namespace Sundrel.Device;
 
 /// <summary>What the game offers for sale, under its own id and under the store's.</summary>
-public sealed record ProductListing(string Id, string StoreId, ProductType Type, string Title, string Description, decimal Dollars);
+public sealed record ProductListing(
+    string Id, string StoreId, ProductType Type, string Title, string Description, decimal Dollars);
 
 /// <summary>A listing as the store sells it to this player.</summary>
 public sealed record StoreProduct(ProductListing Listing, LocalPrice Price)
@@ -12,7 +13,9 @@ public sealed record StoreProduct(ProductListing Listing, LocalPrice Price)
     public Payment? Payment { get; internal set; }
 }
 
-/// <summary>Proof that a product was paid for. The receipt is a JSON object, with an "orderId" in a store that numbers orders.</summary>
+/// <summary>
+/// Proof that a product was paid for. The receipt is a JSON object, with an "orderId" in a store that numbers orders.
+/// </summary>
 public sealed class Payment(StoreProduct product, string transactionId, string receipt)
 {
     public StoreProduct Product => product;

@@ -3,7 +3,9 @@ using System.Text.Json;
 
 namespace Sundrel.Device;
 
-/// <summary>Delivers each <c>device/push*.json</c> that is dropped into the profile as one message, and then removes it.</summary>
+/// <summary>
+/// Delivers each <c>device/push*.json</c> that is dropped into the profile as one message, and then removes it.
+/// </summary>
 sealed class SimulatedPush : IPush
 {
     const string TokenService = "messaging", PermissionService = "permissions";
@@ -26,7 +28,9 @@ sealed class SimulatedPush : IPush
         remove => receivers -= value;
     }
 
-    public bool MayNotify => Journal.Read(PermissionService) is [.., var last] ? (bool)last["notifications"]! : Phone.Profile.Push.Permitted;
+    public bool MayNotify => Journal.Read(PermissionService) is [.., var last]
+        ? (bool)last["notifications"]!
+        : Phone.Profile.Push.Permitted;
 
     static string? IssuedToken => Journal.Read(TokenService) is [.., var last] ? (string?)last["token"] : null;
 

@@ -1,6 +1,8 @@
 namespace Sundrel.Device;
 
-/// <summary>A notification that slides in at the top of the screen and leaves by itself. Several come one after another.</summary>
+/// <summary>
+/// A notification that slides in at the top of the screen and leaves by itself. Several come one after another.
+/// </summary>
 public static class NotificationBanner
 {
     const float SecondsShown = 5, SlideSeconds = 0.3f, Margin = 14;
@@ -21,7 +23,10 @@ public static class NotificationBanner
 
         var canvas = PhoneOverlay.Create("NotificationBanner", PhoneOverlay.BannerDepth);
         var top = Margin + (Screen.Height - Screen.SafeArea.Top) / canvas.ScaleFactor;
-        var card = canvas.AddPanel("Card", Color.Hex(0xf9fafc), radius: 24).Place(0, -top, 600, 0, Align.Top).Row(18, 20).FitHeight();
+        var card = canvas.AddPanel("Card", Color.Hex(0xf9fafc), radius: 24)
+            .Place(0, -top, 600, 0, Align.Top)
+            .Row(18, 20)
+            .FitHeight();
         card.Owner.Add(new DropShadow { Distance = (0, -5), Color = Color.Black.WithAlpha(0.3f) });
         card.AddImage("Icon", "app_icon").Prefer(76, 76);
         var words = card.AddRect("Words").Column(spacing: 4).Share();

@@ -44,7 +44,8 @@ public sealed partial class Sheet(string service, string title)
     public Sheet Field(string name, string text = "")
     {
         values[name] = text;
-        return AddRow(null, body => body.AddTextInput(name, name, text).Prefer(height: 64).Changed += typed => values[name] = typed);
+        return AddRow(
+            null, body => body.AddTextInput(name, name, text).Prefer(height: 64).Changed += typed => values[name] = typed);
     }
 
     /// <summary>A button, which is named after its caption. Enter presses the main one.</summary>

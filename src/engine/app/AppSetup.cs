@@ -13,7 +13,9 @@ public sealed record AppSetup
     /// <summary>Width over height. It stays as it is for the whole run.</summary>
     public float Aspect { get; init; } = Screen.DesignAspect;
 
-    /// <summary>Where requests to <see cref="Http.ServiceHost"/> go. Without one they fail as an unreachable server does.</summary>
+    /// <summary>
+    /// Where requests to <see cref="Http.ServiceHost"/> go. Without one they fail as an unreachable server does.
+    /// </summary>
     public Uri? Server { get; init; }
 
     /// <summary>The part of the command line that the host did not take for itself.</summary>

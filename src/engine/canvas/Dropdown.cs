@@ -73,7 +73,9 @@ public sealed class Dropdown : CanvasButton
         var (center, view) = (anchor.Center - home.Owner.Position.XY, canvas.Rect.Area);
         var height = MathF.Min(view.Height, MathF.Min(Options.Count, RowsShown + 0.5f) * anchor.Height + 2 * Margin);
         var below = center.Y - (anchor.Height + height) / 2;
-        var y = below - height / 2 >= view.Bottom ? below : MathF.Min(center.Y + (anchor.Height + height) / 2, view.Top - height / 2);
+        var y = below - height / 2 >= view.Bottom
+            ? below
+            : MathF.Min(center.Y + (anchor.Height + height) / 2, view.Top - height / 2);
         var rows = canvas.AddBox("List").Place(center.X, y, anchor.Width, height).AddScrollView("Rows").Fill(Margin);
         foreach (var (index, option) in Options.Index())
             AddRow(rows.ContentRect, index, option, anchor.Height);

@@ -76,7 +76,8 @@ public sealed class LayoutGroup : Component, ILayoutContent
     {
         var own = member.SizeDelta.Along(axis);
         var need = Controls(axis) ? member.Measure(axis) : new LayoutSize(own, own, 0);
-        return (axis == Axis.Horizontal ? ExpandsWidth : ExpandsHeight) ? need with { Flexible = MathF.Max(1, need.Flexible) } : need;
+        var expands = axis == Axis.Horizontal ? ExpandsWidth : ExpandsHeight;
+        return expands ? need with { Flexible = MathF.Max(1, need.Flexible) } : need;
     }
 
     (float Before, float Total) PaddingAlong(Axis axis) =>

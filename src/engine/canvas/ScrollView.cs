@@ -59,7 +59,8 @@ public sealed class ScrollView : ScrollArea
             PlaceThumb(Thumb.Rect);
     }
 
-    void TakeLengths() => (ContentLength, VisibleLength) = (ContentRect.Size.Along(Axis), (Viewport ?? this.Rect).Size.Along(Axis));
+    void TakeLengths() =>
+        (ContentLength, VisibleLength) = (ContentRect.Size.Along(Axis), (Viewport ?? this.Rect).Size.Along(Axis));
 
     void PlaceThumb(AnchoredRect thumb)
     {

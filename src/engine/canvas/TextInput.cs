@@ -113,7 +113,8 @@ public sealed class TextInput : CanvasButton
         // The text slides only as far as it must for the caret to stay in view.
         var room = MathF.Max(0, Caption.Rect.Width - 2);
         var slide = Math.Clamp(Caption.Rect.AnchoredPosition.X, -x, room - x);
-        Caption.Rect.AnchoredPosition = new Vector2(Math.Clamp(slide, MathF.Min(0, room - Caption.AdvanceBefore(text.Length)), 0), 0);
+        var farthest = MathF.Min(0, room - Caption.AdvanceBefore(text.Length));
+        Caption.Rect.AnchoredPosition = new Vector2(Math.Clamp(slide, farthest, 0), 0);
     }
 
     protected override void OnDisable()

@@ -6,7 +6,8 @@ namespace Sundrel.Engine;
 public static class Atlas
 {
     static readonly Dictionary<string, SpriteFrame> frames = Load();
-    static readonly Texture[] sheets = [.. Frames.GroupBy(frame => frame.Texture).Where(page => page.Count() > 1).Select(page => page.Key)];
+    static readonly Texture[] sheets =
+        [.. Frames.GroupBy(frame => frame.Texture).Where(page => page.Count() > 1).Select(page => page.Key)];
 
     public static IReadOnlyCollection<SpriteFrame> Frames => frames.Values;
 
@@ -41,7 +42,8 @@ public static class Atlas
     static SpriteFrame Read(string name, JsonElement entry, Texture[] pages)
     {
         var page = pages[entry.GetProperty("page").GetInt32()];
-        var uv = new Rect(Number("x") / page.Width, Number("y") / page.Height, Number("w") / page.Width, Number("h") / page.Height);
+        var uv = new Rect(
+            Number("x") / page.Width, Number("y") / page.Height, Number("w") / page.Width, Number("h") / page.Height);
         Borders? borders = entry.TryGetProperty("slice", out var slice) && slice.ValueKind == JsonValueKind.Array
             ? new Borders(Units(slice[0]), Units(slice[1]), Units(slice[2]), Units(slice[3]))
             : null;

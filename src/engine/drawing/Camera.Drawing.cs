@@ -9,7 +9,9 @@ public partial class Camera
     /// <summary>Adds what this camera sees to a frame.</summary>
     public void Draw(DrawList list) => Draw(list, View, Projection);
 
-    /// <summary>Paints what it sees over a texture, whether or not it is running. The view takes the texture's proportions.</summary>
+    /// <summary>
+    /// Paints what it sees over a texture, whether or not it is running. The view takes the texture's proportions.
+    /// </summary>
     public void DrawInto(PixelTexture target)
     {
         float pixelsPerUnit = target.Height / (2 * HalfHeight);
@@ -59,6 +61,9 @@ public partial class Camera
 
     readonly record struct Entry(Renderer Renderer, int Order, float Z, int Index, Rect? Clip, float Opacity) : IComparable<Entry>
     {
-        public int CompareTo(Entry other) => Order != other.Order ? Order - other.Order : Z != other.Z ? other.Z.CompareTo(Z) : Index - other.Index;
+        public int CompareTo(Entry other) =>
+            Order != other.Order ? Order - other.Order
+            : Z != other.Z ? other.Z.CompareTo(Z)
+            : Index - other.Index;
     }
 }

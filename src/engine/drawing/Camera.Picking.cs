@@ -8,7 +8,8 @@ public partial class Camera
     /// Whether a collider of a camera in front of this one lies under the pointer. Code that reads <see cref="Input"/> itself
     /// asks this, so that it ignores what was meant for a popup, the screen lock or the phone's own windows.
     /// </summary>
-    public bool IsPointerCovered => PickFrontmost(Input.Position) is { } hit && running.IndexOf(hit.Camera) > running.IndexOf(this);
+    public bool IsPointerCovered =>
+        PickFrontmost(Input.Position) is { } hit && running.IndexOf(hit.Camera) > running.IndexOf(this);
 
     /// <summary>The nearest collider at a screen point, of the frontmost camera that has one there.</summary>
     public static (Collider Collider, Camera Camera)? PickFrontmost(Vector2 pixel)

@@ -22,7 +22,9 @@ public partial class Camera : Component
     /// <summary>Within a layer, a camera with a greater depth draws in front.</summary>
     public float Depth { get; set; }
 
-    /// <summary>The top of what it shows: its own object's parent unless it is told otherwise, so a screen can carry it as a child.</summary>
+    /// <summary>
+    /// The top of what it shows: its own object's parent unless it is told otherwise, so a screen can carry it as a child.
+    /// </summary>
     public SceneObject Root
     {
         get => field ?? Owner.Parent ?? Owner;
@@ -78,7 +80,8 @@ public partial class Camera : Component
 
     protected override void OnDisable() => running.Remove(this);
 
-    static Affine ProjectionOf(Rect view, float pixelsPerUnit) => Affine.From(-view.Min * pixelsPerUnit, 0, Vector2.One * pixelsPerUnit);
+    static Affine ProjectionOf(Rect view, float pixelsPerUnit) =>
+        Affine.From(-view.Min * pixelsPerUnit, 0, Vector2.One * pixelsPerUnit);
 
     bool Shows(SceneObject node)
     {

@@ -1,6 +1,8 @@
 namespace Sundrel.Engine;
 
-/// <summary>A plane of one colour with a see-through hole for every running <see cref="Hole"/> below its object. Holes may overlap.</summary>
+/// <summary>
+/// A plane of one colour with a see-through hole for every running <see cref="Hole"/> below its object. Holes may overlap.
+/// </summary>
 public sealed class CutOutPlane : Renderer
 {
     readonly List<(Vector2 From, Vector2 To)> edges = [];
@@ -63,7 +65,10 @@ public sealed class CutOutPlane : Renderer
         foreach (var (_, atLow, atHigh, winding) in crossings)
         {
             if (depth == 0 && atLow + atHigh > leftLow + leftHigh)
-                list.Quad(Texture.White, Solid((leftLow, low)), Solid((atLow, low)), Solid((atHigh, high)), Solid((leftHigh, high)));
+            {
+                list.Quad(
+                    Texture.White, Solid((leftLow, low)), Solid((atLow, low)), Solid((atHigh, high)), Solid((leftHigh, high)));
+            }
             (depth, leftLow, leftHigh) = (depth + winding, atLow, atHigh);
         }
     }

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Sundrel.Engine;
 
-/// <summary>A triangle's corner: logical screen pixels (y up), a place in the texture (v down) and a premultiplied colour.</summary>
+/// <summary>
+/// A triangle's corner: logical screen pixels (y up), a place in the texture (v down) and a premultiplied colour.
+/// </summary>
 [StructLayout(LayoutKind.Sequential)]
 public readonly record struct Vertex(float X, float Y, float U, float V, uint Rgba);
 
@@ -30,7 +32,9 @@ public sealed class DrawList
     /// <summary>The textures of the sprites that were left out for lying outside the view, and so may be needed soon.</summary>
     public ReadOnlySpan<Texture> OutOfView => CollectionsMarshal.AsSpan(outOfView);
 
-    /// <summary>From the space that is being drawn in to the screen. It is the renderer's own space when its turn begins.</summary>
+    /// <summary>
+    /// From the space that is being drawn in to the screen. It is the renderer's own space when its turn begins.
+    /// </summary>
     public Affine Transform { get; set; }
 
     /// <summary>From the world to the screen, for a renderer that draws in world space.</summary>

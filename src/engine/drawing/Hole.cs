@@ -18,5 +18,6 @@ public sealed class Hole : Component
     }
 
     public static Vector2[] Star(float radius, float innerRadius, int points = 5) =>
-        [.. Enumerable.Range(0, 2 * points).Select(i => Vector2.FromAngle(90 + 180f * i / points) * (i % 2 == 0 ? radius : innerRadius))];
+        [.. Enumerable.Range(0, 2 * points)
+            .Select(i => Vector2.FromAngle(90 + 180f * i / points) * (i % 2 == 0 ? radius : innerRadius))];
 }

@@ -1,6 +1,8 @@
 namespace Sundrel.Engine;
 
-/// <summary>A component that draws. Within a camera they draw by sorting order, then from far to near, then in tree order.</summary>
+/// <summary>
+/// A component that draws. Within a camera they draw by sorting order, then from far to near, then in tree order.
+/// </summary>
 public abstract class Renderer : Component
 {
     public virtual Color Color { get; set; } = Color.White;

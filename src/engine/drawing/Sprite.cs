@@ -1,6 +1,8 @@
 namespace Sundrel.Engine;
 
-/// <summary>Shows one picture of the atlas, at the size it was drawn or stretched; a nine-slice stretches only its middle.</summary>
+/// <summary>
+/// Shows one picture of the atlas, at the size it was drawn or stretched; a nine-slice stretches only its middle.
+/// </summary>
 public class Sprite : Renderer
 {
     Vector2? size;
@@ -67,7 +69,8 @@ public class Sprite : Renderer
 public static class SpriteBuilding
 {
     /// <summary>Adds a child that shows a picture and is named after it.</summary>
-    public static Sprite AddSprite(this SceneObject parent, string spriteName, float x = 0, float y = 0, float z = 0, Vector2? size = null)
+    public static Sprite AddSprite(
+        this SceneObject parent, string spriteName, float x = 0, float y = 0, float z = 0, Vector2? size = null)
     {
         var sprite = parent.AddChild(spriteName, x, y, z).Add(new Sprite(spriteName));
         if (size is { } stretched)

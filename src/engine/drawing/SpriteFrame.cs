@@ -3,10 +3,14 @@ namespace Sundrel.Engine;
 /// <summary>The unstretched edges of a nine-slice, in world units.</summary>
 public readonly record struct Borders(float Left, float Top, float Right, float Bottom);
 
-/// <summary>One picture of the atlas: where it lies in its page (from the top left, 0 to 1) and its size in world units.</summary>
+/// <summary>
+/// One picture of the atlas: where it lies in its page (from the top left, 0 to 1) and its size in world units.
+/// </summary>
 public sealed record SpriteFrame(string Name, Texture Texture, Rect Uv, Vector2 Size, Borders? Borders = null)
 {
-    /// <summary>The place in the page of a point of the picture: (0, 0) is its bottom left corner, (1, 1) its top right.</summary>
+    /// <summary>
+    /// The place in the page of a point of the picture: (0, 0) is its bottom left corner, (1, 1) its top right.
+    /// </summary>
     public Vector2 UvAt(Vector2 fraction) => Uv.At(new(fraction.X, 1 - fraction.Y));
 
     /// <summary>Draws the picture over an area. A nine-slice keeps its borders, as far as they fit.</summary>
@@ -21,7 +25,8 @@ public sealed record SpriteFrame(string Name, Texture Texture, Rect Uv, Vector2 
             return;
         }
 
-        float k = MathF.Min(borderScale, MathF.Min(Fit(area.Width, edge.Left + edge.Right), Fit(area.Height, edge.Top + edge.Bottom)));
+        float fit = MathF.Min(Fit(area.Width, edge.Left + edge.Right), Fit(area.Height, edge.Top + edge.Bottom));
+        float k = MathF.Min(borderScale, fit);
         ReadOnlySpan<float> xs = [area.Left, area.Left + edge.Left * k, area.Right - edge.Right * k, area.Right];
         ReadOnlySpan<float> ys = [area.Bottom, area.Bottom + edge.Bottom * k, area.Top - edge.Top * k, area.Top];
         ReadOnlySpan<float> us = [0, edge.Left / Size.X, 1 - edge.Right / Size.X, 1];
@@ -45,7 +50,8 @@ public sealed record SpriteFrame(string Name, Texture Texture, Rect Uv, Vector2 
             return;
 
         var part = source.Portion(new(
-            (shown.X - patch.X) / patch.Width, (shown.Y - patch.Y) / patch.Height, shown.Width / patch.Width, shown.Height / patch.Height));
+            (shown.X - patch.X) / patch.Width, (shown.Y - patch.Y) / patch.Height,
+            shown.Width / patch.Width, shown.Height / patch.Height));
         list.Quad(Texture, shown, Uv.Portion(part with { Y = 1 - part.Top }), color);
     }
 }

@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Sundrel.Engine;
 
-/// <summary>A picture to draw with. The host asks for its pixels when it is first drawn and after its version has changed.</summary>
+/// <summary>
+/// A picture to draw with. The host asks for its pixels when it is first drawn and after its version has changed.
+/// </summary>
 public abstract class Texture
 {
     /// <summary>One white pixel, for plain colour.</summary>
@@ -15,10 +17,14 @@ public abstract class Texture
 
     public int Version { get; protected set; }
 
-    /// <summary>Whether the host keeps smaller copies, for showing it shrunk. What is painted at its shown size needs none.</summary>
+    /// <summary>
+    /// Whether the host keeps smaller copies, for showing it shrunk. What is painted at its shown size needs none.
+    /// </summary>
     public bool HasMipMaps { get; init; }
 
-    /// <summary>Has the pixels made ready on another thread, and answers whether they are. They are held until they are read.</summary>
+    /// <summary>
+    /// Has the pixels made ready on another thread, and answers whether they are. They are held until they are read.
+    /// </summary>
     public virtual bool Prefetch() => true;
 
     /// <summary>The rows that have changed since this was last asked.</summary>
@@ -56,7 +62,8 @@ public class PixelTexture(int width, int height, byte[]? pixels = null) : Textur
 
     public void Fill(Color color)
     {
-        MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan()).Fill(Channel(color.R) | Channel(color.G) << 8 | Channel(color.B) << 16 | Channel(1) << 24);
+        uint pixel = Channel(color.R) | Channel(color.G) << 8 | Channel(color.B) << 16 | Channel(1) << 24;
+        MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan()).Fill(pixel);
         MarkChanged();
 
         uint Channel(float value) => (uint)(Maths.Clamp01(value) * Maths.Clamp01(color.A) * 255 + 0.5f);

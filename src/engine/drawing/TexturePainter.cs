@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Sundrel.Engine;
 
-/// <summary>Paints a draw list into a texture without the graphics card. It is meant for snapshots, not for every frame.</summary>
+/// <summary>
+/// Paints a draw list into a texture without the graphics card. It is meant for snapshots, not for every frame.
+/// </summary>
 static class TexturePainter
 {
     public static unsafe void Paint(DrawList list, PixelTexture target)

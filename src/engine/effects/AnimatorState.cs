@@ -1,6 +1,8 @@
 namespace Sundrel.Engine;
 
-/// <summary>One named motion of an <see cref="Animator"/>: keyframes for the local placement and the look of some objects.</summary>
+/// <summary>
+/// One named motion of an <see cref="Animator"/>: keyframes for the local placement and the look of some objects.
+/// </summary>
 public sealed class AnimatorState
 {
     readonly List<(Action<float> Set, float AtRest, Keyframe[] Keys)> tracks = [];
@@ -46,7 +48,8 @@ public sealed class AnimatorState
     public AnimatorState Squash(SceneObject part, params Keyframe[] keys) =>
         Track(height => part.LocalScale = new(2 - height, height, 1), part.LocalScale.Y, keys);
 
-    public AnimatorState Fade(SceneObject part, params Keyframe[] keys) => Track(opacity => part.Opacity = opacity, part.Opacity, keys);
+    public AnimatorState Fade(SceneObject part, params Keyframe[] keys) =>
+        Track(opacity => part.Opacity = opacity, part.Opacity, keys);
 
     /// <summary>Keeps a part switched on from one moment until another, and off outside them.</summary>
     public AnimatorState Show(SceneObject part, float from = 0, float until = float.MaxValue) =>

@@ -1,6 +1,8 @@
 namespace Sundrel.Engine;
 
-/// <summary>A value at a moment of an animator state, from 0 at its start to 1 at its end, and the ease that leads up to it.</summary>
+/// <summary>
+/// A value at a moment of an animator state, from 0 at its start to 1 at its end, and the ease that leads up to it.
+/// </summary>
 public readonly record struct Keyframe(float Time, float Value, Ease Ease = Ease.InOutSine)
 {
     /// <summary>A value that holds throughout.</summary>

@@ -1,6 +1,8 @@
 namespace Sundrel.Engine;
 
-/// <summary>Plays an effect made of several kinds of <see cref="Particles"/>, the later kinds drawn over the earlier ones.</summary>
+/// <summary>
+/// Plays an effect made of several kinds of <see cref="Particles"/>, the later kinds drawn over the earlier ones.
+/// </summary>
 public sealed class ParticleEmitter(params Particles[] kinds) : Renderer
 {
     readonly ParticleSwarm[] swarms = Array.ConvertAll(kinds, kind => new ParticleSwarm(kind));

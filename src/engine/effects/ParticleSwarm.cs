@@ -41,7 +41,8 @@ sealed class ParticleSwarm(Particles kind)
             float lived = particle.Age / particle.Life;
             var color = particle.Color * shade;
             color.A *= 1 - Maths.InverseLerp(kind.FadeFrom, 1, lived);
-            list.Transform = (kind.LeftBehind ? list.WorldToScreen * particle.Birthplace : emitterToScreen) * Placement(particle, lived);
+            var toScreen = kind.LeftBehind ? list.WorldToScreen * particle.Birthplace : emitterToScreen;
+            list.Transform = toScreen * Placement(particle, lived);
             list.Quad(frame.Texture, area, frame.Uv, color);
         }
     }
@@ -72,8 +73,11 @@ sealed class ParticleSwarm(Particles kind)
         float fallen = kind.Drag > 0 ? (age - coasted) / kind.Drag : age * age / 2;
         var pull = Vector2.Down * kind.Gravity;
 
-        float angle = kind.FacesForward ? (particle.Velocity * speedLeft + pull * coasted).Angle : particle.Angle + particle.Spin * age;
-        var scale = new Vector2(1, MathF.Cos(particle.Flutter * age * Maths.ToRadians)) * (particle.Size * kind.Growth.Evaluate(lived));
+        float angle = kind.FacesForward
+            ? (particle.Velocity * speedLeft + pull * coasted).Angle
+            : particle.Angle + particle.Spin * age;
+        var flutter = new Vector2(1, MathF.Cos(particle.Flutter * age * Maths.ToRadians));
+        var scale = flutter * (particle.Size * kind.Growth.Evaluate(lived));
         return Affine.From(particle.Start + particle.Velocity * coasted + pull * fallen, angle, scale);
     }
 

@@ -1,6 +1,8 @@
 namespace Sundrel.Engine;
 
-/// <summary>A number that is drawn anew for each particle. Write <c>2</c> for a fixed one and <c>(1, 3)</c> for a range.</summary>
+/// <summary>
+/// A number that is drawn anew for each particle. Write <c>2</c> for a fixed one and <c>(1, 3)</c> for a range.
+/// </summary>
 public readonly record struct Spread(float Min, float Max)
 {
     public float Draw() => Rng.Looks.Range(Min, Max);

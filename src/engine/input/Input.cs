@@ -18,7 +18,9 @@ public static class Input
     /// <summary>What was typed in this frame.</summary>
     public static string Text { get; private set; } = "";
 
-    /// <summary>Asked about each key that goes down, the latest listener first. When one answers true, nobody else sees that stroke.</summary>
+    /// <summary>
+    /// Asked about each key that goes down, the latest listener first. When one answers true, nobody else sees that stroke.
+    /// </summary>
     public static event Func<Key, bool>? Intercept;
 
     /// <summary>Fingers that lie on the screen beside the one that points. A mouse has none.</summary>

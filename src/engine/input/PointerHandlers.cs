@@ -13,7 +13,9 @@ public interface IPressHandler
 {
     void OnPointerDown(PointerEvent pointer);
 
-    /// <summary>Follows every down. It is a click when the pointer was let go over the same handler and nothing dragged it away.</summary>
+    /// <summary>
+    /// Follows every down. It is a click when the pointer was let go over the same handler and nothing dragged it away.
+    /// </summary>
     void OnPointerUp(PointerEvent pointer, bool isClick);
 }
 

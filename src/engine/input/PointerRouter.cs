@@ -61,7 +61,8 @@ public static class PointerRouter
 
     static void Move()
     {
-        if (!isDragging && draggable is [Component dragged, ..] && Vector2.Distance(Input.Position, pressPosition) > DragThreshold)
+        if (!isDragging && draggable is [Component dragged, ..]
+            && Vector2.Distance(Input.Position, pressPosition) > DragThreshold)
         {
             if (pressed is [Component holder, ..] && holder.Owner != dragged.Owner)
                 EndPress(isClick: false);

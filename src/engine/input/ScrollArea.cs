@@ -39,7 +39,9 @@ public class ScrollArea : Component, IDragHandler, IWheelHandler
 
     public float Range => MathF.Max(ContentLength - VisibleLength, 0);
 
-    /// <summary>How far the content is scrolled; beyond 0 or <see cref="Range"/> while it is stretched. Setting it ends a glide.</summary>
+    /// <summary>
+    /// How far the content is scrolled; beyond 0 or <see cref="Range"/> while it is stretched. Setting it ends a glide.
+    /// </summary>
     public float Offset
     {
         get => offset;
@@ -69,7 +71,10 @@ public class ScrollArea : Component, IDragHandler, IWheelHandler
     /// <summary>How far the renderers under the content reach along the axis.</summary>
     public float MeasureContentLength()
     {
-        var extent = Content.AllInSubtree<Renderer>().Select(renderer => renderer.WorldBounds).DefaultIfEmpty().Aggregate((a, b) => a.Union(b));
+        var extent = Content.AllInSubtree<Renderer>()
+            .Select(renderer => renderer.WorldBounds)
+            .DefaultIfEmpty()
+            .Aggregate((a, b) => a.Union(b));
         return Axis == Axis.Vertical ? extent.Height / Owner.Scale.Y : extent.Width / Owner.Scale.X;
     }
 

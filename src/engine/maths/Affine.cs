@@ -24,7 +24,9 @@ public readonly record struct Affine(Vector2 XAxis, Vector2 YAxis, Vector2 Origi
     public Vector2 Undo(Vector2 point)
     {
         var offset = point - Origin;
-        return IsFlat ? offset : new Vector2(Vector2.Cross(offset, YAxis), Vector2.Cross(XAxis, offset)) / Vector2.Cross(XAxis, YAxis);
+        return IsFlat
+            ? offset
+            : new Vector2(Vector2.Cross(offset, YAxis), Vector2.Cross(XAxis, offset)) / Vector2.Cross(XAxis, YAxis);
     }
 
     public static Affine operator *(in Affine outer, in Affine inner) =>

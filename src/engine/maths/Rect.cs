@@ -14,11 +14,14 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     public Vector2 Size => new(Width, Height);
     public Vector2 Center => At(new(0.5f, 0.5f));
 
-    public static Rect FromEdges(float left, float bottom, float right, float top) => new(left, bottom, right - left, top - bottom);
+    public static Rect FromEdges(float left, float bottom, float right, float top) =>
+        new(left, bottom, right - left, top - bottom);
 
     public static Rect Around(Vector2 center, Vector2 size) => new(center.X - size.X / 2, center.Y - size.Y / 2, size.X, size.Y);
 
-    /// <summary>The point at a fraction of the width and height: (0, 0) is the bottom left corner, (1, 1) the top right.</summary>
+    /// <summary>
+    /// The point at a fraction of the width and height: (0, 0) is the bottom left corner, (1, 1) the top right.
+    /// </summary>
     public Vector2 At(Vector2 fraction) => Min + Size * fraction;
 
     /// <summary>The part of this rectangle that a rectangle of fractions selects.</summary>
@@ -39,7 +42,8 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     public Rect Intersection(Rect other)
     {
         float left = MathF.Max(Left, other.Left), bottom = MathF.Max(Bottom, other.Bottom);
-        return new(left, bottom, MathF.Max(0, MathF.Min(Right, other.Right) - left), MathF.Max(0, MathF.Min(Top, other.Top) - bottom));
+        float right = MathF.Min(Right, other.Right), top = MathF.Min(Top, other.Top);
+        return new(left, bottom, MathF.Max(0, right - left), MathF.Max(0, top - bottom));
     }
 
     public override string ToString() => $"{Min} to {Max}";

@@ -13,7 +13,9 @@ public static class Rng
 
     public static void Seed(int seed) => (source, Looks) = (new Random(seed), new Random(~seed));
 
-    /// <summary>A whole number from <paramref name="min"/> to just below <paramref name="limit"/>; the former if there is none.</summary>
+    /// <summary>
+    /// A whole number from <paramref name="min"/> to just below <paramref name="limit"/>; the former if there is none.
+    /// </summary>
     public static int Range(int min, int limit) => limit > min ? source.Next(min, limit) : min;
 
     public static float Range(float min, float max) => min + (max - min) * Value;

@@ -20,17 +20,22 @@ public static partial class Http
 
     public static HttpTransfer Get(string url) => Send(HttpMethod.Get, url);
 
-    public static HttpTransfer Send(HttpMethod method, string url, byte[]? body = null, IEnumerable<KeyValuePair<string, string>>? headers = null) =>
+    public static HttpTransfer Send(
+        HttpMethod method, string url, byte[]? body = null, IEnumerable<KeyValuePair<string, string>>? headers = null) =>
         new(method, IsOnline ? Resolve(url) : null, body, [.. headers ?? []]);
 
-    /// <summary>The address that a URL really leads to; none if it is malformed, or is a service's while there is no server.</summary>
+    /// <summary>
+    /// The address that a URL really leads to; none if it is malformed, or is a service's while there is no server.
+    /// </summary>
     public static Uri? Resolve(string url) =>
         !Uri.TryCreate(url, UriKind.Absolute, out var address) ? null
         : address.Host != ServiceHost ? address
         : Server is null ? null
         : new Uri(Server.AbsoluteUri.TrimEnd('/') + address.PathAndQuery + address.Fragment);
 
-    /// <summary>Escapes a query or form value: a space becomes "+", parentheses and "*" stay, and hex digits are lower case.</summary>
+    /// <summary>
+    /// Escapes a query or form value: a space becomes "+", parentheses and "*" stay, and hex digits are lower case.
+    /// </summary>
     public static string Escape(string? value) =>
         EscapedByte().Replace(Uri.EscapeDataString(value ?? ""), match => match.Value switch
         {

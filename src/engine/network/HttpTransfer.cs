@@ -2,7 +2,9 @@ using System.Runtime.CompilerServices;
 
 namespace Sundrel.Engine;
 
-/// <summary>A request under way. Poll it or await it: it ends on the main thread, and a failure is a reply, not an exception.</summary>
+/// <summary>
+/// A request under way. Poll it or await it: it ends on the main thread, and a failure is a reply, not an exception.
+/// </summary>
 public sealed class HttpTransfer
 {
     const int LargestReply = 16 << 20;
@@ -39,7 +41,10 @@ public sealed class HttpTransfer
 
     async Task<HttpReply> Exchange(HttpMethod method, Uri address, byte[]? body, KeyValuePair<string, string>[] headers)
     {
-        using var request = new HttpRequestMessage(method, address) { Content = body is null ? null : new ByteArrayContent(body) };
+        using var request = new HttpRequestMessage(method, address)
+        {
+            Content = body is null ? null : new ByteArrayContent(body),
+        };
         foreach (var (name, value) in headers)
         {
             if (!request.Headers.TryAddWithoutValidation(name, value))

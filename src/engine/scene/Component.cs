@@ -48,7 +48,9 @@ public abstract class Component
             last.Stop();
     }
 
-    /// <summary>Calls back after some game time, also while the object is switched off, unless the component is destroyed first.</summary>
+    /// <summary>
+    /// Calls back after some game time, also while the object is switched off, unless the component is destroyed first.
+    /// </summary>
     public Tween After(float seconds, Action callback) => Tween.After(seconds, callback).Target(this);
 
     /// <summary>Takes this component off its object.</summary>

@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace Sundrel.Engine;
 
-/// <summary>Calls the running components' hooks. A component is only listed for the per-frame hooks that its class overrides.</summary>
+/// <summary>
+/// Calls the running components' hooks. A component is only listed for the per-frame hooks that its class overrides.
+/// </summary>
 static class Hooks
 {
     static readonly Roster starts = new("OnStart"), fixedUpdates = new("OnFixedUpdate");
@@ -55,12 +57,15 @@ static class Hooks
         }
     }
 
-    static Roster[] RostersOf(Type type) => rostersByType.TryGetValue(type, out var rosters) ? rosters : rostersByType[type] = Discover(type);
+    static Roster[] RostersOf(Type type) =>
+        rostersByType.TryGetValue(type, out var rosters) ? rosters : rostersByType[type] = Discover(type);
 
     static Roster[] Discover(Type type) =>
         Array.FindAll([starts, fixedUpdates, updates, lateUpdates], roster => roster.IsOverriddenBy(type));
 
-    /// <summary>The components of one hook in the order in which they were enabled. One added during a call waits for the next.</summary>
+    /// <summary>
+    /// The components of one hook in the order in which they were enabled. One added during a call waits for the next.
+    /// </summary>
     sealed class Roster(string hookName)
     {
         readonly List<Component?> members = [];

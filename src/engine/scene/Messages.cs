@@ -5,7 +5,8 @@ namespace Sundrel.Engine;
 /// <summary>Finds and calls a component's method by its name.</summary>
 static class Messages
 {
-    const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     static readonly Dictionary<(Type, string), MethodInfo[]> known = [];
 
@@ -15,14 +16,16 @@ static class Messages
         if (!known.TryGetValue(key, out var overloads))
             known[key] = overloads = [.. Overloads(receiver.GetType(), name)];
 
-        var withArgument = Array.Find(overloads, method => method.GetParameters() is [var only] && Fits(argument, only.ParameterType));
+        var withArgument = Array.Find(
+            overloads, method => method.GetParameters() is [var only] && Fits(argument, only.ParameterType));
         var without = Array.Find(overloads, method => method.GetParameters() is []);
         if ((argument is null ? without ?? withArgument : withArgument ?? without) is not { } chosen)
             return false;
 
         Log.Guard(() =>
         {
-            var result = chosen.Invoke(receiver, BindingFlags.DoNotWrapExceptions, null, chosen == without ? [] : [argument], null);
+            object?[] arguments = chosen == without ? [] : [argument];
+            var result = chosen.Invoke(receiver, BindingFlags.DoNotWrapExceptions, null, arguments, null);
             if (result is IEnumerator steps)
                 receiver.StartRoutine(steps, name);
             (result as Task)?.Forget();
@@ -34,5 +37,6 @@ static class Messages
         ? []
         : type.GetMethods(Declared).Where(method => method.Name == name).Concat(Overloads(type.BaseType, name));
 
-    static bool Fits(object? argument, Type parameter) => argument is null ? !parameter.IsValueType : parameter.IsInstanceOfType(argument);
+    static bool Fits(object? argument, Type parameter) =>
+        argument is null ? !parameter.IsValueType : parameter.IsInstanceOfType(argument);
 }

@@ -5,11 +5,14 @@ public sealed partial class SceneObject
     public Component[] Components { get; private set; } = [];
 
     /// <summary>The first component of that type on any active object.</summary>
-    public static T? FindActive<T>() where T : class => AllActive().Select(candidate => candidate.Get<T>()).OfType<T>().FirstOrDefault();
+    public static T? FindActive<T>() where T : class =>
+        AllActive().Select(candidate => candidate.Get<T>()).OfType<T>().FirstOrDefault();
 
     public T Add<T>() where T : Component, new() => Add(new T());
 
-    /// <summary>Adds a component that is already set up. On an active object its create and enable hooks run inside this call.</summary>
+    /// <summary>
+    /// Adds a component that is already set up. On an active object its create and enable hooks run inside this call.
+    /// </summary>
     public T Add<T>(T component) where T : Component
     {
         Components = [.. Components, component];
@@ -30,7 +33,8 @@ public sealed partial class SceneObject
     }
 
     /// <summary>Like <see cref="Get{T}"/>, for a component that has to be there.</summary>
-    public T Require<T>() where T : class => Get<T>() ?? throw new InvalidOperationException($"'{Path}' has no {typeof(T).Name}.");
+    public T Require<T>() where T : class =>
+        Get<T>() ?? throw new InvalidOperationException($"'{Path}' has no {typeof(T).Name}.");
 
     public T GetOrAdd<T>() where T : Component, new() => Get<T>() ?? Add<T>();
 
@@ -42,7 +46,9 @@ public sealed partial class SceneObject
     public IEnumerable<T> AllInSubtree<T>(bool includeInactive = false) where T : class =>
         Subtree(includeInactive).SelectMany(node => node.Components).OfType<T>();
 
-    /// <summary>Calls the method of that name, with or without the argument, on every component that has it, active or not.</summary>
+    /// <summary>
+    /// Calls the method of that name, with or without the argument, on every component that has it, active or not.
+    /// </summary>
     /// <returns>Whether anybody received it. When nobody did and a receiver is required, that is a logged error.</returns>
     public bool SendMessage(string method, object? argument = null, bool requireReceiver = true)
     {

@@ -20,7 +20,9 @@ public sealed partial class SceneObject
         set => Change(ref localScale, value);
     }
 
-    /// <summary>Degrees about each axis, never wrapped. A turn about x or y foreshortens, like a coin seen from the side.</summary>
+    /// <summary>
+    /// Degrees about each axis, never wrapped. A turn about x or y foreshortens, like a coin seen from the side.
+    /// </summary>
     public Vector3 LocalAngles
     {
         get => localAngles;

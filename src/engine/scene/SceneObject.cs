@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Sundrel.Engine;
 
-/// <summary>A node of the scene tree: a name, a placement, ordered children and the components that make it do something.</summary>
+/// <summary>
+/// A node of the scene tree: a name, a placement, ordered children and the components that make it do something.
+/// </summary>
 public sealed partial class SceneObject
 {
     static readonly SnapshotList<SceneObject> roots = new();

@@ -50,7 +50,9 @@ public static class Stages
 
     internal static SceneObject[] Build(string name)
     {
-        var roots = builders.TryGetValue(name, out var build) ? build() : throw new KeyNotFoundException($"There is no stage '{name}'.");
+        var roots = builders.TryGetValue(name, out var build)
+            ? build()
+            : throw new KeyNotFoundException($"There is no stage '{name}'.");
         return Array.ConvertAll(roots, root => root.KeepAcrossStages());
     }
 

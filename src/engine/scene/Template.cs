@@ -1,6 +1,8 @@
 namespace Sundrel.Engine;
 
-/// <summary>A recipe for scene objects. Each copy is built and wired while it is switched off, and only then switched on.</summary>
+/// <summary>
+/// A recipe for scene objects. Each copy is built and wired while it is switched off, and only then switched on.
+/// </summary>
 public sealed class Template(string name, Action<SceneObject> build)
 {
     public string Name => name;

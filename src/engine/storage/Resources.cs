@@ -15,7 +15,8 @@ public static class Resources
     public static void Add(string name, object resource) => added[name] = resource;
 
     /// <summary>Adds a template; its copies are named after the last part of the path.</summary>
-    public static void AddTemplate(string path, Action<SceneObject> build) => Add(path, new Template(path[(path.LastIndexOf('/') + 1)..], build));
+    public static void AddTemplate(string path, Action<SceneObject> build) =>
+        Add(path, new Template(path[(path.LastIndexOf('/') + 1)..], build));
 
     public static T? Find<T>(string name) where T : class => added.GetValueOrDefault(name) as T;
 
@@ -30,7 +31,8 @@ public static class Resources
         _ => files.Value.TryGetValue(name, out string? path) ? File.ReadAllBytes(path) : null,
     };
 
-    public static string? FindText(string name) => FindBytes(name) is { } bytes ? Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF') : null;
+    public static string? FindText(string name) =>
+        FindBytes(name) is { } bytes ? Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF') : null;
 
     /// <summary>The names, without extension, of all resources in a folder and below it.</summary>
     public static IEnumerable<string> NamesIn(string folder) => files.Value

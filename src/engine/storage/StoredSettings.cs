@@ -1,6 +1,8 @@
 namespace Sundrel.Engine;
 
-/// <summary>Typed values that outlive the run. A read of another type gives the fallback; nothing is on disk until a flush.</summary>
+/// <summary>
+/// Typed values that outlive the run. A read of another type gives the fallback; nothing is on disk until a flush.
+/// </summary>
 public static class StoredSettings
 {
     static readonly Lock gate = new();
@@ -43,7 +45,8 @@ public static class StoredSettings
     {
         lock (gate)
         {
-            if (changed.Count > 0 && file is not null && file.TryWrite(changed.Select(key => (key, values.GetValueOrDefault(key)))))
+            if (changed.Count > 0 && file is not null
+                && file.TryWrite(changed.Select(key => (key, values.GetValueOrDefault(key)))))
                 changed.Clear();
         }
     }

@@ -30,7 +30,9 @@ public sealed class Font
 
     internal Font Bolder => this == Regular ? Bold : this;
 
-    /// <summary>The height of a capital in ems. Lines are centred on it, so that a word sits in the middle of its button.</summary>
+    /// <summary>
+    /// The height of a capital in ems. Lines are centred on it, so that a word sits in the middle of its button.
+    /// </summary>
     internal float CapHeight => field > 0 ? field : field = Measurer.Metrics.CapHeight / MeasuringSize;
 
     SKTypeface Typeface => field ??= SKTypeface.FromFile(FilePath) ?? throw new FileNotFoundException($"No font named {Name}.");

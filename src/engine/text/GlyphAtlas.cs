@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Sundrel.Engine;
 
-/// <summary>A glyph as it is wanted: its em and its outline in real pixels, and how far right of a whole pixel it starts.</summary>
+/// <summary>
+/// A glyph as it is wanted: its em and its outline in real pixels, and how far right of a whole pixel it starts.
+/// </summary>
 readonly record struct GlyphRequest(Glyph Glyph, float Pixels, float Outline, float Shift);
 
 /// <summary>A painted glyph: where it lies in its page, and its area in real pixels from its origin on the baseline.</summary>

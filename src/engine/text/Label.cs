@@ -146,5 +146,6 @@ public static class LabelBuilding
     /// <summary>Adds a child that shows a text. With a box, the text wraps and shrinks to stay inside it.</summary>
     public static Label AddLabel(this SceneObject parent, string name, string text, float fontSize,
         float x = 0, float y = 0, float z = 0, Vector2? box = null) =>
-        parent.AddChild(name, x, y, z).Add(new Label(text, fontSize) { Size = box ?? Vector2.Zero, ShrinkToFit = box is not null });
+        parent.AddChild(name, x, y, z)
+            .Add(new Label(text, fontSize) { Size = box ?? Vector2.Zero, ShrinkToFit = box is not null });
 }

@@ -18,7 +18,8 @@ static class LineBreaks
             return false;
         if (IsSpace(before) || (before == '-' && after > '9'))
             return true;
-        return (IsUnspaced(before) || IsUnspaced(after)) && !NeverFirst.Contains((char)after) && !NeverLast.Contains((char)before);
+        return (IsUnspaced(before) || IsUnspaced(after))
+            && !NeverFirst.Contains((char)after) && !NeverLast.Contains((char)before);
     }
 
     static bool IsUnspaced(int character) =>

@@ -14,7 +14,9 @@ readonly record struct PlacedCharacter(StyledCharacter Character, Glyph Glyph, f
 /// </summary>
 readonly record struct TextLine(int First, int End, float Width, float Middle, float Scale);
 
-/// <summary>Breaks a text into lines, and shrinks it until they fit. The work is done again only when the setup changes.</summary>
+/// <summary>
+/// Breaks a text into lines, and shrinks it until they fit. The work is done again only when the setup changes.
+/// </summary>
 sealed class TextLayout
 {
     public const float SpriteSize = 1.1f;
@@ -53,7 +55,8 @@ sealed class TextLayout
         var glyph = (style.Bold ? setup.Font.Bolder : setup.Font).Find(code == '\t' ? ' ' : code);
         // A letter that no font has shows as a box, to be noticed. An emoji is only decoration, and is left out.
         if (glyph.Id == 0 && CharUnicodeInfo.GetUnicodeCategory(code)
-                is UnicodeCategory.OtherSymbol or UnicodeCategory.Format or UnicodeCategory.NonSpacingMark or UnicodeCategory.Control)
+                is UnicodeCategory.OtherSymbol or UnicodeCategory.Format
+                or UnicodeCategory.NonSpacingMark or UnicodeCategory.Control)
             glyph = default;
         return new(character, glyph, 0, glyph.Advance * style.Scale);
     }

@@ -12,7 +12,8 @@ public static class Background
     public static Task<T> Run<T>(Func<Task<T>> work)
     {
         var result = new TaskCompletionSource<T>();
-        var handOver = Task.Run(work).ContinueWith(done => MainThread.Post(() => result.SetFromTask(done)), TaskScheduler.Default);
+        var handOver = Task.Run(work)
+            .ContinueWith(done => MainThread.Post(() => result.SetFromTask(done)), TaskScheduler.Default);
         running[handOver] = Stopwatch.GetTimestamp();
         handOver.ContinueWith(done => running.TryRemove(done, out _), TaskScheduler.Default);
         return result.Task;

@@ -14,7 +14,8 @@ public static class Clock
 
     public static TimeZoneInfo Zone => Source.LocalTimeZone;
 
-    public static DateTime ToLocal(DateTime utc) => TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), Zone);
+    public static DateTime ToLocal(DateTime utc) =>
+        TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), Zone);
 
     public static DateTime ToUtc(DateTime local)
     {

@@ -30,7 +30,9 @@ public static class Time
 
     static float secondsAway;
 
-    /// <summary>Lets real time go by with no frame, as it does in the background. The next frame's real duration includes it.</summary>
+    /// <summary>
+    /// Lets real time go by with no frame, as it does in the background. The next frame's real duration includes it.
+    /// </summary>
     public static void PassWithoutFrame(double seconds)
     {
         RealElapsed += seconds;

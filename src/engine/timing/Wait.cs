@@ -2,7 +2,9 @@ using System.Runtime.CompilerServices;
 
 namespace Sundrel.Engine;
 
-/// <summary>Something to wait for, with <c>yield return</c> in a routine or <c>await</c> in a task. It counts from when it is made.</summary>
+/// <summary>
+/// Something to wait for, with <c>yield return</c> in a routine or <c>await</c> in a task. It counts from when it is made.
+/// </summary>
 public sealed class Wait : INotifyCompletion
 {
     // Float durations that add up to a wait's length must count as having reached it.
@@ -43,7 +45,8 @@ public sealed class Wait : INotifyCompletion
     /// <summary>Costs no frame when the condition already holds.</summary>
     public static Wait Until(Func<bool> condition, CancellationToken cancellation = default) => new(condition, cancellation);
 
-    public static Wait While(Func<bool> condition, CancellationToken cancellation = default) => new(() => !condition(), cancellation);
+    public static Wait While(Func<bool> condition, CancellationToken cancellation = default) =>
+        new(() => !condition(), cancellation);
 
     public Wait GetAwaiter() => this;
 

@@ -28,7 +28,9 @@ public abstract partial class Tween
     public static ValueTween<float> Between(float start, float end, float duration, Action<float> set) =>
         To(() => start, set, end, duration);
 
-    /// <summary>Kills every tween with that id or target. Ids compare by value. A tween inside a sequence answers only to the sequence's.</summary>
+    /// <summary>
+    /// Kills every tween with that id or target. Ids compare by value. A tween inside a sequence answers only to the sequence's.
+    /// </summary>
     public static void Kill(object? idOrTarget)
     {
         foreach (var tween in running)
@@ -50,7 +52,8 @@ public abstract partial class Tween
     public static void KillAll() => running.ForEach(static tween => tween.Kill());
 
     /// <summary>Jumps every tween to its end, without callbacks.</summary>
-    public static void CompleteAll() => running.FindAll(static tween => tween.Holder is null).ForEach(static tween => tween.Complete());
+    public static void CompleteAll() =>
+        running.FindAll(static tween => tween.Holder is null).ForEach(static tween => tween.Complete());
 
     public static bool IsTweening(object? idOrTarget) => running.Exists(tween => tween.AnswersTo(idOrTarget));
 

@@ -3,7 +3,9 @@ namespace Sundrel.Engine;
 /// <summary>What a tween does when it reaches its end and has loops left.</summary>
 public enum Loop { Restart, Yoyo }
 
-/// <summary>An animation over time. It plays from the next update on, also on inactive objects, and ends silently on destroyed ones.</summary>
+/// <summary>
+/// An animation over time. It plays from the next update on, also on inactive objects, and ends silently on destroyed ones.
+/// </summary>
 public abstract partial class Tween
 {
     public const int Forever = -1;

@@ -16,10 +16,12 @@ public static class TweenShortcuts
         Tween.To(() => node.Position.Y, value => node.Position = node.Position.WithY(value), y, duration).Target(node);
 
     public static ValueTween<float> MoveLocalXTo(this SceneObject node, float x, float duration) =>
-        Tween.To(() => node.LocalPosition.X, value => node.LocalPosition = node.LocalPosition.WithX(value), x, duration).Target(node);
+        Tween.To(() => node.LocalPosition.X, value => node.LocalPosition = node.LocalPosition.WithX(value), x, duration)
+            .Target(node);
 
     public static ValueTween<float> MoveLocalYTo(this SceneObject node, float y, float duration) =>
-        Tween.To(() => node.LocalPosition.Y, value => node.LocalPosition = node.LocalPosition.WithY(value), y, duration).Target(node);
+        Tween.To(() => node.LocalPosition.Y, value => node.LocalPosition = node.LocalPosition.WithY(value), y, duration)
+            .Target(node);
 
     public static ValueTween<Vector3> ScaleTo(this SceneObject node, Vector3 scale, float duration) =>
         Tween.To(() => node.LocalScale, value => node.LocalScale = value, scale, duration).Target(node);
@@ -42,7 +44,8 @@ public static class TweenShortcuts
         Tween.To(() => renderer.Color, value => renderer.Color = value, color, duration).Target(renderer);
 
     public static ValueTween<float> FadeTo(this Renderer renderer, float alpha, float duration) =>
-        Tween.To(() => renderer.Color.A, value => renderer.Color = renderer.Color.WithAlpha(value), alpha, duration).Target(renderer);
+        Tween.To(() => renderer.Color.A, value => renderer.Color = renderer.Color.WithAlpha(value), alpha, duration)
+            .Target(renderer);
 
     /// <summary>Moves at an even pace along a smooth path from where the object is, through the points.</summary>
     public static ValueTween<float> MoveAlong(this SceneObject node, Vector3[] points, float duration, bool local = false)

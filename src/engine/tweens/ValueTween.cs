@@ -1,6 +1,8 @@
 namespace Sundrel.Engine;
 
-/// <summary>A tween of one value, from wherever it is when the tween begins. Its ease is out-quad unless it is given another.</summary>
+/// <summary>
+/// A tween of one value, from wherever it is when the tween begins. Its ease is out-quad unless it is given another.
+/// </summary>
 public sealed class ValueTween<T> : Tween where T : struct
 {
     readonly Func<T> get;
@@ -22,7 +24,9 @@ public sealed class ValueTween<T> : Tween where T : struct
         return this;
     }
 
-    /// <summary>Turns the tween round: it jumps to the given value now, and ends where it was. Call it after <see cref="Relative"/>.</summary>
+    /// <summary>
+    /// Turns the tween round: it jumps to the given value now, and ends where it was. Call it after <see cref="Relative"/>.
+    /// </summary>
     public ValueTween<T> From()
     {
         Begin();

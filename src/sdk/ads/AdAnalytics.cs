@@ -18,7 +18,8 @@ static class AdAnalytics
     public static void LogCheckerAnswer(bool answer, AdType kind, string zone, string adapter) =>
         AnalyticsHelper.LogEvent("AdsChecker", answer.ToString(), kind.ToString(), zone, adapter);
 
-    public static void CountWatched(AdType kind) => ActionEventManager.AddValue(kind == AdType.VIDEO ? "AEO_RVADS" : "AEO_INADS", 1);
+    public static void CountWatched(AdType kind) =>
+        ActionEventManager.AddValue(kind == AdType.VIDEO ? "AEO_RVADS" : "AEO_INADS", 1);
 
     /// <summary>Reports what an impression earned, and adds it to the player's lifetime totals.</summary>
     public static void LogPayout(AdType kind, IAd ad, AdPayout payout)
@@ -36,7 +37,8 @@ static class AdAnalytics
             ["imp_level_revenue"] = revenue.ToString(CultureInfo.InvariantCulture),
             ["af_currency"] = payout.Currency,
         };
-        AdMobMediationHelper.SendAdRevenueEvent(payout.Precision, kind, revenue, ad.Adapter, payout.Currency, parameters).Forget();
+        AdMobMediationHelper.SendAdRevenueEvent(payout.Precision, kind, revenue, ad.Adapter, payout.Currency, parameters)
+            .Forget();
         Attribute("impression", parameters);
 
         SetTotal("iaa_revenue", Vellmor.Platform.IAARevenue += revenue);

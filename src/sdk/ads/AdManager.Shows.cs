@@ -8,7 +8,9 @@ using Vellmor.Promotion;
 
 namespace Sundrel.Sdk.Ads;
 
-/// <summary>Shows full-screen ads under the screen lock. A caller hears of the end exactly once, and never inside its call.</summary>
+/// <summary>
+/// Shows full-screen ads under the screen lock. A caller hears of the end exactly once, and never inside its call.
+/// </summary>
 public partial class AdManager
 {
     /// <summary>A moment's notice, so that a tap meant for the game does not land on an interstitial.</summary>

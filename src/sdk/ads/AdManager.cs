@@ -18,7 +18,9 @@ public partial class AdManager : IModuleContext, IGuiListener
     /// <summary>The kinds of ad.</summary>
     public enum AdType { NONE, INTERSTITIAL, BANNER, VIDEO }
 
-    /// <summary>What a phone can bear. A RESTRICTED one loads no ad ahead of time, and gives a show three seconds to load.</summary>
+    /// <summary>
+    /// What a phone can bear. A RESTRICTED one loads no ad ahead of time, and gives a show three seconds to load.
+    /// </summary>
     public enum AdAllowedType { PROHIBITED, RESTRICTED, ALL }
 
     /// <summary>The bits of the mode. With all three set, the kinds are those of the configuration.</summary>
@@ -156,13 +158,15 @@ public partial class AdManager : IModuleContext, IGuiListener
             switch (order.adType)
             {
                 case AdType.INTERSTITIAL:
-                    (useInterstitial, InterstitialInst) = (true, Interstitial.Create(order.adNetwork, order.primaryKey, order.placementID));
+                    (useInterstitial, InterstitialInst) =
+                        (true, Interstitial.Create(order.adNetwork, order.primaryKey, order.placementID));
                     break;
                 case AdType.VIDEO:
                     (useVideo, VideoInst) = (true, Video.Create(order.adNetwork, order.primaryKey, order.placementID));
                     break;
                 case AdType.BANNER:
-                    (useBanner, BannerInst) = (true, Banner.Create(order.adNetwork, order.primaryKey, config.bannerSize, onBottom: true));
+                    (useBanner, BannerInst) =
+                        (true, Banner.Create(order.adNetwork, order.primaryKey, config.bannerSize, onBottom: true));
                     break;
                 default:
                     Debugger.Assert(false, $"AdManager.CreateAdsInstance {order.adType} is not supported");

@@ -43,7 +43,10 @@ public static partial class Tovasker
         Debugger.Verbose("IAPHelper.SearchStore: " + keyword);
         string term = Uri.EscapeDataString(keyword);
         if (ApplicationUtil.IsAppleStore)
-            Phone.OpenUrl($"itms-apps://{AppleStoreHost}/WebObjects/MZSearch.woa/wa/search?media=software&submit=media&term={term}");
+        {
+            Phone.OpenUrl(
+                $"itms-apps://{AppleStoreHost}/WebObjects/MZSearch.woa/wa/search?media=software&submit=media&term={term}");
+        }
         else if (ApplicationUtil.IsGoogleStore)
             Phone.OpenUrl("market://search?c=apps&q=" + term);
     }

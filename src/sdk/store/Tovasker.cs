@@ -26,7 +26,9 @@ public static partial class Tovasker
 
     public static Task<InitializationOutput> Initialize() => IAPHelper.Instance.Initialize();
 
-    /// <summary>Ends when the store has answered, however long that takes. Hand a result that is ok to <see cref="Grant"/>.</summary>
+    /// <summary>
+    /// Ends when the store has answered, however long that takes. Hand a result that is ok to <see cref="Grant"/>.
+    /// </summary>
     public static Task<PurchaseOutput> Purchase(string productId) => IAPHelper.Instance.Purchase(productId);
 
     /// <summary>

@@ -5,7 +5,9 @@ using OstrelPlatform.Diagnostics;
 
 namespace OstrelPlatform.Store;
 
-/// <summary>The store module: it makes the catalogue and the wallet usable at once, and brings the store up in the background.</summary>
+/// <summary>
+/// The store module: it makes the catalogue and the wallet usable at once, and brings the store up in the background.
+/// </summary>
 [SendInterface(typeof(IModuleContext))]
 public partial class TovaskerInstance : IModuleContext, IApplicationEventListener
 {

@@ -3,7 +3,9 @@ using Sundrel.Device;
 
 namespace OstrelModule.SpriteRoot;
 
-/// <summary>Converts lengths between screen pixels, millimetres and a camera's world units. Without a camera it gives -1.</summary>
+/// <summary>
+/// Converts lengths between screen pixels, millimetres and a camera's world units. Without a camera it gives -1.
+/// </summary>
 public static class QelvoTool
 {
     const float MillimetersPerInch = 25.4f;
@@ -20,7 +22,8 @@ public static class QelvoTool
         return DefaultDpi;
     }
 
-    public static float ConvertPixelToMillimeter(Camera? camera, float pixel) => IsGiven(camera) ? pixel / PixelsPerMillimeter : -1;
+    public static float ConvertPixelToMillimeter(Camera? camera, float pixel) =>
+        IsGiven(camera) ? pixel / PixelsPerMillimeter : -1;
 
     public static float ConvertMillimeterToWorldLength(Camera? camera, float millimeter) =>
         ConvertPixelToWorldLength(camera, PixelsPerMillimeter * millimeter);

@@ -28,14 +28,16 @@ public sealed class DataConflictResolver : IDataConflictResolver
 
     static async Task<ResolveDataConflictResult> Choose(Blocks clientData, Blocks serverData)
     {
-        if (clientData.GetValueOrDefault(UGD.BlockKey) is not UGD client || serverData.GetValueOrDefault(UGD.BlockKey) is not UGD server)
+        if (clientData.GetValueOrDefault(UGD.BlockKey) is not UGD client
+            || serverData.GetValueOrDefault(UGD.BlockKey) is not UGD server)
             return ResolveDataConflictResult.Error;
 
         // The stamps also differ when only the reply to an upload was lost, and then there is nothing to ask.
         if (Texts(clientData).SetEquals(Texts(serverData)))
             return ResolveDataConflictResult.SelectServer;
 
-        var numbers = new SelectDataPopupHandler.Param(client.currentLevelIndex, server.currentLevelIndex, client.nCoin, server.nCoin);
+        var numbers = new SelectDataPopupHandler.Param(
+            client.currentLevelIndex, server.currentLevelIndex, client.nCoin, server.nCoin);
         var choice = await Answer.Of<object?>(closed => Scene.ShowPopup(SelectDataPopupHandler.Name, numbers, closed));
         return choice switch
         {

@@ -73,7 +73,9 @@ public static class LoginManager
         IsLinked = true;
     }
 
-    /// <summary>Refreshes the map only while it is on screen: doing so moves the current level, which a level in play relies on.</summary>
+    /// <summary>
+    /// Refreshes the map only while it is on screen: doing so moves the current level, which a level in play relies on.
+    /// </summary>
     internal static void RefreshMap()
     {
         Scene.currentScene?.Get<LevelSceneHandler>()?.Refresh();

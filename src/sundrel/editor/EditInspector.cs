@@ -9,8 +9,10 @@ namespace Sundrel.Editor;
 /// <summary>The editor's side panel: a level's terms, and the buttons of the file operations and the batch tools.</summary>
 public sealed class EditInspector : MobileInspectorImpl<EditInspector>
 {
-    static readonly string[] shapes = ["Custom", "Hexagon", "Triangle", "Star", "Circle", "Diamond", "Parallelogram", "Rectangle"];
-    static readonly string[] selectPackages = Array.ConvertAll(Enum.GetNames<GENERATOR_PACKAGE_NAME>(), name => name.ToLowerInvariant());
+    static readonly string[] shapes =
+        ["Custom", "Hexagon", "Triangle", "Star", "Circle", "Diamond", "Parallelogram", "Rectangle"];
+    static readonly string[] selectPackages =
+        Array.ConvertAll(Enum.GetNames<GENERATOR_PACKAGE_NAME>(), name => name.ToLowerInvariant());
     static readonly string[] goals = Enum.GetNames<EditClearType>();
 
     static int changeNumber = 1, copyNumber = 1;
@@ -73,7 +75,12 @@ public sealed class EditInspector : MobileInspectorImpl<EditInspector>
 
         LabelField("Level");
         DrawButton("ConvertBinaryToFile",
-            () => EditorAlerts.Ask("ok", "폰에 들어있는 파일을 전부 덮어씁니다. 계속하시겠습니까?", "ok", "cancel", ConvertBinaryToFile));
+            () => EditorAlerts.Ask(
+                "ok",
+                "폰에 들어있는 파일을 전부 덮어씁니다. 계속하시겠습니까?",
+                "ok",
+                "cancel",
+                ConvertBinaryToFile));
         DrawButton("New", state.New);
         DrawButton("Add", state.Add);
         DrawButton("SaveLevel", state.SaveLevel);
@@ -115,7 +122,10 @@ public sealed class EditInspector : MobileInspectorImpl<EditInspector>
         BeginVertical();
         state.shape = (BOARD_SHAPE)Popup("Select Shape", (int)state.shape, shapes);
         state.shapeSize = IntSlider(
-            "Shape Size", state.shapeSize, EditLevelConditions.GetMinShapeSize(state.shape), EditLevelConditions.GetMaxShapeSize(state.shape));
+            "Shape Size",
+            state.shapeSize,
+            EditLevelConditions.GetMinShapeSize(state.shape),
+            EditLevelConditions.GetMaxShapeSize(state.shape));
         EndVertical();
         if ((state.shape, state.shapeSize) != before)
             state.MakeBoard();
@@ -142,7 +152,8 @@ public sealed class EditInspector : MobileInspectorImpl<EditInspector>
     static void DrawSelectGeneratorPackageName(EditLevelConditions state)
     {
         BeginVertical();
-        state.selectGeneratorPackageName = (GENERATOR_PACKAGE_NAME)Popup("Select Package", (int)state.selectGeneratorPackageName, selectPackages);
+        state.selectGeneratorPackageName =
+            (GENERATOR_PACKAGE_NAME)Popup("Select Package", (int)state.selectGeneratorPackageName, selectPackages);
         DrawButton("Get Random Generator Level", state.GetRandomGeneratorLevel);
         DrawButton("Make Random Pattern Generator", state.RandomGenerator);
         EndVertical();

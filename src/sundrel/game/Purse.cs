@@ -6,7 +6,9 @@ using Sundrel.Sdk.UI;
 
 namespace Sundrel.Game;
 
-/// <summary>The wallet as the game uses it: every change is logged, and all but a price paid in a level is saved at once.</summary>
+/// <summary>
+/// The wallet as the game uses it: every change is logged, and all but a price paid in a level is saved at once.
+/// </summary>
 public static class Purse
 {
     public const string Coin = "coin";
@@ -19,7 +21,8 @@ public static class Purse
     public static void Earn(string item, int count, string where, bool forVideo = false, string? loggedAs = null)
     {
         Wallet.Gain(item, count, where);
-        TovaskerCustomLogger.InventoryLog(forVideo ? TovaskerStatus.EARN_AD : TovaskerStatus.EARN, loggedAs ?? where, item, count);
+        var status = forVideo ? TovaskerStatus.EARN_AD : TovaskerStatus.EARN;
+        TovaskerCustomLogger.InventoryLog(status, loggedAs ?? where, item, count);
         Wallet.Save();
         Director.UploadPlayer();
     }

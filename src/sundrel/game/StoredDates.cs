@@ -18,7 +18,8 @@ public static class StoredDates
     public static string Moment(DateTime date) => date.ToString("yyyy/MM/dd HH:mm:ss", CultureInfo.InvariantCulture);
 
     /// <summary>The date in a stored text; none for <see cref="None"/>, and none for a text that cannot be read.</summary>
-    public static DateTime? Parse(string? text) => DateTime.TryParse(text, CultureInfo.InvariantCulture, out var date) ? date : null;
+    public static DateTime? Parse(string? text) =>
+        DateTime.TryParse(text, CultureInfo.InvariantCulture, out var date) ? date : null;
 
     public static DateTime? Read(string key) => Parse(StoredSettings.GetString(key, None));
 }

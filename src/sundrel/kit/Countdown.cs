@@ -4,7 +4,9 @@ using Sundrel.Puzzle;
 
 namespace Sundrel.Kit;
 
-/// <summary>The routine behind every label that shows the time left. It writes once a second, so other frames cost nothing.</summary>
+/// <summary>
+/// The routine behind every label that shows the time left. It writes once a second, so other frames cost nothing.
+/// </summary>
 public static class Countdown
 {
     /// <param name="owner">With <paramref name="routine"/>, names the countdown in the log.</param>
@@ -12,7 +14,8 @@ public static class Countdown
     /// <param name="clock">Writes the time left; as 23:05:09 unless given.</param>
     /// <param name="onEnd">Runs when the time is up, at once if it already is. The label keeps its last text.</param>
     public static IEnumerator Run(
-        Component owner, Label label, DateTime end, string? daysKey = null, Func<TimeSpan, string>? clock = null, Action? onEnd = null,
+        Component owner, Label label, DateTime end,
+        string? daysKey = null, Func<TimeSpan, string>? clock = null, Action? onEnd = null,
         [CallerMemberName] string routine = "")
     {
         using var trace = RoutineTrace.Enter(owner, routine);

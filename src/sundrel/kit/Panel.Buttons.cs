@@ -6,9 +6,12 @@ public sealed partial class Panel
 {
     const float ButtonHeight = 1.6f, ButtonGap = 0.35f;
 
-    /// <summary>A button with a text of the string table, and perhaps an icon before it. It is named after the text's key.</summary>
+    /// <summary>
+    /// A button with a text of the string table, and perhaps an icon before it. It is named after the text's key.
+    /// </summary>
     public PushButton Button(
-        Tone tone, string key, Action onClick, float y = 0, float x = 0, float width = 5, float height = ButtonHeight, string? icon = null)
+        Tone tone, string key, Action onClick,
+        float y = 0, float x = 0, float width = 5, float height = ButtonHeight, string? icon = null)
     {
         var (button, captionX, room) = Plate(key, tone, onClick, (x, y), (width, height), icon);
         button.Caption = button.Content.Text(key, height * 0.055f, captionX, height * 4, tone.Caption, room, lines: 1);
@@ -40,15 +43,18 @@ public sealed partial class Panel
         var (button, _, _) = Plate(key, Tone.Gold, onClick, (0, y), (7.2f, 1.8f), icon: null);
         button.Caption = button.Content.Text(key, y: 0.1f, x: -1.45f, size: 7, Tone.Gold.Caption, width: 3.3f, lines: 1);
         button.Icon = button.Content.Icon("icon_coin", x: 0.95f, y: 0.1f, side: 1.05f);
-        return (button.PopsIn(breathe: 0.02f), button.Content.Value("price", y: 0.1f, x: 2.3f, size: 7, Tone.Gold.Caption, width: 1.7f));
+        var price = button.Content.Value("price", y: 0.1f, x: 2.3f, size: 7, Tone.Gold.Caption, width: 1.7f);
+        return (button.PopsIn(breathe: 0.02f), price);
     }
 
     /// <summary>A button that offers something for watching a video.</summary>
-    public PushButton VideoButton(string key, Action onClick, float y = 0, float x = 0, float width = 5, float height = ButtonHeight) =>
+    public PushButton VideoButton(
+        string key, Action onClick, float y = 0, float x = 0, float width = 5, float height = ButtonHeight) =>
         Button(Tone.Neutral, key, onClick, y, x, width, height, "icon_video");
 
     /// <summary>A sprite as a button, perhaps with an icon on it.</summary>
-    public PushButton IconButton(string name, string face, Action onClick, float x = 0, float y = 0, string? icon = null, float? side = null)
+    public PushButton IconButton(
+        string name, string face, Action onClick, float x = 0, float y = 0, string? icon = null, float? side = null)
     {
         var part = Group(name, x, y);
         var sprite = part.Icon(face, side: side);
@@ -83,16 +89,18 @@ public sealed partial class Panel
         return button;
     }
 
-    (PushButton Button, float CaptionX, float Room) Plate(string name, Tone tone, Action onClick, Vector2 place, Vector2 area, string? icon)
+    (PushButton Button, float CaptionX, float Room) Plate(
+        string name, Tone tone, Action onClick, Vector2 place, Vector2 area, string? icon)
     {
         var part = Group(name, place.X, place.Y);
         var face = part.Node.AddSprite(tone.Sprite, size: area);
         face.BorderScale = area.Y / ButtonHeight;
         var button = part.MakeButton(face, area, onClick);
 
-        float inset = area.Y * 0.28f, iconSide = icon is null ? 0 : area.Y * 0.6f;
+        // A caption beside an icon keeps to the room right of it, a gap away, so that a long one never runs into it.
+        float inset = area.Y * 0.28f, iconSide = icon is null ? 0 : area.Y * 0.6f, gap = iconSide * 0.15f;
         if (icon is not null)
             button.Icon = part.Icon(icon, -area.X / 2 + inset + iconSide / 2, area.Y * 0.055f, iconSide);
-        return (button, iconSide * 0.45f, area.X - 2 * inset - iconSide * 1.15f);
+        return (button, (iconSide + gap) / 2, area.X - 2 * inset - iconSide - gap);
     }
 }

@@ -5,7 +5,8 @@ namespace Sundrel.Kit;
 public sealed partial class Panel
 {
     /// <summary>A bar that runs from what is collected to what it earns, with a count on it.</summary>
-    public (ProgressSprite Bar, Label Count, Sprite Start, Sprite Prize) PrizeBar(string start, string prize, float y = 0, float width = 6.2f) =>
+    public (ProgressSprite Bar, Label Count, Sprite Start, Sprite Prize) PrizeBar(
+        string start, string prize, float y = 0, float width = 6.2f) =>
     (
         Bar(width, y: y, height: 0.72f),
         Value("count", y, size: 4.4f, width: width - 2),

@@ -24,7 +24,8 @@ public sealed partial class Panel(SceneObject node, Vector2 size = default)
     public Panel Screen => new(Camera.Of(node)!.Root, Engine.Screen.View.Size);
 
     /// <summary>An empty part, to move or to switch as one.</summary>
-    public Panel Group(string name, float x = 0, float y = 0, float z = 0, bool active = true) => new(node.AddChild(name, x, y, z, active), size);
+    public Panel Group(string name, float x = 0, float y = 0, float z = 0, bool active = true) =>
+        new(node.AddChild(name, x, y, z, active), size);
 
     /// <summary>A part whose origin stays on an edge or corner of the screen, clear of any notch.</summary>
     public Panel At(Anchor anchor, float z = 0)
@@ -66,7 +67,8 @@ public sealed partial class Panel(SceneObject node, Vector2 size = default)
     }
 
     /// <summary>A text of the string table, in the current language. It wraps, and shrinks to stay in its box.</summary>
-    public Label Text(string key, float y = 0, float x = 0, float size = 5, TextStyle? style = null, float? width = null, int lines = 2)
+    public Label Text(
+        string key, float y = 0, float x = 0, float size = 5, TextStyle? style = null, float? width = null, int lines = 2)
     {
         style ??= TextStyle.Body;
         var label = Value(key, y, x, size, style, width, lines);
@@ -75,7 +77,8 @@ public sealed partial class Panel(SceneObject node, Vector2 size = default)
     }
 
     /// <summary>A label whose text the handler writes.</summary>
-    public Label Value(string name, float y = 0, float x = 0, float size = 6, TextStyle? style = null, float? width = null, int lines = 1)
+    public Label Value(
+        string name, float y = 0, float x = 0, float size = 6, TextStyle? style = null, float? width = null, int lines = 1)
     {
         float room = width ?? (Size.X > 4 * Margin ? Size.X - 2 * Margin : Size.X * 0.9f);
         var label = node.AddLabel(name, "", size, x, y, box: (room, lines * size * 0.125f));
@@ -101,7 +104,8 @@ public sealed partial class Panel(SceneObject node, Vector2 size = default)
     }
 
     /// <summary>The ribbon over the panel's top edge, with a text of the string table.</summary>
-    public Label Title(string key) => Ribbon().Text(key, y: 0.14f, size: 7, style: TextStyle.Title, width: size.X - 3.2f, lines: 1);
+    public Label Title(string key) =>
+        Ribbon().Text(key, y: 0.14f, size: 7, style: TextStyle.Title, width: size.X - 3.2f, lines: 1);
 
     /// <summary>The ribbon with a text that the handler writes.</summary>
     public Label Title() => Ribbon().Value("title", y: 0.14f, size: 7, style: TextStyle.Title, width: size.X - 3.2f);

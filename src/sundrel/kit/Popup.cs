@@ -1,5 +1,3 @@
-using Sundrel.Meta;
-
 namespace Sundrel.Kit;
 
 /// <summary>Makes popups: a navy curtain over the screen, and content that bounces in.</summary>
@@ -10,7 +8,8 @@ public static class Popup
     public static Color CurtainColor => Color.Hex(0x0b1a3f, 0.72f);
 
     /// <summary>A popup on the cream panel in its blue frame.</summary>
-    public static SceneObject Create<THandler>(string name, float height, Action<Panel, THandler> layOut, float width = StandardWidth)
+    public static SceneObject Create<THandler>(
+        string name, float height, Action<Panel, THandler> layOut, float width = StandardWidth)
         where THandler : PopupHandler, new() =>
         CreateBare<THandler>(name, (content, handler) => layOut(content.Box("ui_panel", width, height), handler));
 

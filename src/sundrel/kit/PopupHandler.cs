@@ -28,7 +28,9 @@ public abstract class PopupHandler : Component, IPopupWnd
         return Close(result);
     }
 
-    /// <summary>For a popup that closes by itself: its one request must neither be refused nor close another that lies on top.</summary>
+    /// <summary>
+    /// For a popup that closes by itself: its one request must neither be refused nor close another that lies on top.
+    /// </summary>
     protected IEnumerator CoCloseWhenOnTop(object? result = null)
     {
         yield return Wait.Until(() => Scene.CurrentPopup() == Owner && !Scene.IsPopupShowing && !Scene.IsPopupClosing);

@@ -5,7 +5,8 @@ namespace Sundrel.Kit;
 /// <summary>Makes a screen as the scene director wants it: switched off, with a handler, a "cam" and a "curtain".</summary>
 public static class Screens
 {
-    public static SceneObject Create<THandler>(string name, float depth, Action<Panel, THandler> layOut) where THandler : Component, new()
+    public static SceneObject Create<THandler>(string name, float depth, Action<Panel, THandler> layOut)
+        where THandler : Component, new()
     {
         var root = new SceneObject(name, active: false);
         var handler = root.Add<THandler>();
@@ -18,7 +19,8 @@ public static class Screens
     public static Sprite Backdrop(this Panel screen, string sprite)
     {
         var backdrop = screen.Node.AddSprite(sprite, z: 100);
-        backdrop.Scale = Vector2.One * MathF.Max(1, MathF.Max(Screen.View.Width / backdrop.Size.X, Screen.View.Height / backdrop.Size.Y));
+        float cover = MathF.Max(Screen.View.Width / backdrop.Size.X, Screen.View.Height / backdrop.Size.Y);
+        backdrop.Scale = Vector2.One * MathF.Max(1, cover);
         return backdrop;
     }
 }

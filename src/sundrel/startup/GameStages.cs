@@ -1,6 +1,7 @@
 using Sundrel.CloudSave;
 using Sundrel.Editor;
 using Sundrel.Game;
+using Sundrel.Kit;
 using Sundrel.Meta;
 
 namespace Sundrel.Startup;

@@ -47,7 +47,8 @@ public static class RuntimeGeneratedInitializer
         MirroletHelper.AddDataConverter(new ULDConverter());
         BindActionEvents();
         ActionEventManager.SetActionEventConfigHelper(new FirebaseActionEventConfigHelper());
-        StoreUpdateChecker.Sources.AddRange(() => new GooglePlayStoreVersionGetter(), () => new FirebaseVersionSuggestionsGetter());
+        StoreUpdateChecker.Sources.AddRange(
+            () => new GooglePlayStoreVersionGetter(), () => new FirebaseVersionSuggestionsGetter());
     }
 
     public static void BeforeSplashScreen() { }
@@ -73,7 +74,8 @@ public static class RuntimeGeneratedInitializer
         ActionEventBase[] actionEvents =
         [
             new ClearLevelCV30Event(), new ContinueCV30Event(), new GainCoinPriceCV30Event(), new InterstitialCV30Event(),
-            new PlayTimeCV30Event(), new PurchaseCV30Event(), new SessionCV30Event(), new UseCoinPriceCV30Event(), new VideoCV30Event(),
+            new PlayTimeCV30Event(), new PurchaseCV30Event(), new SessionCV30Event(), new UseCoinPriceCV30Event(),
+            new VideoCV30Event(),
             new FirstDayPlayTimeEvent(),
             new ClearLevelEvent(), new ContinueEvent(), new GainCoinPriceEvent(), new InterstitialEvent(),
             new PlayTimeEvent(), new PurchaseEvent(), new SessionEvent(), new UseCoinPriceEvent(), new VideoEvent(),

@@ -58,7 +58,8 @@ public class DailyEventTests
     public void With_the_map_left_open_the_challenge_goes_at_midnight_and_a_new_one_opens_at_one() => Journey.OnMap(33, game =>
     {
         StoredSettings.SetInt(Director.ChallengeProgressKey, 7);
-        foreach (var (time, isShown) in new[] { ("2026-03-04 23:59", true), ("2026-03-05 00:00", false), ("2026-03-05 00:59", false) })
+        (string, bool)[] moments = [("2026-03-04 23:59", true), ("2026-03-05 00:00", false), ("2026-03-05 00:59", false)];
+        foreach (var (time, isShown) in moments)
         {
             SetClock(game, time);
             Assert.Equal((isShown, null), (game.IsShown("SettingOverlay/Challenge"), game.Popup));

@@ -20,7 +20,8 @@ public class LobbyTests
         44, phone: phone => phone.Now = new(2026, 3, 7, 19, 0, 0, TimeSpan.Zero), script: game =>
     {
         const int Frames = 300;
-        Assert.All((string[])["Challenge", "Rush", "WeekendSale", "FREE"], icon => Assert.True(game.IsShown("SettingOverlay/" + icon)));
+        Assert.All(
+            (string[])["Challenge", "Rush", "WeekendSale", "FREE"], icon => Assert.True(game.IsShown("SettingOverlay/" + icon)));
         game.Wait(5);
         long before = GC.GetAllocatedBytesForCurrentThread();
         game.Frames(Frames);
@@ -57,7 +58,8 @@ public class LobbyTests
     public void The_seasonal_icon_leads_to_the_seasonal_map_and_leaves_a_running_rush_alone() => Journey.OnMap(
         44, phone: phone => phone.Now = new(2026, 3, 4, 19, 0, 0, TimeSpan.Zero), script: game =>
     {
-        EventManager.EVENTS.Add(new(1, Clock.Today, Clock.Today.AddDays(6), "", EVENT_TYPE.HALLOWEEN, EVENT_PLAY_TYPE.SEQUENCE, "", "", ""));
+        EventManager.EVENTS.Add(new(
+            1, Clock.Today, Clock.Today.AddDays(6), "", EVENT_TYPE.HALLOWEEN, EVENT_PLAY_TYPE.SEQUENCE, "", "", ""));
         game.GiveMedals(2);
         LevelSceneHandler.Open();
         game.Tap("SpookyPopPopup/Continue");

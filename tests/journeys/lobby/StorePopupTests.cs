@@ -9,49 +9,51 @@ public class StorePopupTests
     static readonly string[] Boosters = ["rainbow", "bomb", "lightning", "rocket"];
 
     [Fact]
-    public void On_a_Saturday_the_weekend_pack_comes_first_and_goes_once_it_is_bought() => Journey.OnMap(3, phone: OnSaturday, script: game =>
-    {
-        OpenStore(game);
-        Assert.Equal("weekendsale1 bubblebundle coinpack1 coinpack2", Rows(game));
-        game.Tap("StorePopup/Show");
-        Assert.Equal(
-            "weekendsale1 bubblebundle starterbundle sundrelbundle mightybundle superiorbundle legendarybundle removeads "
-            + "coinpack1 coinpack2 coinpack3 coinpack4 coinpack5",
-            Rows(game));
-        game.Tap("StorePopup/Show");
+    public void On_a_Saturday_the_weekend_pack_comes_first_and_goes_once_it_is_bought() =>
+        Journey.OnMap(3, phone: OnSaturday, script: game =>
+        {
+            OpenStore(game);
+            Assert.Equal("weekendsale1 bubblebundle coinpack1 coinpack2", Rows(game));
+            game.Tap("StorePopup/Show");
+            Assert.Equal(
+                "weekendsale1 bubblebundle starterbundle sundrelbundle mightybundle superiorbundle legendarybundle removeads "
+                + "coinpack1 coinpack2 coinpack3 coinpack4 coinpack5",
+                Rows(game));
+            game.Tap("StorePopup/Show");
 
-        int coins = game.Coins;
-        game.Tap("StorePopup/Bundle700/Buy");
-        game.Pay();
-        game.Wait(4);
-        Assert.Equal(coins + 700, game.Coins);
-        Assert.Equal(Texts.Number(game.Coins), game.TextOf("StorePopup/amount"));
-        Assert.All(Boosters, booster => Assert.Equal(1, Wallet.GetItemCount(booster)));
-        Assert.Equal("starterbundle sundrelbundle coinpack2 coinpack3", Rows(game));
-        Assert.Equal("2026/03/21 00:00:00", Director.Player.weekendSaleStartTime);
-        Assert.False(Purchases.WasBought("starterbundle"));
-    });
+            int coins = game.Coins;
+            game.Tap("StorePopup/Bundle700/Buy");
+            game.Pay();
+            game.Wait(4);
+            Assert.Equal(coins + 700, game.Coins);
+            Assert.Equal(Texts.Number(game.Coins), game.TextOf("StorePopup/amount"));
+            Assert.All(Boosters, booster => Assert.Equal(1, Wallet.GetItemCount(booster)));
+            Assert.Equal("starterbundle sundrelbundle coinpack2 coinpack3", Rows(game));
+            Assert.Equal("2026/03/21 00:00:00", Director.Player.weekendSaleStartTime);
+            Assert.False(Purchases.WasBought("starterbundle"));
+        });
 
     [Theory]
     [InlineData(0.46f)]
     [InlineData(0.75f)]
-    public void The_long_list_scrolls_to_its_last_row_on_any_screen(float aspect) => Journey.OnMap(3, phone: phone => phone.Aspect = aspect, script: game =>
-    {
-        OpenStore(game);
-        game.Tap("StorePopup/Show");
-        game.TurnWheel(Screen.Area.Center, -40);
-        game.Wait(3);
-        Assert.InRange(game.Find("StorePopup/coinpack5").Position.Y, -6.1f, -5.5f);
+    public void The_long_list_scrolls_to_its_last_row_on_any_screen(float aspect) =>
+        Journey.OnMap(3, phone: phone => phone.Aspect = aspect, script: game =>
+        {
+            OpenStore(game);
+            game.Tap("StorePopup/Show");
+            game.TurnWheel(Screen.Area.Center, -40);
+            game.Wait(3);
+            Assert.InRange(game.Find("StorePopup/coinpack5").Position.Y, -6.1f, -5.5f);
 
-        int coins = game.Coins;
-        game.Tap("StorePopup/removeads/Buy");
-        game.Pay();
-        game.WaitUntil(() => !Rows(game).Contains("removeads"));
-        game.Tap("StorePopup/Show");
-        game.Tap("StorePopup/coinpack2/Buy");
-        game.Pay();
-        game.WaitUntil(() => game.Coins == coins + 900);
-    });
+            int coins = game.Coins;
+            game.Tap("StorePopup/removeads/Buy");
+            game.Pay();
+            game.WaitUntil(() => !Rows(game).Contains("removeads"));
+            game.Tap("StorePopup/Show");
+            game.Tap("StorePopup/coinpack2/Buy");
+            game.Pay();
+            game.WaitUntil(() => game.Coins == coins + 900);
+        });
 
     [Fact]
     public void The_starter_offer_stays_open_until_its_coins_have_landed() => Journey.OnMap(3, game =>

@@ -173,7 +173,9 @@ public class AdManagerTests
         game.Wait(4);
         game.SkipAd();
 
-        Assert.Equal([Interstitial.Result.NOT_POSSIBLE_TO_SHOW, Interstitial.Result.CLICKED, Interstitial.Result.NOT_POSSIBLE_TO_SHOW], results);
+        Assert.Equal(
+            [Interstitial.Result.NOT_POSSIBLE_TO_SHOW, Interstitial.Result.CLICKED, Interstitial.Result.NOT_POSSIBLE_TO_SHOW],
+            results);
         Assert.Equal([Video.Result.COMPLETE_SHOW, Video.Result.USER_CANCELED], second.Concat(third));
         AssertGameIsBack(game);
     });
@@ -195,41 +197,44 @@ public class AdManagerTests
     });
 
     [Fact]
-    public void Without_fill_a_video_is_asked_for_again_every_half_minute_and_a_destroyed_one_is_not_offered() => TestPhone.Bare(game =>
-    {
-        Phone.Profile.Ads.NoFill = true;
-        StartAds(game);
-        var refused = ShowVideo();
-        Assert.Empty(refused);
+    public void Without_fill_a_video_is_asked_for_again_every_half_minute_and_a_destroyed_one_is_not_offered() =>
+        TestPhone.Bare(game =>
+        {
+            Phone.Profile.Ads.NoFill = true;
+            StartAds(game);
+            var refused = ShowVideo();
+            Assert.Empty(refused);
 
-        Phone.Profile.Ads.NoFill = false;
-        game.Wait(29);
-        Assert.Equal((Video.Result.NOT_POSSIBLE_TO_SHOW, false), (refused.Single(), Ads.IsPossibleToShowVideo()));
-        game.Wait(2);
-        Ads.Stop();
-        Assert.True(Ads.IsPossibleToShowVideo());
+            Phone.Profile.Ads.NoFill = false;
+            game.Wait(29);
+            Assert.Equal((Video.Result.NOT_POSSIBLE_TO_SHOW, false), (refused.Single(), Ads.IsPossibleToShowVideo()));
+            game.Wait(2);
+            Ads.Stop();
+            Assert.True(Ads.IsPossibleToShowVideo());
 
-        Ads.Run(AdManager.BannerMode);
-        Assert.False(Ads.IsPossibleToShowVideo());
-    });
+            Ads.Run(AdManager.BannerMode);
+            Assert.False(Ads.IsPossibleToShowVideo());
+        });
 
     [Theory]
     [InlineData("US", "0")]
     [InlineData("DE", "1")]
-    public void The_banner_comes_back_after_a_reload_goes_with_a_stop_and_respects_consent(string country, string npa) => TestPhone.Bare(game =>
-    {
-        Phone.Profile.Country = country;
-        StartAds(game, AdManager.ConfiguredMode);
-        Ads.BannerReload();
-        game.Wait(1);
-        Assert.Single(game.FindAll("BannerAd"));
-        Assert.True(game.IsShown("BannerBackdrop"));
+    public void The_banner_comes_back_after_a_reload_goes_with_a_stop_and_respects_consent(string country, string npa) =>
+        TestPhone.Bare(game =>
+        {
+            Phone.Profile.Country = country;
+            StartAds(game, AdManager.ConfiguredMode);
+            Ads.BannerReload();
+            game.Wait(1);
+            Assert.Single(game.FindAll("BannerAd"));
+            Assert.True(game.IsShown("BannerBackdrop"));
 
-        Ads.Stop();
-        game.Frames();
-        Assert.False(game.IsShown("BannerAd") || game.IsShown("BannerBackdrop"));
-        Assert.Equal([npa], Journal.Read("ads").Select(entry => (string?)entry["extras"]?["npa"]).OfType<string>().Distinct());
-    });
+            Ads.Stop();
+            game.Frames();
+            Assert.False(game.IsShown("BannerAd") || game.IsShown("BannerBackdrop"));
+            Assert.Equal(
+                [npa], Journal.Read("ads").Select(entry => (string?)entry["extras"]?["npa"]).OfType<string>().Distinct());
+        });
 
     [Fact]
     public void The_watchdogs_end_an_ad_that_outstays_its_welcome() => TestPhone.Bare(game =>

@@ -42,12 +42,13 @@ public sealed class ActionEventTests
     [InlineData(true, true, "K_10 K_20 K_30")]
     [InlineData(false, true, "K_20 K_30")]
     [InlineData(false, false, "K_30")]
-    public void A_jump_reports_all_thresholds_or_the_highest_or_an_exact_hit(bool interpolates, bool fits, string sent) => TestPhone.Bare(_ =>
-    {
-        var (heard, counter) = (Recorder.Add(), new DailyCounter(interpolates, fits));
-        Array.ForEach([5, 25, 26, 30], counter.SetValue);
-        Assert.Equal(sent.Split(' '), heard.Names());
-    });
+    public void A_jump_reports_all_thresholds_or_the_highest_or_an_exact_hit(bool interpolates, bool fits, string sent) =>
+        TestPhone.Bare(_ =>
+        {
+            var (heard, counter) = (Recorder.Add(), new DailyCounter(interpolates, fits));
+            Array.ForEach([5, 25, 26, 30], counter.SetValue);
+            Assert.Equal(sent.Split(' '), heard.Names());
+        });
 
     [Fact]
     public void The_standalone_conversion_value_reports_step_0_until_a_later_step_is_stored()
@@ -141,7 +142,9 @@ public sealed class ActionEventTests
     [InlineData(446, 50)]
     [InlineData(1539, 63)]
     public void A_conversion_step_begins_at_its_minute(int minute, int step) => Assert.Equal(
-        (step - 1, step), (FirstDayPlayTimeEvent.GetPlayConversionValue(minute * 60 - 1), FirstDayPlayTimeEvent.GetPlayConversionValue(minute * 60)));
+        (step - 1, step),
+        (FirstDayPlayTimeEvent.GetPlayConversionValue(minute * 60 - 1),
+            FirstDayPlayTimeEvent.GetPlayConversionValue(minute * 60)));
 
     sealed class DailyCounter(bool interpolates, bool fits) : ActionEventBase
     {

@@ -11,8 +11,8 @@ namespace Sundrel.Tests.Analytics;
 
 public sealed class AnalyticsJourneyTests : IDisposable
 {
-    const string CommonKeys = "event logdate a b vid v dv o d it iv pellix_id tpc tpa ltv iaa_revenue iaa_reward_revenue iaa_reward_imp "
-        + "af_id c af_siteid media_source af_keywords agreed_ad_targeting agreed_tos log_guid platform";
+    const string CommonKeys = "event logdate a b vid v dv o d it iv pellix_id tpc tpa ltv iaa_revenue iaa_reward_revenue "
+        + "iaa_reward_imp af_id c af_siteid media_source af_keywords agreed_ad_targeting agreed_tos log_guid platform";
 
     const string Suggestions = """
         [{"semanticVersion": "1.2.0", "versionCode": 120, "updatePriority": 3, "message": "older"},
@@ -44,7 +44,9 @@ public sealed class AnalyticsJourneyTests : IDisposable
         foreach (var (name, values) in new[] { ("clearinfo", 5), ("Clearinfo", 15) })
         {
             var record = Assert.Single(server.Data.Logs.Read(), record => record["event"] == name);
-            Assert.Equal([.. CommonKeys.Split(' '), .. Enumerable.Range(1, values).Select(n => $"v{n}")], record.Fields.Select(field => field.Key));
+            Assert.Equal(
+                [.. CommonKeys.Split(' '), .. Enumerable.Range(1, values).Select(n => $"v{n}")],
+                record.Fields.Select(field => field.Key));
             Assert.Equal("1", record["v1"]);
         }
     }
@@ -77,7 +79,8 @@ public sealed class AnalyticsJourneyTests : IDisposable
             }
 
             game.WaitUntil(() => heard.Names("level_start") is not []);
-            Assert.Equal(wins ? [] : ["-1", "-1"], heard.Lines("clearinfo").Concat(heard.Lines("Clearinfo")).Select(line => line.Split('|')[0]));
+            var outcomes = heard.Lines("clearinfo").Concat(heard.Lines("Clearinfo")).Select(line => line.Split('|')[0]);
+            Assert.Equal(wins ? [] : ["-1", "-1"], outcomes);
         });
     }
 
@@ -94,7 +97,8 @@ public sealed class AnalyticsJourneyTests : IDisposable
             game.Restore();
             game.Wait(5);
             game.Quit();
-            Assert.All(["analytics", "attribution", "ad-revenue", "crash-reports"], journal => Assert.Empty(Journal.Read(journal)));
+            Assert.All(
+                ["analytics", "attribution", "ad-revenue", "crash-reports"], journal => Assert.Empty(Journal.Read(journal)));
         });
         Assert.Empty(server.Data.Logs.Read());
     }
@@ -122,7 +126,8 @@ public sealed class AnalyticsJourneyTests : IDisposable
     [InlineData(1, Suggestions, null)]
     [InlineData(130, "", null)]
     [InlineData(130, "not json", null)]
-    public void The_best_suggestion_that_the_store_can_serve_asks_for_an_update(int storeBuild, string suggestions, string? chosen)
+    public void The_best_suggestion_that_the_store_can_serve_asks_for_an_update(
+        int storeBuild, string suggestions, string? chosen)
     {
         phone.Profile.StoreUpdate.VersionCode = storeBuild;
         phone.Profile.RemoteConfig.Values["version_suggestions"] = suggestions;
@@ -184,7 +189,9 @@ public sealed class AnalyticsJourneyTests : IDisposable
         phone.Launch(game =>
         {
             game.WaitForPlay();
-            Assert.Equal((1, 2), (Events("analytics").Count(name => name == "fb_d2"), Events("attribution").Count(name => name == "ap_d2")));
+            int analytics = Events("analytics").Count(name => name == "fb_d2");
+            int attribution = Events("attribution").Count(name => name == "ap_d2");
+            Assert.Equal((1, 2), (analytics, attribution));
         });
     }
 
@@ -193,9 +200,11 @@ public sealed class AnalyticsJourneyTests : IDisposable
     {
         game.AllowError("[ASSERT]");
         Debugger.Assert(false, "early");
-        AnalyticsHelper.LogEvent("long", ANALYTICS_TYPE.FIREBASE, new EventParameters().Add("text", new string('x', 101)).Add("value", 2));
+        var longText = new EventParameters().Add("text", new string('x', 101)).Add("value", 2);
+        AnalyticsHelper.LogEvent("long", ANALYTICS_TYPE.FIREBASE, longText);
         game.WaitUntil(() => FirebaseInitializer.FinishedCheckFirebase);
-        CrashlyticsInitializer.OnUnresolvedExceptionHandler(null, new(new InvalidOperationException("derived"), isTerminating: true));
+        CrashlyticsInitializer.OnUnresolvedExceptionHandler(
+            null, new(new InvalidOperationException("derived"), isTerminating: true));
 
         var reports = Journal.Read("crash-reports");
         Assert.Contains("early", (string?)reports[0]["message"]);

@@ -75,7 +75,9 @@ public sealed class CommonLogTests
 
         string[] lines = heard.Lines("Tovasker");
         string id = lines[0].Split('|')[0];
-        Assert.Equal([$"{id}|Use|shop|pond|coin|150|1.50|{Wallet.GetItemCount("coin")}|0", $"{id}|Earn_ad|shop|pond|unknown|3|0.00|0|0"], lines);
+        Assert.Equal(
+            [$"{id}|Use|shop|pond|coin|150|1.50|{Wallet.GetItemCount("coin")}|0", $"{id}|Earn_ad|shop|pond|unknown|3|0.00|0|0"],
+            lines);
         Assert.Equal(4, TovaskerLogger.PurchasingCount);
     });
 
@@ -94,7 +96,9 @@ public sealed class CommonLogTests
                 game.Frames(120);
                 stay.Leave();
                 stay.Leave();
-                Assert.Equal([$"movement|{run}|1|Enter|map||", $"movement|{run}|1|Leave|map|{2:0.00}|{60:0.00}"], heard.Lines("Performanceinfo"));
+                Assert.Equal(
+                    [$"movement|{run}|1|Enter|map||", $"movement|{run}|1|Leave|map|{2:0.00}|{60:0.00}"],
+                    heard.Lines("Performanceinfo"));
             });
         }
     }

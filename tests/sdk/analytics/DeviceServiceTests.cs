@@ -26,31 +26,33 @@ public sealed class DeviceServiceTests
     {
         Phone.Profile.LaunchUrl = link;
         string? handed = null;
-        bool activated = DeepLinkReceiver.CallIfActivated((host, query) => handed = host + string.Concat(query.Select(pair => $" {pair.Key}={pair.Value}")));
+        bool activated = DeepLinkReceiver.CallIfActivated((host, query) =>
+            handed = host + string.Concat(query.Select(pair => $" {pair.Key}={pair.Value}")));
         Assert.Equal((expected is not null, expected), (activated, handed));
     });
 
     [Fact]
-    public void Attribution_holds_events_until_it_starts_learns_the_campaign_and_stops_with_a_withdrawn_consent() => TestPhone.Bare(game =>
-    {
-        Phone.Profile.ConversionData = new() { ["campaign"] = "spring", ["af_siteid"] = null };
-        Profile.InstallTime = Clock.Now.AddDays(-7.9);
-        var manager = new AppsFlyerManager();
-        AnalyticsHelper.AddSender(new AnalyticsAppsflyerSender());
-        AnalyticsHelper.LogEvent("early", ANALYTICS_TYPE.APPSFLYER);
+    public void Attribution_holds_events_until_it_starts_learns_the_campaign_and_stops_with_a_withdrawn_consent() =>
+        TestPhone.Bare(game =>
+        {
+            Phone.Profile.ConversionData = new() { ["campaign"] = "spring", ["af_siteid"] = null };
+            Profile.InstallTime = Clock.Now.AddDays(-7.9);
+            var manager = new AppsFlyerManager();
+            AnalyticsHelper.AddSender(new AnalyticsAppsflyerSender());
+            AnalyticsHelper.LogEvent("early", ANALYTICS_TYPE.APPSFLYER);
 
-        manager.Initialize();
-        game.Wait(1);
-        Assert.Equal(["early", "af_d7"], AttributionEvents);
-        Assert.Equal(Phone.Attribution.Id, (string?)Journal.Read("attribution")[^1]["values"]!["af_id"]);
-        Assert.Equal(("spring", ""), (Profile.Campaign, Profile.AFSiteID));
-        Assert.DoesNotContain(game.LogLines, line => line.Contains(PlatformContext.ConfigurationTable.appsflyer_appid!));
+            manager.Initialize();
+            game.Wait(1);
+            Assert.Equal(["early", "af_d7"], AttributionEvents);
+            Assert.Equal(Phone.Attribution.Id, (string?)Journal.Read("attribution")[^1]["values"]!["af_id"]);
+            Assert.Equal(("spring", ""), (Profile.Campaign, Profile.AFSiteID));
+            Assert.DoesNotContain(game.LogLines, line => line.Contains(PlatformContext.ConfigurationTable.appsflyer_appid!));
 
-        Platform.SetConsentAgree(Platform.CONSENT.Targeting_Ads_Agreed, false);
-        game.Wait(1);
-        AnalyticsHelper.LogEvent("late", ANALYTICS_TYPE.APPSFLYER);
-        Assert.DoesNotContain("late", AttributionEvents);
-    });
+            Platform.SetConsentAgree(Platform.CONSENT.Targeting_Ads_Agreed, false);
+            game.Wait(1);
+            AnalyticsHelper.LogEvent("late", ANALYTICS_TYPE.APPSFLYER);
+            Assert.DoesNotContain("late", AttributionEvents);
+        });
 
     [Fact]
     public void The_cap_is_read_in_the_invariant_culture_and_a_silent_server_holds_up_no_frame()
@@ -59,7 +61,8 @@ public sealed class DeviceServiceTests
         using var phone = new TestPhone { Server = new Uri(server.Address) };
         phone.LaunchBare(game =>
         {
-            CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." } };
+            CultureInfo.CurrentCulture =
+                new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." } };
             double? Cap() => game.Await(AppsFlyerAdRevenueHelper.GetECPMCap("INTERSTITIAL"), timeout: 6);
 
             Assert.True(Cap() > 0);
@@ -76,29 +79,30 @@ public sealed class DeviceServiceTests
     }
 
     [Fact]
-    public void Help_opens_only_once_initialised_and_keeps_the_game_in_the_background_until_it_is_closed() => TestPhone.Bare(game =>
-    {
-        new PlatformContext().Initialize();
-        var manager = new HelpShiftManager();
-        Help.SetCustomMetaData("account", "first");
-        manager.OnTokenReceived(null, "token");
-        Help.ShowHelp();
-        Assert.Null(Sheet.Current);
+    public void Help_opens_only_once_initialised_and_keeps_the_game_in_the_background_until_it_is_closed() =>
+        TestPhone.Bare(game =>
+        {
+            new PlatformContext().Initialize();
+            var manager = new HelpShiftManager();
+            Help.SetCustomMetaData("account", "first");
+            manager.OnTokenReceived(null, "token");
+            Help.ShowHelp();
+            Assert.Null(Sheet.Current);
 
-        manager.Initialize();
-        Help.SetCustomMetaData("account", "second");
-        Help.ShowHelp();
-        string question = Sheet.Current!.Title;
-        game.Tap("Sheet/Next");
-        Assert.NotEqual(question, Sheet.Current!.Title);
-        Assert.True(App.IsPaused);
-        game.Tap("Sheet/Close");
-        Assert.False(App.IsPaused);
+            manager.Initialize();
+            Help.SetCustomMetaData("account", "second");
+            Help.ShowHelp();
+            string question = Sheet.Current!.Title;
+            game.Tap("Sheet/Next");
+            Assert.NotEqual(question, Sheet.Current!.Title);
+            Assert.True(App.IsPaused);
+            game.Tap("Sheet/Close");
+            Assert.False(App.IsPaused);
 
-        var calls = Journal.Read("help-desk");
-        Assert.Equal(["install", "deviceToken", "faq"], calls.Select(call => (string?)call["call"]));
-        Assert.Equal("first", (string?)calls[^1]["metaData"]!["account"]);
-    });
+            var calls = Journal.Read("help-desk");
+            Assert.Equal(["install", "deviceToken", "faq"], calls.Select(call => (string?)call["call"]));
+            Assert.Equal("first", (string?)calls[^1]["metaData"]!["account"]);
+        });
 
     [Fact]
     public void A_stalled_main_thread_is_recorded_once() => TestPhone.Bare(_ =>

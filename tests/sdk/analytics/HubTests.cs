@@ -42,7 +42,8 @@ public sealed class HubTests
         var heard = Recorder.Add();
         game.ExpectError("eventName_must_contain_only");
 
-        AnalyticsHelper.LogEvent("my-event 😀", ALL, new EventParameters().Add("a key", null).Add("n", 1.5).SetValues(0.5f, true, null));
+        AnalyticsHelper.LogEvent(
+            "my-event 😀", ALL, new EventParameters().Add("a key", null).Add("n", 1.5).SetValues(0.5f, true, null));
         Assert.False(AnalyticsHelper.LogEvent("clash", ALL, new EventParameters().Add("a b", "1").Add("a_b", "2")));
 
         var (name, values) = Assert.Single(heard.Events);
@@ -81,7 +82,8 @@ public sealed class HubTests
         phone.LaunchBare(game =>
         {
             var heard = Start();
-            App.Quitting += () => AnalyticsHelper.LogEvent("bye", FIREBASE, new EventParameters().Add("n", 1.5).SetValues("a", 2));
+            App.Quitting += () =>
+                AnalyticsHelper.LogEvent("bye", FIREBASE, new EventParameters().Add("n", 1.5).SetValues("a", 2));
             game.Quit();
             Assert.Equal(isKept ? [] : ["1.5|a|2"], heard.Lines("bye"));
         });
@@ -116,7 +118,9 @@ public sealed class HubTests
         AnalyticsHelper.EndStageEvent(false, 2, 0, 6);
 
         Assert.Equal(["1|2.5|second|3|0.5", "0|0|third|-1|0"], heard.Lines("clearinfo"));
-        Assert.Equal(["enter_level3", "level_start", "clearinfo", "cleared_level4", "level_end", "level_start", "clearinfo", "level_end"], heard.Names());
+        Assert.Equal(
+            ["enter_level3", "level_start", "clearinfo", "cleared_level4", "level_end", "level_start", "clearinfo", "level_end"],
+            heard.Names());
     });
 
     [Fact]

@@ -136,21 +136,22 @@ public sealed class InHouseLogTests : IDisposable
     });
 
     [Fact]
-    public void More_requests_in_flight_than_the_limit_start_no_batch_and_free_their_slots_when_they_time_out() => phone.LaunchBare(game =>
-    {
-        Start();
-        AnalyticsHelper.analyticsManager.SetLogCountAtOnce(1);
-        AnalyticsHelper.LogEvent("first");
-        game.WaitUntil(() => Arrived.Count == 1);
-        game.Frames(5);
+    public void More_requests_in_flight_than_the_limit_start_no_batch_and_free_their_slots_when_they_time_out() =>
+        phone.LaunchBare(game =>
+        {
+            Start();
+            AnalyticsHelper.analyticsManager.SetLogCountAtOnce(1);
+            AnalyticsHelper.LogEvent("first");
+            game.WaitUntil(() => Arrived.Count == 1);
+            game.Frames(5);
 
-        server.Faults = _ => Fault.Silent;
-        game.Patience = TimeSpan.Zero;
-        AnalyticsHelper.LogEvent("session");
-        AnalyticsHelper.LogEvent("session");
-        game.Wait(2.5f);
-        Assert.Equal(3, RequestsBegun(game));
-        game.Wait(2);
-        Assert.Equal(4, RequestsBegun(game));
-    });
+            server.Faults = _ => Fault.Silent;
+            game.Patience = TimeSpan.Zero;
+            AnalyticsHelper.LogEvent("session");
+            AnalyticsHelper.LogEvent("session");
+            game.Wait(2.5f);
+            Assert.Equal(3, RequestsBegun(game));
+            game.Wait(2);
+            Assert.Equal(4, RequestsBegun(game));
+        });
 }

@@ -18,7 +18,8 @@ sealed class Recorder(ANALYTICS_TYPE type) : IAnalyticsSender
         return recorder;
     }
 
-    public string[] Names(string prefix = "") => [.. Events.Select(e => e.Name).Where(name => name.StartsWith(prefix, StringComparison.Ordinal))];
+    public string[] Names(string prefix = "") =>
+        [.. Events.Select(e => e.Name).Where(name => name.StartsWith(prefix, StringComparison.Ordinal))];
 
     /// <summary>The values of each event of that name, joined by "|".</summary>
     public string[] Lines(string name) => [.. Events.Where(e => e.Name == name).Select(e => string.Join('|', e.Values.Values))];

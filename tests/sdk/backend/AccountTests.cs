@@ -29,10 +29,12 @@ public sealed class AccountTests : BackendTest
         });
 
         Assert.Equal((1, 1), (Server.Count("/CreateId"), Server.Count("/Login")));
-        var files = Directory.GetFiles(A.DataFolder, "*", SearchOption.AllDirectories).Select(file => File.ReadAllText(file, Encoding.Latin1));
+        var files = Directory.GetFiles(A.DataFolder, "*", SearchOption.AllDirectories)
+            .Select(file => File.ReadAllText(file, Encoding.Latin1));
         Assert.DoesNotContain(files, text => text.Contains(password!) || text.Contains("simulated-token"));
         if (!OperatingSystem.IsWindows())
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(A.DataFolder, "secrets.key")));
+            Assert.Equal(
+                UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(A.DataFolder, "secrets.key")));
     }
 
     [Fact]
@@ -167,7 +169,8 @@ public sealed class AccountTests : BackendTest
         Server.Replies["/social/GetSocialId"] = """{"result":"not found"}""";
         A.LaunchBare(game =>
         {
-            Assert.Equal((LoginResult.Success, account, TYPE.NONE), (Start(game), PellixHelper.UserId, PellixHelper.LoggedInType));
+            Assert.Equal(
+                (LoginResult.Success, account, TYPE.NONE), (Start(game), PellixHelper.UserId, PellixHelper.LoggedInType));
             Assert.True(PellixHelper.IsReady);
         });
     }

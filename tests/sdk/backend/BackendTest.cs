@@ -54,7 +54,8 @@ public abstract class BackendTest : IDisposable
     }
 
     /// <summary>What the game does at every start.</summary>
-    protected static SyncResult StartAndSync(GameDriver game, ResolveDataConflictResult choice = ResolveDataConflictResult.None) =>
+    protected static SyncResult StartAndSync(
+        GameDriver game, ResolveDataConflictResult choice = ResolveDataConflictResult.None) =>
         game.Await(MirroletHelper.SyncWithInitLoginResult(Start(game, choice)!.Value, PellixHelper.LoggedInType));
 
     /// <summary>What the connect button does.</summary>
@@ -72,7 +73,8 @@ public abstract class BackendTest : IDisposable
     }
 
     /// <summary>Launches a phone once to give it progress and a linked account, whose id is returned.</summary>
-    protected static string LinkWith(TestPhone phone, int progress, ResolveDataConflictResult choice = ResolveDataConflictResult.None)
+    protected static string LinkWith(
+        TestPhone phone, int progress, ResolveDataConflictResult choice = ResolveDataConflictResult.None)
     {
         var account = "";
         phone.LaunchBare(game =>
@@ -98,7 +100,10 @@ public abstract class BackendTest : IDisposable
         public bool IsReadyToResolve { get; set; } = true;
 
         public Task<ResolveDataConflictResult> Execute(
-            string clientStamp, Dictionary<string, DataObjectBase> client, string? serverStamp, Dictionary<string, DataObjectBase> server)
+            string clientStamp,
+            Dictionary<string, DataObjectBase> client,
+            string? serverStamp,
+            Dictionary<string, DataObjectBase> server)
         {
             TimesAsked++;
             return Task.FromResult(Choice);
@@ -121,7 +126,8 @@ public abstract class BackendTest : IDisposable
 
         public override List<int> GetAllClientDataIndices() => [0, 1];
 
-        public override DataObjectBase LoadFromClient(int index) => new Number { value = StoredSettings.GetInt($"progress{index}") };
+        public override DataObjectBase LoadFromClient(int index) =>
+            new Number { value = StoredSettings.GetInt($"progress{index}") };
 
         public override DataObjectBase LoadFromJsonStr(string jsonStr) => JsonText.Read<Number>(jsonStr)!;
 

@@ -19,8 +19,12 @@ public sealed class MatchTests
 
         var (master, guest) = diaries[0][0] == "master" ? (0, 1) : (1, 0);
         string[] names = ["Ada", "Bo"];
-        Assert.Equal(["master", .. Round(names[guest], 2, again: true), .. Round(names[guest], 2, again: false), "closed by me"], diaries[master]);
-        Assert.Equal(["guest", .. Round(names[master], 1, again: true), .. Round(names[master], 1, again: false), "closed by them"], diaries[guest]);
+        Assert.Equal(
+            ["master", .. Round(names[guest], 2, again: true), .. Round(names[guest], 2, again: false), "closed by me"],
+            diaries[master]);
+        Assert.Equal(
+            ["guest", .. Round(names[master], 1, again: true), .. Round(names[master], 1, again: false), "closed by them"],
+            diaries[guest]);
 
         static string[] Round(string opponent, int column, bool again) =>
             [$"against {opponent}", $"Shot {{ Column = {column} }}", "result 7", $"again {again}"];
@@ -55,7 +59,8 @@ public sealed class MatchTests
         game.Wait(2);
 
         Assert.True(game.Await(Answer.Of<bool>(opened => Match.Open(1, opened))));
-        Assert.Equal("Ada", game.Await(Answer.Of<object?>(ready => Match.Ready("Ada", null, (opponent, _) => ready(opponent.userData)))));
+        var met = Answer.Of<object?>(ready => Match.Ready("Ada", null, (opponent, _) => ready(opponent.userData)));
+        Assert.Equal("Ada", game.Await(met));
         Match.Fin(7);
         Assert.True(game.Await(Answer.Of<bool>(agreed => Match.ReMatch(true, agreed))));
         Assert.Equal((MatchImplBase.STATE.OPENED, false), (MatchImplBase.State, Match.Opponent!.ready));
@@ -88,7 +93,8 @@ public sealed class MatchTests
         {
             // Each side is the slower one to get ready once.
             game.Wait(Match.IsMaster == guestWantsMore ? 1 : 0.2f);
-            diary.Add(game.Await(Answer.Of<string>(ready => Match.Ready(name, null, (opponent, _) => ready($"against {opponent.userData}")))));
+            diary.Add(game.Await(Answer.Of<string>(ready =>
+                Match.Ready(name, null, (opponent, _) => ready($"against {opponent.userData}")))));
             game.Wait(0.2f);
             Match.Send(new Shot(Match.IsMaster ? 1 : 2));
             game.Wait(0.5f);

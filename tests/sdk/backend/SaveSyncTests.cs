@@ -126,7 +126,8 @@ public sealed class SaveSyncTests : BackendTest
     [InlineData(SelectServer, Fault.CutAfter)]
     [InlineData(SelectClient, Fault.Cut)]
     [InlineData(SelectClient, Fault.CutAfter)]
-    public void With_the_connection_cut_at_each_request_of_a_link_in_turn_neither_save_is_lost(ResolveDataConflictResult choice, Fault cut)
+    public void With_the_connection_cut_at_each_request_of_a_link_in_turn_neither_save_is_lost(
+        ResolveDataConflictResult choice, Fault cut)
     {
         string[] requests = choice == SelectServer
             ? ["/GetSocialId", "/Login", "/LoadDataIfNotEqual", "/UpdateDeviceId"]

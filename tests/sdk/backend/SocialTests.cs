@@ -20,7 +20,9 @@ public sealed class SocialTests
         {
             var social = new SocialPlatformInstance();
             social.Initialize();
-            Assert.Equal(("leaderboard.stars", "duck_rescuer"), (social.GetSocialKey("stars"), social.ToGooglePlayGamesID("achievement.duck_rescuer")));
+            Assert.Equal(
+                ("leaderboard.stars", "duck_rescuer"),
+                (social.GetSocialKey("stars"), social.ToGooglePlayGamesID("achievement.duck_rescuer")));
             Assert.False(Ask(game, done => SocialInfoReporter.ReportProgress(42.7f, "duck_rescuer", done)));
 
             Assert.True(Ask(game, social.Authenticate));

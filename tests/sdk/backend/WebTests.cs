@@ -84,7 +84,8 @@ public sealed class WebTests : BackendTest
     [Fact]
     public void A_form_keeps_its_keys_plain_escapes_its_values_and_leaves_out_nulls()
     {
-        Assert.Equal("deviceId=d1&maps[UGD]=%7b%22a%22%3a1%7d", new UpdateDataParam("d1", new() { ["UGD"] = """{"a":1}""" }).ToUriString());
+        var update = new UpdateDataParam("d1", new() { ["UGD"] = """{"a":1}""" });
+        Assert.Equal("deviceId=d1&maps[UGD]=%7b%22a%22%3a1%7d", update.ToUriString());
         Assert.Equal(
             "deviceId=&clientData[ULD@0]=a+b%2cc(%c3%a9)",
             new ReplaceDataIfNotEqualParam("", null, new() { ["ULD@0"] = "a b,c(é)" }).ToUriString());

@@ -209,7 +209,8 @@ public sealed class CheatPadTests
         Assert.False(Pad.IsActive());
     }
 
-    static string[] Tabs(GameDriver game) => [.. game.Find("Tabs").AllInSubtree<CheatPadTabView>().Select(tab => tab.titleText.Text)];
+    static string[] Tabs(GameDriver game) =>
+        [.. game.Find("Tabs").AllInSubtree<CheatPadTabView>().Select(tab => tab.titleText.Text)];
 
     sealed class Cheats
     {

@@ -26,11 +26,12 @@ public sealed class InspectorTests
     [Fact]
     public void What_is_entered_comes_back_from_the_same_call() => TestPhone.Bare(game =>
     {
-        var (number, text, vector, amount, isOn, clicks) = (5, "ac", new Vector2(1, 2), 4f, false, 0);
+        var (number, ratio, text, vector, amount, isOn, clicks) = (5, 0.5f, "ac", new Vector2(1, 2), 4f, false, 0);
         List<int> list = [4, 7];
         Show(game, () =>
         {
-            (number, text, vector) = (IntField("number", number), TextField("text", text), Vector2Field("vector", vector));
+            (number, ratio) = (IntField("number", number), FloatField("ratio", ratio));
+            (text, vector) = (TextField("text", text), Vector2Field("vector", vector));
             (amount, isOn) = (MobileGUILayout.Slider("amount", amount, 0, 10), MobileGUILayout.Toggle("on", isOn));
             Assert.InRange(amount, 0, 10);
             clicks += MobileGUILayout.Button("button") ? 1 : 0;
@@ -38,6 +39,7 @@ public sealed class InspectorTests
         });
 
         Enter("number", "-", "1", "2");
+        Enter("ratio", "2", ".", "2", "5");
         Enter("vector/Y", "0", ".", "5");
         Enter("amount/Input", "15");
         Enter("size", "1");
@@ -48,7 +50,8 @@ public sealed class InspectorTests
         game.Tap("on");
         game.Tap("button");
         game.Frames(3);
-        Assert.Equal((-12, "abc", new Vector2(1, 0.5f), 10f, true, 1), (number, text, vector, amount, isOn, clicks));
+        Assert.Equal((-12, 2.25f, "abc", new Vector2(1, 0.5f)), (number, ratio, text, vector));
+        Assert.Equal((10f, true, 1), (amount, isOn, clicks));
         Assert.Equal([4], list);
 
         int pooled = Probe.Instance.totalElementList.Count;
@@ -87,7 +90,9 @@ public sealed class InspectorTests
             objPressedCover = new SceneObject("cover"),
             keyCodeList = [Key.Q],
         });
-        foreach (var (type, expected) in new[] { (MobileInputButton.ActionType.CONSUME, "True False"), (MobileInputButton.ActionType.GET_KEY, "True True") })
+        (MobileInputButton.ActionType, string)[] cases =
+            [(MobileInputButton.ActionType.CONSUME, "True False"), (MobileInputButton.ActionType.GET_KEY, "True True")];
+        foreach (var (type, expected) in cases)
         {
             key.actionType = type;
             game.Tap("Keys/Q");
@@ -112,7 +117,8 @@ public sealed class InspectorTests
         File.WriteAllText(shipped + "/2.txt", "shipped");
         MobileStorage.WriteText(1, "edited");
         MobileStorage.CopyFolder(Path.Combine(App.DataFolder, "shipped"), MobileStorage.GetBasePath(), ".txt");
-        Assert.Equal(("edited", "shipped", 2), (MobileStorage.ReadText(1), MobileStorage.ReadText(2), Directory.GetFiles(shipped).Length));
+        Assert.Equal(
+            ("edited", "shipped", 2), (MobileStorage.ReadText(1), MobileStorage.ReadText(2), Directory.GetFiles(shipped).Length));
     });
 
     static void Show(GameDriver game, Action draw, AssertEvent? onAssert = null)

@@ -28,7 +28,8 @@ public sealed class PlayRecordTests
         game.Await(Record.SendLog(full));
 
         Assert.Equal("LevelIndex 1 2 3 5", bench.Column(2));
-        Assert.Equal("a&b \"오리\"|1.0.0|5|1|TIME_BOMB|0|0|0|Bubble:3,Duck:0||4:7,2:11|0|0|0|-1", string.Join('|', bench.Rows[^1]));
+        Assert.Equal(
+            "a&b \"오리\"|1.0.0|5|1|TIME_BOMB|0|0|0|Bubble:3,Duck:0||4:7,2:11|0|0|0|-1", string.Join('|', bench.Rows[^1]));
         Assert.Equal("Sundrel:2026-03-04", bench.Server.Data.Spreadsheets.All[0].Name);
     });
 

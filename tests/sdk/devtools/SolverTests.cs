@@ -20,13 +20,18 @@ public sealed class SolverTests
         CheatPadTests.Enter(game, "Levels", "1-3");
         CheatPadTests.Enter(game, "PlayCount", "2");
         game.Tap("Solve");
-        Assert.Equal((false, false, true), (view.levels.Interactable, view.solveButton.Interactable, view.stopButton.Interactable));
+        Assert.Equal(
+            (false, false, true), (view.levels.Interactable, view.solveButton.Interactable, view.stopButton.Interactable));
         game.Tap("CheatPad/Close");
 
         for (var bot = new Bot(game); bench.IsPlaying; game.Frames(2))
         {
-            for (table.Load(game.Level(bench.Started[^1])); !table.IsDecided; game.WaitUntil(() => table.IsDecided || table.IsReady))
+            table.Load(game.Level(bench.Started[^1]));
+            while (!table.IsDecided)
+            {
                 bot.TakeTurn();
+                game.WaitUntil(() => table.IsDecided || table.IsReady);
+            }
             var result = ResultBench.Result(bench.Started[^1]);
             result.UsedMoveCount = table.Ctrl.MoveCount;
             bench.Finish(table.WaitForEnding() != "fail", result);
@@ -42,7 +47,10 @@ public sealed class SolverTests
     public void A_level_list_keeps_its_order_and_skips_what_is_no_level() => ResultBench.Run(bench =>
     {
         (string Text, int[] Levels)[] cases =
-            [("5,1-3, 5 ", [5, 1, 2, 3, 5]), ("-2", [1, 2]), ("4-", [4, 5, 6]), ("5--1", [5, 6]), ("a,2", [2]), ("3-2", []), ("", [])];
+        [
+            ("5,1-3, 5 ", [5, 1, 2, 3, 5]), ("-2", [1, 2]), ("4-", [4, 5, 6]), ("5--1", [5, 6]), ("a,2", [2]), ("3-2", []),
+            ("", []),
+        ];
         foreach (var (text, levels) in cases)
             Assert.Equal(levels, Played(new SolverSetting { levels = text, playCount = 1 }));
 
@@ -118,7 +126,8 @@ public sealed class SolverTests
 
         var records = server.Data.Logs.Read(Sundrel.Server.LogKind.Solver).OrderBy(record => record["LevelIndex"]).ToList();
         Assert.Equal(["TOTAL", "WIN", "WIN", "WIN"], records.Select(record => record["EndResult"]));
-        Assert.Equal(["AppId", "AppVersion", "RunGroup", "LevelIndex", "ExecutionTime", "EndResult", "InitialMoveCount", "UsedMoveCount"],
+        Assert.Equal(
+            ["AppId", "AppVersion", "RunGroup", "LevelIndex", "ExecutionTime", "EndResult", "InitialMoveCount", "UsedMoveCount"],
             records[0].Fields.Select(field => field.Key));
         Assert.Equal(("sundrel", group, "Bubble:3,Duck:0"), (records[3]["AppId"], records[3]["RunGroup"], records[3]["v9"]));
         Assert.Equal(1, TimeSpan.Parse(records[3]["ExecutionTime"]!).TotalSeconds, tolerance: 0.1);

@@ -4,6 +4,9 @@ using OstrelModule.Spindrel;
 using OstrelModule.Spindrel.Generated;
 using OstrelPlatform.AnalyticsBase;
 using OstrelPlatform.Diagnostics;
+using OstrelPlatform.Mirrolet;
+using OstrelPlatform.Pellix;
+using Sundrel.CloudSave;
 
 namespace Sundrel.Tests.Framework;
 
@@ -26,13 +29,30 @@ public class BindingTests
         game.WaitForPlay();
 
         Assert.Equal(
-            ["PlatformContext", "AdManager", "TovaskerInstance", "AppsFlyerManager", "HelpShiftManager", "SocialPlatformInstance"],
+            [
+                "PlatformContext", "AdManager", "TovaskerInstance", "AppsFlyerManager", "HelpShiftManager",
+                "SocialPlatformInstance",
+            ],
             started);
         Assert.Equal(started.Order(), Serving(typeof(OstrelPlatform.Core.IModuleContext)).Select(type => type.Name).Order());
 
         var counters = Serving(typeof(ActionEventBase)).Select(type => (ActionEventBase)Activator.CreateInstance(type)!).ToList();
         Assert.Equal(19, counters.Count);
         Assert.All(counters, counter => Assert.IsType(counter.GetType(), ActionEventManager.GetActionEvent(counter.Key)));
+    });
+
+    [Fact]
+    public void The_account_save_and_analytics_clients_get_every_marked_bridge_block_kind_and_sender() => TestPhone.Play(_ =>
+    {
+        Assert.IsType<GoogleLoginBridge>(PellixHelper.GetLoginBridge(LoginBridge.TYPE.GOOGLE));
+        Assert.IsType<FacebookLoginBridge>(PellixHelper.GetLoginBridge(LoginBridge.TYPE.FACEBOOK));
+        Assert.Equal(2, Serving(typeof(LoginBridge)).Count());
+
+        Assert.IsType<UGD>(MirroletHelper.ConvertJsonDataToDataObject("UGD", "{}"));
+        Assert.IsType<ULD>(MirroletHelper.ConvertJsonDataToDataObject("ULD@3", "{}"));
+        Assert.Equal(2, Serving(typeof(DataConverterBase)).Count());
+
+        Assert.Equal(Serving(typeof(IAnalyticsSender)).Count(), AnalyticsHelper.analyticsManager.SenderCount);
     });
 
     static IEnumerable<Type> Serving(Type receiver) => new[] { typeof(Debugger), typeof(RuntimeGeneratedInitializer) }

@@ -37,7 +37,8 @@ public class DataTests
     {
         Resources.Add("ostrelmodule.configuration", """{"seconds": 5, "flag": "true", "list": [1], "word": "soon"}""");
         Assert.Equal(5f, game.Await(Configuration.GetAsync("seconds", -1f)));
-        Assert.Equal((true, 3, 4), (Configuration.Get("flag", false), Configuration.Get("list", 3), Configuration.Get("absent", 4)));
+        Assert.Equal(
+            (true, 3, 4), (Configuration.Get("flag", false), Configuration.Get("list", 3), Configuration.Get("absent", 4)));
         Assert.Throws<FormatException>(() => Configuration.Get("word", 0));
         game.ExpectError("System.Double는 지원되지 않습니다!");
         Assert.Equal(0.5, Configuration.Get("seconds", 0.5));
@@ -51,7 +52,8 @@ public class DataTests
         game.ExpectError("fail load config // env : staging, key : gifts");
         Assert.Null(ConfigManager.GetConfig<Table>("gifts"));
 
-        Resources.Add("yandle.configuration", """{"TargetEnv": "Production", "configs": {"production": {"gifts": {"Number": 9}}}}""");
+        Resources.Add(
+            "yandle.configuration", """{"TargetEnv": "Production", "configs": {"production": {"gifts": {"Number": 9}}}}""");
         game.ExpectError("not contains env key : staging");
         game.ExpectError("envConfig is null staging");
         Assert.Null(ConfigManager.GetConfig<Table>("gifts"));
@@ -81,7 +83,8 @@ public class DataTests
     [InlineData(@"one\ntwo", "one\ntwo")]
     public void A_line_splits_into_its_cells_and_an_empty_one_ends_the_data(string line, string cells)
     {
-        using var reader = new CsvFileReader(new MemoryStream(Encoding.UTF8.GetBytes(line.Replace('\'', '"') + "\r\n\r\nunread")));
+        var bytes = Encoding.UTF8.GetBytes(line.Replace('\'', '"') + "\r\n\r\nunread");
+        using var reader = new CsvFileReader(new MemoryStream(bytes));
         CsvRow row = ["left", "over", "from", "before"];
         Assert.True(reader.ReadRow(row));
         Assert.False(reader.ReadRow(row));

@@ -40,7 +40,8 @@ public class PoolTests
     {
         foreach (int count in (int[])[2, 4, 3])
             QelvoPool.WarmUpItem("Pebble", count);
-        Assert.Equal(["Pebble_0", "Pebble_1", "Pebble_0", "Pebble_1"], PoolManager.Instance.Owner.Children.Select(item => item.Name));
+        Assert.Equal(
+            ["Pebble_0", "Pebble_1", "Pebble_0", "Pebble_1"], PoolManager.Instance.Owner.Children.Select(item => item.Name));
         Assert.Empty(QelvoPool.GetUsingItems());
     });
 
@@ -88,7 +89,8 @@ public class PoolTests
     public void What_cannot_be_pooled_is_named_in_the_log_and_refused() => TestPhone.Bare(game =>
     {
         Resources.AddTemplate("Plain", _ => { });
-        foreach (string text in (string[])["Lost_is_not_located", "Plain_has_not_'QelvoRecycler'", "Can't_find_item", "rock_is_not"])
+        string[] errors = ["Lost_is_not_located", "Plain_has_not_'QelvoRecycler'", "Can't_find_item", "rock_is_not"];
+        foreach (string text in errors)
             game.ExpectError(text);
         Assert.Throws<KeyNotFoundException>(() => QelvoPool.GetItem("Lost"));
         Assert.Throws<KeyNotFoundException>(() => QelvoPool.WarmUpItem("Plain", 1));

@@ -59,17 +59,18 @@ public class SoundTests
     [InlineData(Theme, false)]
     [InlineData(Theme, true)]
     [InlineData(Other, false)]
-    public void A_faded_start_ends_with_just_that_piece_in_one_voice(string before, bool wasBeingStopped) => TestPhone.Bare(game =>
-    {
-        QelvoSoundHelper.PlayBGM(before);
-        if (wasBeingStopped)
-            QelvoSoundHelper.StopBGM(useFade: true);
-        game.Wait(0.1f);
-        QelvoSoundHelper.PlayBGM(Theme, useFade: true);
-        game.Wait(2);
-        Assert.Equal([1f], Voices(Theme));
-        Assert.Empty(Voices(Other));
-    });
+    public void A_faded_start_ends_with_just_that_piece_in_one_voice(string before, bool wasBeingStopped) =>
+        TestPhone.Bare(game =>
+        {
+            QelvoSoundHelper.PlayBGM(before);
+            if (wasBeingStopped)
+                QelvoSoundHelper.StopBGM(useFade: true);
+            game.Wait(0.1f);
+            QelvoSoundHelper.PlayBGM(Theme, useFade: true);
+            game.Wait(2);
+            Assert.Equal([1f], Voices(Theme));
+            Assert.Empty(Voices(Other));
+        });
 
     [Fact]
     public void Switching_music_off_calls_off_a_start_that_is_still_to_come() => TestPhone.Bare(game =>

@@ -34,7 +34,9 @@ public class ConsentTests
         {
             game.WaitForScene("PlayScene");
             Assert.Null(Sheet.Current);
-            Assert.Equal(("yes", ads), (StoredSettings.GetString("TOS_Agreed"), StoredSettings.GetString("Targeting_Ads_Agreed", "absent")));
+            Assert.Equal(
+                ("yes", ads),
+                (StoredSettings.GetString("TOS_Agreed"), StoredSettings.GetString("Targeting_Ads_Agreed", "absent")));
         });
     }
 
@@ -89,7 +91,8 @@ public class ConsentTests
     [InlineData(DevicePlatform.IOS, "14.4", "1.0.0", "", null)]
     [InlineData(DevicePlatform.IOS, "14.5", "1.0.0", "Sheet/Allow", true)]
     [InlineData(DevicePlatform.IOS, "17", "0.9.0", "ContinueButton,Sheet/Don't allow", false)]
-    public void Tracking_is_asked_only_where_the_system_has_it(DevicePlatform system, string version, string installed, string taps, bool? answer)
+    public void Tracking_is_asked_only_where_the_system_has_it(
+        DevicePlatform system, string version, string installed, string taps, bool? answer)
     {
         using var phone = new TestPhone { Profile = { Platform = system, OsVersion = version } };
         phone.LaunchBare(game =>

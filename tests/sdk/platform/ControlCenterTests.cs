@@ -119,7 +119,10 @@ public class ControlCenterTests
     [InlineData(false, 1280)]
     public void A_link_sets_the_flag_word_only_in_a_test_build(bool deploy, int flags)
     {
-        using var phone = new TestPhone { Profile = { LaunchUrl = "sundrel-qelvoedu://open?UserLv=1280", Build = { Deploy = deploy } } };
+        using var phone = new TestPhone
+        {
+            Profile = { LaunchUrl = "sundrel-qelvoedu://open?UserLv=1280", Build = { Deploy = deploy } },
+        };
         phone.Launch(game =>
         {
             game.WaitUntil(() => Platform.IsInitialized);

@@ -60,7 +60,8 @@ public class PlatformCoreTests
         StoredSettings.SetInt("GDPR_Agreed", 1);
         StoredSettings.SetString(PublisherTransfer.BEFORE_PUBLISHER_KEY, before);
         PublisherTransfer.Init();
-        Assert.Equal((isAgreed, "vellmor"), (Platform.IsTOSAgreed, StoredSettings.GetString(PublisherTransfer.BEFORE_PUBLISHER_KEY)));
+        Assert.Equal(
+            (isAgreed, "vellmor"), (Platform.IsTOSAgreed, StoredSettings.GetString(PublisherTransfer.BEFORE_PUBLISHER_KEY)));
     });
 
     [Fact]
@@ -75,7 +76,8 @@ public class PlatformCoreTests
             {
                 game.Await(Profile.Init(null));
                 Profile.SetPrefix(version);
-                Assert.Equal((isChanged, "1.0", "1.0"), (Profile.IsVersionChanged, Profile.InstallVersion, Profile.InstallPrefix));
+                Assert.Equal(
+                    (isChanged, "1.0", "1.0"), (Profile.IsVersionChanged, Profile.InstallVersion, Profile.InstallPrefix));
                 Assert.Equal(("2026-03-04+12%3a00%3a00+GMT", 15), (Profile.InstallTimeStr, Profile.InstallTime.Hour));
                 Assert.Equal(vendorId ??= Profile.VID, Profile.VID);
             });

@@ -11,13 +11,17 @@ namespace Sundrel.Tests.Store;
 
 public class PurchaseTests
 {
-    const string WithStarterBundle = "[\"coin\", 550, \"bomb\", 1, \"rainbow\", 1, \"lightning\", 1, \"rocket\", 1, \"levelcontrol\", 0]";
+    const string WithStarterBundle =
+        "[\"coin\", 550, \"bomb\", 1, \"rainbow\", 1, \"lightning\", 1, \"rocket\", 1, \"levelcontrol\", 0]";
 
     const string NestedSubscription = """
         {
           "inventoryItems": [{ "id": "club" }],
           "shopItems": [
-            { "id": "club", "productId": "p.club", "productType": "Subscription", "price": "0", "rewards": [{ "itemId": "club", "count": 1 }] },
+            {
+              "id": "club", "productId": "p.club", "productType": "Subscription", "price": "0",
+              "rewards": [{ "itemId": "club", "count": 1 }]
+            },
             { "id": "month", "productId": "p.month", "productType": "Subscription", "price": "3.99", "parentId": "club" }
           ]
         }
@@ -173,7 +177,8 @@ public class PurchaseTests
     [Fact]
     public void A_paid_purchase_stands_when_its_report_fails_and_its_price_reads_the_same_in_German() => TestPhone.Bare(game =>
     {
-        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." } };
+        CultureInfo.CurrentCulture =
+            new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." } };
         Phone.Profile.Billing.SaleReportFails = true;
         game.ExpectError("could not be reported");
         game.StartStore();
@@ -232,13 +237,14 @@ public class PurchaseTests
     [InlineData(DeviceStore.Google, null, "market://details?id=com.vellmor.sundrel")]
     [InlineData(DeviceStore.Google, "other.game", "market://details?id=other.game")]
     [InlineData(DeviceStore.Amazon, "other.game", "amzn://apps/android?p=com.vellmor.sundrel")]
-    public void The_store_page_is_that_of_the_phones_store(DeviceStore store, string? app, string address) => TestPhone.Bare(game =>
-    {
-        Phone.Profile.Store = store;
-        game.StartModules();
-        Tovasker.OpenStore(app);
-        Assert.Equal(address, (string?)Journal.Read("browser").Single()["url"]);
-    });
+    public void The_store_page_is_that_of_the_phones_store(DeviceStore store, string? app, string address) =>
+        TestPhone.Bare(game =>
+        {
+            Phone.Profile.Store = store;
+            game.StartModules();
+            Tovasker.OpenStore(app);
+            Assert.Equal(address, (string?)Journal.Read("browser").Single()["url"]);
+        });
 
     [Fact]
     public void A_subscription_is_restored_while_it_runs_and_taken_away_when_it_lapses() => TestPhone.Bare(game =>

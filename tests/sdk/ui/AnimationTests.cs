@@ -68,7 +68,8 @@ public class AnimationTests
     public void Buttons_pop_in_by_rows_and_keep_their_size_however_often_the_chain_restarts() => TestPhone.Bare(game =>
     {
         var panel = new SceneObject("panel", active: false);
-        SceneObject low = AddButton(panel, "low"), left = AddButton(panel, "left", -1, 2), right = AddButton(panel, "right", 1, 2);
+        var low = AddButton(panel, "low");
+        SceneObject left = AddButton(panel, "left", -1, 2), right = AddButton(panel, "right", 1, 2);
         var close = AddButton(panel, "close", y: 5);
         panel.Add(new ChainPopBuilder { popIntervalSec = 0.1f, ignoreList = [close] });
         panel.SetActive(true);

@@ -11,7 +11,8 @@ public class CanvasPagingTests
     [InlineData(0, 120, 0.15f, 0)]
     [InlineData(2, 120, 0.15f, 1)]
     [InlineData(2, -280, 0.15f, 2)]
-    public void A_quick_swipe_turns_the_page_and_a_slow_one_takes_the_nearest(int start, float distance, float seconds, int end) =>
+    public void A_quick_swipe_turns_the_page_and_a_slow_one_takes_the_nearest(
+        int start, float distance, float seconds, int end) =>
         TestPhone.Bare(game =>
         {
             var (snap, pages) = ThreePages(game);
@@ -59,7 +60,8 @@ public class CanvasPagingTests
         var view = View();
         var heard = view.Owner.Add<LevelListener>();
         view.Owner.Add<HorizontalScrollRectSnap>();
-        var grid = view.Owner.Add(new ScrollRectLevel { EventListener = view.Owner, LevelTemplate = new Template("Cell", _ => { }) });
+        var grid = view.Owner.Add(
+            new ScrollRectLevel { EventListener = view.Owner, LevelTemplate = new Template("Cell", _ => { }) });
 
         grid.Rebuild(3, 4, 2);
         Assert.Equal(Enumerable.Range(0, 24).Select(cell => (cell / 8, cell % 8)), heard.Levels);
@@ -78,12 +80,14 @@ public class CanvasPagingTests
         Assert.DoesNotContain(view.Content.Children, page => page.IsActive);
     });
 
-    static ScrollView View() => new SceneObject("canvas").Add<Canvas>().AddScrollView("View", Axis.Horizontal).Place(0, 0, 600, 500);
+    static ScrollView View() =>
+        new SceneObject("canvas").Add<Canvas>().AddScrollView("View", Axis.Horizontal).Place(0, 0, 600, 500);
 
     static (HorizontalScrollRectSnap Snap, CanvasButton[] Pages) ThreePages(GameDriver game)
     {
         var view = View();
-        CanvasButton[] pages = [.. ((int[])[400, 460, 300]).Select(width => view.ContentRect.AddButton("Page", "").Place(0, 0, width, 400))];
+        int[] widths = [400, 460, 300];
+        CanvasButton[] pages = [.. widths.Select(width => view.ContentRect.AddButton("Page", "").Place(0, 0, width, 400))];
         var snap = view.Owner.Add<HorizontalScrollRectSnap>();
         game.Frames(2);
         return (snap, pages);

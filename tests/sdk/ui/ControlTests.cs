@@ -41,7 +41,13 @@ public class ControlTests
     public void A_colour_button_tints_its_target_while_it_is_held(bool restores) => TestPhone.Bare(game =>
     {
         var node = Stage().Add(new PlaneRoundSpotObject { innerColor = Color.Blue }).Owner.Add<BoxCollider>().Owner;
-        node.Add(new ColorButton { button = node.Add<Button>(), targetObject = node, downColor = Color.Red, upColorOriginal = restores });
+        node.Add(new ColorButton
+        {
+            button = node.Add<Button>(),
+            targetObject = node,
+            downColor = Color.Red,
+            upColorOriginal = restores,
+        });
         game.Press(Screen.Area.Center);
         Assert.Equal(Color.Red, node.Require<Mesh>().Colors[0]);
         game.Release();
@@ -49,37 +55,39 @@ public class ControlTests
     });
 
     [Fact]
-    public void A_held_canvas_button_tints_its_children_and_loses_its_shadow_while_the_pointer_is_on_it() => TestPhone.Bare(game =>
-    {
-        var face = new SceneObject("canvas").Add<Canvas>().AddImage("Button");
-        var (icon, shadow) = (face.AddImage("Icon"), face.Owner.Add<DropShadow>());
-        var button = face.Owner.Add(new ButtonGraphics { Target = face });
-        face.Owner.Add<SelectableEffectShadow>();
-
-        game.Press(Screen.Area.Center);
-        AssertSettlesAt(Vector2.Zero);
-        Assert.Equal(button.Tints!.Pressed, icon.Tint);
-        game.MovePointer(Vector2.Zero);
-        AssertSettlesAt((2, -2));
-        game.MovePointer(Screen.Area.Center);
-        AssertSettlesAt(Vector2.Zero);
-        game.Release();
-        AssertSettlesAt((2, -2));
-
-        void AssertSettlesAt(Vector2 distance)
+    public void A_held_canvas_button_tints_its_children_and_loses_its_shadow_while_the_pointer_is_on_it() =>
+        TestPhone.Bare(game =>
         {
-            Assert.NotEqual(distance, shadow.Distance);
-            game.Wait(0.15f);
-            Assert.Equal(distance, shadow.Distance);
-        }
-    });
+            var face = new SceneObject("canvas").Add<Canvas>().AddImage("Button");
+            var (icon, shadow) = (face.AddImage("Icon"), face.Owner.Add<DropShadow>());
+            var button = face.Owner.Add(new ButtonGraphics { Target = face });
+            face.Owner.Add<SelectableEffectShadow>();
+
+            game.Press(Screen.Area.Center);
+            AssertSettlesAt(Vector2.Zero);
+            Assert.Equal(button.Tints!.Pressed, icon.Tint);
+            game.MovePointer(Vector2.Zero);
+            AssertSettlesAt((2, -2));
+            game.MovePointer(Screen.Area.Center);
+            AssertSettlesAt(Vector2.Zero);
+            game.Release();
+            AssertSettlesAt((2, -2));
+
+            void AssertSettlesAt(Vector2 distance)
+            {
+                Assert.NotEqual(distance, shadow.Distance);
+                game.Wait(0.15f);
+                Assert.Equal(distance, shadow.Distance);
+            }
+        });
 
     static SceneObject Stage() => new SceneObject("screen").AddCameraAndCurtain().Root;
 
     static IOSSwitch Switch()
     {
         var node = Stage().AddChild("Switch");
-        var (back, front, knob) = (node.AddSprite("white", size: (2, 1)), node.AddSprite("white"), node.AddSprite("white", size: (1, 1)));
+        var (back, front, knob) =
+            (node.AddSprite("white", size: (2, 1)), node.AddSprite("white"), node.AddSprite("white", size: (1, 1)));
         var button = knob.Owner.Add<BoxCollider>().Owner.Add<Button>();
         return node.Add(new IOSSwitch { bgBack = back, bgFront = front, handler = knob, uiItem = button });
     }

@@ -34,24 +34,25 @@ public class LockAndBackKeyTests
     });
 
     [Fact]
-    public void The_screen_lock_blocks_every_screen_but_no_canvas_and_shows_only_what_was_last_asked_for() => TestPhone.Bare(game =>
-    {
-        var screens = TestScreens.OnMap(game);
-        var window = new SceneObject("window");
-        window.AddChild("cam").Add(new Camera { Layer = CameraLayer.Canvas, Depth = -50 });
-        window.AddChild("agree").Add<BoxCollider>();
+    public void The_screen_lock_blocks_every_screen_but_no_canvas_and_shows_only_what_was_last_asked_for() =>
+        TestPhone.Bare(game =>
+        {
+            var screens = TestScreens.OnMap(game);
+            var window = new SceneObject("window");
+            window.AddChild("cam").Add(new Camera { Layer = CameraLayer.Canvas, Depth = -50 });
+            window.AddChild("agree").Add<BoxCollider>();
 
-        ScreenLock.Lock(true);
-        var indicator = game.Find("IndicatorWithMessage").Require<IndicatorWithMessage>();
-        Assert.Equal((0.8f, "Loading...", true), (indicator.curtain.Color.A, ScreenLock.Text, indicator.indicator.IsActive));
-        ScreenLock.Lock(false, "unseen");
-        Assert.Equal((0f, "", false), (indicator.curtain.Color.A, ScreenLock.Text, indicator.indicator.IsActive));
-        Assert.Empty(screens.Live(game));
-        Assert.True(game.CanTap("agree"));
+            ScreenLock.Lock(true);
+            var indicator = game.Find("IndicatorWithMessage").Require<IndicatorWithMessage>();
+            Assert.Equal((0.8f, "Loading...", true), (indicator.curtain.Color.A, ScreenLock.Text, indicator.indicator.IsActive));
+            ScreenLock.Lock(false, "unseen");
+            Assert.Equal((0f, "", false), (indicator.curtain.Color.A, ScreenLock.Text, indicator.indicator.IsActive));
+            Assert.Empty(screens.Live(game));
+            Assert.True(game.CanTap("agree"));
 
-        ScreenLock.Unlock();
-        Assert.Equal(["Map", "Bar"], screens.Live(game));
-    });
+            ScreenLock.Unlock();
+            Assert.Equal(["Map", "Bar"], screens.Live(game));
+        });
 
     [Fact]
     public void The_counted_lock_needs_every_unlock_and_outlasts_the_plain_one() => TestPhone.Bare(game =>

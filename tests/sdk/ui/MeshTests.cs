@@ -23,14 +23,16 @@ public class MeshTests
     [InlineData(null, false, 0)]
     [InlineData(3, true, 0)]
     [InlineData(4, true, 4)]
-    public void A_quad_shows_a_tint_only_when_it_has_a_colour_for_each_corner(int? colours, bool takesTint, int shown) => TestPhone.Bare(game =>
-    {
-        var quad = new SceneObject("quad").Add(new PlaneMeshObject { colors = colours is { } count ? new Color[count] : null });
-        game.Frames();
-        quad.color = Color.Red;
-        Assert.Equal(takesTint ? Color.Red : Color.White, quad.color);
-        Assert.Equal(Enumerable.Repeat(Color.Red, shown), quad.Owner.Require<Mesh>().Colors);
-    });
+    public void A_quad_shows_a_tint_only_when_it_has_a_colour_for_each_corner(int? colours, bool takesTint, int shown) =>
+        TestPhone.Bare(game =>
+        {
+            var quad = new SceneObject("quad")
+                .Add(new PlaneMeshObject { colors = colours is { } count ? new Color[count] : null });
+            game.Frames();
+            quad.color = Color.Red;
+            Assert.Equal(takesTint ? Color.Red : Color.White, quad.color);
+            Assert.Equal(Enumerable.Repeat(Color.Red, shown), quad.Owner.Require<Mesh>().Colors);
+        });
 
     [Fact]
     public void An_expanded_sprite_keeps_its_borders_however_often_it_is_built() => TestPhone.Bare(game =>
@@ -54,7 +56,8 @@ public class MeshTests
     [InlineData(130, true, false, 12, 160, "(0.80, 0.80)")]
     [InlineData(30, false, false, 6, 30, "(1.00, 0.80)")]
     [InlineData(-100, true, false, 6, 40, "(1.00, 0.80)")]
-    public void Tiles_fill_exactly_the_vertices_that_were_counted(float width, bool isFit, bool isTurned, int tiles, float shownWidth, string lastUv)
+    public void Tiles_fill_exactly_the_vertices_that_were_counted(
+        float width, bool isFit, bool isTurned, int tiles, float shownWidth, string lastUv)
     {
         var sprite = SpriteDefinition.Covering(new Rect(0, 0, 100, 100)) with { TexelSize = Vector2.One, IsFlipped = isTurned };
         Vector2 size = (width, 100), border = (0.2f, 0.2f);

@@ -18,7 +18,8 @@ public class PagerTests
             const float Gap = 10;
             var node = Screenful();
             var root = node.AddChild("Items");
-            List<SceneObject> pages = [.. Enumerable.Range(0, 3).Select(index => Pressable(root.AddChild("Page", Gap * index, z: -1)))];
+            List<SceneObject> pages =
+                [.. Enumerable.Range(0, 3).Select(index => Pressable(root.AddChild("Page", Gap * index, z: -1)))];
             var view = node.Add(new ChainView { itemRoot = root, items = pages, margin = 0.5f, currentIndex = start });
             game.Frames();
             var (before, ends) = (root.Position.X, 0);
@@ -72,9 +73,11 @@ public class PagerTests
         var node = Screenful();
         var content = node.Add(new ScrollableArea { Content = node.AddChild("Content") }).Content;
         SceneObject[] pages = [.. Enumerable.Range(0, 4).Select(_ => content.AddChild("Mine"))];
-        var scroller = node.Add(new ScrollPage { pageCamera = Camera.Main, designInEditor = true, autoDeactivePage = true, PageGap = 6 });
+        var scroller = node.Add(
+            new ScrollPage { pageCamera = Camera.Main, designInEditor = true, autoDeactivePage = true, PageGap = 6 });
         scroller.ChangePage(3, withAnimation: false, 0);
-        Assert.Equal([(-18, false), (-12, false), (-6, true), (0, true)], pages.Select(page => ((int)page.Position.X, page.IsActive)));
+        Assert.Equal(
+            [(-18, false), (-12, false), (-6, true), (0, true)], pages.Select(page => ((int)page.Position.X, page.IsActive)));
     });
 
     static SceneObject Screenful()
@@ -91,8 +94,10 @@ public class PagerTests
         var node = Screenful();
         node.Add(new ScrollableArea { Content = node.AddChild("Content") });
         var heard = node.Add<PackageListener>();
-        var level = new Template("Level", root => Pressable(root).Require<Button>().Clicked += () => Assert.Fail("A swipe pressed it."));
-        var scroller = new ScrollPage { pageCamera = Camera.Main, pageLengthIsScreen = true, eventListener = node, PageCount = 5 };
+        var level = new Template("Level", root =>
+            Pressable(root).Require<Button>().Clicked += () => Assert.Fail("A swipe pressed it."));
+        var scroller =
+            new ScrollPage { pageCamera = Camera.Main, pageLengthIsScreen = true, eventListener = node, PageCount = 5 };
         (scroller.useLevelPackage, scroller.levelTemplate, scroller.packageWidth, scroller.packageHeight) = (true, level, 3, 2);
         (scroller.levelSize, scroller.packageMargin) = (Vector2.One, (0.5f, 0.5f));
         return (node.Add(scroller), heard);

@@ -38,8 +38,10 @@ public class PopupStackTests
     });
 
     [Theory]
-    [InlineData(true, "DoDataExchange OnEnterPopup +will OnDidEnterPopup +did OnWillLeavePopup -will OnLeavePopup -did callback")]
-    [InlineData(false, "DoDataExchange OnEnterPopup OnDidEnterPopup +did +will OnWillLeavePopup OnLeavePopup -did callback -will")]
+    [InlineData(true,
+        "DoDataExchange OnEnterPopup +will OnDidEnterPopup +did OnWillLeavePopup -will OnLeavePopup -did callback")]
+    [InlineData(false,
+        "DoDataExchange OnEnterPopup OnDidEnterPopup +did +will OnWillLeavePopup OnLeavePopup -did callback -will")]
     public void Messages_and_events_keep_their_order(bool animated, string expected) => TestPhone.Bare(game =>
     {
         var told = TestScreens.OnMap(game, animated).Told;

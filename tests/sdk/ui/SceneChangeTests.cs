@@ -109,22 +109,23 @@ public class SceneChangeTests
     [InlineData("StarSpotlight", 10)]
     [InlineData("HexagonSpotlight", 6)]
     [InlineData("Custom", 44)]
-    public void A_spotlight_closes_on_the_old_sub_scene_and_is_gone_after_the_new(string name, int corners) => TestPhone.Bare(game =>
-    {
-        TestScreens.OnMap(game);
-        Scene.TransitionName = name;
-        foreach (string target in (string[])["Play", "Map"])
+    public void A_spotlight_closes_on_the_old_sub_scene_and_is_gone_after_the_new(string name, int corners) =>
+        TestPhone.Bare(game =>
         {
-            Scene.ChangeTo(target);
-            var spot = game.Find("spotlightTransition").AllInSubtree<Hole>().Single(hole => hole.Owner.Scale.X > 0);
-            Assert.Equal(corners, spot.Outline.Length);
-            Assert.True(spot.Owner.Scale.X / 2 >= Screen.View.Max.Length);
-            game.Wait(0.4f);
-            Assert.Equal(0, spot.Owner.Scale.X);
-            game.Wait(0.45f);
-            Assert.False(game.IsShown("spotlightTransition") || Scene.IsSceneChanging);
-        }
-    });
+            TestScreens.OnMap(game);
+            Scene.TransitionName = name;
+            foreach (string target in (string[])["Play", "Map"])
+            {
+                Scene.ChangeTo(target);
+                var spot = game.Find("spotlightTransition").AllInSubtree<Hole>().Single(hole => hole.Owner.Scale.X > 0);
+                Assert.Equal(corners, spot.Outline.Length);
+                Assert.True(spot.Owner.Scale.X / 2 >= Screen.View.Max.Length);
+                game.Wait(0.4f);
+                Assert.Equal(0, spot.Owner.Scale.X);
+                game.Wait(0.45f);
+                Assert.False(game.IsShown("spotlightTransition") || Scene.IsSceneChanging);
+            }
+        });
 
     [Fact]
     public void A_switch_of_stage_fills_its_bar_drops_the_old_screens_and_enters_a_new_one() => TestPhone.Bare(game =>

@@ -12,7 +12,12 @@ public class ScrollbarAndTextBindingTests
         stage.AddChild("cam").Add<Camera>();
         var window = stage.AddChild("window", y: 5);
         var rows = window.AddChild("content").AddSprite("white", size: (5, 30));
-        var area = window.Add(new ScrollableArea { Content = rows.Owner.Parent!, createAutoScrollBar = true, autoContentAndVisibleLength = true });
+        var area = window.Add(new ScrollableArea
+        {
+            Content = rows.Owner.Parent!,
+            createAutoScrollBar = true,
+            autoContentAndVisibleLength = true,
+        });
         game.Frames(2);
         var bar = area.scrollBar!;
         Assert.Equal(7.5f * 0.95f, bar.DrawnLength, 0.01f);

@@ -7,7 +7,8 @@ sealed class TestScreens
 {
     public TestScreens(bool animated = true)
     {
-        var (scenes, popups, overlays) = (new SceneObject("GameScene"), new SceneObject("PopupWnd"), new SceneObject("UIOverlay"));
+        var (scenes, popups, overlays) =
+            (new SceneObject("GameScene"), new SceneObject("PopupWnd"), new SceneObject("UIOverlay"));
         Add(scenes, "Map", depth: 3, x: -4);
         Add(scenes, "Play", depth: 5, x: -4);
         Add(overlays, "Bar", depth: 7, x: 4);
@@ -46,7 +47,8 @@ sealed class TestScreens
         return screens;
     }
 
-    public static void Settle(GameDriver game) => game.WaitUntil(() => !Scene.IsPopupShowing && !Scene.IsPopupClosing, timeout: 3);
+    public static void Settle(GameDriver game) =>
+        game.WaitUntil(() => !Scene.IsPopupShowing && !Scene.IsPopupClosing, timeout: 3);
 
     /// <summary>The screens whose button a touch would reach now.</summary>
     public string[] Live(GameDriver game) => [.. Named.Keys.Where(name => game.CanTap(name + "/button"))];

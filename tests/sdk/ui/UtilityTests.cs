@@ -39,7 +39,10 @@ public class UtilityTests
         Assert.Equal((0.4f, false), (effect.Volume, effect.IsMuted));
 
         static Voice Observed(bool isEffect) =>
-            new SceneObject("voice").Add(new Voice { Volume = 0.8f }).Owner.Add(new AudioObserver { sfx = isEffect }).Owner.Require<Voice>();
+            new SceneObject("voice")
+                .Add(new Voice { Volume = 0.8f }).Owner
+                .Add(new AudioObserver { sfx = isEffect }).Owner
+                .Require<Voice>();
     });
 
     [Fact]

@@ -8,7 +8,8 @@ public class VirtualListTests
     public void A_list_of_100_rows_holds_only_the_visible_ones_wherever_it_jumps() => TestPhone.Bare(game =>
     {
         var (view, rows) = List(count: 100);
-        (float Offset, int First, int Last)[] stops = [(0, 0, 5), (60, 1, 7), (4700, 93, 99), (2010, 40, 46), (1890, 37, 43), (0, 0, 5)];
+        (float Offset, int First, int Last)[] stops =
+            [(0, 0, 5), (60, 1, 7), (4700, 93, 99), (2010, 40, 46), (1890, 37, 43), (0, 0, 5)];
         foreach (var (offset, first, last) in stops)
         {
             view.Offset = offset;
@@ -88,6 +89,7 @@ public class VirtualListTests
 
         public float GetTotalSize() => 50 * count;
 
-        public float GetSize(int index) => index >= 0 && index < count ? 50 : throw new ArgumentOutOfRangeException(nameof(index));
+        public float GetSize(int index) =>
+            index >= 0 && index < count ? 50 : throw new ArgumentOutOfRangeException(nameof(index));
     }
 }

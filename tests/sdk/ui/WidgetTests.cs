@@ -10,7 +10,8 @@ public class WidgetTests
     [InlineData(50, true, 0, 0.5f)]
     [InlineData(25, false, 0.75f, 1)]
     [InlineData(150, false, 0, 1)]
-    public void A_progress_sprite_grows_from_the_left_and_cuts_its_picture(float percent, bool isLeftDraw, float firstU, float lastU) =>
+    public void A_progress_sprite_grows_from_the_left_and_cuts_its_picture(
+        float percent, bool isLeftDraw, float firstU, float lastU) =>
         TestPhone.Bare(_ =>
         {
             var screen = new SceneObject("screen");

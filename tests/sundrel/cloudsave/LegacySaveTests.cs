@@ -16,7 +16,8 @@ public sealed class LegacySaveTests
     public void Records_travel_to_another_phone_and_the_clouds_coins_only_ever_add(int coinsBefore, int coinsAfter)
     {
         using TestPhone first = new(), second = new();
-        var database = first.Profile.Cloud.DatabaseFile = second.Profile.Cloud.DatabaseFile = Path.Combine(first.DataFolder, "cloud.json");
+        var database = Path.Combine(first.DataFolder, "cloud.json");
+        first.Profile.Cloud.DatabaseFile = second.Profile.Cloud.DatabaseFile = database;
         var levelKey = "";
         first.Launch(game =>
         {

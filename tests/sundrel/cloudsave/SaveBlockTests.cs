@@ -36,7 +36,8 @@ public sealed class SaveBlockTests
         {
             Load();
             Restore([("UGD", """
-                {"currentLevelIndex":33,"levelClearBoxCount":4,"inventoryItems":{"coin":300,"unknown":1},"nCoin":9,"dailyQuestProgress":6,
+                {"currentLevelIndex":33,"levelClearBoxCount":4,"inventoryItems":{"coin":300,"unknown":1},
+                 "nCoin":9,"dailyQuestProgress":6,
                  "dailyReward":"1,1,0,0,0,0,0","userBinaryData":16417,"useStarCount":12}
                 """), .. levels]);
             game.Kill();
@@ -46,9 +47,12 @@ public sealed class SaveBlockTests
             Load();
             var (player, block) = (Director.Player, UserGlobalDataConverter.CreateUGDFromClient());
             Assert.Equal(levels, MirroletHelper.SerializeAllClientData().Skip(1).Select(entry => (entry.Key, entry.Value)));
-            Assert.Equal((33, 300, 6, 0), (block.currentLevelIndex, block.nCoin, block.dailyQuestProgress, block.levelClearBoxCount));
+            Assert.Equal(
+                (33, 300, 6, 0), (block.currentLevelIndex, block.nCoin, block.dailyQuestProgress, block.levelClearBoxCount));
             Assert.Equal(("1,1,0,0,0,0,0", 16417, 12), (block.dailyReward, block.userBinaryData, block.useStarCount));
-            Assert.Equal((true, true, true, false), (player.isFirstPlay, player.notice, player.isFirstStoreAfterPuchase, player.isFirstBuyIAP));
+            Assert.Equal(
+                (true, true, true, false),
+                (player.isFirstPlay, player.notice, player.isFirstStoreAfterPuchase, player.isFirstBuyIAP));
             Assert.Null(Wallet.Get("unknown"));
         });
     }
@@ -78,7 +82,8 @@ public sealed class SaveBlockTests
         Assert.Equal((coins, false), (Wallet.GetItemCount("coin"), StoredSettings.Has("CHALLENGE_REACH_COUNT")));
         Assert.Equal(
             [(false, true, 2), (false, false, 0), (true, false, 0)],
-            Director.Levels.packages[0].levels[..3].Select(level => (level.record.locked, level.record.isClear, level.record.starCount)));
+            Director.Levels.packages[0].levels[..3]
+                .Select(level => (level.record.locked, level.record.isClear, level.record.starCount)));
         Assert.Throws<FormatException>(() => Restore(("ULD@0", """{"sData":"4x"}""")));
     });
 }

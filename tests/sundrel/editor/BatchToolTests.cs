@@ -16,23 +16,25 @@ public class BatchToolTests
     };
 
     [Fact]
-    public void The_star_table_lowers_a_first_star_that_is_too_high_and_the_check_lists_unset_stars() => Studio.Open((game, editor) =>
-    {
-        EditInspector.ConvertBinaryToFile();
-        WriteStars(1, [12000, 1, 1]);
-        WriteStars(4, [100, 0]);
-        WriteStars(5, []);
-        game.ExpectError("1 레벨 starScore1이");
-        game.AllowError("레벨 starScore1이 ");
-        editor.Handler.Score();
-        Assert.Equal([3800, 4800, 9600], LevelFile.Read(Studio.PathOf(1, 1)).boardCondition.starScore);
-        Assert.Equal([23700, 47300], LevelFile.Read(Studio.PathOf(9, 12)).boardCondition.starScore[1..]);
+    public void The_star_table_lowers_a_first_star_that_is_too_high_and_the_check_lists_unset_stars() =>
+        Studio.Open((game, editor) =>
+        {
+            EditInspector.ConvertBinaryToFile();
+            WriteStars(1, [12000, 1, 1]);
+            WriteStars(4, [100, 0]);
+            WriteStars(5, []);
+            game.ExpectError("1 레벨 starScore1이");
+            game.AllowError("레벨 starScore1이 ");
+            editor.Handler.Score();
+            Assert.Equal([3800, 4800, 9600], LevelFile.Read(Studio.PathOf(1, 1)).boardCondition.starScore);
+            Assert.Equal([23700, 47300], LevelFile.Read(Studio.PathOf(9, 12)).boardCondition.starScore[1..]);
 
-        editor.State.StarCheck();
-        Assert.Equal("NotValid Level : 4, ", editor.Handler.status.Text);
+            editor.State.StarCheck();
+            Assert.Equal("NotValid Level : 4, ", editor.Handler.status.Text);
 
-        static void WriteStars(int number, List<int> stars) => LevelFile.Write(Studio.PathOf(1, number), new Level { boardCondition = { starScore = stars } });
-    });
+            static void WriteStars(int number, List<int> stars) =>
+                LevelFile.Write(Studio.PathOf(1, number), new Level { boardCondition = { starScore = stars } });
+        });
 
     [Fact]
     public void The_statistics_find_a_package_in_any_case_and_skip_an_empty_level() => Studio.Open((_, editor) =>
@@ -58,7 +60,9 @@ public class BatchToolTests
         }
 
         editor.Handler.Porting();
-        var episodes = Enumerable.Range(1, 3).Select(episode => LevelFile.ReadPackage($"{Sets}B/Episode{episode}_package.txt")).ToList();
+        var episodes = Enumerable.Range(1, 3)
+            .Select(episode => LevelFile.ReadPackage($"{Sets}B/Episode{episode}_package.txt"))
+            .ToList();
         Assert.Equal([(10, 9), (20, 19), (8, 7)], episodes.Select(levels => (levels.Count, levels[^1].num)));
         Assert.Equal([2, 5], episodes[0][..2].Select(level => level.bubbles[0].c));
 

@@ -11,7 +11,9 @@ public class LevelFileTests
         string before = File.ReadAllText(Studio.PathOf(1, 1));
         editor.State.color = [BubbleColor.Red, BubbleColor.Red, BubbleColor.Blue];
         editor.Use("SaveLevel");
-        Assert.Equal(["컬러 중복: 설정에 컬러값 중복.", "존재하지 않음: 보드에 Yellow 컬러가 존재."], editor.AnswerAlerts());
+        Assert.Equal(
+            ["컬러 중복: 설정에 컬러값 중복.", "존재하지 않음: 보드에 Yellow 컬러가 존재."],
+            editor.AnswerAlerts());
         Assert.Equal(before, File.ReadAllText(Studio.PathOf(1, 1)));
     });
 
@@ -84,7 +86,9 @@ public class LevelFileTests
 
         editor.Use("Generator");
         editor.AnswerAlerts();
-        var generated = Directory.GetFiles(LevelFile.SetsFolder(Studio.Root), "generator_*").SelectMany(LevelFile.ReadPackage).ToList();
+        var generated = Directory.GetFiles(LevelFile.SetsFolder(Studio.Root), "generator_*")
+            .SelectMany(LevelFile.ReadPackage)
+            .ToList();
         Assert.Equal(300, generated.Count);
         Assert.All(generated, level => Assert.Null(LevelCheck.FirstFault(level)));
 
@@ -95,7 +99,10 @@ public class LevelFileTests
     [Fact]
     public void Statistics_fold_twin_kinds_together_and_name_those_without_a_column() => TestPhone.Bare(_ =>
     {
-        var level = new Data.Level { bubbles = [new() { c = 21 }, new() { Kind = BubbleType.MinusTurn }, new() { Kind = BubbleType.Bomb }] };
+        var level = new Data.Level
+        {
+            bubbles = [new() { c = 21 }, new() { Kind = BubbleType.MinusTurn }, new() { Kind = BubbleType.Bomb }],
+        };
         Assert.Equal("0,0,0,0,0,0,0,0,0,1,0,0,0,0,0,0,1,0,0,0,Bomb:1/", EditSceneHandler.GetBubbleInfo(level));
     });
 

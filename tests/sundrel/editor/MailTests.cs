@@ -9,7 +9,8 @@ public class MailTests
     static void MailAs(string postfix, TestMailServer server, string password, bool trusts, string expected) => Studio.Open(
         (game, editor) =>
         {
-            string folder = Directory.CreateDirectory(Path.Combine(DesignerBuild.SetsFolder, "ann", "000_NORMAL", "001_episode1")).FullName;
+            string folder =
+                Directory.CreateDirectory(Path.Combine(DesignerBuild.SetsFolder, "ann", "000_NORMAL", "001_episode1")).FullName;
             foreach (int number in (int[])[1, 2])
                 File.Copy(Studio.PathOf(1, number), Path.Combine(folder, $"{number}.txt"));
 
@@ -42,14 +43,16 @@ public class MailTests
         var message = MimeMessage.Load(new MemoryStream(Assert.Single(server.Received)));
         Assert.Equal("[모바일에디터.sundrel.revision](ann)", message.Subject);
         Assert.Equal(
-            ["000_NORMAL@001_episode1@1.txt", "000_NORMAL@001_episode1@2.txt"], message.Attachments.Select(file => file.ContentDisposition!.FileName));
+            ["000_NORMAL@001_episode1@1.txt", "000_NORMAL@001_episode1@2.txt"],
+            message.Attachments.Select(file => file.ContentDisposition!.FileName));
     }
 
     [Theory]
     [InlineData("ann", "wrong guess", true, "Error:")]
     [InlineData("ann", TestMailServer.Password, false, "Error:")]
     [InlineData("../..", TestMailServer.Password, true, "Directory is empty")]
-    public void A_wrong_password_an_unknown_certificate_or_a_path_sends_nothing(string postfix, string password, bool trusts, string alert)
+    public void A_wrong_password_an_unknown_certificate_or_a_path_sends_nothing(
+        string postfix, string password, bool trusts, string alert)
     {
         using var server = new TestMailServer();
         MailAs(postfix, server, password, trusts, alert);

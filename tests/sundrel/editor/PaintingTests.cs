@@ -6,7 +6,8 @@ namespace Sundrel.Tests.Editor;
 
 public class PaintingTests
 {
-    static string Describe(IEnumerable<Data.Bubble> layer) => string.Join(' ', layer.Select(bubble => $"{bubble.x},{bubble.y}:{bubble.c}"));
+    static string Describe(IEnumerable<Data.Bubble> layer) =>
+        string.Join(' ', layer.Select(bubble => $"{bubble.x},{bubble.y}:{bubble.c}"));
 
     [Fact]
     public void Strokes_merge_colours_keep_to_their_layer_and_move_rows() => Studio.Open((game, editor) =>
@@ -35,7 +36,10 @@ public class PaintingTests
     public void Every_preset_shape_has_its_cells() => Studio.Open((_, editor) =>
     {
         (string Shape, int Cells)[] shapes =
-            [("Hexagon", 19), ("Triangle", 25), ("Star", 31), ("Circle", 13), ("Diamond", 25), ("Parallelogram", 25), ("Rectangle", 23)];
+        [
+            ("Hexagon", 19), ("Triangle", 25), ("Star", 31), ("Circle", 13), ("Diamond", 25), ("Parallelogram", 25),
+            ("Rectangle", 23),
+        ];
         editor.Choose("clearType", "Spinner");
         foreach (var (shape, cells) in shapes)
         {
@@ -66,7 +70,8 @@ public class PaintingTests
         Assert.Empty(editor.AnswerAlerts());
         Assert.True(LevelFile.Read(Studio.PathOf(1, 11)) is { rubberDuckCount: 1, bubbles.Count: 12, index: 11 });
         var spinner = LevelFile.Read(Studio.PathOf(1, 12));
-        Assert.Equal((true, "5,6:0"), (spinner.isSpinner, Describe(spinner.bubbles.Where(bubble => bubble.Kind == BubbleType.Spinner))));
+        var middle = spinner.bubbles.Where(bubble => bubble.Kind == BubbleType.Spinner);
+        Assert.Equal((true, "5,6:0"), (spinner.isSpinner, Describe(middle)));
     });
 
     [Theory]
@@ -108,7 +113,10 @@ public class PaintingTests
         Assert.Equal(2, editor.State.levelNumber);
 
         static string[] Progress() =>
-            [.. StoredSettings.Keys.Select(key => $"{key}={StoredSettings.GetString(key)}{StoredSettings.GetInt(key)}/{StoredSettings.GetFloat(key)}")];
+            [
+                .. StoredSettings.Keys.Select(key =>
+                    $"{key}={StoredSettings.GetString(key)}{StoredSettings.GetInt(key)}/{StoredSettings.GetFloat(key)}"),
+            ];
     }, clearedLevels: 60);
 
     [Fact]

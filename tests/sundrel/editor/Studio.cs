@@ -8,13 +8,17 @@ static class Studio
 {
     public static string Root => DesignerBuild.LevelRoot;
 
-    public static string Folder(int episode) => LevelFile.EpisodeFolder(Root, DataSetLoader.MASTER_NAME, LevelFile.NormalCategory, episode);
+    public static string Folder(int episode) =>
+        LevelFile.EpisodeFolder(Root, DataSetLoader.MASTER_NAME, LevelFile.NormalCategory, episode);
 
     public static string PathOf(int episode, int number) => LevelFile.PathOf(Folder(episode), number);
 
     /// <summary>How many bubbles each level of an episode has, which tells the levels apart wherever they are moved.</summary>
     public static int[] Sizes(int episode) =>
-        [.. Enumerable.Range(1, Directory.GetFiles(Folder(episode)).Length).Select(number => LevelFile.Read(PathOf(episode, number)).bubbles.Count)];
+        [
+            .. Enumerable.Range(1, Directory.GetFiles(Folder(episode)).Length)
+                .Select(number => LevelFile.Read(PathOf(episode, number)).bubbles.Count),
+        ];
 
     public static void Open(Action<GameDriver, EditorDriver> script, Action<TestPhone>? setUp = null, int clearedLevels = 0)
     {
@@ -37,7 +41,10 @@ static class Studio
 
         string shipped = Path.Combine(project.FullName, "content", "levels");
         foreach (int episode in (int[])[1, 2, 3])
-            MobileStorage.CopyFolder(LevelFile.EpisodeFolder(shipped, DataSetLoader.MASTER_NAME, LevelFile.NormalCategory, episode), Folder(episode), ".txt");
+        {
+            var source = LevelFile.EpisodeFolder(shipped, DataSetLoader.MASTER_NAME, LevelFile.NormalCategory, episode);
+            MobileStorage.CopyFolder(source, Folder(episode), ".txt");
+        }
         foreach (string patterns in Directory.GetFiles(LevelFile.SetsFolder(shipped), "pattern_*"))
             File.Copy(patterns, Path.Combine(LevelFile.SetsFolder(Root), Path.GetFileName(patterns)));
     }

@@ -19,7 +19,8 @@ public class GlobalRulesTests
     [InlineData("1.2.3", 10203)]
     [InlineData("1.2", -1)]
     [InlineData("1.x.3", -1)]
-    public void Only_three_whole_numbers_make_a_version(string text, int score) => Assert.Equal(score, Director.GetVersionScore(text));
+    public void Only_three_whole_numbers_make_a_version(string text, int score) =>
+        Assert.Equal(score, Director.GetVersionScore(text));
 
     [Theory]
     [InlineData(500, 1000, 485, 515)]
@@ -44,7 +45,10 @@ public class GlobalRulesTests
     {
         game.GiveProgress(0);
         LevelHandler.Cheat(Director.Levels.packages[2], game.Level(33));
-        Assert.Equal((32, 2, 33, 96), (Director.LevelClearCount(), Director.PackageClearCount(), Director.GetLastLevelNumber(), DataContainer<Root>.Data.StarCount()));
+        Assert.Equal(
+            (32, 2, 33, 96),
+            (Director.LevelClearCount(), Director.PackageClearCount(), Director.GetLastLevelNumber(),
+                DataContainer<Root>.Data.StarCount()));
         Assert.False(game.Level(33).record.isClear);
     });
 
@@ -52,12 +56,13 @@ public class GlobalRulesTests
     [InlineData(29, 12, false)]
     [InlineData(30, 12, true)]
     [InlineData(30, 0, false)]
-    public void The_challenge_needs_level_thirty_and_sleeps_after_midnight(int cleared, int hour, bool isOn) => TestPhone.Bare(game =>
-    {
-        game.GiveProgress(cleared);
-        game.Phone.Now = new DateTimeOffset(2026, 3, 4, hour, 30, 0, TimeSpan.Zero);
-        Assert.Equal((isOn, isOn), (Director.IsDailyChallengeTime(), Director.IsDailyChallengeDue));
-    });
+    public void The_challenge_needs_level_thirty_and_sleeps_after_midnight(int cleared, int hour, bool isOn) =>
+        TestPhone.Bare(game =>
+        {
+            game.GiveProgress(cleared);
+            game.Phone.Now = new DateTimeOffset(2026, 3, 4, hour, 30, 0, TimeSpan.Zero);
+            Assert.Equal((isOn, isOn), (Director.IsDailyChallengeTime(), Director.IsDailyChallengeDue));
+        });
 
     [Fact]
     public void A_rush_is_stored_as_strings_and_ends_at_five_two_days_on() => TestPhone.Bare(game =>
@@ -65,7 +70,9 @@ public class GlobalRulesTests
         game.GiveProgress(40);
         game.Phone.Now = new DateTimeOffset(2026, 5, 1, 18, 30, 0, TimeSpan.Zero);
         SundrelRush.Instance.ResetMedal();
-        Assert.Equal("""{"sundrelRushDay":"0001/01/01 00:00:00","medalCount":"0","showToday":"False"}""", StoredSettings.GetString("SUNDRELRUSH"));
+        Assert.Equal(
+            """{"sundrelRushDay":"0001/01/01 00:00:00","medalCount":"0","showToday":"False"}""",
+            StoredSettings.GetString("SUNDRELRUSH"));
 
         SundrelRush.Instance.Initialize();
         (SundrelRush.Instance.medalCount, SundrelRush.Instance.showMedal[0]) = (2, true);
@@ -86,7 +93,8 @@ public class GlobalRulesTests
     public void An_events_time_left_is_days_and_then_a_countdown(int secondsLeft, string text) => TestPhone.Bare(_ =>
     {
         Assert.Equal(EVENT_TYPE.NONE, EventManager.GetEventType());
-        EventManager.EVENTS.Add(new(7, Clock.Now, Clock.Now.AddSeconds(secondsLeft), "", EVENT_TYPE.HALLOWEEN, EVENT_PLAY_TYPE.SEQUENCE, "", "", ""));
+        EventManager.EVENTS.Add(new(
+            7, Clock.Now, Clock.Now.AddSeconds(secondsLeft), "", EVENT_TYPE.HALLOWEEN, EVENT_PLAY_TYPE.SEQUENCE, "", "", ""));
         Assert.Equal((7, text), (EventManager.GetEventId(), EventManager.GetRemainDate()));
     });
 }

@@ -115,14 +115,15 @@ public class BoosterTests
     });
 
     [Fact]
-    public void A_tutorial_request_in_mid_match_does_not_free_the_shooter() => PuzzleTable.Play("G R R R R R R R R R R", "R", table =>
-    {
-        table.Aim(table.Landings()[new(9, 1)]);
-        table.Game.Release();
-        table.Game.WaitUntil(() => table.Host.Tutorials.Count > 0);
-        table.Game.Wait(0.5f);
-        Assert.Equal((false, ShooterState.None), (table.Ctrl.IsAllBubbleStable(), table.Ctrl.GetShooterState()));
-    });
+    public void A_tutorial_request_in_mid_match_does_not_free_the_shooter() =>
+        PuzzleTable.Play("G R R R R R R R R R R", "R", table =>
+        {
+            table.Aim(table.Landings()[new(9, 1)]);
+            table.Game.Release();
+            table.Game.WaitUntil(() => table.Host.Tutorials.Count > 0);
+            table.Game.Wait(0.5f);
+            Assert.Equal((false, ShooterState.None), (table.Ctrl.IsAllBubbleStable(), table.Ctrl.GetShooterState()));
+        });
 
     [Fact]
     public void A_granted_rocket_joins_the_queue_and_a_second_goes_to_the_wallet() => PuzzleTable.Play(Rows, "RG", table =>

@@ -19,8 +19,8 @@ public class LevelDataTests
         (level.record.locked, level.record.isClear, level.record.starCount, level.record.bestScore) = (false, true, 3, 1200);
         level.SaveContext();
         Assert.Equal(
-            """{"locked":false,"isClear":true,"isGainReward":false,"starCount":3,"bestScore":1200,"tryCount":0,"goodTryCount":0,"""
-            + "\"continueClickCount\":0,\"continueImpCount\":0,\"isFirstAttempt\":true}",
+            """{"locked":false,"isClear":true,"isGainReward":false,"starCount":3,"bestScore":1200,"tryCount":0,"""
+            + "\"goodTryCount\":0,\"continueClickCount\":0,\"continueImpCount\":0,\"isFirstAttempt\":true}",
             StoredSettings.GetString("one"));
 
         StoredSettings.SetString("one", """{"starCount":2,"unknown":1}""");
@@ -97,7 +97,8 @@ public class LevelDataTests
         var root = new Root { packages = [new() { name = "P", levels = [new(), new()] }] };
         root.currentLevel = root.packages[0].levels[0];
 
-        Assert.Equal("""{"userdata":{"key":"userdata"},"packages":"packages","halloweens":"halloweens"}""", DataJsonWriter.Write(root));
+        Assert.Equal(
+            """{"userdata":{"key":"userdata"},"packages":"packages","halloweens":"halloweens"}""", DataJsonWriter.Write(root));
         Assert.Equal("packages.P.levels.1", root.packages[0].levels[1].key);
         Assert.Contains("\"levels\":\"P_package\"", files.Read("packages"));
         Assert.Contains("\"key\":\"packages.P.levels.0\"", files.Read("P_package"));

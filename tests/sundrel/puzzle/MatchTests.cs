@@ -28,15 +28,16 @@ public class MatchTests
     [InlineData("R Bomb Spike GhostDisable:B B", ". . Spike GhostEnable:B B", 20)]
     [InlineData("B R GhostEnable:R B", "B . . B", 70)]
     [InlineData("B R Bomb RB Copy Y", ". . . . . Y", 60)]
-    public void A_red_shot_does_this(string before, string after, int score) => PuzzleTable.Play(WithFarBubble(before), "R", table =>
-    {
-        table.ShootAt(1, 1);
-        table.Settle();
-        Assert.Equal((WithFarBubble(after), score), (table.Board, table.Score));
-    });
+    public void A_red_shot_does_this(string before, string after, int score) =>
+        PuzzleTable.Play(WithFarBubble(before), "R", table =>
+        {
+            table.ShootAt(1, 1);
+            table.Settle();
+            Assert.Equal((WithFarBubble(after), score), (table.Board, table.Score));
+        });
 
     [Fact]
-    public void Lightning_within_a_bombs_rings_clears_its_row_and_what_survives_still_holds_its_neighbours() => PuzzleTable.Play("""
+    public void Lightning_in_a_bombs_rings_clears_its_row_and_what_survives_holds_its_neighbours() => PuzzleTable.Play("""
         Y Y Blokkan Y Lightning Y Y Y Blokkan Y Y
          . . . . Bomb . . . G
         . . . . . . . . R
@@ -57,7 +58,8 @@ public class MatchTests
     [Fact]
     public void Toads_ghosts_spikes_and_balloons_alternate_with_every_shot()
     {
-        const string Even = "R+FrogOpen GhostEnable:G SpikeEnable PlusTurn", Odd = "R+FrogClose GhostDisable:G SpikeDisable MinusTurn";
+        const string Even = "R+FrogOpen GhostEnable:G SpikeEnable PlusTurn";
+        const string Odd = "R+FrogClose GhostDisable:G SpikeDisable MinusTurn";
         PuzzleTable.Play(Even + " . B Y P O", "BYP", table =>
         {
             foreach (var (x, expected) in new[] { (8, Odd), (7, Even), (5, Odd) })

@@ -168,7 +168,8 @@ public class PuzzleEffectTests
             Assert.Equal(camera.Extents.Height, background.WorldBounds.Height, 0.02f);
             Assert.Equal(0.75f * camera.Extents.Height, background.WorldBounds.Width, 0.02f);
 
-            var top = stage.AddChild("top").Add(new AnchorPosition { toolkitCam = camera, anchor = new() { Point = Anchor.UpperLeft } });
+            var top = stage.AddChild("top")
+                .Add(new AnchorPosition { toolkitCam = camera, anchor = new() { Point = Anchor.UpperLeft } });
             Assert.Equal(-shift, top.Owner.LocalPosition.Y, 0.01f);
         });
     }

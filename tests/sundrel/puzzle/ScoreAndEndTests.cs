@@ -32,20 +32,21 @@ public class ScoreAndEndTests
     [Theory]
     [InlineData(false, 3500, 2)]
     [InlineData(true, 1500, 1)]
-    public void Moves_that_are_left_become_a_bonus_and_the_level_ends_once(bool skips, int bonus, int stars) => TestPhone.Bare(game =>
-    {
-        var table = new PuzzleTable(game).Load("R R", "R", moves: 4);
-        table.ShootAt(0, 1);
-        table.Ctrl.PushShooter(new() { Kind = BubbleType.Bomb });
-        if (skips)
-            table.Ctrl.Skip();
+    public void Moves_that_are_left_become_a_bonus_and_the_level_ends_once(bool skips, int bonus, int stars) =>
+        TestPhone.Bare(game =>
+        {
+            var table = new PuzzleTable(game).Load("R R", "R", moves: 4);
+            table.ShootAt(0, 1);
+            table.Ctrl.PushShooter(new() { Kind = BubbleType.Bomb });
+            if (skips)
+                table.Ctrl.Skip();
 
-        table.WaitForEnding();
-        table.Ctrl.Skip();
-        game.Wait(3);
-        Assert.Equal([$"clear {30 + bonus}"], table.Endings);
-        Assert.Equal((stars, 3, "0"), (table.Ctrl.scoreInfo.star, table.Ctrl.ClearRemainCount, table.Field.MovesLabel.Text));
-    });
+            table.WaitForEnding();
+            table.Ctrl.Skip();
+            game.Wait(3);
+            Assert.Equal([$"clear {30 + bonus}"], table.Endings);
+            Assert.Equal((stars, 3, "0"), (table.Ctrl.scoreInfo.star, table.Ctrl.ClearRemainCount, table.Field.MovesLabel.Text));
+        });
 
     [Fact]
     public void A_skip_at_any_moment_of_a_plain_bonus_gives_the_same_score() => TestPhone.Bare(game =>
@@ -106,20 +107,21 @@ public class ScoreAndEndTests
     });
 
     [Fact]
-    public void An_item_taken_back_on_the_last_move_does_not_make_a_continue_pull_the_shot_off_the_board() => TestPhone.Bare(game =>
-    {
-        var table = new PuzzleTable(game).Load("R G . . . B", "R", moves: 1);
-        table.Ctrl.BallBomb(true);
-        table.WaitUntilReady();
-        game.Tap("Cancel");
-        table.ShootAt(5, 1);
-        table.WaitForEnding();
+    public void An_item_taken_back_on_the_last_move_does_not_make_a_continue_pull_the_shot_off_the_board() =>
+        TestPhone.Bare(game =>
+        {
+            var table = new PuzzleTable(game).Load("R G . . . B", "R", moves: 1);
+            table.Ctrl.BallBomb(true);
+            table.WaitUntilReady();
+            game.Tap("Cancel");
+            table.ShootAt(5, 1);
+            table.WaitForEnding();
 
-        table.Ctrl.ContinueGame();
-        table.Ctrl.AddMove(5);
-        table.WaitUntilReady();
-        Assert.NotSame(table.Grid.Get(5, 1), table.Ctrl.shooter);
-        Assert.Same(table.Grid.Owner, table.Grid.Get(5, 1)!.Owner.Parent);
-        Assert.Matches(@"^\w \w$", ShooterTests.Queue(table));
-    });
+            table.Ctrl.ContinueGame();
+            table.Ctrl.AddMove(5);
+            table.WaitUntilReady();
+            Assert.NotSame(table.Grid.Get(5, 1), table.Ctrl.shooter);
+            Assert.Same(table.Grid.Owner, table.Grid.Get(5, 1)!.Owner.Parent);
+            Assert.Matches(@"^\w \w$", ShooterTests.Queue(table));
+        });
 }

@@ -17,7 +17,10 @@ public class SpinnerTests
             table.Game.Wait(2);
             Assert.InRange(table.Ctrl.spinnerCenter.Rotation * direction, 9, 14);
             Assert.All(table.Grid.GetRemainBubbles(false), view =>
-                Assert.Equal(view.Kind == BubbleType.Blokkan ? table.Ctrl.spinnerCenter.Rotation : 0, view.Owner.Rotation, 0.01f));
+            {
+                float expected = view.Kind == BubbleType.Blokkan ? table.Ctrl.spinnerCenter.Rotation : 0;
+                Assert.Equal(expected, view.Owner.Rotation, 0.01f);
+            });
         });
 
     [Fact]
@@ -53,11 +56,12 @@ public class SpinnerTests
         });
 
     [Fact]
-    public void A_bee_lays_its_honey_in_its_own_cell() => PuzzleTable.Play(SixEmptyRows + ". . . . . Spinner R+Bee G", "", table =>
-    {
-        table.Shoot(105);
-        Assert.Equal(("R+Honey", "G+Bee"), (BoardText.Word(table.Grid, 10, 10), BoardText.Word(table.Grid, 11, 10)));
-    });
+    public void A_bee_lays_its_honey_in_its_own_cell() =>
+        PuzzleTable.Play(SixEmptyRows + ". . . . . Spinner R+Bee G", "", table =>
+        {
+            table.Shoot(105);
+            Assert.Equal(("R+Honey", "G+Bee"), (BoardText.Word(table.Grid, 10, 10), BoardText.Word(table.Grid, 11, 10)));
+        });
 
     [Fact]
     public void The_mother_duck_is_freed_with_the_last_colour_and_leaves_the_board() =>

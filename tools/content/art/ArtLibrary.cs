@@ -24,7 +24,8 @@ public sealed class ArtLibrary
             foreach (var sprite in SpriteSource.Read(file, group: path.Length > 1 ? path[0] : "art"))
             {
                 if (!sprites.TryAdd(sprite.Name, sprite))
-                    throw new ContentException(file, $"the sprite \"{sprite.Name}\" is also drawn in {sprites[sprite.Name].File}");
+                    throw new ContentException(
+                        file, $"the sprite \"{sprite.Name}\" is also drawn in {sprites[sprite.Name].File}");
             }
         }
     }
@@ -83,7 +84,9 @@ public sealed class ArtLibrary
     static bool IsReference(XAttribute attribute) =>
         attribute.Name.LocalName == "href" && attribute.Value.StartsWith(ReferencePrefix, StringComparison.Ordinal);
 
-    /// <summary>Answers every font request with the game's font, so that no picture depends on the fonts of the machine.</summary>
+    /// <summary>
+    /// Answers every font request with the game's font, so that no picture depends on the fonts of the machine.
+    /// </summary>
     sealed class GameFont(string file) : ITypefaceProvider
     {
         public SKTypeface? FromFamilyName(

@@ -40,7 +40,8 @@ public sealed class LevelLibrary(Workspace workspace)
             halloweens = Packages(set, LevelFile.SeasonalCategory, nameof(Root.halloweens), unplaced),
         };
         if (unplaced.Order(StringComparer.Ordinal).FirstOrDefault() is { } stray)
-            throw new ContentException(stray, "has no place in the master set, whose episodes and levels count from 1 without a gap");
+            throw new ContentException(
+                stray, "has no place in the master set, whose episodes and levels count from 1 without a gap");
         return root;
     }
 

@@ -64,7 +64,8 @@ sealed class ContactSheets(Workspace workspace, ArtLibrary library, float scale,
     {
         using var picture = SKImage.FromBitmap(cell.Picture);
         using var paint = new SKPaint { Color = SpriteBounds, IsAntialias = true };
-        var bounds = SKRect.Create(corner.X + (cell.Size.Width - picture.Width) / 2, corner.Y + Gap, picture.Width, picture.Height);
+        float left = corner.X + (cell.Size.Width - picture.Width) / 2;
+        var bounds = SKRect.Create(left, corner.Y + Gap, picture.Width, picture.Height);
         canvas.DrawRect(bounds, paint);
         canvas.DrawImage(picture, bounds, SKSamplingOptions.Default);
         paint.Color = SKColors.White;

@@ -1,6 +1,8 @@
 namespace Sundrel.Content;
 
-/// <summary>One sine wave of a tone: its multiple of the pitch, its strength, and how much sooner than the note it dies.</summary>
+/// <summary>
+/// One sine wave of a tone: its multiple of the pitch, its strength, and how much sooner than the note it dies.
+/// </summary>
 readonly record struct Overtone(double Ratio, double Gain, double Damping = 1);
 
 /// <summary>A voice of the synthesiser: overtones and a band of noise around the pitch, under one envelope.</summary>
@@ -76,5 +78,6 @@ sealed record Instrument(params Overtone[] Overtones)
         return rise * fall * Decibels.ToGain(-Decay * Math.Max(0, time - Attack) / Math.Max(seconds - Attack, Release / 10));
     }
 
-    static double SmoothStep(double x) => x >= 1 ? 1 : x * x * (3 - 2 * x);
+    /// <summary>Rises from 0 to 1 as x does, flat at both ends.</summary>
+    internal static double SmoothStep(double x) => x >= 1 ? 1 : x * x * (3 - 2 * x);
 }

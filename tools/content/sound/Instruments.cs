@@ -17,7 +17,8 @@ static class Instruments
         ["bass"] = new(Harmonics(5, rolloff: 1.5, damping: 0.6)) { Decay = 11, Attack = 0.008 },
 
         // Blown: they hold their strength.
-        ["flute"] = new(Harmonics(4, rolloff: 2.6)) { Decay = 5, Attack = 0.035, Vibrato = 0.1, Noise = 0.03, NoiseResonance = 4 },
+        ["flute"] =
+            new(Harmonics(4, rolloff: 2.6)) { Decay = 5, Attack = 0.035, Vibrato = 0.1, Noise = 0.03, NoiseResonance = 4 },
         ["horn"] = new(Harmonics(10, rolloff: 1.3, damping: 0.2)) { Decay = 7, Attack = 0.02, Vibrato = 0.07, Formant = 900 },
         ["pad"] = new(new(1, 1), new(1.004, 0.5), new(1.996, 0.25), new(3.003, 0.07)) { Decay = 6, Attack = 0.35 },
         ["reed"] = new(Harmonics(12, rolloff: 1)) { Decay = 9, Attack = 0.012, Formant = 1900 },

@@ -102,6 +102,7 @@ static class RecipeReader
             .ToList();
         if (bars.FindIndex(bar => bar.Length != bars[0].Length) is >= 0 and var odd)
             throw line.Fault($"bar {odd + 1} has {bars[odd].Length} steps, but the first has {bars[0].Length}");
-        return [.. Enumerable.Repeat(bars, (int)line.Setting("repeat", 1, min: 1)).SelectMany(once => once).SelectMany(bar => bar)];
+        int repeat = (int)line.Setting("repeat", 1, min: 1);
+        return [.. Enumerable.Repeat(bars, repeat).SelectMany(once => once).SelectMany(bar => bar)];
     }
 }

@@ -3,7 +3,9 @@ using Raylib_cs;
 
 namespace Sundrel.Dev;
 
-/// <summary>Draws the sprites that the game shows at this moment, straight on the window library and with no engine in between.</summary>
+/// <summary>
+/// Draws the sprites that the game shows at this moment, straight on the window library and with no engine in between.
+/// </summary>
 sealed class BareLoop
 {
     readonly Dictionary<Texture, Texture2D> pages = [];

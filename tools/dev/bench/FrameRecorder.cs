@@ -3,10 +3,14 @@ using Sundrel.Desktop;
 
 namespace Sundrel.Dev;
 
-/// <summary>What one frame cost, in milliseconds: all of it, and the game's own share, which ends where the triangles are ready.</summary>
+/// <summary>
+/// What one frame cost, in milliseconds: all of it, and the game's own share, which ends where the triangles are ready.
+/// </summary>
 readonly record struct FrameCost(double Whole, double Own, long Bytes);
 
-/// <summary>Shows every frame of a driven game in a window and times it. What the script does between frames is not counted.</summary>
+/// <summary>
+/// Shows every frame of a driven game in a window and times it. What the script does between frames is not counted.
+/// </summary>
 sealed class FrameRecorder
 {
     readonly GameWindow window;
@@ -34,6 +38,7 @@ sealed class FrameRecorder
         window.Compose();
         double own = Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds;
         window.Show();
-        frames.Add(new(Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds, own, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        frames.Add(new(Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds, own, allocated));
     }
 }

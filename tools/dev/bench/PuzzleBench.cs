@@ -22,7 +22,8 @@ static class PuzzleBench
             // The first round only warms up.
             var rounds = Enumerable.Range(0, Rounds + 1).Select(_ => PlayRound(table)).ToArray()[1..];
             string longest = $"headless; the longest took {rounds.Max(round => round.Longest):0.0} ms";
-            isLight = Figure.Print(new Figure("own work while 64 of 168 bubbles pop", rounds.Average(round => round.Mean), 1, "ms", longest));
+            double mean = rounds.Average(round => round.Mean);
+            isLight = Figure.Print(new Figure("own work while 64 of 168 bubbles pop", mean, 1, "ms", longest));
         });
         return isLight;
     }

@@ -19,9 +19,9 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
 
     static readonly string[] PlainPopups =
     [
-        "Store", "FreeCoins", "StarterBundle", "WeekendSale", "AdsFree", "LuckySpin", "DontMiss", "Daily", "SundrelRush", "Reward",
-        "LevelClearBox", "StarBox", "NoVideo", "Alert", "StoreUpdate", "HavingFun", "Rate", "FeedBack", "HavingFunComplete",
-        "Disconnect", "SaveYourProgress", "DataSyncFail", "Exit",
+        "Store", "FreeCoins", "StarterBundle", "WeekendSale", "AdsFree", "LuckySpin", "DontMiss", "Daily", "SundrelRush",
+        "Reward", "LevelClearBox", "StarBox", "NoVideo", "Alert", "StoreUpdate", "HavingFun", "Rate", "FeedBack",
+        "HavingFunComplete", "Disconnect", "SaveYourProgress", "DataSyncFail", "Exit",
     ];
 
     readonly FrameRecorder recorder = new(game, window);
@@ -104,7 +104,8 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
         if (showsDetails)
         {
             double own = frames.Max(frame => frame.Own);
-            Console.WriteLine($"  {name,-20}{Describe(frames)}; own work at most {own:0.0} ms; {Environment.WorkingSet >> 20} MB");
+            long megabytes = Environment.WorkingSet >> 20;
+            Console.WriteLine($"  {name,-20}{Describe(frames)}; own work at most {own:0.0} ms; {megabytes} MB");
         }
 
         return frames;
@@ -170,6 +171,7 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
         }
 
         var (bare, whole) = (Figure.Percentile(bareFrames, 50), Figure.Percentile(gameFrames, 50));
-        return new("a full board against the bare loop", whole / bare, 1.5, "times", $"{whole:0.0} and {bare:0.0} ms for {loop.SpriteCount} sprites");
+        return new("a full board against the bare loop", whole / bare, 1.5, "times",
+            $"{whole:0.0} and {bare:0.0} ms for {loop.SpriteCount} sprites");
     }
 }

@@ -8,7 +8,8 @@ sealed class BenchCommand : DevCommand
     readonly Option<bool> details = new("--details") { Description = "Also prints each stretch of the tour, popup by popup" };
     readonly Option<bool> tour = new("--tour-here") { Hidden = true };
 
-    public BenchCommand() : base("bench", "Measures launch, frame times, allocation and memory. It fails if a figure is over its limit.")
+    public BenchCommand()
+        : base("bench", "Measures launch, frame times, allocation and memory. It fails if a figure is over its limit.")
     {
         Add(details);
         Add(tour);
@@ -19,7 +20,10 @@ sealed class BenchCommand : DevCommand
     {
         using var display = VirtualDisplay.IsNeeded ? new VirtualDisplay() : null;
         if (File.Exists("/proc/loadavg"))
-            Console.WriteLine($"{Environment.ProcessorCount} cores, with a load of {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
+        {
+            string load = File.ReadAllText("/proc/loadavg").Split(' ')[0];
+            Console.WriteLine($"{Environment.ProcessorCount} cores, with a load of {load}");
+        }
 
         // The tour has a process of its own, so that it meets cold code and its memory is the game's alone.
         return LaunchBench.Measure(display)

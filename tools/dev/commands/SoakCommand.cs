@@ -3,7 +3,9 @@ using Sundrel.Server;
 
 namespace Sundrel.Dev;
 
-/// <summary>Tries to break the game with a monkey, kills and garbage, against a local server of its own. It fails on any fault.</summary>
+/// <summary>
+/// Tries to break the game with a monkey, kills and garbage, against a local server of its own. It fails on any fault.
+/// </summary>
 sealed class SoakCommand : DevCommand
 {
     public SoakCommand() : base("soak", "Try to break the game: a monkey, kills at random moments, and garbage in the save.")

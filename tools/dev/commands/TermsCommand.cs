@@ -17,7 +17,9 @@ sealed class TermsCommand : DevCommand
         {
             foreach (var (number, file) in choice.Files(parsed))
             {
-                var level = File.Exists(file) ? LevelLibrary.ReadChecked(file) : throw new ContentException(file, "no such level");
+                var level = File.Exists(file)
+                    ? LevelLibrary.ReadChecked(file)
+                    : throw new ContentException(file, "no such level");
                 var terms = level.boardCondition;
                 terms.moveCount = parsed.GetValue(moves) ?? terms.moveCount;
                 if (parsed.GetValue(stars) is { } threeStars)

@@ -58,6 +58,8 @@ sealed class TuneCommand : DevCommand
 
     /// <summary>Every move that is taken away is one firework less in the end bonus.</summary>
     static int ThirdStar(Tally tally, int moves) => Tally.Quantile(
-        tally.Wins.Where(win => win.MovesNeeded <= moves).Select(win => win.Score - (AmpleMoves - moves) * BubbleHandler.PlainBonus),
+        tally.Wins
+            .Where(win => win.MovesNeeded <= moves)
+            .Select(win => win.Score - (AmpleMoves - moves) * BubbleHandler.PlainBonus),
         TwoStarShare);
 }

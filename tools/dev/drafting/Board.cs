@@ -29,7 +29,8 @@ sealed class Board(IEnumerable<KeyValuePair<Cell, Piece>> pieces) : Dictionary<C
 
     public List<int> Colours => [.. Values.Select(piece => piece.MatchColour).OfType<int>().Distinct().Order()];
 
-    public IEnumerable<BubbleType> Kinds => Values.SelectMany(piece => new[] { piece.Kind, piece.Topping ?? piece.Kind }).Distinct();
+    public IEnumerable<BubbleType> Kinds =>
+        Values.SelectMany(piece => new[] { piece.Kind, piece.Topping ?? piece.Kind }).Distinct();
 
     /// <summary>This board with another one hanging under it.</summary>
     public Board Over(Board lower)
@@ -54,7 +55,10 @@ sealed class Board(IEnumerable<KeyValuePair<Cell, Piece>> pieces) : Dictionary<C
         {
             level.bubbles.Add(new Bubble { x = cell.X, y = cell.Y, c = piece.Colour, Kind = piece.Kind });
             if (piece.Topping is { } topping)
-                (topping.IsCreatorType() ? level.creators : level.covers).Add(new Bubble { x = cell.X, y = cell.Y, Kind = topping });
+            {
+                var layer = topping.IsCreatorType() ? level.creators : level.covers;
+                layer.Add(new Bubble { x = cell.X, y = cell.Y, Kind = topping });
+            }
         }
         return level;
     }

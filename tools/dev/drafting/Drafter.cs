@@ -66,8 +66,12 @@ sealed class Drafter
         {
             var section = Section(weaves ? null : random.Pick(motifs), stack.Board);
             var taller = section.Over(stack.Board);
-            if (taller.Height <= plan.MostRows && taller.Loose().Count == 0 && (!onDrawing || StandsApart(taller, section.EvenHeight))
-                && Estimate.Of(taller) is { } longer && longer.Shots > stack.Estimate.Shots + 1 && longer.Shots < plan.Shots * 1.2)
+            if (taller.Height <= plan.MostRows
+                && taller.Loose().Count == 0
+                && (!onDrawing || StandsApart(taller, section.EvenHeight))
+                && Estimate.Of(taller) is { } longer
+                && longer.Shots > stack.Estimate.Shots + 1
+                && longer.Shots < plan.Shots * 1.2)
             {
                 (stack, weaves, onDrawing) = (new Stack(taller, longer), !weaves, false);
             }
@@ -83,7 +87,8 @@ sealed class Drafter
     static bool StandsApart(Board board, int topRow)
     {
         var contacts = Cell.Row(topRow).Where(board.ContainsKey)
-            .SelectMany(cell => new[] { cell.Step(-1, -1), cell.Step(1, -1) }.Where(board.ContainsKey), (cell, above) => (cell, above))
+            .SelectMany(
+                cell => new[] { cell.Step(-1, -1), cell.Step(1, -1) }.Where(board.ContainsKey), (cell, above) => (cell, above))
             .ToList();
         return contacts.Count <= 8 && contacts.All(pair => board[pair.cell].MatchColour != board[pair.above].MatchColour);
     }
@@ -125,7 +130,11 @@ sealed class Drafter
         {
             var both = section.Over(below);
             var used = palette.FindAll(colour => section.Values.Any(piece => piece.IsPlain && piece.Colour == colour));
-            var touching = slot.SelectMany(cell => cell.Neighbours).Where(both.ContainsKey).Select(cell => both[cell].Colour).ToList();
+            var touching = slot
+                .SelectMany(cell => cell.Neighbours)
+                .Where(both.ContainsKey)
+                .Select(cell => both[cell].Colour)
+                .ToList();
             var colour = random.Shuffled(palette).MinBy(candidate => (
                 touching.Count(other => other == candidate),
                 used.Contains(candidate) == used.Count < plan.ColoursInSection,

@@ -8,7 +8,9 @@ namespace Sundrel.Dev;
 /// <summary>A board drawn by hand as text: a line "[title] options", then one line a row, two characters a cell.</summary>
 sealed partial record Drawing(string Title, string[] Options, Board Board)
 {
-    /// <summary>Where a motif's colours 1, 2, 3 and so on begin, clear of the real ones. Drafting picks a colour for each.</summary>
+    /// <summary>
+    /// Where a motif's colours 1, 2, 3 and so on begin, clear of the real ones. Drafting picks a colour for each.
+    /// </summary>
     public const int FirstSlot = 100;
 
     const string ColourLetters = "rgbypo";

@@ -50,7 +50,8 @@ sealed record Estimate(double Shots, double Score)
         for (var y = below - 1; y >= Math.Max(0, below - RowsInView); y--)
         {
             open.UnionWith([.. Cell.Row(y).Where(cell =>
-                !board.ContainsKey(cell) && (board.IsSpinner || open.Contains(cell.Step(-1, 1)) || open.Contains(cell.Step(1, 1))))]);
+                !board.ContainsKey(cell)
+                && (board.IsSpinner || open.Contains(cell.Step(-1, 1)) || open.Contains(cell.Step(1, 1))))]);
         }
         return board.Keys.Where(cell => CanBeHit(board[cell].Kind) && cell.Neighbours.Any(open.Contains));
     }

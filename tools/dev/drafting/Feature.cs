@@ -77,7 +77,9 @@ sealed record Feature(BubbleType Kind, int Debut, Feature.Spread Shape, BubbleTy
         }
     }
 
-    /// <summary>Ducks lack one colour, only three ghosts look like the bubbles that pop them, and honey is lost on gold.</summary>
+    /// <summary>
+    /// Ducks lack one colour, only three ghosts look like the bubbles that pop them, and honey is lost on gold.
+    /// </summary>
     bool Suits(Piece piece) => piece.IsPlain && Kind switch
     {
         RubberDuck => piece.Colour < ColorCode.DuckColors,

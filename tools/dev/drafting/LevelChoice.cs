@@ -10,7 +10,8 @@ namespace Sundrel.Dev;
 sealed class LevelChoice
 {
     readonly Argument<int[]> numbers = new("levels") { Description = "Level numbers or ranges, such as 7 or 11-30." };
-    readonly Option<string> set = new("--set") { Description = "The data set.", DefaultValueFactory = _ => DataSetLoader.MASTER_NAME };
+    readonly Option<string> set =
+        new("--set") { Description = "The data set.", DefaultValueFactory = _ => DataSetLoader.MASTER_NAME };
     readonly Option<bool> seasonal = new("--seasonal") { Description = "The seasonal levels instead of the ordinary ones." };
 
     public LevelChoice(Command command)

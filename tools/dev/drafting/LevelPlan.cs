@@ -2,7 +2,9 @@ using Sundrel.Puzzle;
 
 namespace Sundrel.Dev;
 
-/// <summary>What a level's place in the game asks of it: its length, colours and goal, and the kinds that it plays with.</summary>
+/// <summary>
+/// What a level's place in the game asks of it: its length, colours and goal, and the kinds that it plays with.
+/// </summary>
 sealed record LevelPlan(int Number, bool Seasonal)
 {
     const int LastLevel = 290;
@@ -27,7 +29,8 @@ sealed record LevelPlan(int Number, bool Seasonal)
     public int ColoursInSection => IsHard || Stage > 100 && !IsEasy ? 4 : 3;
 
     /// <summary>The shots that a fair player should need.</summary>
-    public double Shots => (11 + 21 * Progress) * (Number == Marathon ? 1.9 : Debut != null ? 0.6 : IsHard ? 1.2 : IsEasy ? 0.75 : 1);
+    public double Shots =>
+        (11 + 21 * Progress) * (Number == Marathon ? 1.9 : Debut != null ? 0.6 : IsHard ? 1.2 : IsEasy ? 0.75 : 1);
 
     public int MostRows => Number == Marathon ? 96 : Math.Min(18 + Stage / 5, Debut != null ? 26 : 44);
 

@@ -12,7 +12,8 @@ static class Weave
     /// <summary>Whether a cell is filled in a section with that many rows.</summary>
     delegate bool Outline(Cell cell, int side, int y, int rows);
 
-    static readonly Cell[] FlowerCentres = [Cell.At(0, 2), Cell.At(6, 2), Cell.At(3, 5), Cell.At(9, 5), Cell.At(0, 8), Cell.At(6, 8)];
+    static readonly Cell[] FlowerCentres =
+        [Cell.At(0, 2), Cell.At(6, 2), Cell.At(3, 5), Cell.At(9, 5), Cell.At(0, 8), Cell.At(6, 8)];
 
     static readonly Pattern[] Patterns =
     [
@@ -67,5 +68,7 @@ static class Weave
 
     /// <summary>Rings of six petals on a ground of their centres' colour.</summary>
     static int Flowers(Cell cell) =>
-        Array.FindIndex(FlowerCentres, centre => centre.StepsTo(cell) == 1) is >= 0 and var flower ? 1 + (flower + flower / 4) % 3 : 0;
+        Array.FindIndex(FlowerCentres, centre => centre.StepsTo(cell) == 1) is >= 0 and var flower
+            ? 1 + (flower + flower / 4) % 3
+            : 0;
 }

@@ -24,7 +24,8 @@ sealed class Difficulty(LevelId level)
         Math.Clamp(Average + (plan.Debut != null ? 0.12 : Rhythm[level.Number % 10]), Math.Min(LeastRate + 0.14, 1), 1);
 
     /// <summary>Fewer would feel mean, however short the level.</summary>
-    public int FewestMoves => KeepsItsStars ? 10 : plan.Stage <= 10 ? 20 : plan.Stage <= 50 ? 15 : level.Number % 10 == 0 ? 10 : 12;
+    public int FewestMoves =>
+        KeepsItsStars ? 10 : plan.Stage <= 10 ? 20 : plan.Stage <= 50 ? 15 : level.Number % 10 == 0 ? 10 : 12;
 
     /// <summary>The moves that come on top of what the bot needs, since a beginner has yet to learn what the bot knows.</summary>
     public int Grace => Math.Max(0, (60 - plan.Stage) / 12);

@@ -37,7 +37,8 @@ sealed class PlayChoice
     List<LevelId> Levels(ParseResult parsed)
     {
         var (chosen, isSeasonal) = (parsed.GetValue(numbers) ?? [], parsed.GetValue(seasonal));
-        var levels = new LevelLibrary(Workspace.Find()).Listing().Select(file => new LevelId(file.Number, file.IsSeasonal, file.Set));
+        var levels = new LevelLibrary(Workspace.Find()).Listing()
+            .Select(file => new LevelId(file.Number, file.IsSeasonal, file.Set));
         return chosen is []
             ? [.. levels.Where(level => level.IsSeasonal || !isSeasonal)]
             : [.. levels.Where(level => level.IsSeasonal == isSeasonal && chosen.Contains(level.Number))];

@@ -13,7 +13,8 @@ sealed class CloudSaveScreens : ScreenArea
         OverMap("cloud-login", SaveYourProgressPopupHandler.Name,
             then: () => PellixHelper.GetLoginBridge(LoginBridge.TYPE.FACEBOOK)!.Login(_ => { }));
         OverMap("cloud-select", SelectDataPopupHandler.Name, () => new SelectDataPopupHandler.Param(57, 280, 1200, 300));
-        OverMap("cloud-confirm", DataSyncConfirmPopupHandler.Name, () => new DataSyncConfirmPopupHandler.Param(80, 123456, "server"));
+        OverMap("cloud-confirm", DataSyncConfirmPopupHandler.Name,
+            () => new DataSyncConfirmPopupHandler.Param(80, 123456, "server"));
         OverMap("cloud-fail", DataSyncFailPopupHandler.Name);
     }
 

@@ -9,7 +9,8 @@ sealed class ConsentScreens : ScreenArea
     public ConsentScreens()
     {
         foreach (var (name, country) in new[] { ("world", "US"), ("europe", "DE"), ("korea", "KR") })
-            Add($"consent-terms-{name}", game => game.Wait(1), phone => (phone.ShowsPrompts, phone.Profile.Country) = (true, country));
+            Add($"consent-terms-{name}", game => game.Wait(1),
+                phone => (phone.ShowsPrompts, phone.Profile.Country) = (true, country));
 
         AddWindow("ads", game =>
         {

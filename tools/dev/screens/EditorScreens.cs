@@ -34,10 +34,11 @@ sealed class EditorScreens : ScreenArea
         EditorDriver.SetUp(phone, copy);
     }
 
-    void AddEditor(string name, int level, Action<GameDriver, EditorDriver> script) => Add(name, phone: OnCopiedLevels, script: game =>
-    {
-        var editor = new EditorDriver(game).Enter();
-        editor.Open(level);
-        script(game, editor);
-    });
+    void AddEditor(string name, int level, Action<GameDriver, EditorDriver> script) =>
+        Add(name, phone: OnCopiedLevels, script: game =>
+        {
+            var editor = new EditorDriver(game).Enter();
+            editor.Open(level);
+            script(game, editor);
+        });
 }

@@ -11,10 +11,12 @@ sealed class EffectScreens : ScreenArea
     /// <summary>A template, the state to play, and the bubble that it sits on.</summary>
     static readonly (string Kind, string? State, string? Over)[] Poses =
     [
-        ("Frog", "idleOpen", "bbl_red"), ("Frog", "close", "bbl_red"), ("Frog", "idleClose", "bbl_red"), ("PinkSpike", null, null),
+        ("Frog", "idleOpen", "bbl_red"), ("Frog", "close", "bbl_red"), ("Frog", "idleClose", "bbl_red"),
+        ("PinkSpike", null, null),
         ("SleepySpike", "awakeIdle", null), ("SleepySpike", "sleepIdle", null), ("SleepySpike", "awake", null),
         ("BabyLoverDuck", null, null),
-        ("Bee", "idle", "bbl_yellow"), ("Bee", "fly", "bbl_blue"), ("Ladybug", "idle", "bbl_green"), ("Ladybug", "fly", "bbl_red"),
+        ("Bee", "idle", "bbl_yellow"), ("Bee", "fly", "bbl_blue"),
+        ("Ladybug", "idle", "bbl_green"), ("Ladybug", "fly", "bbl_red"),
         ("WingBubble", "idle", "bbl_purple"), ("WingBubble", "fly", "bbl_orange"),
         ("LoverDuck", "idle", null), ("LoverDuck", "shake", null),
         ("ReadyBomb", null, null), ("Rocket", "idle", null),
@@ -39,7 +41,9 @@ sealed class EffectScreens : ScreenArea
         AddBare("effects-pops", game => Ripple(game, Stage(), (stage, column) =>
         {
             for (int color = 0; color < Bubbles.Length; color++)
-                Take("MatchAnimation", stage, column * 3.5f, 8 - 2.4f * color).Require<MatchAnimationHandler>().StartAnimation(color);
+                Take("MatchAnimation", stage, column * 3.5f, 8 - 2.4f * color)
+                    .Require<MatchAnimationHandler>()
+                    .StartAnimation(color);
             Take("MatchAnimation", stage, column * 3.5f, -7).Require<MatchAnimationHandler>().StartRainbowAnimation();
         }));
         AddLarge("bomb", "BurningBig");

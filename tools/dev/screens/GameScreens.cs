@@ -10,7 +10,8 @@ sealed class GameScreens : ScreenArea
         Add("game-loading", game =>
         {
             game.AcceptTerms();
-            game.WaitUntil(() => Stages.IsLoaded("Loading") && game.Find("LoadingScreen").Require<LoadingHandler>().progress.Percent > 60);
+            game.WaitUntil(() =>
+                Stages.IsLoaded("Loading") && game.Find("LoadingScreen").Require<LoadingHandler>().progress.Percent > 60);
         });
 
         foreach (int cleared in (int[])[7, 38, 74, 290])
@@ -47,11 +48,12 @@ sealed class GameScreens : ScreenArea
         game.WaitForScene("LevelScene");
     }
 
-    void AddLevel(string name, int level, Action<GameDriver> script) => Add(name, beforeBoot: game => game.GiveProgress(level - 1), script: game =>
-    {
-        game.OpenMap();
-        game.GiveItems("bomb", 2);
-        game.StartLevel(level);
-        script(game);
-    });
+    void AddLevel(string name, int level, Action<GameDriver> script) =>
+        Add(name, beforeBoot: game => game.GiveProgress(level - 1), script: game =>
+        {
+            game.OpenMap();
+            game.GiveItems("bomb", 2);
+            game.StartLevel(level);
+            script(game);
+        });
 }

@@ -23,7 +23,8 @@ sealed class LevelPopupScreens : ScreenArea
         InLevel("pause", 8, game => game.ShowPopup("SettingPopup", "Pause"));
     }
 
-    static Dictionary<string, object> Stakes(bool daily, bool rush) => new() { ["daily"] = daily, ["sundrel"] = rush, ["tryCount"] = 0 };
+    static Dictionary<string, object> Stakes(bool daily, bool rush) =>
+        new() { ["daily"] = daily, ["sundrel"] = rush, ["tryCount"] = 0 };
 
     static Data.Level SeasonalLevel(int number)
     {
@@ -56,9 +57,11 @@ sealed class LevelPopupScreens : ScreenArea
 
     void AddOffers()
     {
-        foreach (var (name, level, tries) in (List<(string, int, int)>)[("free", 8, 0), ("video", 24, 0), ("bomb", 24, 1), ("rocket", 24, 2)])
+        (string, int, int)[] continues = [("free", 8, 0), ("video", 24, 0), ("bomb", 24, 1), ("rocket", 24, 2)];
+        foreach (var (name, level, tries) in continues)
             InLevel($"continue-{name}", level, game => game.ShowPopup("ContinuePopup", tries));
-        foreach (var (name, daily, rush) in (List<(string, bool, bool)>)[("both", true, true), ("challenge", true, false), ("medal", false, true)])
+        (string, bool, bool)[] stakes = [("both", true, true), ("challenge", true, false), ("medal", false, true)];
+        foreach (var (name, daily, rush) in stakes)
             InLevel($"out-of-bubbles-{name}", 24, game => game.ShowPopup("OutOfBubblesPopup", Stakes(daily, rush)));
         foreach (var booster in (BubbleItems[])[BubbleItems.Rainbow, BubbleItems.Bomb, BubbleItems.Lightning, BubbleItems.Rocket])
             InLevel($"shop-{booster}".ToLowerInvariant(), 24, game => game.ShowPopup("ItemStorePopup", booster));
@@ -130,10 +133,11 @@ sealed class LevelPopupScreens : ScreenArea
         script(game);
     });
 
-    void Starting(string name, int level, string popup, float wait) => OnMap(name, Math.Max(level - 1, 1), wait: wait, script: game =>
-    {
-        game.Tap($"LevelScene/Level {level}");
-        game.Tap("ReadyPopup/Play");
-        game.WaitForPopup(popup);
-    });
+    void Starting(string name, int level, string popup, float wait) =>
+        OnMap(name, Math.Max(level - 1, 1), wait: wait, script: game =>
+        {
+            game.Tap($"LevelScene/Level {level}");
+            game.Tap("ReadyPopup/Play");
+            game.WaitForPopup(popup);
+        });
 }

@@ -16,7 +16,9 @@ sealed class LobbyScreens : ScreenArea
         AddStore();
         AddSpin();
         AddEvents();
-        foreach (string name in (string[])["Alert", "StoreUpdate", "HavingFun", "Rate", "FeedBack", "HavingFunComplete", "Disconnect", "DontMiss"])
+        string[] dialogs =
+            ["Alert", "StoreUpdate", "HavingFun", "Rate", "FeedBack", "HavingFunComplete", "Disconnect", "DontMiss"];
+        foreach (string name in dialogs)
             OnMap("dialog-" + name.ToLowerInvariant(), 3, game => game.ShowPopup(name + "Popup"));
         OnMap("dialog-toast", 3, wait: 0, script: game =>
         {
@@ -50,7 +52,8 @@ sealed class LobbyScreens : ScreenArea
         });
         OnMap("overlay-rewards-waiting", 31, game =>
         {
-            EventManager.EVENTS.Add(new(1, Clock.Today, Clock.Today.AddDays(6), "", EVENT_TYPE.HALLOWEEN, EVENT_PLAY_TYPE.SEQUENCE, "", "", ""));
+            EventManager.EVENTS.Add(new(
+                1, Clock.Today, Clock.Today.AddDays(6), "", EVENT_TYPE.HALLOWEEN, EVENT_PLAY_TYPE.SEQUENCE, "", "", ""));
             StoredSettings.SetInt(Director.ChallengeProgressKey, 100);
             StoredSettings.SetInt(LevelClearBoxes.OpenedKey, 2);
             Director.Player.showStarterPack = true;

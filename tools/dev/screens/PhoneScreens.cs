@@ -10,15 +10,23 @@ sealed class PhoneScreens : ScreenArea
         AddBare("phone-alert", game =>
         {
             Stage();
-            Phone.Alerts.Show("Receive Items", "A gift has arrived:\n200 coins and 3 rainbow bubbles. Take it now?", "OK", "Later");
+            Phone.Alerts.Show(
+                "Receive Items", "A gift has arrived:\n200 coins and 3 rainbow bubbles. Take it now?", "OK", "Later");
             NotificationBanner.Show("Sundrel ⭐", "Your free spin is ready. Come and try your luck!");
             game.Wait(1);
         });
         AddBare("phone-sheet", game =>
         {
             Stage();
-            new Sheet("Sample", "Every kind of row").Picture("app_icon", 120).Text("No money changes hands.").Detail("900 coins", "$4.99")
-                .Field("Name").Button("Go on", main: true).Button("Fail").Button("Cancel").Show();
+            new Sheet("Sample", "Every kind of row")
+                .Picture("app_icon", 120)
+                .Text("No money changes hands.")
+                .Detail("900 coins", "$4.99")
+                .Field("Name")
+                .Button("Go on", main: true)
+                .Button("Fail")
+                .Button("Cancel")
+                .Show();
             game.Wait(1);
             game.Type("Ducky");
         });
@@ -31,7 +39,9 @@ sealed class PhoneScreens : ScreenArea
         AddBare("engine-canvas", game =>
         {
             Stage();
-            var list = new SceneObject("Canvas").Add<Canvas>().AddPanel("Panel", Color.White, 20).Fill(40).AddScrollView("List").Fill(8);
+            var list = new SceneObject("Canvas").Add<Canvas>()
+                .AddPanel("Panel", Color.White, 20).Fill(40)
+                .AddScrollView("List").Fill(8);
             var column = list.ContentRect.Column(spacing: 14, padding: 16);
             column.AddText("Heading", "<b>Controls</b> in a column that scrolls, under a text that wraps", 28);
             var row = column.AddRect("Row").Row(spacing: 10);

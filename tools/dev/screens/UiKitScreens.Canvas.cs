@@ -18,8 +18,10 @@ sealed partial class UiKitScreens
         });
         var page = new Template("Page", root =>
             root.Add(new CanvasImage { SpriteName = "ui_panel" }).Place(0, 0, 520, 600).Column(padding: 40));
-        var level = new Template("Level", root => root.Add<CanvasImage>().Place(0, 0, 90, 90).AddText("Number", "", 34, Align.Center).Fill());
-        view.Owner.Add(new ScrollRectLevel { EventListener = view.Owner.Add<CellNumbers>().Owner, PageTemplate = page, LevelTemplate = level })
+        var level = new Template("Level", root =>
+            root.Add<CanvasImage>().Place(0, 0, 90, 90).AddText("Number", "", 34, Align.Center).Fill());
+        var numbers = view.Owner.Add<CellNumbers>().Owner;
+        view.Owner.Add(new ScrollRectLevel { EventListener = numbers, PageTemplate = page, LevelTemplate = level })
             .Rebuild(pageCount: 4, CellNumbers.Side, CellNumbers.Side);
         game.Frames(2);
         snap.Next(immediately: false);
@@ -33,7 +35,8 @@ sealed partial class UiKitScreens
         panel.Owner.Add<ExtensibleSafeArea>().Owner.Add<PortraitSafeArea>();
         panel.AddText("Title", "The end of 100 rows, inside the safe area", 28, Align.Center).Place(0, -36, 560, 50, Align.Top);
         var view = panel.AddScrollView("List").Fill(36, 100, 36, 48);
-        view.Content.Add(new VerticalAutoContent { viewRectTransform = view.Viewport! }).SetGenerator(new LevelRows(view.ContentRect));
+        view.Content.Add(new VerticalAutoContent { viewRectTransform = view.Viewport! })
+            .SetGenerator(new LevelRows(view.ContentRect));
         game.Frames(2);
         view.Value = 1;
         game.Frames();

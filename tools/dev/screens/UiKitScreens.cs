@@ -25,7 +25,8 @@ sealed partial class UiKitScreens : ScreenArea
     static void Caption(SceneObject parent, string text, float y, float x = 0, float size = 4.5f) =>
         parent.AddLabel("Caption", text, size, x, y, z: -5).Outlined(Ink);
 
-    static SceneObject Pressable(Sprite sprite) => sprite.Owner.Add(new BoxCollider { Size = sprite.Size }).Owner.Add<Button>().Owner;
+    static SceneObject Pressable(Sprite sprite) =>
+        sprite.Owner.Add(new BoxCollider { Size = sprite.Size }).Owner.Add<Button>().Owner;
 
     static void Meshes(GameDriver game)
     {
@@ -87,7 +88,14 @@ sealed partial class UiKitScreens : ScreenArea
             var node = stage.AddChild("Switch", x, 5);
             var (back, front, knob) = (Pill((2.6f, 1.5f)), Pill((2.45f, 1.35f)), Pill((1.25f, 1.25f)));
             var button = Pressable(knob).Require<Button>();
-            return node.Add(new IOSSwitch { bgBack = back, bgFront = front, frontBgColor = CanvasLook.Line, handler = knob, uiItem = button });
+            return node.Add(new IOSSwitch
+            {
+                bgBack = back,
+                bgFront = front,
+                frontBgColor = CanvasLook.Line,
+                handler = knob,
+                uiItem = button,
+            });
 
             Sprite Pill(Vector2 size) => node.AddChild("Pill").Add(new Sprite("ui_round") { Size = size, BorderScale = 3 });
         }
@@ -156,7 +164,8 @@ sealed partial class UiKitScreens : ScreenArea
             PageCount = 5,
             pageTemplate = new Template("Page", page => page.AddSprite("ui_panel", size: (9, 11))),
             useLevelPackage = true,
-            levelTemplate = new Template("Level", level => Caption(Pressable(level.AddSprite("white", size: (1.5f, 1.5f))), "", 0, size: 6)),
+            levelTemplate = new Template("Level", level =>
+                Caption(Pressable(level.AddSprite("white", size: (1.5f, 1.5f))), "", 0, size: 6)),
             packageWidth = 4,
             packageHeight = 5,
             levelSize = (1.5f, 1.5f),
@@ -182,8 +191,10 @@ sealed partial class UiKitScreens : ScreenArea
         Caption(board, "Level 12", -1.5f, size: 8);
 
         var lens = board.AddChild("Lens").Add(new Camera { HalfHeight = 3 }).Owner;
-        var texture = lens.Add(new RenderTextureCamera { width = 512, height = 384, useMipMap = true, background = Ink }).BuildTexture2D();
-        stage.AddChild("Snapshot", y: -3.5f).Add(new Sprite { Frame = new("snapshot", texture, Rect.Unit, (8, 6)) }).Owner.LocalRotation = 5;
+        var texture = lens.Add(new RenderTextureCamera { width = 512, height = 384, useMipMap = true, background = Ink })
+            .BuildTexture2D();
+        var snapshot = new Sprite { Frame = new("snapshot", texture, Rect.Unit, (8, 6)) };
+        stage.AddChild("Snapshot", y: -3.5f).Add(snapshot).Owner.LocalRotation = 5;
     }
 
     sealed class LevelNumbers : Component, IScrollLevel

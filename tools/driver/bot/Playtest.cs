@@ -53,7 +53,9 @@ public sealed class Playtest
         }, beforeBoot: game => game.GiveProgress(1));
     }
 
-    /// <summary>Plays until the queue is empty. A fault ends its launch and its level, and the rest goes on on a new phone.</summary>
+    /// <summary>
+    /// Plays until the queue is empty. A fault ends its launch and its level, and the rest goes on on a new phone.
+    /// </summary>
     List<Attempt> Work(LevelId[] levels, ConcurrentQueue<int> waiting)
     {
         List<Attempt> all = [];

@@ -4,7 +4,9 @@ using System.Runtime.Loader;
 
 namespace Sundrel.Driver;
 
-/// <summary>A private copy of the game's assemblies, so that a launch starts with fresh statics and shares them with no other.</summary>
+/// <summary>
+/// A private copy of the game's assemblies, so that a launch starts with fresh statics and shares them with no other.
+/// </summary>
 sealed class LaunchContext() : AssemblyLoadContext(isCollectible: true)
 {
     /// <summary>Runs an action in a new context, on a thread of its own that becomes the game's main thread.</summary>

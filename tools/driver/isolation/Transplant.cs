@@ -42,7 +42,9 @@ sealed class Transplant(AssemblyLoadContext home, AssemblyLoadContext away)
 
     static MethodInfo Twin(MethodInfo method, AssemblyLoadContext context)
     {
-        var twin = Twin(method.DeclaringType!, context).GetMethods(Declared).Single(other => other.MetadataToken == method.MetadataToken);
+        var twin = Twin(method.DeclaringType!, context)
+            .GetMethods(Declared)
+            .Single(other => other.MetadataToken == method.MetadataToken);
         return method.IsGenericMethod ? twin.MakeGenericMethod(Twins(method.GetGenericArguments(), context)) : twin;
     }
 
@@ -69,7 +71,10 @@ sealed class Transplant(AssemblyLoadContext home, AssemblyLoadContext away)
     }
 
     Delegate? CarryDelegate(Delegate callback, Type type, AssemblyLoadContext context) => Delegate.Combine(
-        [.. callback.GetInvocationList().Select(part => Delegate.CreateDelegate(type, Carry(part.Target, context), Twin(part.Method, context)))]);
+        [
+            .. callback.GetInvocationList()
+                .Select(part => Delegate.CreateDelegate(type, Carry(part.Target, context), Twin(part.Method, context))),
+        ]);
 
     Array CarryArray(Array array, Type type, AssemblyLoadContext context)
     {

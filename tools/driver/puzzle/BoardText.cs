@@ -13,15 +13,15 @@ public static class BoardText
 
     /// <summary>Every kind that a level can hold, on a board that can be played.</summary>
     public const string EveryKind = """
-        R G B Y P O Fusion:? Morph:? Plus:R Minus:G Paint:B
-         Blokkan Copy Spike SpikeEnable SpikeDisable Wood:2 Wood:1 Wood:0 Pinata:1 Pinata:0
-        RubberDuck:R RubberDuck:G RubberDuck:B RubberDuck:Y RubberDuck:P Beachball Carrot PlusTurn MinusTurn Waterballoon WaterBomb
-         GhostEnable:R GhostEnable:G GhostDisable:B GhostEnable:Y ? Lightning Bomb Rainbow Rocket ?
-        ? R+Honey G+Rope B+FrogOpen Y+FrogClose P+Leaves ? O+Wing ? R+Bee G+Ladybird
-         ? ? Fusion:? ? Copy ? ? ?+Wing+Bee ? ?
-        Cloud ? ? ?+Leaves ? GhostDisable:? ? ? Morph:? ? Cloud
-         ? . Waterballoon ? ? ? ? Paint:? . ?
-        """;
+    R G B Y P O Fusion:? Morph:? Plus:R Minus:G Paint:B
+     Blokkan Copy Spike SpikeEnable SpikeDisable Wood:2 Wood:1 Wood:0 Pinata:1 Pinata:0
+    RubberDuck:R RubberDuck:G RubberDuck:B RubberDuck:Y RubberDuck:P Beachball Carrot PlusTurn MinusTurn Waterballoon WaterBomb
+     GhostEnable:R GhostEnable:G GhostDisable:B GhostEnable:Y ? Lightning Bomb Rainbow Rocket ?
+    ? R+Honey G+Rope B+FrogOpen Y+FrogClose P+Leaves ? O+Wing ? R+Bee G+Ladybird
+     ? ? Fusion:? ? Copy ? ? ?+Wing+Bee ? ?
+    Cloud ? ? ?+Leaves ? GhostDisable:? ? ? Morph:? ? Cloud
+     ? . Waterballoon ? ? ? ? Paint:? . ?
+    """;
 
     /// <summary>A wheel of bubbles around the mother duck, who sits in column 5 of row 6.</summary>
     public const string Wheel = """
@@ -44,7 +44,8 @@ public static class BoardText
         var level = new Data.Level { key = "table" };
         foreach (var (y, row) in board.Split('\n').Index())
         {
-            foreach (var (x, word) in row.Split(' ', StringSplitOptions.RemoveEmptyEntries).Index().Where(cell => cell.Item != "."))
+            var cells = row.Split(' ', StringSplitOptions.RemoveEmptyEntries).Index().Where(cell => cell.Item != ".");
+            foreach (var (x, word) in cells)
             {
                 foreach (var record in word.Split('+').Select(part => Record(part, x, y)))
                     LayerOf(level, record.Kind).Add(record);

@@ -3,7 +3,9 @@ using Sundrel.Sdk.UI;
 
 namespace Sundrel.Driver;
 
-/// <summary>Plays the level that is loaded, on a <see cref="PuzzleTable"/> or in the whole game, through real pointer input.</summary>
+/// <summary>
+/// Plays the level that is loaded, on a <see cref="PuzzleTable"/> or in the whole game, through real pointer input.
+/// </summary>
 public class PuzzleDriver(GameDriver game)
 {
     /// <summary>How far from the shooter the finger is put down.</summary>
@@ -68,7 +70,9 @@ public class PuzzleDriver(GameDriver game)
     public void ShootAt(int x, int y)
     {
         WaitUntilReady();
-        Shoot(Landings().TryGetValue(new Point(x, y), out var degrees) ? degrees : throw game.Failure($"No shot lands in [{x},{y}]."));
+        Shoot(Landings().TryGetValue(new Point(x, y), out var degrees)
+            ? degrees
+            : throw game.Failure($"No shot lands in [{x},{y}]."));
     }
 
     /// <summary>Every cell that a shot can reach now, with the aim that leaves most room for error.</summary>

@@ -4,7 +4,9 @@ using Sundrel.Sdk.UI;
 
 namespace Sundrel.Driver;
 
-/// <summary>A restless player, who taps, drags, backs out, minimises, cuts the network and moves the clock, all by a seed.</summary>
+/// <summary>
+/// A restless player, who taps, drags, backs out, minimises, cuts the network and moves the clock, all by a seed.
+/// </summary>
 public sealed class Monkey(GameDriver game, int seed)
 {
     const int Remembered = 14;
@@ -73,7 +75,8 @@ public sealed class Monkey(GameDriver game, int seed)
             deeds.Dequeue();
     }
 
-    List<SceneObject> Buttons() => [.. SceneObject.AllActive().Where(node => node.Get<Button>() is not null && game.IsReachable(node))];
+    List<SceneObject> Buttons() =>
+        [.. SceneObject.AllActive().Where(node => node.Get<Button>() is not null && game.IsReachable(node))];
 
     void Tap(SceneObject? button)
     {
@@ -128,7 +131,8 @@ public sealed class Monkey(GameDriver game, int seed)
     /// <summary>Taps alone would keep to the lobby's many buttons, and seldom get into a level.</summary>
     void PickLevel()
     {
-        var ways = Buttons().FindAll(button => button.Name is "Play" or "Next" or "Retry" || button.Name.StartsWith("Level ", StringComparison.Ordinal));
+        var ways = Buttons().FindAll(button =>
+            button.Name is "Play" or "Next" or "Retry" || button.Name.StartsWith("Level ", StringComparison.Ordinal));
         if (ways.Count > 0)
             Tap(Any(ways));
     }

@@ -7,14 +7,24 @@ public sealed partial class Soak
 {
     /// <summary>A stored number is spoilt with the number, and any other value with the text.</summary>
     static readonly (string Text, int Number)[] Garbage =
-        [("\u0001{not at all", -7), ("null", int.MaxValue), ("[null]", int.MinValue), ("-99999999999999999999", 1000), ("{}", -1)];
+    [
+        ("\u0001{not at all", -7), ("null", int.MaxValue), ("[null]", int.MinValue), ("-99999999999999999999", 1000),
+        ("{}", -1),
+    ];
 
     /// <summary>The errors by which the game says that it has given up on a stored value.</summary>
     static readonly string[] UnreadableNotices =
-        ["cannot be read and starts afresh", "InstallTime parse Error", "SetUserLv out of range", "LoadSavedLog", "UpdateZoneListByPrefs"];
+    [
+        "cannot be read and starts afresh", "InstallTime parse Error", "SetUserLv out of range", "LoadSavedLog",
+        "UpdateZoneListByPrefs",
+    ];
 
-    /// <summary>Starts the game with every key spoilt at once, for each of some kinds of garbage; then with each key in turn.</summary>
-    /// <param name="mostKeys">How many keys get a turn. Of keys that differ only in their digits, such as the levels', one does.</param>
+    /// <summary>
+    /// Starts the game with every key spoilt at once, for each of some kinds of garbage; then with each key in turn.
+    /// </summary>
+    /// <param name="mostKeys">
+    /// How many keys get a turn. Of keys that differ only in their digits, such as the levels', one does.
+    /// </param>
     public void Spoil(int kinds = int.MaxValue, int mostKeys = int.MaxValue)
     {
         using var played = NewPhone(0);
@@ -31,7 +41,13 @@ public sealed partial class Soak
         int turn = seed;
         for (int kind = 0; kind < Math.Min(kinds, Garbage.Length); kind++)
             StartSpoilt(keys, turn++);
-        string[] chosen = [.. keys.Order(StringComparer.Ordinal).DistinctBy(key => string.Concat(key.Where(letter => !char.IsDigit(letter)))).Take(mostKeys)];
+        string[] chosen =
+        [
+            .. keys
+                .Order(StringComparer.Ordinal)
+                .DistinctBy(key => string.Concat(key.Where(letter => !char.IsDigit(letter))))
+                .Take(mostKeys),
+        ];
         foreach (string key in chosen)
             StartSpoilt([key], turn++);
         Report.WriteLine($"garbage: {keys.Length} keys at once, {chosen.Length} in turn");

@@ -25,7 +25,8 @@ public sealed partial class Soak
             {
                 var (errand, before, isLast) = ((Errand)(round % 4), wreck, round == rounds);
                 wreck = null;
-                Launch(phone, $"kill {player}.{round} ({errand})", round == 0 ? Math.Max(1, ProfileOf(player)) : null, (game, monkey) =>
+                int? cleared = round == 0 ? Math.Max(1, ProfileOf(player)) : null;
+                Launch(phone, $"kill {player}.{round} ({errand})", cleared, (game, monkey) =>
                 {
                     // Time for the store to deliver what it still owes.
                     game.WaitForStore();
@@ -112,7 +113,10 @@ public sealed partial class Soak
                 return;
 
             int paid = now.Payments - Safe.Payments;
-            int due = Safe.Coins + paid * Purchases.ShopItem(Goods).rewards.Where(reward => reward.itemId == "coin").Sum(reward => reward.count);
+            int coinsEach = Purchases.ShopItem(Goods).rewards
+                .Where(reward => reward.itemId == "coin")
+                .Sum(reward => reward.count);
+            int due = Safe.Coins + paid * coinsEach;
             if (now.Coins != due)
                 throw game.Failure($"After a kill in a purchase there are {now.Coins} coins, where {due} are due.");
             if (paid > 0 && !Purchases.WasBought(Goods))

@@ -42,7 +42,9 @@ public sealed partial class Soak(int seed, Uri? server = null)
             }
 
             Report.WriteLine($"monkey {player}: {played / 60:0} min from level {ProfileOf(player) + 1}; objects/MB on the map: "
-                + string.Join(" ", sizes.Where((_, index) => index % (1 + sizes.Count / 8) == 0).Select(size => $"{size.Objects}/{size.Bytes >> 20}")));
+                + string.Join(" ", sizes
+                    .Where((_, index) => index % (1 + sizes.Count / 8) == 0)
+                    .Select(size => $"{size.Objects}/{size.Bytes >> 20}")));
         }
     }
 
@@ -65,7 +67,8 @@ public sealed partial class Soak(int seed, Uri? server = null)
 
     /// <summary>Runs a script from the moment the first screen takes input. False after a fault.</summary>
     /// <param name="cleared">For a phone's first launch, the progress that it starts with.</param>
-    bool Launch(TestPhone phone, string name, int? cleared, Action<GameDriver, Monkey> script, Action<GameDriver>? beforeBoot = null)
+    bool Launch(
+        TestPhone phone, string name, int? cleared, Action<GameDriver, Monkey> script, Action<GameDriver>? beforeBoot = null)
     {
         var (launchSeed, deeds) = (phone.Seed, "");
         try

@@ -3,11 +3,15 @@ using Microsoft.Extensions.Primitives;
 
 namespace Sundrel.Server;
 
-/// <summary>The fields of a URL-encoded form. A missing, empty or repeated field is an <see cref="InvalidDataException"/>.</summary>
+/// <summary>
+/// The fields of a URL-encoded form. A missing, empty or repeated field is an <see cref="InvalidDataException"/>.
+/// </summary>
 sealed class Form(Dictionary<string, StringValues> fields)
 {
     public string this[string name] =>
-        fields.GetValueOrDefault(name) is [{ Length: > 0 } value] ? value : throw new InvalidDataException($"One '{name}' is needed.");
+        fields.GetValueOrDefault(name) is [{ Length: > 0 } value]
+            ? value
+            : throw new InvalidDataException($"One '{name}' is needed.");
 
     public int Number(string name, int min, int max) =>
         int.TryParse(this[name], CultureInfo.InvariantCulture, out var value) && value >= min && value <= max

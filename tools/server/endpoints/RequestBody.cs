@@ -5,7 +5,9 @@ using Microsoft.AspNetCore.WebUtilities;
 
 namespace Sundrel.Server;
 
-/// <summary>The text of a request, unzipped and bounded. Whatever is wrong with it is an <see cref="InvalidDataException"/>.</summary>
+/// <summary>
+/// The text of a request, unzipped and bounded. Whatever is wrong with it is an <see cref="InvalidDataException"/>.
+/// </summary>
 sealed class RequestBody(string text)
 {
     /// <summary>A save with every level cleared is a few kilobytes.</summary>

@@ -24,15 +24,23 @@ public sealed class DeviceProfiles
 
     /// <summary>A device's own flag word comes before the one set for every device.</summary>
     public int Flags(string device) =>
-        db.Number($"SELECT word FROM flags WHERE device IN ({device}, {EveryDevice}) ORDER BY device = {EveryDevice}") ?? DefaultFlags;
+        db.Number($"SELECT word FROM flags WHERE device IN ({device}, {EveryDevice}) ORDER BY device = {EveryDevice}")
+        ?? DefaultFlags;
 
-    /// <summary>Queues a message and gives its id. It is sent with every profile; the device remembers which ones it has used.</summary>
+    /// <summary>
+    /// Queues a message and gives its id. It is sent with every profile; the device remembers which ones it has used.
+    /// </summary>
     public string Post(
         string title, string text, string item = "", int amount = 1, string source = "inventory", string device = EveryDevice)
     {
         var id = $"message-{Tokens.NewId()}";
         var message = new DeviceMessage(
-            id, WebUtility.UrlEncode(title), WebUtility.UrlEncode(text), source, item, amount.ToString(CultureInfo.InvariantCulture));
+            id,
+            WebUtility.UrlEncode(title),
+            WebUtility.UrlEncode(text),
+            source,
+            item,
+            amount.ToString(CultureInfo.InvariantCulture));
         db.Run($"INSERT INTO messages VALUES ({id}, {device}, {JsonSerializer.Serialize(message)})");
         return id;
     }

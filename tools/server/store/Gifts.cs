@@ -3,7 +3,8 @@ using System.Text.Json.Serialization;
 namespace Sundrel.Server;
 
 /// <summary>An item that waits in an account's inbox. Its type is "inventory" or "shop".</summary>
-public sealed record Gift([property: JsonPropertyName("_id")] string Id, string Type, string ItemId, string ItemName, int ItemCount);
+public sealed record Gift(
+    [property: JsonPropertyName("_id")] string Id, string Type, string ItemId, string ItemName, int ItemCount);
 
 /// <summary>The gift inboxes of all accounts.</summary>
 public sealed class Gifts

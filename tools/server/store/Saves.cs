@@ -8,7 +8,9 @@ public sealed record Save(string Device, string Stamp, OrderedDictionary<string,
 /// <summary>The cloud saves, one for each account that has ever synced.</summary>
 public sealed class Saves
 {
-    /// <summary>The block of the player's global data. A phone writes blocks in the order it gets them, and needs this one first.</summary>
+    /// <summary>
+    /// The block of the player's global data. A phone writes blocks in the order it gets them, and needs this one first.
+    /// </summary>
     const string GlobalBlock = "UGD";
 
     readonly Database db;
@@ -28,7 +30,9 @@ public sealed class Saves
     public string? Replace(string account, string device, string knownStamp, IReadOnlyDictionary<string, string> blocks) =>
         db.Atomically(() =>
         {
-            if (Read(account) is { } old && (old.Device, old.Stamp) == (device, knownStamp) && old.Blocks.ToHashSet().SetEquals(blocks))
+            if (Read(account) is { } old
+                && (old.Device, old.Stamp) == (device, knownStamp)
+                && old.Blocks.ToHashSet().SetEquals(blocks))
                 return null;
             db.Run($"DELETE FROM blocks WHERE account = {account}");
             return Write(account, device, blocks);

@@ -21,8 +21,10 @@ public sealed class Spreadsheets
 
     /// <summary>Writes a block of cells from its top left corner, and counts them.</summary>
     public int Write(Sheet sheet, int row, int column, string?[][] block) => db.Atomically(() =>
-        block.SelectMany((cells, down) => cells.Select((value, across) => (Y: row + down, X: column + across, Value: value ?? "")))
-            .Sum(cell => db.Run($"INSERT OR REPLACE INTO cells VALUES ({sheet.Book}, {sheet.Name}, {cell.Y}, {cell.X}, {cell.Value})")));
+        block
+            .SelectMany((cells, down) => cells.Select((value, across) => (Y: row + down, X: column + across, Value: value ?? "")))
+            .Sum(cell =>
+                db.Run($"INSERT OR REPLACE INTO cells VALUES ({sheet.Book}, {sheet.Name}, {cell.Y}, {cell.X}, {cell.Value})")));
 
     /// <summary>The sheet from its first row to its last, with empty texts where nothing was written.</summary>
     public IReadOnlyList<string[]> Rows(Sheet sheet)

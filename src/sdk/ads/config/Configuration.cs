@@ -66,7 +66,8 @@ public partial class Configuration
     }
 
     static void LogWrongShape(JsonException error) => Debugger.Error(
-        $"AdManager.LoadFromJson JsonSerializationException : {error.Message} on Line:{error.LineNumber}  Col:{error.BytePositionInLine}");
+        $"AdManager.LoadFromJson JsonSerializationException : {error.Message}"
+        + $" on Line:{error.LineNumber}  Col:{error.BytePositionInLine}");
 
     static JsonNode? Required(JsonObject root, string key) =>
         root.ContainsKey(key) ? root[key] : throw new KeyNotFoundException($"\"{key}\" is missing.");

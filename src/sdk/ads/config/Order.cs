@@ -20,7 +20,8 @@ public class Order
         Debugger.Assert(type is not null, "Order type is null");
         Debugger.Assert(pids is not null, "Order pids is null");
         Debugger.Assert(key is not null, "Order key is null");
-        (adNetwork, adType, placementID, primaryKey) = (network ?? "", Enum.Parse<AdManager.AdType>(type ?? ""), pids ?? [], key ?? "");
+        (adNetwork, adType, placementID, primaryKey) =
+            (network ?? "", Enum.Parse<AdManager.AdType>(type ?? ""), pids ?? [], key ?? "");
     }
 
     public bool IsSwitchedOff => primaryKey == "" || primaryKey.Equals("none", StringComparison.OrdinalIgnoreCase);

@@ -55,12 +55,15 @@ public class AdMobMediationHelper : IMediationHelper
         }
     }
 
-    /// <summary>A price that the publisher set by hand may be far from the truth, so attribution hears no more than the cap.</summary>
+    /// <summary>
+    /// A price that the publisher set by hand may be far from the truth, so attribution hears no more than the cap.
+    /// </summary>
     public static async Task SendAdRevenueEvent(
         PayoutPrecision precision, AdManager.AdType kind, float revenue, string networkName, string currencyCode,
         Dictionary<string, string> parameters)
     {
-        if (precision == PayoutPrecision.PublisherProvided && await AppsFlyerAdRevenueHelper.GetECPMCap(kind.ToString()) is { } cap)
+        if (precision == PayoutPrecision.PublisherProvided
+            && await AppsFlyerAdRevenueHelper.GetECPMCap(kind.ToString()) is { } cap)
             revenue = MathF.Min(revenue, (float)cap / 1000);
         Phone.Attribution.LogAdRevenue(networkName, Network, revenue, currencyCode, parameters);
     }

@@ -86,7 +86,11 @@ public sealed class AdMobVideoImpl : Video
     void OnEnded(ShowEnd end)
     {
         if (end == ShowEnd.TimedOut)
-            Debugger.Log($"AdMobVideoImpl.Show [RestrictedAds] Couldn't show video Ads on time. (in {FullScreenSlot.PatienceSeconds} sec)");
+        {
+            Debugger.Log(
+                $"AdMobVideoImpl.Show [RestrictedAds] Couldn't show video Ads on time."
+                + $" (in {FullScreenSlot.PatienceSeconds} sec)");
+        }
 
         Interlocked.Exchange(ref admanagerCallback.OnRewarded, null)?.Invoke(end switch
         {

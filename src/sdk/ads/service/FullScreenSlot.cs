@@ -8,7 +8,9 @@ using Status = Vellmor.Promotion.Interstitial.Status;
 
 namespace Vellmor.Promotion;
 
-/// <summary>How a full-screen show ended. It is complete when a video earned its reward, or an interstitial its impression.</summary>
+/// <summary>
+/// How a full-screen show ended. It is complete when a video earned its reward, or an interstitial its impression.
+/// </summary>
 enum ShowEnd { Complete, Dismissed, Failed, NotLoaded, TimedOut }
 
 /// <summary>
@@ -72,7 +74,8 @@ sealed class FullScreenSlot(string owner, AdType kind, string key, string networ
         else
         {
             string operation = kind == AdType.VIDEO ? "Show()" : "OnShow()";
-            Debugger.Assert(false, $"{owner}] {operation} : admob is {(admob is null ? "null" : "not loaded")}, status : {Status}");
+            string state = admob is null ? "null" : "not loaded";
+            Debugger.Assert(false, $"{owner}] {operation} : admob is {state}, status : {Status}");
             TaskManager.DoNextFrame(() => Ended?.Invoke(ShowEnd.NotLoaded));
         }
     }

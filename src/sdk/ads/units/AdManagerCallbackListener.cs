@@ -1,6 +1,8 @@
 namespace Vellmor.Promotion;
 
-/// <summary>Where a unit keeps the callback of its loads. It is called after every load, not only the one that it came with.</summary>
+/// <summary>
+/// Where a unit keeps the callback of its loads. It is called after every load, not only the one that it came with.
+/// </summary>
 public class AdManagerCallbackListener
 {
     public Action<bool>? OnAdLoad;

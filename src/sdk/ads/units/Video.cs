@@ -3,7 +3,9 @@ using Sundrel.Sdk.Ads;
 
 namespace Vellmor.Promotion;
 
-/// <summary>A full-screen ad that earns a reward when watched to its end, on whichever service has subscribed to make one.</summary>
+/// <summary>
+/// A full-screen ad that earns a reward when watched to its end, on whichever service has subscribed to make one.
+/// </summary>
 public abstract class Video
 {
     public delegate Video? Maker(string network, string key, string[] pID);

@@ -3,7 +3,9 @@ using Vellmor;
 
 namespace OstrelPlatform.AnalyticsBase;
 
-/// <summary>How long an action event counts: within a time limit of the install, a day at a time, 7 or 10 days, or for life.</summary>
+/// <summary>
+/// How long an action event counts: within a time limit of the install, a day at a time, 7 or 10 days, or for life.
+/// </summary>
 public enum ActionEventType { INST, DAILY, D7, D10, LT }
 
 /// <summary>A stored counter of something the player does, which reports each of its thresholds once for good.</summary>
@@ -35,7 +37,9 @@ public abstract class ActionEventBase
     /// <summary>A jump reports every threshold that it passes. This goes before <see cref="UseFitToAllowedPostfix"/>.</summary>
     public abstract bool UseInterpolation { get; }
 
-    /// <summary>A jump reports only the highest threshold that it passes. With neither option, a threshold must be hit exactly.</summary>
+    /// <summary>
+    /// A jump reports only the highest threshold that it passes. With neither option, a threshold must be hit exactly.
+    /// </summary>
     public abstract bool UseFitToAllowedPostfix { get; }
 
     /// <summary>Whether there are thresholds at all.</summary>

@@ -9,7 +9,9 @@ using Vellmor;
 
 namespace OstrelPlatform.AnalyticsFirebase;
 
-/// <summary>Fetches the follow-ups' boundaries from the remote configuration, once a run. After a failure the last ones stand in.</summary>
+/// <summary>
+/// Fetches the follow-ups' boundaries from the remote configuration, once a run. After a failure the last ones stand in.
+/// </summary>
 [SendInterface(typeof(ActionEventConfigHelper))]
 public sealed class FirebaseActionEventConfigHelper : ActionEventConfigHelper
 {
@@ -47,7 +49,9 @@ public sealed class FirebaseActionEventConfigHelper : ActionEventConfigHelper
         await remote.SetDefaults(new Dictionary<string, object> { [Key] = "[]" });
         Debugger.Verbose("Fetching data...");
         var status = await remote.Fetch(cacheExpiration: TimeSpan.Zero);
-        Debugger.Verbose(status is FetchStatus.Error or FetchStatus.Throttled ? "Fetch encountered an error." : "Fetch completed successfully!");
+        Debugger.Verbose(status is FetchStatus.Error or FetchStatus.Throttled
+            ? "Fetch encountered an error."
+            : "Fetch completed successfully!");
 
         switch (status)
         {
@@ -61,7 +65,9 @@ public sealed class FirebaseActionEventConfigHelper : ActionEventConfigHelper
                 break;
             default:
                 PublishStored("Stored data loaded : ");
-                Debugger.Verbose(status == FetchStatus.Throttled ? $"Fetch throttled until {remote.ThrottledUntil}" : "Fetch failed for unknown reason");
+                Debugger.Verbose(status == FetchStatus.Throttled
+                    ? $"Fetch throttled until {remote.ThrottledUntil}"
+                    : "Fetch failed for unknown reason");
                 break;
         }
     }

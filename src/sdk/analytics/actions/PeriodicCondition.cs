@@ -21,7 +21,8 @@ public sealed class PeriodicCondition(string key, TimeSpan period)
     public DateTime From
     {
         get => DateTime.TryParseExact(
-            StoredSettings.GetString(FromKey), DateTimeExtension.Form, CultureInfo.InvariantCulture, DateTimeStyles.None, out var stored)
+            StoredSettings.GetString(FromKey), DateTimeExtension.Form, CultureInfo.InvariantCulture, DateTimeStyles.None,
+            out var stored)
             ? stored
             : InstallDate;
         set => Saved.Set(FromKey, SafeConvertUtil.DateTimeToString(value, DateTimeExtension.Form));

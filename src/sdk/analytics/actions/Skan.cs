@@ -3,7 +3,9 @@ using Vellmor;
 
 namespace OstrelPlatform.AnalyticsBase;
 
-/// <summary>The first day's conversion value for a game without action events. It also reports a step 0, and runs from its creation.</summary>
+/// <summary>
+/// The first day's conversion value for a game without action events. It also reports a step 0, and runs from its creation.
+/// </summary>
 public sealed class Skan
 {
     const string NextStepKey = "ConversionValue";
@@ -15,7 +17,8 @@ public sealed class Skan
             Send(0);
 
         var clock = new PlayClock(FirstDayPlayTimeEvent.SecondsKey);
-        clock.Run(() => FirstDayPlayTimeEvent.ReportSteps(StoredSettings.GetInt(NextStepKey, 1), clock.TotalSeconds, Advance)).Forget();
+        clock.Run(() => FirstDayPlayTimeEvent.ReportSteps(StoredSettings.GetInt(NextStepKey, 1), clock.TotalSeconds, Advance))
+            .Forget();
     }
 
     static void Advance(int step)

@@ -4,7 +4,9 @@ using Sundrel.Sdk.Framework;
 
 namespace Vellmor;
 
-/// <summary>The registry of scheduled local notifications. Each has a key of its caller's choosing and is remembered across runs.</summary>
+/// <summary>
+/// The registry of scheduled local notifications. Each has a key of its caller's choosing and is remembered across runs.
+/// </summary>
 public static class Alarm
 {
     const string PREFIX = "QELVO_ALARM_";
@@ -66,14 +68,17 @@ public static class Alarm
     }
 
     static void Replace(
-        string key, string title, string message, DateTime date, bool isSoundEnabled, bool bigText, string? pictureName, string? background)
+        string key, string title, string message, DateTime date, bool isSoundEnabled, bool bigText, string? pictureName,
+        string? background)
     {
         Unregister(key);
-        Saved.Set(PREFIX + key, RegisterInternal(PREFIX + key, title, message, date, isSoundEnabled, bigText, pictureName, background));
+        int index = RegisterInternal(PREFIX + key, title, message, date, isSoundEnabled, bigText, pictureName, background);
+        Saved.Set(PREFIX + key, index);
     }
 
     static int RegisterInternal(
-        string key, string title, string message, DateTime date, bool isSoundEnabled, bool bigText, string? pictureName, string? background)
+        string key, string title, string message, DateTime date, bool isSoundEnabled, bool bigText, string? pictureName,
+        string? background)
     {
         Debugger.Assert(!string.IsNullOrEmpty(title) && !string.IsNullOrEmpty(message));
         entrys.Sort((a, b) => a.index.CompareTo(b.index));

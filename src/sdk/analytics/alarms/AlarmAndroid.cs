@@ -4,14 +4,18 @@ using Sundrel.Device;
 
 namespace Vellmor;
 
-/// <summary>The registry's bridge to the phone's notifications, on every platform. A refusal is logged and changes nothing.</summary>
+/// <summary>
+/// The registry's bridge to the phone's notifications, on every platform. A refusal is logged and changes nothing.
+/// </summary>
 static class AlarmAndroid
 {
     public static void Register(
-        int index, string title, string message, DateTime date, bool isSoundEnabled, bool bigText, string? pictureName, string? background)
+        int index, string title, string message, DateTime date, bool isSoundEnabled, bool bigText, string? pictureName,
+        string? background)
     {
         string when = date.ToString(LocalNotification.DateForm, CultureInfo.InvariantCulture);
-        bool accepted = Phone.Notifications.Schedule(new(message, title, when, isSoundEnabled, index, bigText, pictureName, background));
+        bool accepted = Phone.Notifications.Schedule(
+            new(message, title, when, isSoundEnabled, index, bigText, pictureName, background));
         Debugger.Verbose($"AlarmRegister : {Outcome(accepted)}  ({title} - {when})");
     }
 

@@ -5,7 +5,9 @@ using Vellmor;
 
 namespace AppsFlyerSDK;
 
-/// <summary>Asks the maker for the most that a thousand impressions may be said to earn, where a network only estimates it.</summary>
+/// <summary>
+/// Asks the maker for the most that a thousand impressions may be said to earn, where a network only estimates it.
+/// </summary>
 public static class AppsFlyerAdRevenueHelper
 {
     const float TimeoutSeconds = 5;
@@ -23,7 +25,8 @@ public static class AppsFlyerAdRevenueHelper
         string query = $"platform={platform}&adtype={adType}&geo={NativeInterface.GetCurrentLocaleID()}".ToLowerInvariant();
         Debugger.Verbose($"GetECPMCap params {query}");
 
-        string url = $"{PlatformContext.ConfigurationTable.ecpmCapHost}/api/v1/ecpm_cap?data={Http.Escape(Encryptor.Encrypt(query))}";
+        string data = Http.Escape(Encryptor.Encrypt(query));
+        string url = $"{PlatformContext.ConfigurationTable.ecpmCapHost}/api/v1/ecpm_cap?data={data}";
         var reply = await Http.Get(url).WithTimeout(TimeoutSeconds);
         if (reply.Error is not null)
         {
@@ -31,6 +34,7 @@ public static class AppsFlyerAdRevenueHelper
             return null;
         }
 
-        return double.TryParse(reply.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out double cap) && double.IsFinite(cap) ? cap : null;
+        bool read = double.TryParse(reply.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out double cap);
+        return read && double.IsFinite(cap) ? cap : null;
     }
 }

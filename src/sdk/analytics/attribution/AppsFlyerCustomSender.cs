@@ -8,7 +8,8 @@ namespace Sundrel.Sdk.Analytics;
 /// <summary>Tells the attribution service that an ad for another of the maker's games was shown or clicked.</summary>
 public static class AppsFlyerCustomSender
 {
-    static readonly string[] RequiredKeys = ["appid", "af_siteid", "af_ad", "pid", "af_cost_model", "af_cost_currency", "af_cost_value", "c"];
+    static readonly string[] RequiredKeys =
+        ["appid", "af_siteid", "af_ad", "pid", "af_cost_model", "af_cost_currency", "af_cost_value", "c"];
 
     public static bool ValidateParameters(IDictionary<string, string> parameters)
     {
@@ -22,7 +23,11 @@ public static class AppsFlyerCustomSender
     public static void SendCPImpressionEvent(IDictionary<string, string> parameters)
     {
         if (Complete(parameters))
-            Send(nameof(SendCPImpressionEvent), PlatformContext.ConfigurationTable.attributionImpressionUrl, parameters, withDeviceId: true);
+        {
+            Send(
+                nameof(SendCPImpressionEvent), PlatformContext.ConfigurationTable.attributionImpressionUrl, parameters,
+                withDeviceId: true);
+        }
         else
             Debugger.Log("AppsFlyerCustomSender.SendCPImpressionEvent::paramters are invalid!!!");
     }
@@ -30,7 +35,11 @@ public static class AppsFlyerCustomSender
     public static void SendCPClickEvent(IDictionary<string, string> parameters)
     {
         if (Complete(parameters))
-            Send(nameof(SendCPClickEvent), PlatformContext.ConfigurationTable.attributionClickUrl, parameters, withDeviceId: false);
+        {
+            Send(
+                nameof(SendCPClickEvent), PlatformContext.ConfigurationTable.attributionClickUrl, parameters,
+                withDeviceId: false);
+        }
         else
             Debugger.Log("AppsFlyerCustomSender.SendCPClickEvent::parameters are invalid!!!");
     }
@@ -48,7 +57,9 @@ public static class AppsFlyerCustomSender
         string query = isNumbered ? $"id{appId}?" : $"{appId}?";
         if (withDeviceId)
             query += $"&{(isNumbered ? "advertising_id" : "idfa")}={Http.Escape(Profile.VID)}";
-        query += string.Concat(parameters.Where(pair => pair.Key != "appid").Select(pair => $"&{pair.Key}={Http.Escape(pair.Value)}"));
+        query += string.Concat(parameters
+            .Where(pair => pair.Key != "appid")
+            .Select(pair => $"&{pair.Key}={Http.Escape(pair.Value)}"));
 
         Debugger.Log($"AppsFlyerCustomSender.{caller}::send to appsflyer. {string.Join(", ", parameters)}");
         SendEventLog(url, query).Forget();

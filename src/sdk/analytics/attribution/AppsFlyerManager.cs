@@ -9,7 +9,9 @@ using static Sundrel.Sdk.Platform.PlatformContext;
 
 namespace Sundrel.Sdk.Analytics;
 
-/// <summary>The module that starts the attribution service where consent allows it, and stops it when a consent is withdrawn.</summary>
+/// <summary>
+/// The module that starts the attribution service where consent allows it, and stops it when a consent is withdrawn.
+/// </summary>
 [SendInterface(typeof(IModuleContext))]
 public sealed class AppsFlyerManager : IModuleContext
 {

@@ -5,7 +5,9 @@ using Vellmor;
 
 namespace Sundrel.Sdk.Analytics;
 
-/// <summary>Starts the attribution service in its first frame, and copies the campaign behind the install into the profile.</summary>
+/// <summary>
+/// Starts the attribution service in its first frame, and copies the campaign behind the install into the profile.
+/// </summary>
 public sealed class AppsFlyerObjectScript : CustomAppsFlyerObjectScript
 {
     static readonly (string Key, Action<string> Store)[] CampaignFacts =

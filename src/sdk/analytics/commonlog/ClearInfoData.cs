@@ -21,7 +21,8 @@ public sealed class ClearInfoData
 
     public int ClearState => (int)(OnFinish?.winInfo ?? WinInfo.CANCEL);
 
-    public string StarInfo => Invariant($"{(OnStart is { IsLastLv: false } ? OnStart.previousStar : -1)}_{OnFinish?.currentStar ?? -1}");
+    public string StarInfo =>
+        Invariant($"{(OnStart is { IsLastLv: false } ? OnStart.previousStar : -1)}_{OnFinish?.currentStar ?? -1}");
 
     public int ScoreInfo => OnFinish?.endScore ?? 0;
 
@@ -44,7 +45,8 @@ public sealed class ClearInfoData
     public void StartProcessWith(int previousStar, bool isFirstTryLevel, int givenMove, ClearMissionInfo[]? startMissionInfos) =>
         OnStart = new(previousStar, isFirstTryLevel, givenMove, startMissionInfos);
 
-    public void FinishProcessWith(WinInfo winInfo, int currentStar, int leftMove, ClearMissionInfo[]? finishMissionInfos, int endScore) =>
+    public void FinishProcessWith(
+        WinInfo winInfo, int currentStar, int leftMove, ClearMissionInfo[]? finishMissionInfos, int endScore) =>
         OnFinish = new(winInfo, currentStar, leftMove, finishMissionInfos, endScore);
 
     public void PauseProcessWith()

@@ -31,7 +31,9 @@ public static class ClearInfoDataSerializer
     {
         try
         {
-            return Load<ClearInfoDataMain>(MainKey, "mainString") is not { usedItems: not null, inventoryItems: not null } main ? null : new()
+            if (Load<ClearInfoDataMain>(MainKey, "mainString") is not { usedItems: not null, inventoryItems: not null } main)
+                return null;
+            return new()
             {
                 Main = main,
                 OnStart = Load<ClearInfoDataOnStart>(StartKey, "startString"),

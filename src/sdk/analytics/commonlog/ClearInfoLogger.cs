@@ -6,7 +6,9 @@ namespace OstrelModule.CommonLog;
 /// <summary>How far a logger has come with its attempt.</summary>
 public enum ClearTimeStamp { PENDING, PLAYING, FINISHING, DONE }
 
-/// <summary>Follows one attempt at a level and reports it. If the app is killed in the background, the next logger reports it.</summary>
+/// <summary>
+/// Follows one attempt at a level and reports it. If the app is killed in the background, the next logger reports it.
+/// </summary>
 public sealed class ClearInfoLogger : ICommonLogger
 {
     // There is room for one saved record, so only the newest logger may hear of a pause.
@@ -31,7 +33,8 @@ public sealed class ClearInfoLogger : ICommonLogger
         clearInfoData.StartProcessWith(previousStar, isFirstTryLevel, givenMove, startMissionInfos);
     }
 
-    public void SetNarrowness(float narrowness) => clearInfoData.Main.narrowness = narrowness.ToString("0.00", CultureInfo.InvariantCulture);
+    public void SetNarrowness(float narrowness) =>
+        clearInfoData.Main.narrowness = narrowness.ToString("0.00", CultureInfo.InvariantCulture);
 
     public void SetAssetBundleVersion(string assetBundleVersion) => clearInfoData.Main.assetBundleVersion = assetBundleVersion;
 
@@ -39,7 +42,8 @@ public sealed class ClearInfoLogger : ICommonLogger
 
     public void OnContinue() => clearInfoData.Main.continueCount++;
 
-    public void FinishProcessWith(WinInfo winInfo, int currentStar, int leftMove, ClearMissionInfo[]? finishMissionInfos, int endScore)
+    public void FinishProcessWith(
+        WinInfo winInfo, int currentStar, int leftMove, ClearMissionInfo[]? finishMissionInfos, int endScore)
     {
         CurrentPhaseOn = ClearTimeStamp.FINISHING;
         clearInfoData.FinishProcessWith(winInfo, currentStar, leftMove, finishMissionInfos, endScore);

@@ -27,7 +27,9 @@ public sealed class ClearInfoDataMain
     public string customData = "";
 }
 
-/// <summary>How an attempt began. Its time, like the end's, is in UTC, so that a change to summer time adds no hour of play.</summary>
+/// <summary>
+/// How an attempt began. Its time, like the end's, is in UTC, so that a change to summer time adds no hour of play.
+/// </summary>
 public sealed class ClearInfoDataOnStart(int previousStar, bool isLastLv, int givenMove, ClearMissionInfo[]? startMissionInfo)
 {
     public int previousStar = previousStar;
@@ -40,7 +42,8 @@ public sealed class ClearInfoDataOnStart(int previousStar, bool isLastLv, int gi
 }
 
 /// <summary>How an attempt ended.</summary>
-public sealed class ClearInfoDataOnFinish(WinInfo winInfo, int currentStar, int leftMove, ClearMissionInfo[]? finishMissionInfos, int endScore)
+public sealed class ClearInfoDataOnFinish(
+    WinInfo winInfo, int currentStar, int leftMove, ClearMissionInfo[]? finishMissionInfos, int endScore)
 {
     public WinInfo winInfo = winInfo;
     public int currentStar = currentStar;

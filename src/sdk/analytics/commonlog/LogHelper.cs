@@ -9,7 +9,8 @@ public interface IAnalyticsTemplate
 /// <summary>Hands a record to the analytics hub, its texts as positional values.</summary>
 public sealed class AnalyticsHelper : IAnalyticsTemplate
 {
-    public void LogEvent(string logName, string[] parameters) => OstrelPlatform.AnalyticsBase.AnalyticsHelper.LogEvent(logName, [.. parameters]);
+    public void LogEvent(string logName, string[] parameters) =>
+        OstrelPlatform.AnalyticsBase.AnalyticsHelper.LogEvent(logName, [.. parameters]);
 }
 
 /// <summary>Sends the common log's records: events whose values are texts in a fixed order.</summary>

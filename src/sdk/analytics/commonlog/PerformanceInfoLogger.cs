@@ -56,7 +56,9 @@ public sealed class PerformanceInfoLogger
     }
 
     public void SendLog(string timing, string elapsed, string fps) =>
-        LogHelper.Log("Performanceinfo", "movement", Invariant($"{connectionOrder.Get()}"), Invariant($"{movementOrder}"), timing, where, elapsed, fps);
+        LogHelper.Log(
+            "Performanceinfo", "movement", Invariant($"{connectionOrder.Get()}"), Invariant($"{movementOrder}"),
+            timing, where, elapsed, fps);
 }
 
 /// <summary>Times a stay on a screen.</summary>

@@ -25,7 +25,8 @@ public static class TovaskerLogger
 
     public static string GetAlias(string itemId) => inventoryAliases.GetValueOrDefault(itemId, itemId);
 
-    public static float GetTotalPrice(string itemId, int count) => inventoryValues.TryGetValue(itemId, out float value) ? value * count : 0;
+    public static float GetTotalPrice(string itemId, int count) =>
+        inventoryValues.TryGetValue(itemId, out float value) ? value * count : 0;
 
     public static void SendIapLog(string where, string shopItemId)
     {

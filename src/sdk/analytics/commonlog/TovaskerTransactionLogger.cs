@@ -26,6 +26,7 @@ public sealed class TovaskerTransactionLogger
         int purchases = status == TovaskerStatus.EARN_IAP || status == TovaskerStatus.BUY ? TovaskerLogger.PurchasingCount : 0;
         LogHelper.Log("Tovasker",
             transactionId, status.name, where.ToLowerInvariant(), TovaskerStage.StageName, TovaskerLogger.GetAlias(itemId),
-            Invariant($"{count}"), Invariant($"{totalPrice:F2}"), Invariant($"{Math.Max(totalCount, 0)}"), Invariant($"{purchases}"));
+            Invariant($"{count}"), Invariant($"{totalPrice:F2}"), Invariant($"{Math.Max(totalCount, 0)}"),
+            Invariant($"{purchases}"));
     }
 }

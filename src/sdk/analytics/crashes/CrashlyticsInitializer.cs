@@ -5,7 +5,9 @@ using Vellmor;
 
 namespace Sundrel.Sdk.Analytics;
 
-/// <summary>Connects the crash-reporting service: who is playing, what was logged, and every assertion and unhandled exception.</summary>
+/// <summary>
+/// Connects the crash-reporting service: who is playing, what was logged, and every assertion and unhandled exception.
+/// </summary>
 public static class CrashlyticsInitializer
 {
     /// <summary>Load hook.</summary>

@@ -8,7 +8,9 @@ using Vellmor;
 
 namespace OstrelPlatform.HelpHelpshift;
 
-/// <summary>The help desk module: installs the service's client behind <see cref="Help"/>, and says who is asking with every call.</summary>
+/// <summary>
+/// The help desk module: installs the service's client behind <see cref="Help"/>, and says who is asking with every call.
+/// </summary>
 [SendInterface(typeof(IModuleContext))]
 public sealed class HelpShiftManager : IModuleContext
 {

@@ -15,7 +15,8 @@ public static class AnalyticsHelper
     public static bool AddSender(IAnalyticsSender sender) => analyticsManager.AddSender(sender);
 
     /// <summary>The values arrive as "v1", "v2" and so on. Beware that C# takes a literal 0 in first place for a mask.</summary>
-    public static bool LogEvent(string eventName, params object?[] ps) => analyticsManager.LogEvent(eventName, DefaultSenders, ps);
+    public static bool LogEvent(string eventName, params object?[] ps) =>
+        analyticsManager.LogEvent(eventName, DefaultSenders, ps);
 
     public static bool LogEvent(string eventName, ANALYTICS_TYPE analyticsType, params object?[] ps) =>
         analyticsManager.LogEvent(eventName, analyticsType, ps);
@@ -26,7 +27,8 @@ public static class AnalyticsHelper
     public static bool LogEvent(string eventName, ANALYTICS_TYPE analyticsType, EventParameters? eventParameters) =>
         analyticsManager.LogEvent(eventName, analyticsType, eventParameters);
 
-    public static void SetUserProperty(string key, string? value) => analyticsManager.SetUserProperty(key, value, ANALYTICS_TYPE.ALL);
+    public static void SetUserProperty(string key, string? value) =>
+        analyticsManager.SetUserProperty(key, value, ANALYTICS_TYPE.ALL);
 
     public static bool LogItemUse(string item, int count, int total, string? where, float unitPrice) =>
         analyticsManager.LogItemUse(item, count, total, where, unitPrice);

@@ -10,7 +10,8 @@ public sealed partial class AnalyticsManager
 
     /// <summary>The last part is the rest, and so is empty when the length is a multiple of <paramref name="partLen"/>.</summary>
     public static string[] SplitStrByPartLen(string str, int partLen) =>
-        [.. Enumerable.Range(0, str.Length / partLen + 1).Select(i => str[(i * partLen)..Math.Min((i + 1) * partLen, str.Length)])];
+        [.. Enumerable.Range(0, str.Length / partLen + 1)
+            .Select(i => str[(i * partLen)..Math.Min((i + 1) * partLen, str.Length)])];
 
     public bool LogItemUse(string item, int count, int total, string? where, float unitPrice)
     {
@@ -41,12 +42,15 @@ public sealed partial class AnalyticsManager
         Profile.AccumSessionCount++;
         Profile.DailySessionCount++;
 
-        LogEvent("session", DefaultSenders, Profile.ElapseTime, Profile.DailySessionTime, Profile.UsedMemory, Profile.FPS, App.TargetFrameRate);
+        LogEvent(
+            "session", DefaultSenders,
+            Profile.ElapseTime, Profile.DailySessionTime, Profile.UsedMemory, Profile.FPS, App.TargetFrameRate);
         ActionEventManager.SetValue("AEO_SESS", Profile.DailySessionCount);
     }
 
     void LogCurrency(string eventName, string item, int count) =>
-        LogEvent(eventName, ANALYTICS_TYPE.FIREBASE, new EventParameters().Add("virtual_currency_name", item).Add("value", count));
+        LogEvent(
+            eventName, ANALYTICS_TYPE.FIREBASE, new EventParameters().Add("virtual_currency_name", item).Add("value", count));
 
     bool LogItem(string eventName, string item, int count, int total, string? where, float unitPrice) =>
         LogEvent(eventName, DefaultSenders, item, count, total, Profile.LastStageName, where, unitPrice);

@@ -48,11 +48,14 @@ public sealed partial class AnalyticsManager
         Debugger.Log($"AnalyticsManager.EndStageEvent: {Profile.LastStageName} T: {Time.Elapsed}, elapsed: {StageSeconds}");
         if (!loggingStageEvent)
         {
-            Debugger.Error("AnalyticsManager.EndStageEvent: exception AnalyticsManager.EndStageEvent::First, call startStageEvent");
+            Debugger.Error(
+                "AnalyticsManager.EndStageEvent: exception AnalyticsManager.EndStageEvent::First, call startStageEvent");
             return false;
         }
 
-        LogEvent("clearinfo", DefaultSenders, state ? "1" : "0", StageSeconds, Profile.LastStageName, state ? starCount : -1, narrowness);
+        LogEvent(
+            "clearinfo", DefaultSenders,
+            state ? "1" : "0", StageSeconds, Profile.LastStageName, state ? starCount : -1, narrowness);
         DeleteMarker();
         loggingStageEvent = false;
 

@@ -31,7 +31,8 @@ public sealed partial class AnalyticsManager
 
     static void OnChangeConsentAgreeEvent(Platform.CONSENT type, bool isAgreed)
     {
-        AnalyticsHelper.SetUserProperty(type == Platform.CONSENT.TOS_Agreed ? "agreed_tos" : "agreed_ad_targeting", isAgreed.ToString());
+        string property = type == Platform.CONSENT.TOS_Agreed ? "agreed_tos" : "agreed_ad_targeting";
+        AnalyticsHelper.SetUserProperty(property, isAgreed.ToString());
         AnalyticsHelper.LogEvent(type.ToString(), isAgreed ? 1 : 0);
     }
 

@@ -6,7 +6,9 @@ using Vellmor;
 
 namespace OstrelPlatform.AnalyticsBase;
 
-/// <summary>The hub behind <see cref="AnalyticsHelper"/>: checks consent and names, and hands each event to the senders of its mask.</summary>
+/// <summary>
+/// The hub behind <see cref="AnalyticsHelper"/>: checks consent and names, and hands each event to the senders of its mask.
+/// </summary>
 public sealed partial class AnalyticsManager : IApplicationEventListener
 {
     static readonly AnalyticsSenderComparer SameType = new();
@@ -125,7 +127,8 @@ public sealed partial class AnalyticsManager : IApplicationEventListener
             OnEndSession();
     }
 
-    static bool IsOkToSendLogEvent(string eventName, ANALYTICS_TYPE analyticsType, [NotNullWhen(true)] EventParameters? eventParameters)
+    static bool IsOkToSendLogEvent(
+        string eventName, ANALYTICS_TYPE analyticsType, [NotNullWhen(true)] EventParameters? eventParameters)
     {
         if (eventParameters is null)
         {
@@ -141,7 +144,8 @@ public sealed partial class AnalyticsManager : IApplicationEventListener
 
         if (BackupHandler.CanOccurCrash())
         {
-            Debugger.Log("AnalyticsManager.LogEvent::Stop to send a log due to a crash and backup log for Retry SendLog when restart app");
+            Debugger.Log(
+                "AnalyticsManager.LogEvent::Stop to send a log due to a crash and backup log for Retry SendLog when restart app");
             BackupHandler.BackupLogEvent(eventName, analyticsType, eventParameters);
             return false;
         }
@@ -158,7 +162,8 @@ public sealed partial class AnalyticsManager : IApplicationEventListener
         return AnalyticsUtils.Convert2AlphanumericOrUnderscore(name);
     }
 
-    static IEnumerable<IAnalyticsSender> SendersIn(ANALYTICS_TYPE mask) => Senders.Where(sender => mask.HasFlag(sender.AnalyticsType));
+    static IEnumerable<IAnalyticsSender> SendersIn(ANALYTICS_TYPE mask) =>
+        Senders.Where(sender => mask.HasFlag(sender.AnalyticsType));
 
     static void Deliver(AnalyticsInfo info)
     {

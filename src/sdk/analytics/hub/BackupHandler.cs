@@ -6,7 +6,9 @@ using Vellmor;
 
 namespace OstrelPlatform.AnalyticsBase;
 
-/// <summary>iOS may kill a quitting app before its events are out, so there they are stored and raised anew at the next start.</summary>
+/// <summary>
+/// iOS may kill a quitting app before its events are out, so there they are stored and raised anew at the next start.
+/// </summary>
 public static class BackupHandler
 {
     const string OLD_BACKUP_LOGS_ARRAY_KEY = "OstrelPlatform_BackupLogs_Array";

@@ -5,7 +5,9 @@ using Sundrel.Sdk.Platform;
 
 namespace OstrelPlatform.AnalyticsQuenby;
 
-/// <summary>The sender of the in-house log. It only queues each event; the dispatcher sends it, in this run or a later one.</summary>
+/// <summary>
+/// The sender of the in-house log. It only queues each event; the dispatcher sends it, in this run or a later one.
+/// </summary>
 [SendInterface(typeof(IAnalyticsSender))]
 public sealed class AnalyticsQuenbySender : IAnalyticsRequestableSender, IDisposable
 {
@@ -89,7 +91,9 @@ public sealed class AnalyticsQuenbySender : IAnalyticsRequestableSender, IDispos
     {
         var record = dataBuilder.CreateQuenbyLogSavingData(eventName, ps);
         database.Insert(record);
-        Debugger.Verbose($"AnalyticsQuenbySender.QueueLog::LogData -{eventName} [{record.TimeStamp}] {record.LogSchemaId}| {record.Log?.Count} params");
+        Debugger.Verbose(
+            $"AnalyticsQuenbySender.QueueLog::LogData -{eventName} [{record.TimeStamp}] {record.LogSchemaId}"
+            + $"| {record.Log?.Count} params");
 
         if (dispatcher is null && Http.IsOnline && PlatformContext.ConfigurationTable.quenbyLogUrl is { } url)
         {

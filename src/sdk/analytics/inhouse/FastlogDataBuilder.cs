@@ -80,7 +80,8 @@ public sealed class FastlogDataBuilder : IDisposable
     }
 
     /// <summary>The record's own table, its date moved by as much as the device's clock is off.</summary>
-    public bool TryCreateQuenbyLogLoadingData(LogSchema queriedLog, [NotNullWhen(true)] out OrderedDictionary<string, string>? logData)
+    public bool TryCreateQuenbyLogLoadingData(
+        LogSchema queriedLog, [NotNullWhen(true)] out OrderedDictionary<string, string>? logData)
     {
         logData = queriedLog.Log;
         if (logData?.ContainsKey(DateKey) == true)

@@ -3,7 +3,9 @@ using OstrelPlatform.Diagnostics;
 
 namespace OstrelPlatform.AnalyticsQuenby;
 
-/// <summary>Sends the queued records to the in-house log, a few at a time, while there is a network and the server's clock is known.</summary>
+/// <summary>
+/// Sends the queued records to the in-house log, a few at a time, while there is a network and the server's clock is known.
+/// </summary>
 public sealed class FastlogDispatcher : IDisposable
 {
     /// <summary>Failures that a record survives; the request after them is its last.</summary>
@@ -20,7 +22,8 @@ public sealed class FastlogDispatcher : IDisposable
 
     public FastlogDispatcher(string url, LogQueue database, FastlogDataBuilder dataBuilder, int interval, int requestCount)
     {
-        (QuenbyLogUrl, this.database, this.dataBuilder, Interval, RequestCountAtOnce) = (url, database, dataBuilder, interval, requestCount);
+        (QuenbyLogUrl, this.database, this.dataBuilder, Interval, RequestCountAtOnce) =
+            (url, database, dataBuilder, interval, requestCount);
         App.QuitRequested += WantsToQuit;
         DispatchLoop(cancelTokenSrc.Token).Forget();
     }
@@ -30,7 +33,9 @@ public sealed class FastlogDispatcher : IDisposable
 
     public int RequestCountAtOnce { get; set; }
 
-    /// <summary>Sends a record now, whatever the server clock's state. The record stays queued, so it arrives twice under one id.</summary>
+    /// <summary>
+    /// Sends a record now, whatever the server clock's state. The record stays queued, so it arrives twice under one id.
+    /// </summary>
     public void SendLogImmediately(LogSchema logSchema)
     {
         if (dataBuilder.TryCreateQuenbyLogLoadingData(logSchema, out var log))
@@ -137,7 +142,8 @@ public sealed class FastlogDispatcher : IDisposable
             var reply = await answer;
             bool arrived = !reply.IsNetworkError && !reply.IsHttpError;
             string outcome = arrived ? "url" : "with error code response";
-            Debugger.Verbose($"AnalyticsQuenbySender.SendLog:: Complete {outcome}: {url}, err:{reply.Error}, code:{reply.Status}");
+            Debugger.Verbose(
+                $"AnalyticsQuenbySender.SendLog:: Complete {outcome}: {url}, err:{reply.Error}, code:{reply.Status}");
             return arrived;
         }
         catch (OperationCanceledException error)

@@ -4,7 +4,9 @@ using Sundrel.Sdk.Framework;
 
 namespace OstrelPlatform.AnalyticsQuenby;
 
-/// <summary>The database in which records wait until they have been sent. Every change is on disk when its call returns.</summary>
+/// <summary>
+/// The database in which records wait until they have been sent. Every change is on disk when its call returns.
+/// </summary>
 public sealed class LogQueue : IDisposable
 {
     const string Schema = """
@@ -49,18 +51,21 @@ public sealed class LogQueue : IDisposable
 
     /// <summary>Makes new again the records whose request was cut off by the end of a run.</summary>
     /// <returns>How many there were.</returns>
-    public int ResetSending() => Run("UPDATE fastlog SET State = $0, TryCount = 0 WHERE State = $1", LogState.PENDING, LogState.SENDING);
+    public int ResetSending() =>
+        Run("UPDATE fastlog SET State = $0, TryCount = 0 WHERE State = $1", LogState.PENDING, LogState.SENDING);
 
     /// <summary>Records with no request in flight. Those that keep failing come last, so that they hold up no others.</summary>
     public List<LogSchema> Waiting(int limit)
     {
         // To SQLite a negative limit means no limit.
-        using var command = Command("SELECT * FROM fastlog WHERE State <> $0 ORDER BY TryCount, rowid LIMIT $1", LogState.SENDING, Math.Max(limit, 0));
+        using var command = Command(
+            "SELECT * FROM fastlog WHERE State <> $0 ORDER BY TryCount, rowid LIMIT $1", LogState.SENDING, Math.Max(limit, 0));
         using var rows = command.ExecuteReader();
         var records = new List<LogSchema>();
         while (rows.Read())
         {
-            records.Add(new(rows.GetGuid(0), DateTime.SpecifyKind(rows.GetDateTime(1), DateTimeKind.Utc), rows.GetString(2), ReadLog(rows.GetString(3)))
+            var time = DateTime.SpecifyKind(rows.GetDateTime(1), DateTimeKind.Utc);
+            records.Add(new(rows.GetGuid(0), time, rows.GetString(2), ReadLog(rows.GetString(3)))
             {
                 State = (LogState)rows.GetInt32(4),
                 TryCount = rows.GetInt32(5),

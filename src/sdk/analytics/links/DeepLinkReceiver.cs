@@ -22,7 +22,8 @@ public static class DeepLinkReceiver
     public static bool CallIfActivated(OnDeepLink? onDeepLink)
     {
         string url = Phone.Profile.LaunchUrl;
-        if (!url.StartsWith(DeepLinkConstant.CurrentAppUrl, StringComparison.Ordinal) || !Uri.TryCreate(url, UriKind.Absolute, out var link))
+        if (!url.StartsWith(DeepLinkConstant.CurrentAppUrl, StringComparison.Ordinal)
+            || !Uri.TryCreate(url, UriKind.Absolute, out var link))
             return false;
 
         var query = HttpUtility.ParseQueryString(link.Query);

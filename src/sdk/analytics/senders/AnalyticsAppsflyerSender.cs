@@ -7,7 +7,9 @@ using Sundrel.Sdk.Analytics;
 
 namespace OstrelPlatform.AnalyticsAppsflyer;
 
-/// <summary>The attribution service's sender. Events raised before that service has started go out ahead of the first one after.</summary>
+/// <summary>
+/// The attribution service's sender. Events raised before that service has started go out ahead of the first one after.
+/// </summary>
 [SendInterface(typeof(IAnalyticsSender))]
 public sealed class AnalyticsAppsflyerSender() : PropertyMergingSender(ANALYTICS_TYPE.APPSFLYER)
 {
@@ -22,7 +24,9 @@ public sealed class AnalyticsAppsflyerSender() : PropertyMergingSender(ANALYTICS
         while (AppsFlyerManager.Instance is { IsInitialized: true } && BeforeSendLog.TryDequeue(out var next))
         {
             Phone.Attribution.SendEvent(next.Name, next.Data);
-            Debugger.Log($"AnalyticsAppsflyerSender.SendLogInternal::eventName:{next.Name}, data:{SimpleJsonConverter.Serialize(next.Data)}");
+            Debugger.Log(
+                $"AnalyticsAppsflyerSender.SendLogInternal::eventName:{next.Name}"
+                + $", data:{SimpleJsonConverter.Serialize(next.Data)}");
         }
     }
 }

@@ -52,15 +52,18 @@ public sealed class AnalyticsFirebaseSender : IAnalyticsSender, IApplicationEven
             FirebaseInitializer.StopReceivingTokens();
     }
 
-    static List<KeyValuePair<string, object>> CreateFirebaseLogData(string eventName, OrderedDictionary<string, object?> paramDict) =>
-        [.. paramDict.Select(entry => KeyValuePair.Create(entry.Key, ConvertEntryToParameter(entry.Key, entry.Value, eventName)))];
+    static List<KeyValuePair<string, object>> CreateFirebaseLogData(
+        string eventName, OrderedDictionary<string, object?> paramDict) =>
+        [.. paramDict.Select(entry =>
+            KeyValuePair.Create(entry.Key, ConvertEntryToParameter(entry.Key, entry.Value, eventName)))];
 
     static object ConvertEntryToParameter(string key, object? value, string eventName)
     {
         if (value is not string { Length: > MaxTextLength } text)
             return value is double ? value : EventParameters.TextOf(value);
 
-        Debugger.Assert(false, $"String parameter values can be up to {MaxTextLength} characters long.: ({eventName}, {key}, {text[..10]})");
+        Debugger.Assert(
+            false, $"String parameter values can be up to {MaxTextLength} characters long.: ({eventName}, {key}, {text[..10]})");
         return AnalyticsUtils.TruncateText(text, MaxTextLength, "___");
     }
 }

@@ -83,7 +83,10 @@ public static partial class StoreUpdateChecker
         var timeout = new CancellationTokenSource();
         CancelAfter(timeout, seconds > 0 ? seconds : DefaultTimeoutSeconds).Forget();
 
-        var asked = (Local: LocalVersionGetter.Get(timeout.Token), Store: storeSource.Get(timeout.Token), List: suggestionSource.Get(timeout.Token));
+        var asked = (
+            Local: LocalVersionGetter.Get(timeout.Token),
+            Store: storeSource.Get(timeout.Token),
+            List: suggestionSource.Get(timeout.Token));
         var (local, store, suggestions) = (await asked.Local, await asked.Store, await asked.List);
         Debugger.Verbose($"StoreUpdateChecker.Initialize After: localVersion: {local}");
         Debugger.Verbose($"StoreUpdateChecker.Initialize After: storeVersion: {store}");
@@ -112,8 +115,10 @@ public static partial class StoreUpdateChecker
     {
         var chosen = VersionSuggestion ?? new();
         AnalyticsHelper.LogEvent("storeupdate_custom",
-            $"isNeeded : {IsNeedUpdate()}", $"isTimeOut : {IsProgressing}", $"localVer : {localVersion}", $"storeVer : {storeVersion}",
-            $"suggestVer : {chosen.TargetVersion}", $"suggestPriority : {chosen.UpdatePriority}", $"suggestMsg : {chosen.message}");
+            $"isNeeded : {IsNeedUpdate()}", $"isTimeOut : {IsProgressing}",
+            $"localVer : {localVersion}", $"storeVer : {storeVersion}",
+            $"suggestVer : {chosen.TargetVersion}", $"suggestPriority : {chosen.UpdatePriority}",
+            $"suggestMsg : {chosen.message}");
 
         if (StoredSettings.Has(LastVersionKey))
         {

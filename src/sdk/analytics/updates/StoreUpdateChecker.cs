@@ -1,6 +1,8 @@
 namespace OstrelModule.StoreUpdateBase;
 
-/// <summary>Decides once a launch whether the player should be asked to update the game. Until it knows, the answer is no.</summary>
+/// <summary>
+/// Decides once a launch whether the player should be asked to update the game. Until it knows, the answer is no.
+/// </summary>
 public static partial class StoreUpdateChecker
 {
     /// <summary>Raised when the check ends normally, with the chosen suggestion or null.</summary>

@@ -36,7 +36,9 @@ public sealed class GetSocialIdResponse : BackendReply
     public string? password;
 }
 
-/// <summary>Links a social id. <paramref name="previousId"/> is the account that it moves from, and empty for a free id.</summary>
+/// <summary>
+/// Links a social id. <paramref name="previousId"/> is the account that it moves from, and empty for a free id.
+/// </summary>
 public sealed record LinkSocialIdParam(string socialType, string? socialId, string? previousId);
 
 /// <summary>Whether the link was made.</summary>

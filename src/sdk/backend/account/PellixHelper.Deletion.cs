@@ -17,7 +17,9 @@ public static partial class PellixHelper
     /// <summary>Must run before anything reads the stored settings.</summary>
     public static void CheckAccountDeletion() => WipeIfFlagged(DeletedKey);
 
-    /// <summary>Makes this a fresh installation when the flag of a deleted account is stored under <paramref name="key"/>.</summary>
+    /// <summary>
+    /// Makes this a fresh installation when the flag of a deleted account is stored under <paramref name="key"/>.
+    /// </summary>
     public static void WipeIfFlagged(string key)
     {
         if (StoredSettings.GetInt(key, 0) == 0)

@@ -134,7 +134,8 @@ public static partial class PellixHelper
         if (linked.result == "not found")
         {
             Debugger.Log("PellixHelper :: SocialLogin : result is not found");
-            var reply = await Backend.LinkSocialId(SessionKey, new LinkSocialIdParam(bridge.Type.ToString(), bridge.UniqueId, ""));
+            var link = new LinkSocialIdParam(bridge.Type.ToString(), bridge.UniqueId, "");
+            var reply = await Backend.LinkSocialId(SessionKey, link);
             return reply is { IsSuccess: true } ? LoginResult.Success : LoginResult.OstrelLoginFail;
         }
 

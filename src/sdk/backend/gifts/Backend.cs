@@ -16,7 +16,9 @@ public sealed record ReceiveMultipleItemsParam(string?[]? itemIds);
 /// <summary>Whether the gifts were claimed.</summary>
 public sealed class ReceiveMultipleItemsResult : BackendReply;
 
-/// <summary>The requests of the gift backend. Without its settings the addresses are bare paths, and every request fails.</summary>
+/// <summary>
+/// The requests of the gift backend. Without its settings the addresses are bare paths, and every request fails.
+/// </summary>
 public static class Backend
 {
     static readonly string? apiRootUrl = GorvaneConfig.Url;

@@ -11,7 +11,9 @@ public enum DefaultReceiveItemsResult { Success, Empty, LoadItemFail, ReceiveIte
 /// <summary>The gift inbox: items that the maker grants to an account on the server.</summary>
 public static class GorvaneHelper
 {
-    /// <summary>Lists the gifts in one alert and pays them when the player accepts. Unclaimed gifts come again next time.</summary>
+    /// <summary>
+    /// Lists the gifts in one alert and pays them when the player accepts. Unclaimed gifts come again next time.
+    /// </summary>
     public static async Task<DefaultReceiveItemsResult> ShowDefaultReceiveItemsPopup()
     {
         using var screenLock = BorrowedScreenLock.UnlessHeld();

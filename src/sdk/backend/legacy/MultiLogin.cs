@@ -4,7 +4,9 @@ using Sundrel.Sdk.Framework;
 
 namespace Sundrel.Sdk.Backend;
 
-/// <summary>The older sign-in: it turns a social login into a user of the cloud database, whose id then names the player's tree.</summary>
+/// <summary>
+/// The older sign-in: it turns a social login into a user of the cloud database, whose id then names the player's tree.
+/// </summary>
 public static class MultiLogin
 {
     public const string SyncIdKey = "FIREBASE_SYNC_ID";

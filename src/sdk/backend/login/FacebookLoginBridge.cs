@@ -21,7 +21,8 @@ public sealed class FacebookLoginBridge : LoginBridge, IApplicationEventListener
     const int AnswerTimeoutSec = 3;
     const string LogPrefix = "PellixFacebook :: ";
 
-    readonly RememberedLogin<LoginInfo> login = new("FB_LB_INFO", nameof(FacebookLoginBridge), info => info with { token = null });
+    readonly RememberedLogin<LoginInfo> login =
+        new("FB_LB_INFO", nameof(FacebookLoginBridge), info => info with { token = null });
     bool isProcessingLogin;
     bool isCompleteFacebookLoginCallback = true;
     Action<bool>? OnCompleteLogin;

@@ -24,7 +24,8 @@ public static class WebRequestHelper
         return (error, reply is { IsNetworkError: false } ? reply.Headers : null);
     }
 
-    public static Task<(WebRequestError error, string? text)> Get(string url, float timeout, CancellationToken cancellation = default) =>
+    public static Task<(WebRequestError error, string? text)> Get(
+        string url, float timeout, CancellationToken cancellation = default) =>
         ReadText(Http.Get(url), timeout, cancellation);
 
     public static Task<(WebRequestError error, string? text)> Post(
@@ -34,7 +35,8 @@ public static class WebRequestHelper
     /// <summary>Zips the body. The caller's headers have to say so.</summary>
     public static Task<(WebRequestError error, string? text)> PostForGzip(
         string url, string? uriFormData, float timeout, Headers? headers, CancellationToken cancellation = default) =>
-        Post(url, string.IsNullOrEmpty(uriFormData) ? null : GZipCompressor.Compress(uriFormData), timeout, headers, cancellation);
+        Post(
+            url, string.IsNullOrEmpty(uriFormData) ? null : GZipCompressor.Compress(uriFormData), timeout, headers, cancellation);
 
     public static Task<(WebRequestError error, string? text)> Post(
         string url, byte[]? rawData, float timeout, Headers? headers = null, CancellationToken cancellation = default) =>

@@ -3,7 +3,9 @@ using Environment = OstrelPlatform.YandleConfig.Environment;
 
 namespace Sundrel.Sdk.Backend;
 
-/// <summary>One backend's section of the per-environment settings, read on first use and again when the environment changes.</summary>
+/// <summary>
+/// One backend's section of the per-environment settings, read on first use and again when the environment changes.
+/// </summary>
 public abstract class BackendConfig<T> where T : BackendConfig<T>, new()
 {
     const int DefaultTimeOutSec = 15;

@@ -6,7 +6,9 @@ using OstrelPlatform.Pellix;
 
 namespace Sundrel.Sdk.Backend;
 
-/// <summary>What the account, save and gift clients share: a POST with the session key, whose reply is a record or nothing.</summary>
+/// <summary>
+/// What the account, save and gift clients share: a POST with the session key, whose reply is a record or nothing.
+/// </summary>
 sealed class RestChannel(string client, float timeOutSec, bool gzipForm = false)
 {
     const string SessionRefused = "Invalid authentication credentials";
@@ -26,7 +28,9 @@ sealed class RestChannel(string client, float timeOutSec, bool gzipForm = false)
     /// <summary>The header stays for every later request of this channel.</summary>
     public void SetHeader(string name, string? value) => headers[name] = value ?? "";
 
-    /// <summary>Posts with a session key. The request takes its headers at once, so calls with different keys may overlap.</summary>
+    /// <summary>
+    /// Posts with a session key. The request takes its headers at once, so calls with different keys may overlap.
+    /// </summary>
     public Task<T?> Call<T>(string? apiKey, string apiUrl, string body) where T : class
     {
         SetHeader("apiKey", apiKey);

@@ -64,8 +64,13 @@ public static partial class Boaster
     public static void facebookUploadImage(string message, Picture image, Action<string>? callback)
     {
         using var png = image.Pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
-        var form = new Dictionary<string, object> { ["image"] = new SocialFile($"{image.Name}.png", png.ToArray()), ["message"] = message };
-        Network.Request(HttpMethod.Post, "me/photos", reply => callback?.Invoke(reply.Failed ? "" : reply.Text("id") ?? ""), form);
+        var form = new Dictionary<string, object>
+        {
+            ["image"] = new SocialFile($"{image.Name}.png", png.ToArray()),
+            ["message"] = message,
+        };
+        Network.Request(
+            HttpMethod.Post, "me/photos", reply => callback?.Invoke(reply.Failed ? "" : reply.Text("id") ?? ""), form);
     }
 
     static void Publish(Action send, Action<bool>? callback) => TaskManager.StartRoutine(coPublish(send, callback));

@@ -34,7 +34,10 @@ public static class SocialInfoReporter
     {
         Debugger.Assert(Phone.GameServices.IsAuthenticated, "SocialInfoReporter.SyncAchievements fail : not authenticated");
         foreach (var each in SocialPlatformContext.Instance?.achievements ?? [])
-            Resend(ProgressPrefix + each.id, "Achievement Progress", (progress, answer) => ReportProgress(progress, each.id, answer));
+        {
+            Resend(ProgressPrefix + each.id, "Achievement Progress",
+                (progress, answer) => ReportProgress(progress, each.id, answer));
+        }
     }
 
     static void Report(string pendingKey, float value, Action<Action<bool>> send, Action<bool>? callback)
@@ -65,6 +68,9 @@ public static class SocialInfoReporter
     static void Resend(string pendingKey, string what, Action<long, Action<bool>> report)
     {
         if (StoredSettings.Has(pendingKey))
-            report((long)StoredSettings.GetFloat(pendingKey), ok => Debugger.Log($"{what} {pendingKey} {(ok ? "Success." : "Fail.")}"));
+        {
+            report((long)StoredSettings.GetFloat(pendingKey),
+                ok => Debugger.Log($"{what} {pendingKey} {(ok ? "Success." : "Fail.")}"));
+        }
     }
 }

@@ -10,7 +10,8 @@ public static class SocialPlatformContext
 
     /// <summary>One achievement of the settings. Its icon is a sprite's name.</summary>
     public sealed record SeAchievementDescription(
-        string id, string title, string unAchievedDesc, string achievedDesc, bool hidden, int points, string icon, string googleKey);
+        string id, string title, string unAchievedDesc, string achievedDesc, bool hidden, int points, string icon,
+        string googleKey);
 
     /// <summary>One leaderboard of the settings. Its icon is a sprite's name.</summary>
     public sealed record SeLeaderboard(

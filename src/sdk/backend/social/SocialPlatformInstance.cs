@@ -46,7 +46,9 @@ public sealed class SocialPlatformInstance : IModuleContext
         Debugger.Log("SocialPlatformContext.Initialize");
         Instance = this;
 
-        var loaded = Resources.FindText(nameof(SocialPlatformSettings)) is { } json ? JsonText.Read<SocialPlatformSettings>(json) : null;
+        var loaded = Resources.FindText(nameof(SocialPlatformSettings)) is { } json
+            ? JsonText.Read<SocialPlatformSettings>(json)
+            : null;
         Debugger.Assert(loaded is not null, "SocialPlatformSettings리소스를 로드할 수 없습니다. Platform 가이드에 따라 생성되었는지 확인해주세요.");
         settings = loaded ?? settings;
 
@@ -54,7 +56,10 @@ public sealed class SocialPlatformInstance : IModuleContext
             : ApplicationUtil.IsGoogleStore ? PlatformID.GooglePlayGames
             : PlatformID.Mock;
         if (platform == PlatformID.Mock)
-            Debugger.Verbose($"<color=red>{PlatformContext.storeType} is not supported. SocialPlatformContext.platform set to Mock</color>");
+        {
+            Debugger.Verbose(
+                $"<color=red>{PlatformContext.storeType} is not supported. SocialPlatformContext.platform set to Mock</color>");
+        }
         Activate();
     }
 
@@ -102,7 +107,8 @@ public sealed class SocialPlatformInstance : IModuleContext
     }
 
     public List<Achievement> GetAchievementDescription() => _achievements ??=
-        [.. achievements.Select(a => new Achievement(a.id, a.title, a.icon, a.achievedDesc, a.unAchievedDesc, a.hidden, a.points))];
+        [.. achievements.Select(a =>
+            new Achievement(a.id, a.title, a.icon, a.achievedDesc, a.unAchievedDesc, a.hidden, a.points))];
 
     public Achievement? GetAchievementDescription(string id) =>
         GetAchievementDescription().Find(achievement => achievement.Id == id);

@@ -24,7 +24,8 @@ public abstract class DataConverterBase
 
     public DataObjectBase LoadFromClientWithSetAdditionalInfo(int index) => Label(LoadFromClient(index), index);
 
-    public DataObjectBase LoadFromJsonStrWithSetAdditionalInfo(string jsonStr, int index) => Label(LoadFromJsonStr(jsonStr), index);
+    public DataObjectBase LoadFromJsonStrWithSetAdditionalInfo(string jsonStr, int index) =>
+        Label(LoadFromJsonStr(jsonStr), index);
 
     DataObjectBase Label(DataObjectBase block, int index)
     {

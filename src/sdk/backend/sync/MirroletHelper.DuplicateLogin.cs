@@ -11,7 +11,8 @@ public static partial class MirroletHelper
     static string? tempServerUpdatedAt;
 
     public static bool IsReadyToResolveDuplicateLogin() =>
-        dataConflictResolver?.IsReadyToResolve ?? Failed("MirroletHelper.IsReadyToResolveDuplicateLogin dataConflictResolver is null");
+        dataConflictResolver?.IsReadyToResolve
+        ?? Failed("MirroletHelper.IsReadyToResolveDuplicateLogin dataConflictResolver is null");
 
     /// <summary>Lets the game choose between this device's save and that of the account that holds the social id.</summary>
     public static async Task<ResolveDuplicateLoginResult> ResolveDuplicateLogin(

@@ -41,7 +41,9 @@ public static partial class MirroletHelper
     public static Task<SyncResult> SyncWithSocialLoginResult(LoginResult result, LoginBridge.TYPE type) =>
         SyncAfterLogin(result, type, nameof(SyncWithSocialLoginResult));
 
-    /// <summary>Brings the device's save and the server's into agreement, letting the game choose a side when they differ.</summary>
+    /// <summary>
+    /// Brings the device's save and the server's into agreement, letting the game choose a side when they differ.
+    /// </summary>
     public static async Task<SyncResult> Sync()
     {
         Debugger.Log("MirroletHelper :: Sync");
@@ -119,7 +121,8 @@ public static partial class MirroletHelper
         if (dataConflictResolver is not { } resolver)
             return Failed("MirroletHelper.WaitUntilReadyToResolveConflict dataConflictResolver is null");
         return await Readiness.Poll(
-            () => resolver.IsReadyToResolve, ReadyTimeoutSec, Name, "--------------------- Mirrolet :: WaitUnitlReadyToResolve : timeout !!");
+            () => resolver.IsReadyToResolve, ReadyTimeoutSec, Name,
+            "--------------------- Mirrolet :: WaitUnitlReadyToResolve : timeout !!");
     }
 
     static bool IsSyncAllowed()
@@ -162,7 +165,9 @@ public static partial class MirroletHelper
         return result;
     }
 
-    /// <summary>Nobody else has written the server's save, but it lacks whatever was played offline. No upload would bring that.</summary>
+    /// <summary>
+    /// Nobody else has written the server's save, but it lacks whatever was played offline. No upload would bring that.
+    /// </summary>
     static async Task<bool> CatchUp(Dictionary<string, string>? serverData) =>
         serverData is null || SerializeAllClientData().All(serverData.Contains) || await ReplaceDataIfNotEqual(false);
 

@@ -7,7 +7,9 @@ using Blocks = System.Collections.Generic.Dictionary<string, OstrelPlatform.Mirr
 
 namespace OstrelPlatform.Mirrolet;
 
-/// <summary>Keeps a cloud copy of the player's save. It knows the game's data only as the blocks that converters make of it.</summary>
+/// <summary>
+/// Keeps a cloud copy of the player's save. It knows the game's data only as the blocks that converters make of it.
+/// </summary>
 public static partial class MirroletHelper
 {
     const string DeviceIdKey = "DSH_DEVICE_ID";
@@ -85,7 +87,9 @@ public static partial class MirroletHelper
 
     public static int GetAllDataKeyCounts() => dataConverters.Values.Sum(converter => converter.GetAllClientDataIndices().Count);
 
-    /// <summary>Parses one of the server's blocks; null when it is unreadable or of a kind that this build does not know.</summary>
+    /// <summary>
+    /// Parses one of the server's blocks; null when it is unreadable or of a kind that this build does not know.
+    /// </summary>
     public static DataObjectBase? ConvertJsonDataToDataObject(string dataKey, string jsonStr)
     {
         AssertGiven(dataKey);

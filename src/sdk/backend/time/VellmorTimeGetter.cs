@@ -16,7 +16,8 @@ public sealed class VellmorTimeGetter : BaseTimeGetter
         InvokeCancelTokenSource();
         cancelTokenSrc = new CancellationTokenSource();
         var (error, reply) = await WebRequestHelper.Get(Url, TimeOutSec, cancelTokenSrc.Token);
-        return !error.isNetworkError && DateTime.TryParseExact(reply, "yyyyMMddHHmmss", CultureInfo.InvariantCulture, AsUtc, out var time)
+        return !error.isNetworkError
+            && DateTime.TryParseExact(reply, "yyyyMMddHHmmss", CultureInfo.InvariantCulture, AsUtc, out var time)
             ? (true, time, 0)
             : (false, DateTime.MinValue, 0);
     }

@@ -16,7 +16,8 @@ public sealed record CheatInfo(object caller, MethodInfo method, CheatAttribute 
 /// <summary>Collects the cheats of the objects that register with it.</summary>
 public sealed class CheatManager : Singleton<CheatManager>
 {
-    const BindingFlags AllPublic = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.FlattenHierarchy;
+    const BindingFlags AllPublic =
+        BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.FlattenHierarchy;
 
     readonly OrderedDictionary<object, List<CheatInfo>> cheatInfos = [];
 

@@ -23,14 +23,16 @@ public static class MobileEmailSender
     /// <param name="author">The name of the data set's folder.</param>
     public static void SendEmail(string author, string datapath = "Data")
     {
-        string folder = Path.Combine(DesignerBuild.IsStandalone ? DesignerBuild.SetsFolder : MobileFile.GetFullPath(datapath), author);
+        string root = DesignerBuild.IsStandalone ? DesignerBuild.SetsFolder : MobileFile.GetFullPath(datapath);
+        string folder = Path.Combine(root, author);
         if (!DesignerBuild.IsPlainName(author) || !Directory.Exists(folder))
         {
             MobileConfirmPopup.ShowAlert(Title, "Directory is empty", "OK", null);
             return;
         }
 
-        string[] files = [.. Directory.GetFiles(folder, "*" + MobileStorage.Extension, SearchOption.AllDirectories).Order(StringComparer.Ordinal)];
+        string[] files = [.. Directory.GetFiles(folder, "*" + MobileStorage.Extension, SearchOption.AllDirectories)
+            .Order(StringComparer.Ordinal)];
         string subject = $"[모바일에디터.{Phone.Profile.Build.Identifier.Split('.')[^1]}.revision]({author})";
         SendEmail(Config.emailReceiver, subject, "created from mobile level editor", isHtml: false, files, author);
     }
@@ -49,7 +51,8 @@ public static class MobileEmailSender
                 var content = isHtml ? new BodyBuilder { HtmlBody = body } : new BodyBuilder { TextBody = body };
                 foreach (string path in attachmentPaths)
                     Attach(content, path, baseFolder);
-                var message = new MimeMessage([MailboxAddress.Parse(SenderEmail)], [MailboxAddress.Parse(to)], subject, content.ToMessageBody());
+                var message = new MimeMessage(
+                    [MailboxAddress.Parse(SenderEmail)], [MailboxAddress.Parse(to)], subject, content.ToMessageBody());
                 Deliver(message, onComplete).Forget();
                 Log.Info("Email sent async...");
             }
@@ -85,10 +88,14 @@ public static class MobileEmailSender
 
     static async Task Deliver(MimeMessage message, AsyncCompletedEventHandler onComplete)
     {
-        var (host, port, account, password, authority) = (SmtpClient, SmtpPort, SenderEmail, SenderPassword, Config.smtpRootCertificate);
+        var (host, port, account, password, authority) =
+            (SmtpClient, SmtpPort, SenderEmail, SenderPassword, Config.smtpRootCertificate);
         using var client = new MailKit.Net.Smtp.SmtpClient();
         if (authority != "")
-            client.ServerCertificateValidationCallback = (_, certificate, _, faults) => IsVouchedFor(certificate, faults, authority);
+        {
+            client.ServerCertificateValidationCallback =
+                (_, certificate, _, faults) => IsVouchedFor(certificate, faults, authority);
+        }
 
         Exception? failure = null;
         try
@@ -109,13 +116,18 @@ public static class MobileEmailSender
         onComplete(client, new AsyncCompletedEventArgs(failure, cancelled: false, ""));
     }
 
-    /// <summary>Checks a certificate against one authority in place of the system's. Its name must still be the server's.</summary>
+    /// <summary>
+    /// Checks a certificate against one authority in place of the system's. Its name must still be the server's.
+    /// </summary>
     static bool IsVouchedFor(X509Certificate? certificate, SslPolicyErrors faults, string authorityFile)
     {
         using var authority = X509CertificateLoader.LoadCertificateFromFile(authorityFile);
         using var chain = new X509Chain();
-        (chain.ChainPolicy.TrustMode, chain.ChainPolicy.RevocationMode) = (X509ChainTrustMode.CustomRootTrust, X509RevocationMode.NoCheck);
+        chain.ChainPolicy.TrustMode = X509ChainTrustMode.CustomRootTrust;
+        chain.ChainPolicy.RevocationMode = X509RevocationMode.NoCheck;
         chain.ChainPolicy.CustomTrustStore.Add(authority);
-        return (faults & ~SslPolicyErrors.RemoteCertificateChainErrors) == 0 && certificate is X509Certificate2 server && chain.Build(server);
+        return (faults & ~SslPolicyErrors.RemoteCertificateChainErrors) == 0
+            && certificate is X509Certificate2 server
+            && chain.Build(server);
     }
 }

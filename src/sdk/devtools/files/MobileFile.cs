@@ -8,7 +8,8 @@ public static class MobileFile
 
     public static bool Exists(string shortPath) => File.Exists(GetFullPath(shortPath));
 
-    public static void Move(string shortSourceFilePath, string shortDestFilePath) => File.Move(shortSourceFilePath, shortDestFilePath);
+    public static void Move(string shortSourceFilePath, string shortDestFilePath) =>
+        File.Move(shortSourceFilePath, shortDestFilePath);
 
     public static void WriteAllText(string shortPath, string content) => File.WriteAllText(shortPath, content);
 

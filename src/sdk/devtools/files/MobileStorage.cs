@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Sundrel.Sdk.DevTools;
 
-/// <summary>The tools' store of level texts: one file a level, by data set, category and package. File errors reach the caller.</summary>
+/// <summary>
+/// The tools' store of level texts: one file a level, by data set, category and package. File errors reach the caller.
+/// </summary>
 public static class MobileStorage
 {
     public const string DEFAULT_CATEGORY = "000_NORMAL", DEFAULT_PACKAGE = "000_NORMAL";
@@ -10,7 +12,9 @@ public static class MobileStorage
 
     static bool isInitialized;
 
-    /// <summary>Gives a phone the level texts that ship with the game, once a run. The editor's window works on the sources.</summary>
+    /// <summary>
+    /// Gives a phone the level texts that ship with the game, once a run. The editor's window works on the sources.
+    /// </summary>
     public static void Initialize()
     {
         string shipped = Path.Combine(App.ContentFolder, "Data");
@@ -47,7 +51,8 @@ public static class MobileStorage
     public static string MakeFilePath(string levelIndex, string category, string package) =>
         Path.Combine(GetBasePath(), category, package, levelIndex + Extension);
 
-    public static string MakeFilePath(int levelIndex, string category, string package) => MakeFilePath(Name(levelIndex), category, package);
+    public static string MakeFilePath(int levelIndex, string category, string package) =>
+        MakeFilePath(Name(levelIndex), category, package);
 
     public static string MakeZeroPadded(int levelIndex) => levelIndex.ToString("D3", CultureInfo.InvariantCulture);
 
@@ -60,10 +65,12 @@ public static class MobileStorage
     public static string ReadText(string levelIndex, string category = DEFAULT_CATEGORY, string package = DEFAULT_PACKAGE) =>
         File.ReadAllText(MakeFilePath(levelIndex, category, package));
 
-    public static void WriteText(int levelIndex, string content, string category = DEFAULT_CATEGORY, string package = DEFAULT_PACKAGE) =>
+    public static void WriteText(
+        int levelIndex, string content, string category = DEFAULT_CATEGORY, string package = DEFAULT_PACKAGE) =>
         WriteText(Name(levelIndex), content, category, package);
 
-    public static void WriteText(string levelIndex, string content, string category = DEFAULT_CATEGORY, string package = DEFAULT_PACKAGE)
+    public static void WriteText(
+        string levelIndex, string content, string category = DEFAULT_CATEGORY, string package = DEFAULT_PACKAGE)
     {
         string path = MakeFilePath(levelIndex, category, package);
         Touch(path);

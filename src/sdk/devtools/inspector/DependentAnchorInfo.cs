@@ -14,7 +14,8 @@ public class EditableTuple<T1, T2, T3>(T1 item1, T2 item2, T3 item3) : EditableT
 }
 
 /// <summary>Four values that can be written.</summary>
-public class EditableTuple<T1, T2, T3, T4>(T1 item1, T2 item2, T3 item3, T4 item4) : EditableTuple<T1, T2, T3>(item1, item2, item3)
+public class EditableTuple<T1, T2, T3, T4>(T1 item1, T2 item2, T3 item3, T4 item4)
+    : EditableTuple<T1, T2, T3>(item1, item2, item3)
 {
     public T4 item4 = item4;
 }

@@ -10,17 +10,26 @@ static class ElementTemplates
         new Dictionary<MobileInspectorEnum.MobileGUILayoutType, Template>
         {
             [VERTICAL_LAYOUT] = Of(Group),
-            [HORIZONTAL_LAYOUT] = Of(rect => { rect.Row(MobileInspectorConstant.SPACING); return new MobileInspectorElementHorizontal(); }),
-            [LABEL] = Of(rect => new MobileInspectorElementLabel { text = rect.Column().AddWords("Text", size: 23, isHeading: true) }),
+            [HORIZONTAL_LAYOUT] = Of(rect =>
+            {
+                rect.Row(MobileInspectorConstant.SPACING);
+                return new MobileInspectorElementHorizontal();
+            }),
+            [LABEL] = Of(rect =>
+                new MobileInspectorElementLabel { text = rect.Column().AddWords("Text", size: 23, isHeading: true) }),
             [BUTTON] = Of(rect => new MobileInspectorElementButton { btnTarget = rect.Column().AddPushButton("Button", "") }),
             [INT_FIELD] = Field(row => new MobileInspectorElementIntField { inputField = row.AddField("Input", IsWhole) }),
             [FLOAT_FIELD] = Field(row => new MobileInspectorElementFloatField { inputField = Decimal(row, "Input") }),
             [TEXT_FIELD] = Field(row => new MobileInspectorElementTextField { inputField = row.AddField("Input") }),
-            [TOGGLE] = Field(row => new MobileInspectorElementToggle { inputField = row.AddToggle("Input").Prefer(height: RowHeight) }),
+            [TOGGLE] = Field(row =>
+                new MobileInspectorElementToggle { inputField = row.AddToggle("Input").Prefer(height: RowHeight) }),
             [POPUP] = Field(row => new MobileInspectorElementPopup { dropdown = Choice(row) }),
-            [VECTOR2_FIELD] = Field(row => new MobileInspectorElementVector2Field { inputFields = [Decimal(row, "X"), Decimal(row, "Y")] }),
-            [VECTOR3_FIELD] = Field(row =>
-                new MobileInspectorElementVector3Field { inputFields = [Decimal(row, "X"), Decimal(row, "Y"), Decimal(row, "Z")] }),
+            [VECTOR2_FIELD] = Field(row =>
+                new MobileInspectorElementVector2Field { inputFields = [Decimal(row, "X"), Decimal(row, "Y")] }),
+            [VECTOR3_FIELD] = Field(row => new MobileInspectorElementVector3Field
+            {
+                inputFields = [Decimal(row, "X"), Decimal(row, "Y"), Decimal(row, "Z")],
+            }),
             [INT_SLIDER] = Field(row => WithSlider(new MobileInspectorElementIntSlider(), row, IsWhole)),
             [FLOAT_SLIDER] = Field(row => WithSlider(new MobileInspectorElementFloatSlider(), row, IsDecimal)),
         };
@@ -50,7 +59,8 @@ static class ElementTemplates
         return dropdown;
     }
 
-    static MobileInspectorElementSlider WithSlider(MobileInspectorElementSlider element, AnchoredRect row, Func<char, bool> accepts)
+    static MobileInspectorElementSlider WithSlider(
+        MobileInspectorElementSlider element, AnchoredRect row, Func<char, bool> accepts)
     {
         element.inputField = row.AddSlider("Slider").Prefer(height: RowHeight);
         element.textInputField = row.AddField("Input", accepts).Prefer(width: 76);

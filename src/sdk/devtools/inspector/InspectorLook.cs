@@ -34,7 +34,8 @@ static class InspectorLook
         public TextInput AddField(string name, Func<char, bool>? accepts = null)
         {
             var input = parent.AddTextInput(name).Prefer(height: RowHeight);
-            (input.Caption.FontSize, input.SelectsOnFocus, input.Accepts) = (TextSize, accepts is not null, accepts ?? input.Accepts);
+            (input.Caption.FontSize, input.SelectsOnFocus, input.Accepts) =
+                (TextSize, accepts is not null, accepts ?? input.Accepts);
             return input;
         }
     }

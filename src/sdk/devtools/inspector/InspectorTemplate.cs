@@ -44,7 +44,10 @@ public static class InspectorTemplate
         var backing = AtRightEdge(bridge.rtfmPivot.AddImage("Backing", color: Cream).Blocking(), top: 0);
         var edge = backing.AddImage("Edge", color: Frame).Place(0, 0, 8, 0, Align.Left).Rect;
         (edge.AnchorMin, edge.AnchorMax) = (Vector2.Zero, Vector2.Up);
-        bridge.familyList.Add(new DependentAnchorInfo(backing) { item2 = [new(DependentAnchorInfo.Axis.X, DependentAnchorInfo.Method.PLUS, 0)] });
+        bridge.familyList.Add(new DependentAnchorInfo(backing)
+        {
+            item2 = [new(DependentAnchorInfo.Axis.X, DependentAnchorInfo.Method.PLUS, 0)],
+        });
 
         var bar = bridge.rtfmPivot.AddRect("HideBar").Place(0, 0, 0, HideBarHeight, Align.TopRight);
         bridge.btnHide = bar.AddPushButton("Hide", "Close", bridge.OnClickClose, "ui_button_rose").Fill(20, 10, 12, 6);
@@ -52,7 +55,8 @@ public static class InspectorTemplate
         var scroll = bridge.rtfmPivot.AddScrollView("Scroll");
         bridge.rtfmScrollView = AtRightEdge(scroll, HideBarHeight);
         var content = scroll.ContentRect.Column(Gap);
-        content.Owner.Require<LayoutGroup>().Padding = new Borders(LEFT_PADDING + 12, TOP_PADDING, RIGHT_PADDING + 6, BOTTOM_PADDING);
+        content.Owner.Require<LayoutGroup>().Padding =
+            new Borders(LEFT_PADDING + 12, TOP_PADDING, RIGHT_PADDING + 6, BOTTOM_PADDING);
 
         var header = content.AddRect("Header").Row(Gap);
         header.AddWords("Caption", "Postfix");

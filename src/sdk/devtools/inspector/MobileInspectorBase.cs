@@ -30,7 +30,8 @@ public abstract partial class MobileInspectorBase : CachedComponent
         get => MobileStorage.GetPostfix();
         set
         {
-            if (string.IsNullOrEmpty(value) || value == StoredSettings.GetString(POSTFIX_KEY) || !DesignerBuild.IsPlainName(value))
+            if (string.IsNullOrEmpty(value) || value == StoredSettings.GetString(POSTFIX_KEY)
+                || !DesignerBuild.IsPlainName(value))
                 return;
 
             DesignerBuild.DataSet?.Postfix = value;
@@ -103,7 +104,8 @@ public abstract partial class MobileInspectorBase : CachedComponent
     public float GetInspectorWidth()
     {
         var config = MobileInspectorConfig.Instance!;
-        return (DesignerBuild.IsStandalone ? config.standaloneWidthConfig : config.editorOrMobileWidthConfig).Within(GetFullScreenWidth());
+        var widths = DesignerBuild.IsStandalone ? config.standaloneWidthConfig : config.editorOrMobileWidthConfig;
+        return widths.Within(GetFullScreenWidth());
     }
 
     public float GetFullScreenWidth() => Owner.GetInSubtree<Canvas>(includeInactive: true)?.Size.X ?? 0;

@@ -18,7 +18,9 @@ public sealed class MobileInspectorConfig : SingletonSettingsBase<MobileInspecto
     public string smtpClient = "smtp.gmail.com";
     public int smtpPortNumber = 587;
 
-    /// <summary>The certificate file of a studio's own authority. With none, the system's authorities vouch for the server.</summary>
+    /// <summary>
+    /// The certificate file of a studio's own authority. With none, the system's authorities vouch for the server.
+    /// </summary>
     public string smtpRootCertificate = "";
     public float preferredElementHeight = 50, padding = 10, spacing = 10, fontSize = 15;
 

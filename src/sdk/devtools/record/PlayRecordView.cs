@@ -22,7 +22,8 @@ public sealed class PlayRecordView : Component
     }
 
     protected override void OnCreate() =>
-        sheetName.Text = FormattableString.Invariant($"{Phone.Profile.Build.ProductName.Replace(" ", "")}:{Clock.Now:yyyy-MM-dd}");
+        sheetName.Text =
+            FormattableString.Invariant($"{Phone.Profile.Build.ProductName.Replace(" ", "")}:{Clock.Now:yyyy-MM-dd}");
 
     protected override void OnEnable() => UpdateUI();
 }

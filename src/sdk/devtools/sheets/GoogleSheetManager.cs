@@ -31,7 +31,8 @@ public sealed class GoogleSheetManager(string sheetId)
 
     public async Task<bool> HasSheet(string sheetName) => bool.Parse(await Ask("hasSheet", sheetName));
 
-    public async Task<int> GetLastRow(string sheetName) => int.Parse(await Ask("getLastRow", sheetName), CultureInfo.InvariantCulture);
+    public async Task<int> GetLastRow(string sheetName) =>
+        int.Parse(await Ask("getLastRow", sheetName), CultureInfo.InvariantCulture);
 
     async Task<string> Ask(string order, string sheetName) =>
         (await Order(order, sheetName))?.value ?? throw new InvalidDataException($"The spreadsheet gave no answer to {order}.");

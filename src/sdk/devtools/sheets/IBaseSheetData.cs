@@ -17,13 +17,15 @@ public interface IBaseSheetData
 /// <summary>Makes the cells of a row.</summary>
 static class SheetCells
 {
-    public static string[] Of(params object?[] values) => Array.ConvertAll(values, value => FormattableString.Invariant($"{value}"));
+    public static string[] Of(params object?[] values) =>
+        Array.ConvertAll(values, value => FormattableString.Invariant($"{value}"));
 
     /// <summary>A copy of a result whose cells no longer change.</summary>
     public static IBaseSheetData Snapshot(this IBaseSheetData result) =>
         new FixedRow(result.LevelIndex, result.EndResult, result.InitialMoveCount, result.UsedMoveCount, result.GetValue());
 
-    sealed record FixedRow(int LevelIndex, string EndResult, int InitialMoveCount, int UsedMoveCount, string[] Cells) : IBaseSheetData
+    sealed record FixedRow(int LevelIndex, string EndResult, int InitialMoveCount, int UsedMoveCount, string[] Cells)
+        : IBaseSheetData
     {
         public string[] GetValue() => Cells;
     }

@@ -57,7 +57,10 @@ public sealed class SolverView : Component
     public void OnChangedTimeScale(float timeScale) => Time.Scale = timeScale;
 
     protected override void OnCreate() => elements =
-        [customLabel, operatorName, levels, randomMode, randomModeCount, advanceAfterWinning, playCountText, allowedMoveMultiplier];
+        [
+            customLabel, operatorName, levels, randomMode, randomModeCount, advanceAfterWinning, playCountText,
+            allowedMoveMultiplier,
+        ];
 
     protected override void OnEnable()
     {

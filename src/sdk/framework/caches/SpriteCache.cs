@@ -22,16 +22,7 @@ public class SpriteCacheManager
         atlasCache = [.. atlasCache.Union(asset.atlases)];
     }
 
-    public SpriteFrame? GetSprite(string name)
-    {
-        if (spriteCache.TryGetValue(name, out var cached))
-            return cached;
-        if (atlasCache.Select(atlas => atlas.Find(name)).FirstOrDefault(sprite => sprite is not null) is { } found)
-            return spriteCache[name] = found;
-
-        Debugger.Info($"<color=red> CANNOT FIND SPRITE: {name}</color>");
-        return null;
-    }
+    public SpriteFrame? GetSprite(string name) => SpriteCollection.FindCached(spriteCache, atlasCache, name, Debugger.Info);
 }
 
 /// <summary>The one sprite cache.</summary>

@@ -4,7 +4,8 @@ namespace OstrelModule.Utility;
 public static class ComparableExtension
 {
     /// <summary>When the bounds contradict each other, the lower one is tested first.</summary>
-    public static T Clamp<T>(this T val, T min, T max) where T : IComparable<T> => val.CompareTo(min) < 0 ? min : val.ClampMax(max);
+    public static T Clamp<T>(this T val, T min, T max) where T : IComparable<T> =>
+        val.CompareTo(min) < 0 ? min : val.ClampMax(max);
 
     public static T ClampMax<T>(this T val, T max) where T : IComparable<T> => val.CompareTo(max) > 0 ? max : val;
 

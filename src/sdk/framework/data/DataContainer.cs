@@ -23,7 +23,9 @@ public static class DataContainer<T> where T : class
 
     public static void Reload() => instance = LoadBinary();
 
-    /// <summary>Decodes the selected variant afresh, without keeping it. Damaged bytes are a logged error, and give null.</summary>
+    /// <summary>
+    /// Decodes the selected variant afresh, without keeping it. Damaged bytes are a logged error, and give null.
+    /// </summary>
     /// <exception cref="FileNotFoundException">The game ships no such table.</exception>
     public static T LoadBinary()
     {
@@ -34,7 +36,8 @@ public static class DataContainer<T> where T : class
         long start = TimeProvider.System.GetTimestamp();
         string? type = typeof(T).FullName;
         string name = string.IsNullOrEmpty(postfix) ? $"{type}.bin" : $"{type}.{postfix}.bin";
-        var table = Decode(Resources.FindBytes(name) ?? throw new FileNotFoundException($"There is no data table '{name}'.", name));
+        var bytes = Resources.FindBytes(name) ?? throw new FileNotFoundException($"There is no data table '{name}'.", name);
+        var table = Decode(bytes);
         double seconds = TimeProvider.System.GetElapsedTime(start).TotalSeconds;
         Log.Info(FormattableString.Invariant($"{type}.{postfix} Binary Loading done - {seconds:0.######}"));
         return table!;

@@ -28,16 +28,17 @@ public static class JsonText
 
     sealed class UntypedValueConverter : JsonConverter<object>
     {
-        public override object? Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) => reader.TokenType switch
-        {
-            JsonTokenType.True => true,
-            JsonTokenType.False => false,
-            JsonTokenType.Number when reader.TryGetInt64(out var whole) => whole,
-            JsonTokenType.Number => reader.GetDouble(),
-            JsonTokenType.String => reader.GetString(),
-            JsonTokenType.StartArray => JsonSerializer.Deserialize<List<object?>>(ref reader, options),
-            _ => JsonSerializer.Deserialize<Dictionary<string, object?>>(ref reader, options),
-        };
+        public override object? Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+            reader.TokenType switch
+            {
+                JsonTokenType.True => true,
+                JsonTokenType.False => false,
+                JsonTokenType.Number when reader.TryGetInt64(out var whole) => whole,
+                JsonTokenType.Number => reader.GetDouble(),
+                JsonTokenType.String => reader.GetString(),
+                JsonTokenType.StartArray => JsonSerializer.Deserialize<List<object?>>(ref reader, options),
+                _ => JsonSerializer.Deserialize<Dictionary<string, object?>>(ref reader, options),
+            };
 
         public override void Write(Utf8JsonWriter writer, object value, JsonSerializerOptions options)
         {

@@ -11,7 +11,9 @@ public sealed class EngineDebuggerWriter : IDebuggerWriter
     {
         var kind = level == LogLevel.Assert ? LogKind.Error : level.ToLogType();
         var wanted = traceKinds[(int)kind];
-        var trace = wanted == StackTraceKind.None ? "" : new StackTrace(1, fNeedFileInfo: wanted == StackTraceKind.Full).ToString();
+        var trace = wanted == StackTraceKind.None
+            ? ""
+            : new StackTrace(1, fNeedFileInfo: wanted == StackTraceKind.Full).ToString();
         Sundrel.Engine.Log.Write(kind, message, trace);
     }
 

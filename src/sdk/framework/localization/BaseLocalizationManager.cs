@@ -19,7 +19,8 @@ public abstract class BaseLocalizationManager : ILocalizationManager
 
     public virtual string GetString(string key) => localizationString.GetString(GetLanguage(), key);
 
-    public virtual bool TryGetString(string key, out string text) => localizationString.TryGetString(GetLanguage(), key, out text);
+    public virtual bool TryGetString(string key, out string text) =>
+        localizationString.TryGetString(GetLanguage(), key, out text);
 
     public virtual void ChangeLanguage(DeviceLanguage newLanguage)
     {

@@ -3,7 +3,9 @@ using OstrelModule.ResourceCacheSystem;
 
 namespace OstrelModule.Localization;
 
-/// <summary>Loads everything in the resource folder "Localization": texts as string tables, and lists into their caches.</summary>
+/// <summary>
+/// Loads everything in the resource folder "Localization": texts as string tables, and lists into their caches.
+/// </summary>
 public class LoadAllLocalizationManager : BaseLocalizationManager
 {
     const string Folder = "Localization";

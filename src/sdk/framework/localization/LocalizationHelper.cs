@@ -4,7 +4,9 @@ using Sundrel.Sdk.Framework;
 
 namespace OstrelModule.Localization;
 
-/// <summary>The texts of the localised components. For a font, material or picture, a key's text is the resource's name.</summary>
+/// <summary>
+/// The texts of the localised components. For a font, material or picture, a key's text is the resource's name.
+/// </summary>
 public static class LocalizationHelper
 {
     static LoadAllLocalizationManager? manager;

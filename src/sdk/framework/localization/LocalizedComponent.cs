@@ -2,7 +2,9 @@ using Sundrel.Device;
 
 namespace OstrelModule.Localization;
 
-/// <summary>A component that reloads what it shows when it is switched on, and whenever the language changes while it is.</summary>
+/// <summary>
+/// A component that reloads what it shows when it is switched on, and whenever the language changes while it is.
+/// </summary>
 public abstract class LocalizedComponent : Component, ILocalizationListener
 {
     public void OnChangeLanguage(DeviceLanguage oldLanguage, DeviceLanguage newLanguage) => Reload();

@@ -28,11 +28,13 @@ public sealed class Pool
 
     public static SceneObject GetItem(string itemName, SceneObject? parent = null) => Manager.GetItem(itemName, parent);
 
-    public static T GetItem<T>(string itemName, SceneObject? parent = null) where T : class => Manager.GetItem<T>(itemName, parent);
+    public static T GetItem<T>(string itemName, SceneObject? parent = null) where T : class =>
+        Manager.GetItem<T>(itemName, parent);
 
     public static List<SceneObject> GetUsingItems(string? itemName = null) => Manager.GetUsingItems(itemName);
 
-    public static List<SceneObject> GetUsingItems<T>(string? itemName = null) where T : class => Manager.GetUsingItems<T>(itemName);
+    public static List<SceneObject> GetUsingItems<T>(string? itemName = null) where T : class =>
+        Manager.GetUsingItems<T>(itemName);
 
     public static bool IsOccupied(SceneObject item) => Manager.IsOccupied(item);
 

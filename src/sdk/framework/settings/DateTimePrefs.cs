@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace OstrelModule.Core;
 
-/// <summary>One stored date and time, in the invariant culture's general form; text that is no date reads as the default.</summary>
+/// <summary>
+/// One stored date and time, in the invariant culture's general form; text that is no date reads as the default.
+/// </summary>
 public class DateTimePrefs(string key, DateTime defaultValue = default)
 {
     public DateTime Get() => DateTime.TryParse(Read(key), CultureInfo.InvariantCulture, out var stored) ? stored : defaultValue;

@@ -40,5 +40,6 @@ public static class PrefsUtil
 
     public static T? GetObject<T>(string key, T? defaultValue) => StoredSettings.Has(key) ? GetObject<T>(key) : defaultValue;
 
-    public static void SetObject(string key, object? value) => StoredSettings.SetString(key, SimpleJsonConverter.Serialize(value));
+    public static void SetObject(string key, object? value) =>
+        StoredSettings.SetString(key, SimpleJsonConverter.Serialize(value));
 }

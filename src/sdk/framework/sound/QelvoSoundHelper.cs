@@ -113,7 +113,8 @@ public static class QelvoSoundHelper
 
     public static void SetMaxChannelForClip(string clipName, int maxChn) => Sound.SetMaxChannelForClip(clipName, maxChn);
 
-    public static void Vibrate(long androidMillisecs, Vibration.IOSVibrationType iosVibrationType = Vibration.IOSVibrationType.NONE)
+    public static void Vibrate(
+        long androidMillisecs, Vibration.IOSVibrationType iosVibrationType = Vibration.IOSVibrationType.NONE)
     {
         if (Vibration.Instance.IsHapticSupported && enableHaptic)
             Vibration.Instance.Vibrate(androidMillisecs, iosVibrationType);

@@ -2,7 +2,9 @@ using OstrelPlatform.Diagnostics;
 
 namespace Sundrel.Sdk.Framework;
 
-/// <summary>Owns the scene object on which <see cref="TaskManager"/> runs its routines. Its first use is on the main thread.</summary>
+/// <summary>
+/// Owns the scene object on which <see cref="TaskManager"/> runs its routines. Its first use is on the main thread.
+/// </summary>
 public sealed class TaskRunner
 {
     const string ObjectName = "TaskRunner";

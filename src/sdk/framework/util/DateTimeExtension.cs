@@ -13,5 +13,7 @@ public static class DateTimeExtension
     public static DateTime ToExactDateTime(this string text) => SafeConvertUtil.StringToDateTime(text, Form);
 
     public static DateTime ToExactDateTimeOrDefault(this string? text) =>
-        DateTime.TryParseExact(text, Form, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date) ? date : DateTime.MinValue;
+        DateTime.TryParseExact(text, Form, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
+            ? date
+            : DateTime.MinValue;
 }

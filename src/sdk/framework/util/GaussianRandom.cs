@@ -14,7 +14,8 @@ public static class GaussianRandom
     public static double Next(double mean, double stdDeviation) => NextNormal() * stdDeviation + mean;
 
     /// <summary>Draws until a value lies strictly between the bounds, and settles for the mean if none does.</summary>
-    public static double NextClamped(double mean, double stdDeviation, double min, double max) => Enumerable.Range(0, RandomTryCount)
-        .Select(_ => Next(mean, stdDeviation))
-        .FirstOrDefault(value => value > min && value < max, mean);
+    public static double NextClamped(double mean, double stdDeviation, double min, double max) =>
+        Enumerable.Range(0, RandomTryCount)
+            .Select(_ => Next(mean, stdDeviation))
+            .FirstOrDefault(value => value > min && value < max, mean);
 }

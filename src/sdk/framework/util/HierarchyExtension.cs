@@ -30,5 +30,7 @@ public sealed class SceneLayer : Component
     public int Number { get; set; }
 
     public static int NumberOf(string name) =>
-        Names.IndexOf(name) is >= 0 and var number ? number : throw new ArgumentException($"There is no layer '{name}'.", nameof(name));
+        Names.IndexOf(name) is >= 0 and var number
+            ? number
+            : throw new ArgumentException($"There is no layer '{name}'.", nameof(name));
 }

@@ -58,9 +58,10 @@ public readonly struct OstrelVersion : IComparable<OstrelVersion>, IEquatable<Os
 
     public override int GetHashCode() => HashCode.Combine(semanticVersion, versionCode);
 
-    public override string ToString() => (semanticVersion?.VersionString, versionCode?.ToString(CultureInfo.InvariantCulture)) switch
-    {
-        ({ } version, { } code) => $"Version: {version}, BundleVersionCode: {code}",
-        var (version, code) => version ?? code ?? "",
-    };
+    public override string ToString() =>
+        (semanticVersion?.VersionString, versionCode?.ToString(CultureInfo.InvariantCulture)) switch
+        {
+            ({ } version, { } code) => $"Version: {version}, BundleVersionCode: {code}",
+            var (version, code) => version ?? code ?? "",
+        };
 }

@@ -34,7 +34,10 @@ public static class QelvoTool
             for (int i = 0; i < height; i++)
             {
                 for (int j = 0; j < width; j++)
-                    merged[corner + i * target.Width + j] = source[i * tile.Height / height * tile.Width + j * tile.Width / width];
+                {
+                    int from = i * tile.Height / height * tile.Width + j * tile.Width / width;
+                    merged[corner + i * target.Width + j] = source[from];
+                }
             }
         }
 

@@ -6,7 +6,8 @@ namespace Sundrel.Sdk.Framework;
 /// <summary>Copies a generator, to look ahead in its sequence without using it up.</summary>
 public static class RandomExtension
 {
-    const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <summary>An independent generator that gives the same numbers from here on.</summary>
     public static Random DeepClone(this Random random) => (Random)Copy(random)!;

@@ -14,10 +14,12 @@ public static class Share
         string pubId = GetPubId();
         Log.Info(pubId);
         string appId = HostApp.Current?.AppId.Replace(" ", "") ?? "", version = HostApp.Current?.BundleVersion ?? "";
-        Open("support", $"/faq/?vid={HostApp.VendorId}&appid={appId}&app_version={version}&os={Phone.Profile.Platform}&pubid={pubId}");
+        Open("support",
+            $"/faq/?vid={HostApp.VendorId}&appid={appId}&app_version={version}&os={Phone.Profile.Platform}&pubid={pubId}");
     }
 
-    public static void ShowPrivacyPolicyNotice() => Open("privacypolicynotice", $"/faq/terms_private?os={Phone.Profile.Platform}");
+    public static void ShowPrivacyPolicyNotice() =>
+        Open("privacypolicynotice", $"/faq/terms_private?os={Phone.Profile.Platform}");
 
     /// <summary>The publisher's part of the bundle identifier.</summary>
     public static string GetPubId()

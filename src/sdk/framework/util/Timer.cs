@@ -2,7 +2,9 @@ using OstrelPlatform.Core;
 
 namespace OstrelModule.Utility;
 
-/// <summary>A countdown to a moment of the device's own clock. Superseded by the server clock, which a player cannot set.</summary>
+/// <summary>
+/// A countdown to a moment of the device's own clock. Superseded by the server clock, which a player cannot set.
+/// </summary>
 public class Timer(DateTime destTime)
 {
     internal const string StoredForm = "yyyy/MM/dd HH:mm:ss";

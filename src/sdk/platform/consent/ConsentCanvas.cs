@@ -14,7 +14,8 @@ static class ConsentCanvas
 
     public static string NoDirectionName(ScreenOrientation orientation, string logName)
     {
-        Debugger.Assert(orientation.IsLandscape() || orientation is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown,
+        Debugger.Assert(
+            orientation.IsLandscape() || orientation is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown,
             $"{logName}.ConvertOrientationToNoDirectionName invalid orientation: {orientation}");
         return orientation.IsLandscape() ? "landscape" : "portrait";
     }

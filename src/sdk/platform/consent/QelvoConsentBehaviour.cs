@@ -31,7 +31,8 @@ public sealed partial class QelvoConsentBehaviour : Component, ICheatPadViewCrea
         {
             if (!_instance.Exists())
             {
-                _instance = SceneObject.FindActive<QelvoConsentBehaviour>() ?? ConsentCanvas.Create<QelvoConsentBehaviour>("QelvoConsent");
+                _instance = SceneObject.FindActive<QelvoConsentBehaviour>()
+                    ?? ConsentCanvas.Create<QelvoConsentBehaviour>("QelvoConsent");
                 _instance.LoadSetting();
             }
 
@@ -78,7 +79,8 @@ public sealed partial class QelvoConsentBehaviour : Component, ICheatPadViewCrea
 
     public void ShowTOSWorld() => Open(ref consentWorld, "ConsentWorld").OnDidClickStartPlaying = OnDidClickStartPlayingWorld;
 
-    public void ShowTargetingAds() => Open(ref consentTargetingAds, "ConsentTargetingAds").OnDidClickSave = OnDidClickSaveTargetingAds;
+    public void ShowTargetingAds() =>
+        Open(ref consentTargetingAds, "ConsentTargetingAds").OnDidClickSave = OnDidClickSaveTargetingAds;
 
     public void OnDidClickStartPlayingKR() => Confirm(consentKR);
 

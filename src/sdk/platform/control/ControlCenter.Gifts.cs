@@ -150,7 +150,8 @@ public static partial class ControlCenter
         return item;
     }
 
-    static void LogUnsupportedSource(Msg message) => Debugger.Error($"ControlCenter.UseMessage _ UnSupported source : {message.source}");
+    static void LogUnsupportedSource(Msg message) =>
+        Debugger.Error($"ControlCenter.UseMessage _ UnSupported source : {message.source}");
 
     static string Reason(Msg message) => $"ControlCenter_{message.idx}";
 }

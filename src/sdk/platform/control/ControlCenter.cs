@@ -71,7 +71,8 @@ public static partial class ControlCenter
         }
     }
 
-    public static Dictionary<string, string> CreateRequestParam() => new() { ["protocolVer"] = protocolVersion, ["vid"] = Profile.VID };
+    public static Dictionary<string, string> CreateRequestParam() =>
+        new() { ["protocolVer"] = protocolVersion, ["vid"] = Profile.VID };
 
     public static Data? ParseControlCenterInfo(string json)
     {

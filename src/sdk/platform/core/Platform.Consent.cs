@@ -73,7 +73,9 @@ public static partial class Platform
     /// <summary>The local time of the first agreement that still stands, or the empty text.</summary>
     public static string GetTargetingAdsAgreedTime() => StoredSettings.GetString(AgreedTimeKey);
 
-    /// <summary>Whether a country's law asks for consent to targeted ads. Without a code, the device's country is meant.</summary>
+    /// <summary>
+    /// Whether a country's law asks for consent to targeted ads. Without a code, the device's country is meant.
+    /// </summary>
     public static bool IsNeedTargetingAdsAgree(string? countryCode = null) =>
         ConsentCountries.Contains(countryCode ?? NativeInterface.GetCurrentLocaleID());
 

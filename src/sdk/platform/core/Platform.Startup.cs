@@ -7,7 +7,9 @@ public static partial class Platform
 {
     public static bool IsInitialized { get; set; }
 
-    /// <summary>Brings up the platform and its modules. Every call runs the whole sequence, and the first failure ends it.</summary>
+    /// <summary>
+    /// Brings up the platform and its modules. Every call runs the whole sequence, and the first failure ends it.
+    /// </summary>
     public static async Task InitAsync(IProgress<float>? progress = null)
     {
         Func<IProgress<float>?, Task>[] steps =

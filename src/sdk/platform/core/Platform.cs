@@ -42,14 +42,17 @@ public static partial class Platform
             context.recoverPoint = name;
     }
 
-    /// <summary>Takes a recover point back when the app did not leave after all, or it would excuse the next real return.</summary>
+    /// <summary>
+    /// Takes a recover point back when the app did not leave after all, or it would excuse the next real return.
+    /// </summary>
     public static void WithdrawRecoverPoint(string name)
     {
         if (PlatformContext.Instance is { } context && context.recoverPoint == name)
             context.recoverPoint = null;
     }
 
-    public static void SystemAlert(string title, string message, string positiveButton, string? negativeButton, Action<bool>? callback) =>
+    public static void SystemAlert(
+        string title, string message, string positiveButton, string? negativeButton, Action<bool>? callback) =>
         NativeInterface.SystemAlert(title, message, positiveButton, negativeButton, callback);
 
     /// <summary>Sends a message to every active object. Those without a handler ignore it.</summary>

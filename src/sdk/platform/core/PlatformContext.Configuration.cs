@@ -8,7 +8,10 @@ namespace Sundrel.Sdk.Platform;
 public sealed partial class PlatformContext
 {
     /// <summary>The store that a build is made for.</summary>
-    public enum StoreType { None, AppleStore, GoogleStore, AmazonStore, MacAppStore, WindowsStore, WindowsStandAlone, LinuxStandAlone }
+    public enum StoreType
+    {
+        None, AppleStore, GoogleStore, AmazonStore, MacAppStore, WindowsStore, WindowsStandAlone, LinuxStandAlone,
+    }
 
     const string ConfigurationResource = "ostrelplatform.configuration";
 
@@ -30,7 +33,8 @@ public sealed partial class PlatformContext
     {
         try
         {
-            string json = Resources.FindText(ConfigurationResource) ?? throw new JsonException($"{ConfigurationResource} is missing.");
+            string json = Resources.FindText(ConfigurationResource)
+                ?? throw new JsonException($"{ConfigurationResource} is missing.");
             var table = JsonText.Read<ConfigurationTable>(json) ?? throw new JsonException($"{ConfigurationResource} is null.");
 
             // One program stands for the builds of all three phone stores; the phone says which of them it has installed.

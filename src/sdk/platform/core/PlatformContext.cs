@@ -7,7 +7,9 @@ using Vellmor;
 
 namespace Sundrel.Sdk.Platform;
 
-/// <summary>The platform's own module: the build configuration, the dates of install and last play, and pause and resume.</summary>
+/// <summary>
+/// The platform's own module: the build configuration, the dates of install and last play, and pause and resume.
+/// </summary>
 [SendInterface(typeof(IModuleContext))]
 public sealed partial class PlatformContext : IModuleContext, IApplicationEventListener, IGuiListener
 {

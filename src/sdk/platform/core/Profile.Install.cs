@@ -74,7 +74,8 @@ public static partial class Profile
             return null;
 
         string text = Http.Unescape(StoredSettings.GetString("InstallTime"));
-        if (DateTime.TryParseExact(text, InstallTimeForm, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal, out var utc))
+        if (DateTime.TryParseExact(
+            text, InstallTimeForm, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal, out var utc))
             return utc;
 
         Debugger.Error($"Profile.InstallTime parse Error : {text}");

@@ -29,7 +29,10 @@ public static class PublisherTransfer
         string? current = PlatformContext.ConfigurationTable.pubid;
         string before = StoredSettings.GetString(BEFORE_PUBLISHER_KEY);
         if (!string.IsNullOrWhiteSpace(before))
-            return (before == current ? PublisherTransferState.PublisherMatched : PublisherTransferState.PublisherNotMatched, current);
+        {
+            var state = before == current ? PublisherTransferState.PublisherMatched : PublisherTransferState.PublisherNotMatched;
+            return (state, current);
+        }
 
         bool isBrisel = "brisel".Equals(current, StringComparison.OrdinalIgnoreCase);
         return (isBrisel ? PublisherTransferState.NotInitializedBrisel : PublisherTransferState.NotInitialized, current);

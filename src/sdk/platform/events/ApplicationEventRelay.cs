@@ -10,7 +10,8 @@ public sealed class ApplicationEventRelay : Component
 
     protected override void OnCreate() => Debugger.Verbose($"ApplicationEventRelay: created {Owner.InstanceId}");
 
-    protected override void OnAppFocus(bool focused) => Dispatch($"focus {focused}", listener => listener.OnFocusChanged(focused));
+    protected override void OnAppFocus(bool focused) =>
+        Dispatch($"focus {focused}", listener => listener.OnFocusChanged(focused));
 
     protected override void OnAppPause(bool paused) => Dispatch($"pause {paused}", listener => listener.OnPauseChanged(paused));
 

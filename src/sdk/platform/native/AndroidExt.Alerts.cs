@@ -11,13 +11,15 @@ public partial class AndroidExt
 
     internal static bool IsAlertPending => _alertCallback is not null;
 
-    public override void SystemAlert(string title, string message, string positiveButton, string? negativeButton, Action<bool>? callback) =>
+    public override void SystemAlert(
+        string title, string message, string positiveButton, string? negativeButton, Action<bool>? callback) =>
         ShowAlert(title, message, positiveButton, negativeButton ?? "", callback);
 
     public override void ShowAlert(string title, string message, string positiveButton, Action<bool>? callback) =>
         ShowAlert(title, message, positiveButton, "", callback);
 
-    public override void ShowAlert(string title, string message, string positiveButton, string negativeButton, Action<bool>? callback)
+    public override void ShowAlert(
+        string title, string message, string positiveButton, string negativeButton, Action<bool>? callback)
     {
         if (_alertCallback is not null)
         {

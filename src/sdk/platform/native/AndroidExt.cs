@@ -42,7 +42,9 @@ public partial class AndroidExt : NativeInterfaceBase
         return Convert.ToHexStringLower(MD5.HashData(Encoding.ASCII.GetBytes(id)));
     }
 
-    /// <summary>The first valid advertising id of this install, or a random id. A reset on the phone does not change it.</summary>
+    /// <summary>
+    /// The first valid advertising id of this install, or a random id. A reset on the phone does not change it.
+    /// </summary>
     public static string StaticAdvertiserIdentifier()
     {
         string id = StoredSettings.GetString(DeviceIdKey);

@@ -15,7 +15,8 @@ public static class NativeInterface
     public static bool IsMusicPlaying() => impl.IsMusicPlaying();
 
     /// <summary>The device's country in two upper-case letters or, when it has none, its language in lower case.</summary>
-    public static string GetCurrentLocaleID() => _currentLocaleID != "" ? _currentLocaleID : _currentLocaleID = impl.GetCurrentLocaleID();
+    public static string GetCurrentLocaleID() =>
+        _currentLocaleID != "" ? _currentLocaleID : _currentLocaleID = impl.GetCurrentLocaleID();
 
     public static string GetBundleVersion() => impl.GetBundleVersion();
 
@@ -29,8 +30,11 @@ public static class NativeInterface
 
     public static float GetUsedMemoryByMegabytes() => impl.GetUsedMemoryByMegabytes();
 
-    /// <summary>Calls back true for the positive button. While another alert is open it shows nothing and never calls back.</summary>
-    public static void SystemAlert(string title, string message, string positiveButton, string? negativeButton, Action<bool>? callback)
+    /// <summary>
+    /// Calls back true for the positive button. While another alert is open it shows nothing and never calls back.
+    /// </summary>
+    public static void SystemAlert(
+        string title, string message, string positiveButton, string? negativeButton, Action<bool>? callback)
     {
         Platform.SetRecoverPoint("alert");
         impl.SystemAlert(title, message, positiveButton, negativeButton, callback);

@@ -22,12 +22,16 @@ public class NativeInterfaceBase
 
     public virtual string VendorIdentifier() => NoId;
 
-    public virtual void SystemAlert(string title, string message, string positiveButton, string? negativeButton, Action<bool>? callback) =>
+    public virtual void SystemAlert(
+        string title, string message, string positiveButton, string? negativeButton, Action<bool>? callback) =>
         Debugger.Log($"SystemAlert {title} Fail : Not Impl.");
 
     public virtual void ShowAlert(string title, string message, string positiveButton, Action<bool>? callback) { }
 
-    public virtual void ShowAlert(string title, string message, string positiveButton, string negativeButton, Action<bool>? callback) { }
+    public virtual void ShowAlert(
+        string title, string message, string positiveButton, string negativeButton, Action<bool>? callback)
+    {
+    }
 
     public virtual float GetUsedMemoryByMegabytes() => 0;
 }

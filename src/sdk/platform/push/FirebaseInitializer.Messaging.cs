@@ -75,7 +75,8 @@ public static partial class FirebaseInitializer
     static void OnFIRMessageReceived(PushMessage message)
     {
         Debugger.Log("FirebaseInitializer.OnFIRMessageReceived::");
-        OnMessageReceived?.Invoke(Phone.Push, new FirebaseMessageArgs(message.Title ?? "", message.Body ?? "", new(message.Data ?? [])));
+        var args = new FirebaseMessageArgs(message.Title ?? "", message.Body ?? "", new(message.Data ?? []));
+        OnMessageReceived?.Invoke(Phone.Push, args);
     }
 
     static async Task SendDeviceTokenDaily()
@@ -127,7 +128,8 @@ public static partial class FirebaseInitializer
 
     static void SendToken(object? sender, string token)
     {
-        AnalyticsHelper.LogEvent("devicetoken", ANALYTICS_TYPE.QUENBY | ANALYTICS_TYPE.FIREBASE, [.. SplitStrByPartLen(token, LongestEventValue)]);
+        AnalyticsHelper.LogEvent(
+            "devicetoken", ANALYTICS_TYPE.QUENBY | ANALYTICS_TYPE.FIREBASE, [.. SplitStrByPartLen(token, LongestEventValue)]);
         OnTokenReceived?.Invoke(sender, token);
         PrefsUtil.SetDateTime(SendDateKey, Clock.Today);
     }

@@ -5,7 +5,9 @@ namespace Vellmor;
 /// <summary>Spreads a run of start-up steps over frames, so that the loading screen keeps moving.</summary>
 public static class AsyncUtility
 {
-    /// <summary>Runs the steps one after another. Once a frame's budget is spent, the next step starts in the next frame.</summary>
+    /// <summary>
+    /// Runs the steps one after another. Once a frame's budget is spent, the next step starts in the next frame.
+    /// </summary>
     public static async Task RunActions(string logName, int count, Func<int, Task> step, float longTaskTime = 0.1f)
     {
         // The engine's real time stands still within a frame; the wall clock does not.

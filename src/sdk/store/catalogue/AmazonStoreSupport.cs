@@ -17,7 +17,8 @@ public static class AmazonStoreSupport
         throw new InvalidOperationException(NoSingleChild(parentProductID, children, "which child product to pay for."));
     }
 
-    public static void UpdateServerPrice(ShopItem parentProduct, IBilling storeController, bool useSymbol, string? childProductID = null)
+    public static void UpdateServerPrice(
+        ShopItem parentProduct, IBilling storeController, bool useSymbol, string? childProductID = null)
     {
         string parentId = parentProduct.productId;
         var children = Candidates(parentId, childProductID);

@@ -56,7 +56,8 @@ public class ShopItem
 
     /// <summary>What is switched off, endless or owned for good is not sold again.</summary>
     public bool IsSellable =>
-        enabled && (rewards.FirstOrDefault()?.GetItem() is not { } held || (!held.IsInfinite && (held.consumable || held.count <= 0)));
+        enabled
+        && (rewards.FirstOrDefault()?.GetItem() is not { } held || (!held.IsInfinite && (held.consumable || held.count <= 0)));
 
     public void SetServerPrice(string text)
     {

@@ -27,7 +27,8 @@ public partial class IAPHelper
         }
     }
 
-    internal static string PriceText(LocalPrice price, bool useSymbol) => useSymbol ? price.Text : $"{price.Currency} {price.Amount}";
+    internal static string PriceText(LocalPrice price, bool useSymbol) =>
+        useSymbol ? price.Text : $"{price.Currency} {price.Amount}";
 
     static ShopItem ShopItemOf(StoreProduct product) =>
         Catalogue.GetShopItemByID(product.Id) ?? throw new InvalidOperationException(nameof(Reason.InvalidId));

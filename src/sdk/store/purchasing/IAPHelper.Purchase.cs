@@ -103,7 +103,11 @@ public partial class IAPHelper
         var (code, description) = Phone.Billing.LastFailure;
         Debugger.Verbose($"IAPHelper.OnPurchaseFailed::product.definition.id: {product.Id}, reason: {reason}, "
             + $"LastStoreSpecificPurchaseErrorCode: {code}, LastPurchaseFailureDescription: {description}");
-        EndPurchase(new() { reason = IapUtils.Str2Reason(reason.ToString()), transactionId = product.Payment?.TransactionId ?? "" });
+        EndPurchase(new()
+        {
+            reason = IapUtils.Str2Reason(reason.ToString()),
+            transactionId = product.Payment?.TransactionId ?? "",
+        });
     }
 
     static void OnDeferred(StoreProduct product) => Debugger.Verbose("IAPHelper.OnDeferred - Purchase deferred : " + product.Id);

@@ -43,7 +43,8 @@ public partial class IAPHelper : PersistentSingleton<IAPHelper>, IBillingListene
 
     static TovaskerInstance Catalogue => TovaskerInstance.Instance;
 
-    IReadOnlyList<StoreProduct> Products => storeController?.Products ?? throw new InvalidOperationException(nameof(Reason.Uninitialized));
+    IReadOnlyList<StoreProduct> Products =>
+        storeController?.Products ?? throw new InvalidOperationException(nameof(Reason.Uninitialized));
 
     public static void InitIsRich() => _isRich = StoredSettings.GetString(Constants.IS_RICH_KEY) == Constants.Yes;
 

@@ -37,7 +37,8 @@ static class StoreAnalytics
     public static void SetTotal(string property, IConvertible total) =>
         AnalyticsHelper.SetUserProperty(property, total.ToString(CultureInfo.InvariantCulture));
 
-    static void AddRevenue(float dollars) => (ActionEventManager.GetActionEvent("AEO_PURCHASE") as PurchaseEvent)?.AddPrice(dollars);
+    static void AddRevenue(float dollars) =>
+        (ActionEventManager.GetActionEvent("AEO_PURCHASE") as PurchaseEvent)?.AddPrice(dollars);
 
     static string WordFor(CoreOutput output) => output.ok ? Constants.Success : Constants.Fail;
 

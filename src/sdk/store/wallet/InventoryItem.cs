@@ -2,7 +2,9 @@ using OstrelPlatform.Diagnostics;
 
 namespace OstrelPlatform.Store;
 
-/// <summary>One entry of the wallet. In the catalogue it is the template of that entry, and its count the starting amount.</summary>
+/// <summary>
+/// One entry of the wallet. In the catalogue it is the template of that entry, and its count the starting amount.
+/// </summary>
 public class InventoryItem
 {
     public string id = "";

@@ -2,12 +2,16 @@ using OstrelPlatform.AnalyticsBase;
 
 namespace OstrelPlatform.Store;
 
-/// <summary>What analytics hears of gains and spends. A report that fails is logged, and leaves the wallet's work whole.</summary>
+/// <summary>
+/// What analytics hears of gains and spends. A report that fails is logged, and leaves the wallet's work whole.
+/// </summary>
 public partial class WalletInstance
 {
-    public void SendGainActionEvent(float price) => (ActionEventManager.GetActionEvent("AEO_GETC") as GainCoinPriceEvent)?.AddPrice(price);
+    public void SendGainActionEvent(float price) =>
+        (ActionEventManager.GetActionEvent("AEO_GETC") as GainCoinPriceEvent)?.AddPrice(price);
 
-    public void SendUseActionEvent(float price) => (ActionEventManager.GetActionEvent("AEO_USEC") as UseCoinPriceEvent)?.AddPrice(price);
+    public void SendUseActionEvent(float price) =>
+        (ActionEventManager.GetActionEvent("AEO_USEC") as UseCoinPriceEvent)?.AddPrice(price);
 
     static float UnitPriceOf(InventoryItem item) => MathF.Round(item.unitPrice * 10000) / 10000;
 

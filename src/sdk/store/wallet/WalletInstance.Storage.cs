@@ -6,7 +6,9 @@ using Sundrel.Sdk.Framework;
 
 namespace OstrelPlatform.Store;
 
-/// <summary>The stored form of the wallet: a JSON list that alternates id and count, as in <c>["coin", 250, "bomb", 3]</c>.</summary>
+/// <summary>
+/// The stored form of the wallet: a JSON list that alternates id and count, as in <c>["coin", 250, "bomb", 3]</c>.
+/// </summary>
 public partial class WalletInstance
 {
     const string InventoryKey = "wallet_inventory";

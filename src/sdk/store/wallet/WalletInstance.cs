@@ -12,7 +12,8 @@ public partial class WalletInstance
     public WalletInstance(TovaskerInstance context)
     {
         _cntx = context;
-        _items = [.. context.inventoryItems.Where(template => template.consumable).Select(template => new InventoryItem(template.id))];
+        _items =
+            [.. context.inventoryItems.Where(template => template.consumable).Select(template => new InventoryItem(template.id))];
     }
 
     public bool loaded { get; private set; }

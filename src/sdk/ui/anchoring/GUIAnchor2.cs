@@ -46,7 +46,9 @@ public sealed class GUIAnchor2 : Component
         float wider = screen / design, taller = design / screen;
         float x = Follow(position.X, middle.X, anchor.left, anchor.right, wider, growth: size * (screen - design));
         bool isTaller = screen < design;
-        float y = isTaller ? Follow(position.Y, middle.Y, anchor.bottom, anchor.top, taller, growth: size * (taller - 1)) : position.Y;
+        float y = isTaller
+            ? Follow(position.Y, middle.Y, anchor.bottom, anchor.top, taller, growth: size * (taller - 1))
+            : position.Y;
         Owner.Position = (x, y, position.Z);
         Owner.LocalScale = scale switch
         {
@@ -64,14 +66,17 @@ public sealed class GUIAnchor2 : Component
         RecalcLayout();
     }
 
-    /// <summary>Tied to one edge, a coordinate moves out with it; tied to both, it keeps its share of the way between them.</summary>
-    float Follow(float designed, float middle, bool keepsLow, bool keepsHigh, float stretch, float growth) => (keepsLow, keepsHigh) switch
-    {
-        (true, true) => middle + rate * (designed - middle) * stretch,
-        (true, false) => designed - rate * growth,
-        (false, true) => designed + rate * growth,
-        _ => designed,
-    };
+    /// <summary>
+    /// Tied to one edge, a coordinate moves out with it; tied to both, it keeps its share of the way between them.
+    /// </summary>
+    float Follow(float designed, float middle, bool keepsLow, bool keepsHigh, float stretch, float growth) =>
+        (keepsLow, keepsHigh) switch
+        {
+            (true, true) => middle + rate * (designed - middle) * stretch,
+            (true, false) => designed - rate * growth,
+            (false, true) => designed + rate * growth,
+            _ => designed,
+        };
 
     /// <summary>A stretch of screen aspects.</summary>
     public readonly record struct Range(float min, float max)

@@ -4,7 +4,9 @@ using static Sundrel.Device.ScreenOrientation;
 
 namespace Sundrel.Sdk.UI;
 
-/// <summary>Turns the main camera's resolution with the phone, honours the rotation lock, and tells when a turn is complete.</summary>
+/// <summary>
+/// Turns the main camera's resolution with the phone, honours the rotation lock, and tells when a turn is complete.
+/// </summary>
 public sealed class OrientationObserver : Component
 {
     static bool androidLock;

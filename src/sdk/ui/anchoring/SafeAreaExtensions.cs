@@ -24,7 +24,8 @@ public sealed class IosNotchOffsetSafeAreaExtension : AbstractSafeAreaExtension
     /// <summary>Acts as on such a phone, in a design tool only.</summary>
     public bool fakeDevice;
 
-    public static bool IsNotchDevice() => Phone.Profile.Platform == DevicePlatform.IOS && Screen.SafeArea.Size != Screen.Area.Size;
+    public static bool IsNotchDevice() =>
+        Phone.Profile.Platform == DevicePlatform.IOS && Screen.SafeArea.Size != Screen.Area.Size;
 
     public override void ChangeSafeAreaInRatio(ref Rect safeArea)
     {
@@ -33,7 +34,8 @@ public sealed class IosNotchOffsetSafeAreaExtension : AbstractSafeAreaExtension
     }
 
     public void ChangeOffset(ref Rect safeArea) =>
-        safeArea = Rect.FromEdges(safeArea.Left, safeArea.Bottom + bottomRatioOffset, safeArea.Right, safeArea.Top + topRatioOffset);
+        safeArea = Rect.FromEdges(
+            safeArea.Left, safeArea.Bottom + bottomRatioOffset, safeArea.Right, safeArea.Top + topRatioOffset);
 }
 
 /// <summary>Keeps the area upright on a wide screen, by taking the same off both sides.</summary>

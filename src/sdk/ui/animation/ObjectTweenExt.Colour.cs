@@ -6,7 +6,8 @@ public static partial class ObjectTweenExt
     /// <summary>The object's sprite, else its label, else whatever else it draws with.</summary>
     public static Renderer? FindColoredObject(this SceneObject go) => go.Get<Sprite>() ?? go.Get<Label>() ?? go.Get<Renderer>();
 
-    public static Tween ChangeColor(this SceneObject go, Renderer part, Color targetColor, float duration, Action? onComplete = null) =>
+    public static Tween ChangeColor(
+        this SceneObject go, Renderer part, Color targetColor, float duration, Action? onComplete = null) =>
         part.ColorTo(targetColor, duration).OnStart(go.Activate).OnComplete(onComplete);
 
     public static Tween? ChangeColor(this SceneObject go, float duration, Color targetColor, Action? onComplete = null) =>
@@ -27,7 +28,8 @@ public static partial class ObjectTweenExt
             ? go.ChangeColor(part, part.Color.WithAlpha(0), duration, () => go.Deactivate(deActivate, onComplete))
             : null;
 
-    public static Sequence FadeInRecursively(this SceneObject go, float duration, float targetAlpha = 1, Action? onComplete = null) =>
+    public static Sequence FadeInRecursively(
+        this SceneObject go, float duration, float targetAlpha = 1, Action? onComplete = null) =>
         FadeSubtree(go, node => node.FadeIn(duration, targetAlpha)).OnComplete(onComplete);
 
     public static Sequence FadeOutRecursively(this SceneObject go, float duration, bool deActivate, Action? onComplete = null) =>

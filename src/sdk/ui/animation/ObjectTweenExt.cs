@@ -1,6 +1,8 @@
 namespace QelvoCommon;
 
-/// <summary>One-line animations for any object. Each first finishes whatever was moving the object, so they never fight.</summary>
+/// <summary>
+/// One-line animations for any object. Each first finishes whatever was moving the object, so they never fight.
+/// </summary>
 public static partial class ObjectTweenExt
 {
     /// <summary>Spins to <paramref name="count"/> full turns from upright. A negative duration spins without end.</summary>
@@ -33,7 +35,9 @@ public static partial class ObjectTweenExt
     {
         var sequence = RestartSequence(go);
         var scale = go.LocalScale;
-        sequence.Append(go.ScaleTo(scale * 1.2f, 0.2f)).Append(go.Round(1, 1, clockwise: true)).Insert(1.3f, go.ScaleTo(scale, 0.2f));
+        sequence.Append(go.ScaleTo(scale * 1.2f, 0.2f))
+            .Append(go.Round(1, 1, clockwise: true))
+            .Insert(1.3f, go.ScaleTo(scale, 0.2f));
     }
 
     public static Tween Popup(this SceneObject go, float dur) =>
@@ -60,16 +64,20 @@ public static partial class ObjectTweenExt
         return go.MoveAlong([rest + Vector3.Up * offsetY, rest], period).Ease(Ease.OutBounce).Loops(count).Id(tweenId);
     }
 
-    public static Tween Slide(this SceneObject go, Vector3 offset, float dur, Ease ease, float easeParam = Easing.DefaultStrength) =>
+    public static Tween Slide(
+        this SceneObject go, Vector3 offset, float dur, Ease ease, float easeParam = Easing.DefaultStrength) =>
         go.Settled().MoveTo(offset, dur).Relative().Ease(ease, easeParam);
 
-    public static Tween Slide2(this SceneObject go, Vector2 offset, float dur, Ease ease, float easeParam = Easing.DefaultStrength) =>
+    public static Tween Slide2(
+        this SceneObject go, Vector2 offset, float dur, Ease ease, float easeParam = Easing.DefaultStrength) =>
         go.Slide(offset, dur, ease, easeParam);
 
-    public static Tween SlideLocal(this SceneObject go, Vector3 offset, float dur, Ease ease, float easeParam = Easing.DefaultStrength) =>
+    public static Tween SlideLocal(
+        this SceneObject go, Vector3 offset, float dur, Ease ease, float easeParam = Easing.DefaultStrength) =>
         go.Settled().MoveLocalTo(offset, dur).Relative().Ease(ease, easeParam);
 
-    public static Tween SlideLocal2(this SceneObject go, Vector2 offset, float dur, Ease ease, float easeParam = Easing.DefaultStrength) =>
+    public static Tween SlideLocal2(
+        this SceneObject go, Vector2 offset, float dur, Ease ease, float easeParam = Easing.DefaultStrength) =>
         go.SlideLocal(offset, dur, ease, easeParam);
 
     public static Tween SlideLocalAbs(
@@ -79,11 +87,13 @@ public static partial class ObjectTweenExt
     /// <summary>
     /// The other two coordinates are taken from the world position, so this suits objects whose parent is unmoved.
     /// </summary>
-    public static Tween SlideXAbs(this SceneObject go, float xPos, float dur, Ease ease, float easeParam = Easing.DefaultStrength) =>
+    public static Tween SlideXAbs(
+        this SceneObject go, float xPos, float dur, Ease ease, float easeParam = Easing.DefaultStrength) =>
         go.SlideLocalAbs(go.Settled().Position.WithX(xPos), dur, ease, easeParam);
 
     /// <inheritdoc cref="SlideXAbs"/>
-    public static Tween SlideYAbs(this SceneObject go, float yPos, float dur, Ease ease, float easeParam = Easing.DefaultStrength) =>
+    public static Tween SlideYAbs(
+        this SceneObject go, float yPos, float dur, Ease ease, float easeParam = Easing.DefaultStrength) =>
         go.SlideLocalAbs(go.Settled().Position.WithY(yPos), dur, ease, easeParam);
 
     public static Tween SlideX(this SceneObject go, float xPos, float dur, Ease ease, float easeParam = Easing.DefaultStrength) =>

@@ -47,7 +47,10 @@ public class PopupAnimation : Component, IAnimationHandler
         var sequence = RestartSlide();
         Target.LocalPosition = originalPos;
         if (Outside(ShowDirection, sign: -1) is { } start)
-            sequence.Append(Target.MoveLocalTo(start, ShowDuration).From().Ease(ShowEase, Amplitude, AdjustedShowTime / ShowDuration));
+        {
+            sequence.Append(
+                Target.MoveLocalTo(start, ShowDuration).From().Ease(ShowEase, Amplitude, AdjustedShowTime / ShowDuration));
+        }
         sequence.AppendCallback(() => ReportWhenSettled(onComplete));
     }
 

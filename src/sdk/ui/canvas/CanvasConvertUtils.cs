@@ -8,9 +8,10 @@ public static class CanvasConvertUtils
         node.Parent is { } parent ? GetHighestComponentInHierarchy<T>(parent) : node.GetInSubtree<T>();
 
     /// <summary>How much wider and higher than its reference size the rectangle's canvas is.</summary>
-    public static Vector2 GetCanvasRealSizeRatio(AnchoredRect rect) => GetHighestComponentInHierarchy<Canvas>(rect.Owner) is { } canvas
-        ? new Vector2(canvas.Size.X / canvas.ReferenceSize.X, canvas.Size.Y / canvas.ReferenceSize.Y)
-        : Vector2.One;
+    public static Vector2 GetCanvasRealSizeRatio(AnchoredRect rect) =>
+        GetHighestComponentInHierarchy<Canvas>(rect.Owner) is { } canvas
+            ? new Vector2(canvas.Size.X / canvas.ReferenceSize.X, canvas.Size.Y / canvas.ReferenceSize.Y)
+            : Vector2.One;
 
     public static Vector3 AdjustCanvasPositionToRealCanvasSize(AnchoredRect rect, Vector3 position) =>
         position / GetCanvasRealSizeRatio(rect).Y;

@@ -1,6 +1,8 @@
 namespace Sundrel.Sdk.UI;
 
-/// <summary>Makes the control on its object look pressed in: its drop shadows shrink away while the pointer holds it down.</summary>
+/// <summary>
+/// Makes the control on its object look pressed in: its drop shadows shrink away while the pointer holds it down.
+/// </summary>
 public sealed class SelectableEffectShadow : Component, IPressHandler, IHoverHandler
 {
     readonly HashSet<DropShadow> upTweens = [], downTweens = [];

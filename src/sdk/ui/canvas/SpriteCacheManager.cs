@@ -2,7 +2,9 @@ using Sundrel.Sdk.Framework;
 
 namespace OstrelModule.Utility;
 
-/// <summary>Finds pictures by name, among loose ones first and then in its atlases, and remembers them for the whole run.</summary>
+/// <summary>
+/// Finds pictures by name, among loose ones first and then in its atlases, and remembers them for the whole run.
+/// </summary>
 public sealed class SpriteCacheManager : PersistentSingleton<SpriteCacheManager>
 {
     public SpriteCollection[] atlases = [];
@@ -10,16 +12,7 @@ public sealed class SpriteCacheManager : PersistentSingleton<SpriteCacheManager>
 
     readonly Dictionary<string, SpriteFrame> spriteCache = [];
 
-    public SpriteFrame? GetSprite(string spriteName)
-    {
-        if (spriteCache.TryGetValue(spriteName, out var cached))
-            return cached;
-        if (atlases.Select(atlas => atlas.Find(spriteName)).FirstOrDefault(sprite => sprite is not null) is { } found)
-            return spriteCache[spriteName] = found;
-
-        Log.Info($"<color=red> CANNOT FIND SPRITE: {spriteName}</color>");
-        return null;
-    }
+    public SpriteFrame? GetSprite(string spriteName) => SpriteCollection.FindCached(spriteCache, atlases, spriteName, Log.Info);
 
     protected override void Init()
     {

@@ -28,7 +28,8 @@ public sealed class ColorButton : Component
         plane?.color = color;
     }
 
-    public void SetOriginalColor() => originalColor = plane?.color ?? spot?.innerColor ?? label?.Color ?? sprite?.Color ?? originalColor;
+    public void SetOriginalColor() =>
+        originalColor = plane?.color ?? spot?.innerColor ?? label?.Color ?? sprite?.Color ?? originalColor;
 
     protected override void OnCreate()
     {

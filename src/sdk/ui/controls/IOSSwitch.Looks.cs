@@ -56,7 +56,10 @@ public sealed partial class IOSSwitch
         Knob.LocalPosition += Vector3.Right * ((pivot.X - handler.Pivot.X) * handler.Size.X * Knob.LocalScale.X);
         HoldKnobBy(pivot);
 
-        slide = Knob.MoveLocalXTo(Side * handlerWidePosX, handlerMovingTweenSec).Ease(Ease.InOutQuad).Id(TweenId).OnComplete(RestKnob);
+        slide = Knob.MoveLocalXTo(Side * handlerWidePosX, handlerMovingTweenSec)
+            .Ease(Ease.InOutQuad)
+            .Id(TweenId)
+            .OnComplete(RestKnob);
         bgBack.ColorTo(isOn ? bgBackOnColor : bgBackOffColor, ANIMATION_SEC).Ease(Ease.InOutQuad).Id(TweenId);
         ScaleFrontPlate();
     }

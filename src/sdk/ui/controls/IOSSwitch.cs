@@ -3,7 +3,7 @@ using Vellmor.Diagnostics;
 namespace Sundrel.Sdk.UI;
 
 /// <summary>
-/// An on/off switch whose knob is tapped or dragged across. The back plate is centred on its object, and twice as wide as the knob.
+/// An on/off switch whose knob is tapped or dragged across. Its back plate is centred on its object, twice as wide as the knob.
 /// </summary>
 public sealed partial class IOSSwitch : Component
 {
@@ -96,7 +96,11 @@ public sealed partial class IOSSwitch : Component
     Camera? ChooseCamera()
     {
         if (!useOnOverlay)
-            return Scene.currentPopup.Exists() ? Scene.PopupCamera : Scene.currentScene.Exists() ? Scene.SceneCamera : Camera.Of(Owner);
+        {
+            return Scene.currentPopup.Exists() ? Scene.PopupCamera
+                : Scene.currentScene.Exists() ? Scene.SceneCamera
+                : Camera.Of(Owner);
+        }
 
         Debugger.Assert(Scene.TopOverlayCamera is not null, "You don't have Overlay Camera.");
         return Scene.TopOverlayCamera;

@@ -20,7 +20,9 @@ public static partial class Scene
     public static SceneObject? FindInChildren(SceneObject node, string name) =>
         node.Subtree().FirstOrDefault(found => found.Name == name);
 
-    /// <summary>The part of the world that holds the object's own position and all that it and its active children draw.</summary>
+    /// <summary>
+    /// The part of the world that holds the object's own position and all that it and its active children draw.
+    /// </summary>
     public static Rect GetRenderBound(SceneObject node) => node.AllInSubtree<Renderer>()
         .Aggregate(Rect.Around(node.Position.XY, Vector2.Zero), (bounds, renderer) => bounds.Union(renderer.WorldBounds));
 

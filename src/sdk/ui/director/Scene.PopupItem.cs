@@ -19,7 +19,8 @@ public static partial class Scene
 
         public bool HasNext => queue.Count > 0;
 
-        public void CopyTo(PopupItem item) => (item.popup, item.hasShown, item.param, item.callback) = (popup, hasShown, param, callback);
+        public void CopyTo(PopupItem item) =>
+            (item.popup, item.hasShown, item.param, item.callback) = (popup, hasShown, param, callback);
 
         /// <summary>Becomes its first follow-up, and keeps the others.</summary>
         public void Next()

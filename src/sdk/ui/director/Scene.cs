@@ -32,7 +32,8 @@ public static partial class Scene
     public static Camera? PopupCamera => CameraOfCurrent(currentPopup);
 
     /// <summary>The frontmost camera of the active overlays, counting only depths above 0.</summary>
-    public static Camera? TopOverlayCamera => ActiveOverlays.Select(GetCamera).Where(cam => cam.Depth > 0).MaxBy(cam => cam.Depth);
+    public static Camera? TopOverlayCamera =>
+        ActiveOverlays.Select(GetCamera).Where(cam => cam.Depth > 0).MaxBy(cam => cam.Depth);
 
     static SceneObject[] ActiveOverlays => [.. _overlayCache.Values.Where(overlay => overlay.IsActive)];
 
@@ -84,7 +85,8 @@ public static partial class Scene
         static void KeepPopupsInFront(SceneObject screen) => popupBaseDepth = MathF.Max(popupBaseDepth, GetCamera(screen).Depth);
     }
 
-    static void InitCache<T>(string objName, Dictionary<string, SceneObject> dict, Action<SceneObject>? eachAction) where T : class
+    static void InitCache<T>(string objName, Dictionary<string, SceneObject> dict, Action<SceneObject>? eachAction)
+        where T : class
     {
         var roots = SceneObject.AllActive().Where(node => node.Name.Contains(objName)).ToList();
         Debugger.Assert(roots.Count == 1, "Root must be one : " + objName);

@@ -3,7 +3,9 @@ using Sundrel.Sdk.Framework;
 
 namespace Sundrel.Sdk.UI;
 
-/// <summary>Relays the touch, in screen pixels, and the back key as static events. It is silent while game time stands still.</summary>
+/// <summary>
+/// Relays the touch, in screen pixels, and the back key as static events. It is silent while game time stands still.
+/// </summary>
 public sealed class InputManager : PersistentSingleton<InputManager>
 {
     /// <summary>The least time between two accepted presses of the back key.</summary>

@@ -49,7 +49,8 @@ public class VerticalAutoContent : Component
             return;
 
         float total = Generator.GetTotalSize();
-        float viewMin = Math.Clamp(Owner.LocalPosition.Y, 0, total), viewMax = MathF.Min(total, viewMin + viewRectTransform.Height);
+        float viewMin = Math.Clamp(Owner.LocalPosition.Y, 0, total);
+        float viewMax = MathF.Min(total, viewMin + viewRectTransform.Height);
         // After a jump past every item there is no neighbour to count on from, so the count starts again at the top.
         if (viewMin > displayedMax || viewMax < displayedMin)
             ClearCreatedObjects();

@@ -36,7 +36,9 @@ public sealed class PlaneRoundSpotObject : Component
     public int[] BuildTriangles() => [.. Segments.SelectMany(IEnumerable<int> (segment) =>
     {
         int next = (segment + 1) % divideCount;
-        return IsRing ? [2 * segment, 2 * segment + 1, 2 * next + 1, 2 * segment, 2 * next + 1, 2 * next] : [divideCount, segment, next];
+        return IsRing
+            ? [2 * segment, 2 * segment + 1, 2 * next + 1, 2 * segment, 2 * next + 1, 2 * next]
+            : [divideCount, segment, next];
     })];
 
     protected override void OnStart() => BuildMesh();

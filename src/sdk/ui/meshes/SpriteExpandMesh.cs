@@ -60,6 +60,12 @@ public sealed class SpriteExpandMesh : Component
 
         var quad = SpriteDefinition.Covering(sprite.LocalBounds);
         sprite.Enabled = false;
-        return Owner.Add(new Mesh { Frame = sprite.Frame, Vertices = quad.Positions, Uvs = quad.Uvs, SortingOrder = sprite.SortingOrder });
+        return Owner.Add(new Mesh
+        {
+            Frame = sprite.Frame,
+            Vertices = quad.Positions,
+            Uvs = quad.Uvs,
+            SortingOrder = sprite.SortingOrder,
+        });
     }
 }

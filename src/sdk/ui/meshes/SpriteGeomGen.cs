@@ -52,7 +52,8 @@ public static class SpriteGeomGen
         {
             var region = (Cross(cuts, x, y), Cross(cuts, x + 1, y + 1));
             var picture = (sprite.UvAt(Cross(fractions, x, y)), sprite.UvAt(Cross(fractions, x + 1, y + 1)));
-            offset = FillTileSlicedSpriteRect(offset, positions, region, Cross(tiles, x, y), scale, uvs, picture, sprite.IsFlipped);
+            offset = FillTileSlicedSpriteRect(
+                offset, positions, region, Cross(tiles, x, y), scale, uvs, picture, sprite.IsFlipped);
         }
 
         static Vector2 Cross(Vector2[] table, int column, int row) => new(table[column].X, table[row].Y);
@@ -60,7 +61,8 @@ public static class SpriteGeomGen
 
     /// <param name="size">In tiles.</param>
     /// <returns>The next free vertex.</returns>
-    public static int FillTileSlicedSpriteRect(int vertAndUv, Vector3[] positions, (Vector2 From, Vector2 To) region, Vector2 size,
+    public static int FillTileSlicedSpriteRect(
+        int vertAndUv, Vector3[] positions, (Vector2 From, Vector2 To) region, Vector2 size,
         Vector3 scale, Vector2[] uvs, (Vector2 From, Vector2 To) picture, bool isFlipped)
     {
         for (int row = 0; row < size.Y; row++)
@@ -88,7 +90,8 @@ public static class SpriteGeomGen
         for (int corner = 0; corner < VerticesPerTile; corner++)
         {
             float across = corner % 2 * Maths.Clamp01(uvSize.X), up = corner / 2 * Maths.Clamp01(uvSize.Y);
-            uvs[vertAndUv + corner] = picture.From + (picture.To - picture.From) * (isFlipped ? new Vector2(up, across) : new(across, up));
+            var share = isFlipped ? new Vector2(up, across) : new(across, up);
+            uvs[vertAndUv + corner] = picture.From + (picture.To - picture.From) * share;
         }
     }
 

@@ -110,7 +110,8 @@ public sealed partial class HorizontalScrollRectSnap : Component, IDragHandler
 
     public AnchoredRect? GetClosestItem() => items.MinBy(item => MathF.Abs(ContentX - SnapPosition(item)));
 
-    public void OnDragBegin(PointerEvent pointer) => (TargetItem, beginTime, beginPosX) = (null, Time.RealElapsed, pointer.Position.X);
+    public void OnDragBegin(PointerEvent pointer) =>
+        (TargetItem, beginTime, beginPosX) = (null, Time.RealElapsed, pointer.Position.X);
 
     public void OnDrag(PointerEvent pointer) { }
 

@@ -19,7 +19,8 @@ public sealed class PackagePage : Component
             if (index == levels.Count)
                 levels.Add(scrollPage.levelTemplate.Create(Owner));
 
-            var fromMiddle = new Vector2(index % packageWidth - (packageWidth - 1) / 2f, (packageHeight - 1) / 2f - index / packageWidth);
+            var fromMiddle = new Vector2(
+                index % packageWidth - (packageWidth - 1) / 2f, (packageHeight - 1) / 2f - index / packageWidth);
             levels[index].LocalPosition = (scrollPage.packageOffset + fromMiddle * pitch).WithZ(-1);
         }
     }

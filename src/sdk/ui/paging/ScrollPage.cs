@@ -13,7 +13,9 @@ public sealed partial class ScrollPage : Component, IPressHandler, IDragHandler
     /// <summary>A page is as wide as the camera's view, and a swipe moves by exactly one.</summary>
     public bool pageLengthIsScreen;
 
-    /// <summary>Carries the listener, and is sent <see cref="eventMessageName"/> with the page left behind after each move.</summary>
+    /// <summary>
+    /// Carries the listener, and is sent <see cref="eventMessageName"/> with the page left behind after each move.
+    /// </summary>
     public SceneObject? eventListener;
     public string eventMessageName = "OnCompleteSwipe";
 

@@ -1,7 +1,9 @@
 // The engine's canvas has a scroll view too, and screens import both it and the rest of this kit.
 namespace Sundrel.Sdk.UI.Paging;
 
-/// <summary>Pages through a chain of items by dragging, one at a time. It reads the pointer over the collider on its object.</summary>
+/// <summary>
+/// Pages through a chain of items by dragging, one at a time. It reads the pointer over the collider on its object.
+/// </summary>
 public sealed class ScrollView : Component
 {
     /// <summary>A drag that lies further off the chain's direction than this cosine moves nothing.</summary>
@@ -128,7 +130,8 @@ public sealed class ScrollView : Component
         if (MathF.Abs(along) < LeastAlignment)
             return;
 
-        itemRoot.LocalPosition = rootPosition + (axis.Normalized * (along < 0 ? along * RubberBand : along) * drag.Length).WithZ(0);
+        float stretched = along < 0 ? along * RubberBand : along;
+        itemRoot.LocalPosition = rootPosition + (axis.Normalized * stretched * drag.Length).WithZ(0);
         if (along > 0 && drag.Length > axis.Length)
         {
             SetScrollIndex(targetIndex, 0);

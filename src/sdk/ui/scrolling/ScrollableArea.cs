@@ -22,7 +22,9 @@ public class ScrollableArea : ScrollArea
         set => limitScrollRange = !value;
     }
 
-    /// <summary>The content is as long as what it draws; the window reaches from this object to the far edge of the view.</summary>
+    /// <summary>
+    /// The content is as long as what it draws; the window reaches from this object to the far edge of the view.
+    /// </summary>
     public void CalculateContentAndVisibleLength(float contentOffset, float visibleOffset)
     {
         if (Owner.FindCameraForObject() is not { } camera)
@@ -45,7 +47,8 @@ public class ScrollableArea : ScrollArea
         if (!createAutoScrollBar)
             return;
 
-        scrollBar = Owner.GetInSubtree<ScrollbarExt>(includeInactive: true) ?? Owner.AddChild("AutoScrollBar").Add<ScrollbarExt>();
+        scrollBar = Owner.GetInSubtree<ScrollbarExt>(includeInactive: true)
+            ?? Owner.AddChild("AutoScrollBar").Add<ScrollbarExt>();
         scrollBar.InitScrollBar(VisibleLength, ContentLength);
         SwipingChanged += FadeScrollBar;
     }

@@ -4,7 +4,9 @@ using ScreenMetrics = OstrelModule.SpriteRoot.QelvoTool;
 
 namespace Sundrel.Sdk.UI;
 
-/// <summary>A thin thumb at the right edge of the view. It fades in for a swipe, and shortens while the list is overstretched.</summary>
+/// <summary>
+/// A thin thumb at the right edge of the view. It fades in for a swipe, and shortens while the list is overstretched.
+/// </summary>
 public sealed class ScrollbarExt : Component
 {
     /// <summary>The share of the thumb's length that is left undrawn, half of it at each end.</summary>

@@ -3,7 +3,9 @@ using Vellmor.Diagnostics;
 
 namespace Sundrel.Sdk.UI;
 
-/// <summary>A dark plane over every screen, with a hole, the spot, that shrinks to nothing and grows past the view again.</summary>
+/// <summary>
+/// A dark plane over every screen, with a hole, the spot, that shrinks to nothing and grows past the view again.
+/// </summary>
 public sealed class GUISceneSpotlight : PersistentSingleton<GUISceneSpotlight>
 {
     const string TemplateName = "Spotlight";
@@ -20,7 +22,8 @@ public sealed class GUISceneSpotlight : PersistentSingleton<GUISceneSpotlight>
         Resources.AddTemplate(TemplateName, root =>
         {
             root.AddChild("cam").Add(new Camera { Layer = CameraLayer.ScreenLock, Depth = -1 });
-            root.AddChild("plane").Add(new CutOutPlane { HoleRoot = root, Size = Vector2.One, Feather = 0.003f, Color = Color.Black });
+            root.AddChild("plane")
+                .Add(new CutOutPlane { HoleRoot = root, Size = Vector2.One, Feather = 0.003f, Color = Color.Black });
             root.AddChild("spot").Add<Hole>().Owner.LocalScale = Vector3.Zero;
         });
         Resources.AddTemplate(CustomSpotName, spot =>

@@ -23,7 +23,8 @@ public class ProgressSprite(string? spriteName) : Sprite(spriteName)
     {
         float hiddenOnLeft = IsLeftDraw || IsUpright ? 0 : 1 - Share;
         Visible = IsUpright ? new(0, 0, 1, Share) : new(hiddenOnLeft, 0, Share, 1);
-        list.Transform *= Affine.From(Vector2.Left * (hiddenOnLeft * MathF.CopySign(base.LocalBounds.Width, Scale.X)), 0, Vector2.One);
+        float shift = hiddenOnLeft * MathF.CopySign(base.LocalBounds.Width, Scale.X);
+        list.Transform *= Affine.From(Vector2.Left * shift, 0, Vector2.One);
         base.Draw(list);
     }
 }

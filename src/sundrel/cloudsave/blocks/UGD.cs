@@ -4,7 +4,7 @@ using Sundrel.Sdk.Framework;
 
 namespace Sundrel.CloudSave;
 
-/// <summary>The save block of the player's global data: how far the player is, the wallet, the daily events and the flags.</summary>
+/// <summary>The save block of the player's global data: how far they are, the wallet, the daily events and the flags.</summary>
 [SendInterface(typeof(DataObjectBase))]
 public sealed class UGD : DataObjectBase
 {

@@ -22,7 +22,10 @@ public sealed class ULDConverter : DataConverterBase
         [.. Enumerable.Range(0, Math.Min(Director.PackageClearCount() + 1, Packages.Count))];
 
     public override DataObjectBase LoadFromClient(int index) =>
-        new ULD { sData = string.Concat(Packages[index].levels.Select(level => level.record.isClear ? level.record.starCount + 1 : 0)) };
+        new ULD
+        {
+            sData = string.Concat(Packages[index].levels.Select(level => level.record.isClear ? level.record.starCount + 1 : 0)),
+        };
 
     public override void ClearDataBeforeSaveToClient(Dictionary<string, DataObjectBase> serverDataObjects) { }
 

@@ -10,7 +10,9 @@ using Sundrel.Sdk.Framework;
 
 namespace Sundrel.CloudSave;
 
-/// <summary>Builds the <see cref="UGD"/> block from the wallet, the settings and the player's record, and writes it back.</summary>
+/// <summary>
+/// Builds the <see cref="UGD"/> block from the wallet, the settings and the player's record, and writes it back.
+/// </summary>
 [SendInterface(typeof(DataConverterBase))]
 public sealed class UserGlobalDataConverter : DataConverterBase
 {
@@ -35,7 +37,9 @@ public sealed class UserGlobalDataConverter : DataConverterBase
         {
             currentLevelIndex = LastUnlockedLevel(LastUnlockedPackage ?? Root.packages.FirstOrDefault())?.index ?? 0,
             levelClearBoxCount = StoredSettings.GetInt(LevelClearBoxes.OpenedKey),
-            inventoryItems = (Wallet.inventory ?? []).GroupBy(item => item.id).ToDictionary(same => same.Key, same => same.Last().count),
+            inventoryItems = (Wallet.inventory ?? [])
+                .GroupBy(item => item.id)
+                .ToDictionary(same => same.Key, same => same.Last().count),
             nCoin = Purse.Coins,
             limitDailyQuestDate = StoredSettings.GetString(ChallengeEndKey, StoredDates.None),
             dailyQuestProgress = StoredSettings.GetInt(Director.ChallengeProgressKey),
@@ -100,7 +104,8 @@ public sealed class UserGlobalDataConverter : DataConverterBase
     /// <summary>The challenge's state counts only in a save that has come as far as the level which opens it.</summary>
     static void RestoreDailyChallenge(UGD block)
     {
-        if (Root.packages.ElementAtOrDefault(1)?.levels.ElementAtOrDefault(19) is not { } gate || block.currentLevelIndex <= gate.levelNumber)
+        if (Root.packages.ElementAtOrDefault(1)?.levels.ElementAtOrDefault(19) is not { } gate
+            || block.currentLevelIndex <= gate.levelNumber)
             return;
 
         // In memory only, for those who hear the wallet's events. The level's own block follows and has the last word.

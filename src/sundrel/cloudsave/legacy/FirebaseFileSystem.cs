@@ -3,7 +3,9 @@ using Sundrel.Sdk.Framework;
 
 namespace Sundrel.CloudSave;
 
-/// <summary>A back end of the record store that writes every record through to the cloud database. The game uses another one.</summary>
+/// <summary>
+/// A back end of the record store that writes every record through to the cloud database. The game uses another one.
+/// </summary>
 public sealed class FirebaseFileSystem : Singleton<FirebaseFileSystem>, IJsonFileSystem
 {
     public static string subPath = "";

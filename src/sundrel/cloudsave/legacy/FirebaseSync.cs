@@ -10,7 +10,9 @@ using Sundrel.Sdk.Platform;
 
 namespace Sundrel.CloudSave;
 
-/// <summary>The older cloud save: progress records and coins, mirrored key by key into a realtime database. Nothing starts it.</summary>
+/// <summary>
+/// The older cloud save: progress records and coins, mirrored key by key into a realtime database. Nothing starts it.
+/// </summary>
 public sealed class FirebaseSync : PersistentSingleton<FirebaseSync>
 {
     const string Records = "DataRoot";
@@ -44,7 +46,8 @@ public sealed class FirebaseSync : PersistentSingleton<FirebaseSync>
     {
         Debugger.Log($"FirebaseSync.SaveDataRoot enter / key : {key}/ value : {value}");
         if (GetId() != "" && FirebaseInitializer.FinishedCheckFirebase)
-            Upload(Records, key, value, $"FirebaseSync.SaveDataRoot : key : {key}/ value : {value}  /task is complete? ").Forget();
+            Upload(Records, key, value, $"FirebaseSync.SaveDataRoot : key : {key}/ value : {value}  /task is complete? ")
+                .Forget();
     }
 
     public void SaveWallet(string itemId)

@@ -7,7 +7,8 @@ namespace Sundrel.CloudSave;
 public sealed class SelectDataPopupHandler : PopupHandler
 {
     /// <summary>The four numbers to choose by.</summary>
-    public sealed record Param(int clientClearedLevelCount, int serverClearedLevelCount, int clientCoinCount, int serverCoinCount);
+    public sealed record Param(
+        int clientClearedLevelCount, int serverClearedLevelCount, int clientCoinCount, int serverCoinCount);
 
     public const string Name = "SelectDataPopup";
     public const string Local = "local";

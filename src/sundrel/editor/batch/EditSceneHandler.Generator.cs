@@ -15,9 +15,12 @@ public sealed partial class EditSceneHandler
 
     /// <summary>Each family by itself, and each pair of families.</summary>
     static IEnumerable<string[]> Mixes =>
-        patternNames.SelectMany((first, position) => patternNames[position..].Select(second => first == second ? [first] : new[] { first, second }));
+        patternNames.SelectMany((first, position) =>
+            patternNames[position..].Select(second => first == second ? [first] : new[] { first, second }));
 
-    /// <summary>Stacks four to six patterns from the top down. Filler rows keep each pattern's long rows on the board's long rows.</summary>
+    /// <summary>
+    /// Stacks four to six patterns from the top down. Filler rows keep each pattern's long rows on the board's long rows.
+    /// </summary>
     public static Level GetPatternLevel(List<Level> pattern)
     {
         var stacked = new Level { boardCondition = { color = [(int)BubbleColor.Red], starScore = [2000, 4000, 6000] } };
@@ -55,7 +58,8 @@ public sealed partial class EditSceneHandler
     }
 
     public void OnGenerator() =>
-        EditorAlerts.Ask(EditorAlerts.Warning, "패턴별 패키지를 다시 생성할까요?", "생성", "취소", () => EditorAlerts.Attempt(GeneratePackages));
+        EditorAlerts.Ask(EditorAlerts.Warning, "패턴별 패키지를 다시 생성할까요?", "생성", "취소",
+            () => EditorAlerts.Attempt(GeneratePackages));
 
     public void OnRandomGenerator() => EditorAlerts.Attempt(() => ShowGenerated(GetPatternLevel(PatternsOf(patternNames))));
 
@@ -70,7 +74,12 @@ public sealed partial class EditSceneHandler
         }
 
         string chosen = conditions.selectGeneratorPackageName.ToString().ToLowerInvariant();
-        Level[] candidates = [.. generatorLevel.Where(package => chosen == "all" || chosen == package.Key).SelectMany(package => package.Value)];
+        Level[] candidates =
+        [
+            .. generatorLevel
+                .Where(package => chosen == "all" || chosen == package.Key)
+                .SelectMany(package => package.Value),
+        ];
         if (candidates is [])
             EditorAlerts.Tell("Generator 레벨이 없습니다.", "Generator 버튼부터 누르세요.");
         else
@@ -81,7 +90,8 @@ public sealed partial class EditSceneHandler
 
     static string GeneratedPath(string key) => PackagePath("generator_" + key);
 
-    static List<Level> PatternsOf(string[] families) => [.. families.SelectMany(family => EpisodeFiles.ReadPackage(PackagePath("pattern_" + family)))];
+    static List<Level> PatternsOf(string[] families) =>
+        [.. families.SelectMany(family => EpisodeFiles.ReadPackage(PackagePath("pattern_" + family)))];
 
     void GeneratePackages()
     {

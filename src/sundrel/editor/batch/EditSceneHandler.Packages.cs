@@ -34,7 +34,9 @@ public sealed partial class EditSceneHandler
     /// <summary>Takes orange out of the packages' levels, and regroups them into the game's episodes.</summary>
     public void Porting() => EditorAlerts.Attempt(() =>
     {
-        var levels = Enumerable.Range(1, PortingEpisodes).SelectMany(episode => EpisodeFiles.ReadPackage(PackagePath(PortingSet, episode))).ToList();
+        var levels = Enumerable.Range(1, PortingEpisodes)
+            .SelectMany(episode => EpisodeFiles.ReadPackage(PackagePath(PortingSet, episode)))
+            .ToList();
         foreach (var (position, each) in levels.Index())
         {
             if (IsOrangeColor(each.boardCondition.color))

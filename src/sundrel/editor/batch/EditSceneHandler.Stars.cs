@@ -11,25 +11,37 @@ public sealed partial class EditSceneHandler
 
     /// <summary>The three-star scores that stay as they are, however the levels around them are tuned.</summary>
     static readonly Dictionary<int, int> PinnedThreeStars =
-        new() { [1] = 9600, [2] = 12500, [3] = 11700, [10] = 7300, [60] = LowestThreeStars, [162] = HighestThreeStars, [210] = 6400 };
+        new()
+        {
+            [1] = 9600,
+            [2] = 12500,
+            [3] = 11700,
+            [10] = 7300,
+            [60] = LowestThreeStars,
+            [162] = HighestThreeStars,
+            [210] = 6400,
+        };
 
     /// <summary>The episode that the star check walked last.</summary>
     public Package editPackage = new();
 
     /// <summary>The two- and three-star scores by level number, as the game was built with them.</summary>
-    public static SortedDictionary<int, int[]> SetScore() => new(Enumerable.Range(1, StarTableRows).ToDictionary(number => number, number =>
-    {
-        int shipped = Math.Clamp(UpToHundreds(Director.LevelAt(number).boardCondition.starScore[^1]), LowestThreeStars, HighestThreeStars);
-        int three = PinnedThreeStars.GetValueOrDefault(number, shipped);
-        return (int[])[UpToHundreds(three / 2), three];
-    }));
+    public static SortedDictionary<int, int[]> SetScore() =>
+        new(Enumerable.Range(1, StarTableRows).ToDictionary(number => number, number =>
+        {
+            int shipped = Math.Clamp(
+                UpToHundreds(Director.LevelAt(number).boardCondition.starScore[^1]), LowestThreeStars, HighestThreeStars);
+            int three = PinnedThreeStars.GetValueOrDefault(number, shipped);
+            return (int[])[UpToHundreds(three / 2), three];
+        }));
 
     /// <summary>Lists the episode's levels whose star scores are not three, or not all set.</summary>
     public void OnClickStarCheck() => EditorAlerts.Attempt(() =>
     {
         int[] numbers = [.. Episode.Numbers.Where(number => number > 0)];
         editPackage = new Package { levels = [.. numbers.Select(Episode.Read)] };
-        var faulty = numbers.Zip(editPackage.levels).Where(each => each.Second.boardCondition.starScore is not ([] or [> 0, > 0, > 0]));
+        var faulty = numbers.Zip(editPackage.levels)
+            .Where(each => each.Second.boardCondition.starScore is not ([] or [> 0, > 0, > 0]));
         Log.Info(status.Text = "NotValid Level : " + string.Concat(faulty.Select(each => $"{each.First}, ")));
     });
 

@@ -10,13 +10,15 @@ public sealed partial class EditSceneHandler
 {
     static readonly (BubbleType Kind, string Heading)[] KindColumns =
     [
-        (Normal, "기본버블"), (RubberDuck, "러버덕"), (WaterBomb, "물폭탄"), (Spinner, "스피너"), (Copy, "복제버블"),
-        (Beachball, "비치공"), (Blokkan, "블로칸"), (Rope, "로프"), (Spike, "가시버블"), (Fusion, "퓨전버블"),
-        (Honey, "꿀"), (SpikeEnable, "턴가시버블"), (Morph, "변신버블"), (FrogOpen, "두꺼비"), (Leaves, "나뭇잎"),
-        (Wing, "날개"), (PlusTurn, "플러스&마이너스버블"), (Bee, "벌"), (Pinata, "피냐타"), (Ladybird, "무당벌레"),
+        (Normal, "기본버블"), (RubberDuck, "러버덕"), (WaterBomb, "물폭탄"), (Spinner, "스피너"),
+        (Copy, "복제버블"), (Beachball, "비치공"), (Blokkan, "블로칸"), (Rope, "로프"),
+        (Spike, "가시버블"), (Fusion, "퓨전버블"), (Honey, "꿀"), (SpikeEnable, "턴가시버블"),
+        (Morph, "변신버블"), (FrogOpen, "두꺼비"), (Leaves, "나뭇잎"), (Wing, "날개"),
+        (PlusTurn, "플러스&마이너스버블"), (Bee, "벌"), (Pinata, "피냐타"), (Ladybird, "무당벌레"),
     ];
 
-    public static string GetMode(Level level) => level.isSpinner ? "spinner" : level.rubberDuckCount > 0 ? "collect" : "all clear";
+    public static string GetMode(Level level) =>
+        level.isSpinner ? "spinner" : level.rubberDuckCount > 0 ? "collect" : "all clear";
 
     /// <summary>The count of each kind that has a column, followed by the other kinds by name.</summary>
     public static string GetBubbleInfo(Level level)
@@ -29,7 +31,8 @@ public sealed partial class EditSceneHandler
             counts[kind]++;
         }
 
-        return string.Join(',', counts.Select((count, column) => column < KindColumns.Length ? $"{count.Value}" : $"{count.Key}:{count.Value}/"));
+        return string.Join(',', counts.Select((count, column) =>
+            column < KindColumns.Length ? $"{count.Value}" : $"{count.Key}:{count.Value}/"));
     }
 
     public void OnMakeLevelInfo()
@@ -51,7 +54,9 @@ public sealed partial class EditSceneHandler
     {
         string folder = LevelFile.SetsFolder(GetRoot()) + SetName;
         var anyCase = new EnumerationOptions { MatchCasing = MatchCasing.CaseInsensitive };
-        int episodes = Directory.Exists(folder) ? Directory.GetFiles(folder, "episode*" + LevelFile.PackageEnding, anyCase).Length : 0;
+        int episodes = Directory.Exists(folder)
+            ? Directory.GetFiles(folder, "episode*" + LevelFile.PackageEnding, anyCase).Length
+            : 0;
         if (episodes == 0)
         {
             status.Text = $"{SetName} has no package files to count.";
@@ -64,7 +69,8 @@ public sealed partial class EditSceneHandler
         for (int episode = 1; episode <= episodes; episode++)
         {
             string path = PackagePath(SetName, episode);
-            foreach (var each in EpisodeFiles.ReadPackage(Directory.GetFiles(folder, Path.GetFileName(path), anyCase).FirstOrDefault(path)))
+            string found = Directory.GetFiles(folder, Path.GetFileName(path), anyCase).FirstOrDefault(path);
+            foreach (var each in EpisodeFiles.ReadPackage(found))
             {
                 number++;
                 if (each.bubbles is not [.., var last])
@@ -74,7 +80,9 @@ public sealed partial class EditSceneHandler
                 }
 
                 var terms = each.boardCondition;
-                table.AppendJoin(',', episode, number, GetMode(each), terms.moveCount, terms.color.Count, each.bubbles.Count, last.y + 1, GetBubbleInfo(each))
+                table.AppendJoin(',',
+                        episode, number, GetMode(each), terms.moveCount, terms.color.Count, each.bubbles.Count, last.y + 1,
+                        GetBubbleInfo(each))
                     .Append('\n');
             }
         }

@@ -9,7 +9,8 @@ public sealed partial class EditCtrl
 {
     public void MakeHexagon(int shapeSize) => LayRows(-shapeSize, shapeSize, down => Centred(2 * shapeSize + 1 - Math.Abs(down)));
 
-    public void MakeDiamond(int shapeSize) => LayRows(-2 * shapeSize, 2 * shapeSize, down => Centred(2 * shapeSize + 1 - Math.Abs(down)));
+    public void MakeDiamond(int shapeSize) =>
+        LayRows(-2 * shapeSize, 2 * shapeSize, down => Centred(2 * shapeSize + 1 - Math.Abs(down)));
 
     public void MakeCircle(int shapeSize) => LayRows(-shapeSize, shapeSize,
         down => Centred(2 * shapeSize + 1 - Math.Abs(down), isBlunt: down == 0 || Math.Abs(down) == shapeSize));
@@ -26,7 +27,8 @@ public sealed partial class EditCtrl
     public void MakeParallelogram(int shapeSize) =>
         LayRows(-shapeSize, shapeSize, down => (Centre.x - down / 2 - shapeSize - (down > 0 ? down & 1 : 0), 2 * shapeSize + 1));
 
-    public void MakeRectangle(int shapeSize) => LayRows(-shapeSize, shapeSize, down => (Centre.x - shapeSize, 2 * shapeSize + 1 - (down & 1)));
+    public void MakeRectangle(int shapeSize) =>
+        LayRows(-shapeSize, shapeSize, down => (Centre.x - shapeSize, 2 * shapeSize + 1 - (down & 1)));
 
     /// <summary>A blunt run leaves out its first and its last cell.</summary>
     static (int First, int Count) Centred(int count, bool isBlunt = false) =>

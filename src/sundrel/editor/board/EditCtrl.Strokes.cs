@@ -14,7 +14,8 @@ public sealed partial class EditCtrl : IWheelHandler
 
     bool isStroking;
 
-    BubbleHandler?[,] BrushLayer => IsCreatorType(currentBubble.Kind) ? gridCreator : IsCoverType(currentBubble.Kind) ? gridCover : grid;
+    BubbleHandler?[,] BrushLayer =>
+        IsCreatorType(currentBubble.Kind) ? gridCreator : IsCoverType(currentBubble.Kind) ? gridCover : grid;
 
     public static List<Point> GetRigthUpPoints(Point cell) =>
         [cell, new(cell.x + (cell.y & 1), cell.y - 1), new(cell.x - 1 + (cell.y & 1), cell.y + 1)];
@@ -140,7 +141,9 @@ public sealed partial class EditCtrl : IWheelHandler
         return true;
     }
 
-    /// <summary>Repaints each row from another, or leaves it empty. The brush does the work, and keeps what it copied last.</summary>
+    /// <summary>
+    /// Repaints each row from another, or leaves it empty. The brush does the work, and keeps what it copied last.
+    /// </summary>
     void CopyRows(IEnumerable<int> rows, Func<int, int?> sourceOf)
     {
         foreach (var cell in rows.SelectMany(CellsOfRow))

@@ -6,7 +6,7 @@ using Sundrel.Sdk.UI;
 
 namespace Sundrel.Editor;
 
-/// <summary>The editor's board: three layers of live bubble views that are painted with a brush. It knows nothing of files.</summary>
+/// <summary>The editor's board: three layers of live bubble views, painted with a brush. It knows nothing of files.</summary>
 public sealed partial class EditCtrl : Component
 {
     public const string MarkerName = "DefaultBoard";
@@ -114,7 +114,12 @@ public sealed partial class EditCtrl : Component
 
     /// <summary>What lies over no bubble is left out.</summary>
     Bubble[] RecordsOf(BubbleHandler?[,] layer) =>
-        [.. AllCells.Where(cell => grid[cell.x, cell.y] is not null).Select(cell => layer[cell.x, cell.y]?.bubbleInfo).OfType<Bubble>()];
+        [
+            .. AllCells
+                .Where(cell => grid[cell.x, cell.y] is not null)
+                .Select(cell => layer[cell.x, cell.y]?.bubbleInfo)
+                .OfType<Bubble>(),
+        ];
 
     void EmptyLayers()
     {
@@ -129,7 +134,8 @@ public sealed partial class EditCtrl : Component
     void Place(Bubble record, BubbleHandler?[,] layer)
     {
         DeleteBubble(record.Cell, layer);
-        var view = Take(BubbleTemplate.Name, record.Cell, z: layer == grid ? 0 : layer == gridCover ? -1 : -2).Require<BubbleHandler>();
+        var view = Take(BubbleTemplate.Name, record.Cell, z: layer == grid ? 0 : layer == gridCover ? -1 : -2)
+            .Require<BubbleHandler>();
         layer[record.x, record.y] = view;
         view.objname = BubbleHandler.OnBoard;
         view.SetData(record, BubbleState.Stay);

@@ -20,9 +20,11 @@ public sealed partial class EditSceneHandler
 
     public static string GetEpisodeDirectory(int episodeNumber) => LevelFile.EpisodeName(episodeNumber);
 
-    public static string GetLevelPath(string category, int episodeNumber) => LevelFile.EpisodeFolder(GetRoot(), SetName, category, episodeNumber);
+    public static string GetLevelPath(string category, int episodeNumber) =>
+        LevelFile.EpisodeFolder(GetRoot(), SetName, category, episodeNumber);
 
-    public static int GetGlobalLevelIndex(int episodeNumber, int levelNumber) => LevelFile.GlobalNumber(episodeNumber, levelNumber);
+    public static int GetGlobalLevelIndex(int episodeNumber, int levelNumber) =>
+        LevelFile.GlobalNumber(episodeNumber, levelNumber);
 
     public static int GetStar1Score(Level saveLevel) => LevelFile.FirstStarScore(saveLevel);
 
@@ -113,7 +115,9 @@ public sealed partial class EditSceneHandler
         status.Text = LevelCheck.FirstFault(level!) is { } fault ? $"Saved, but the game will not build: {fault}." : "Saved.";
     }
 
-    /// <param name="type">"new" appends and "add" inserts, both unchecked. Anything else checks the level and replaces its file.</param>
+    /// <param name="type">
+    /// "new" appends and "add" inserts, both unchecked. Anything else checks the level and replaces its file.
+    /// </param>
     public bool Save(string type)
     {
         var saveLevel = GetLevel();
@@ -138,7 +142,8 @@ public sealed partial class EditSceneHandler
         if (numbers.LastOrDefault() == numbers.Length)
             return numbers.Length;
 
-        EditorAlerts.Tell("error", $"경로 ({Episode.Folder})에 파일 개수와 마지막 레벨이 일치하지 않습니다.");
+        EditorAlerts.Tell(
+            "error", $"경로 ({Episode.Folder})에 파일 개수와 마지막 레벨이 일치하지 않습니다.");
         return -1;
     }
 
@@ -236,11 +241,17 @@ public sealed partial class EditSceneHandler
         return IsValidLevel(saveLevel) && LeavesNoGap(conditions.levelNumber);
     }
 
-    /// <summary>A variant set holds only the levels in which it differs, so there any level of the master set may be written.</summary>
+    /// <summary>
+    /// A variant set holds only the levels in which it differs, so there any level of the master set may be written.
+    /// </summary>
     bool LeavesNoGap(int number)
     {
-        var master = new EpisodeFiles(LevelFile.EpisodeFolder(GetRoot(), DataSetLoader.MASTER_NAME, conditions.category, conditions.episodeNumber));
-        return number == 1 || Episode.Has(number) || DataSetLoader.dataSetNames.Contains(SetName) && master.Has(number) || Requires(number - 1);
+        var master = new EpisodeFiles(
+            LevelFile.EpisodeFolder(GetRoot(), DataSetLoader.MASTER_NAME, conditions.category, conditions.episodeNumber));
+        return number == 1
+            || Episode.Has(number)
+            || DataSetLoader.dataSetNames.Contains(SetName) && master.Has(number)
+            || Requires(number - 1);
     }
 
     /// <summary>Whether that level has a file. If not, an alert says so.</summary>

@@ -10,14 +10,20 @@ namespace Sundrel.Editor;
 /// </summary>
 public sealed class EpisodeFiles(string folder)
 {
-    /// <summary>The two halves of a swap wait under these endings. Once the second is there, the swap is as good as made.</summary>
+    /// <summary>
+    /// The two halves of a swap wait under these endings. Once the second is there, the swap is as good as made.
+    /// </summary>
     const string FirstHalf = ".first", SecondHalf = ".second";
 
     public string Folder => folder;
 
     /// <summary>The numbers in the names of the folder's level files; 0 for a name that is no number.</summary>
     public int[] Numbers =>
-        [.. FilesEndingIn(LevelFile.Extension).Select(file => int.TryParse(Path.GetFileNameWithoutExtension(file), out int number) ? number : 0).Order()];
+        [
+            .. FilesEndingIn(LevelFile.Extension)
+                .Select(file => int.TryParse(Path.GetFileNameWithoutExtension(file), out int number) ? number : 0)
+                .Order(),
+        ];
 
     /// <exception cref="InvalidDataException">The file is damaged. The message names it.</exception>
     public static List<Level> ReadPackage(string path) => Naming(path, LevelFile.ReadPackage);
@@ -30,7 +36,8 @@ public sealed class EpisodeFiles(string folder)
     public Level Read(int number) => Naming(PathOf(number), path =>
     {
         var level = LevelFile.Read(path);
-        return level.bubbles.Concat(level.covers).Concat(level.creators).FirstOrDefault(each => !EditCtrl.IsValidPoint(each.x, each.y)) is { } stray
+        var cells = level.bubbles.Concat(level.covers).Concat(level.creators);
+        return cells.FirstOrDefault(each => !EditCtrl.IsValidPoint(each.x, each.y)) is { } stray
             ? throw new JsonException($"The cell {stray.Cell} is outside the board.")
             : level;
     });

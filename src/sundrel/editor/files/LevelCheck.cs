@@ -25,7 +25,8 @@ public static class LevelCheck
             yield return "there are no moves";
         if (terms.starScore is not [> 0 and var one, var two, var three] || one >= two || two >= three)
             yield return "the star scores must be three, above zero and ascending";
-        if (terms.color.Count == 0 || terms.color.Distinct().Count(colour => Enum.IsDefined((BubbleColor)colour)) != terms.color.Count)
+        if (terms.color.Count == 0
+            || terms.color.Distinct().Count(colour => Enum.IsDefined((BubbleColor)colour)) != terms.color.Count)
             yield return "the colours must be one to six different ones from 0 to 5";
         foreach (var colour in terms.startColor.Except(terms.color))
             yield return $"the start colour {colour} is not listed";
@@ -39,7 +40,9 @@ public static class LevelCheck
             HashSet<Cell> taken = [];
             foreach (var bubble in layer)
             {
-                var home = bubble.Kind.IsCoverType() ? level.covers : bubble.Kind.IsCreatorType() ? level.creators : level.bubbles;
+                var home = bubble.Kind.IsCoverType() ? level.covers
+                    : bubble.Kind.IsCreatorType() ? level.creators
+                    : level.bubbles;
                 if (!Enum.IsDefined(bubble.Kind) || bubble.Kind is Rocket or Event or Wolf or WolfNeighbor)
                     yield return $"{Name(bubble)} is no kind that can stand on a board";
                 if (!CellOf(bubble).IsOnGrid)

@@ -4,7 +4,9 @@ using static Sundrel.Puzzle.BubbleType;
 
 namespace Sundrel.Editor;
 
-/// <summary>What keeps a level from being saved, as the alerts word it. The build is stricter: see <see cref="LevelCheck"/>.</summary>
+/// <summary>
+/// What keeps a level from being saved, as the alerts word it. The build is stricter: see <see cref="LevelCheck"/>.
+/// </summary>
 public static class LevelValidation
 {
     public static IEnumerable<(string Title, string Message)> Faults(Level level, EditClearType goal)
@@ -20,7 +22,9 @@ public static class LevelValidation
         if (listed.Distinct().Count() < listed.Count)
             yield return ("컬러 중복", "설정에 컬러값 중복.");
         if (onBoard.Length > listed.Count)
-            yield return ("색상지정오류", $"보드에 컬러종류가 {onBoard.Length}개 존재하고, 설정에는 {listed.Count}개로 되어있다.");
+            yield return (
+                "색상지정오류",
+                $"보드에 컬러종류가 {onBoard.Length}개 존재하고, 설정에는 {listed.Count}개로 되어있다.");
         foreach (int color in onBoard.Except(listed))
             yield return ("존재하지 않음", $"보드에 {(BubbleColor)color} 컬러가 존재.");
 
@@ -32,7 +36,10 @@ public static class LevelValidation
         }
         else if (ducks != level.rubberDuckCount)
         {
-            yield return ("Collect Rubber Duck", $"보드에는 {ducks}개의 러버덕이 있지만, 클리어조건에는 {level.rubberDuckCount}개로 되어있다.");
+            yield return (
+                "Collect Rubber Duck",
+                $"보드에는 {ducks}개의 러버덕이 있지만, "
+                + $"클리어조건에는 {level.rubberDuckCount}개로 되어있다.");
         }
     }
 }

@@ -55,7 +55,8 @@ public sealed partial class EditSceneHandler
     public void OnClickRubberDuck()
     {
         if (conditions.clearType != EditClearType.CollectRubberDuck)
-            EditorAlerts.Tell("Collect Rubber Duck", "Clear Type이 Collect Rubber Duck인 경우에만 사용할 수 있습니다.");
+            EditorAlerts.Tell(
+                "Collect Rubber Duck", "Clear Type이 Collect Rubber Duck인 경우에만 사용할 수 있습니다.");
         else if (editCtrl.currentBubble.c == (int)BubbleColor.Orange)
             EditorAlerts.Tell("RubberDuck Color 오류", "오렌지 칼라는 쓸 수 없습니다.");
         else

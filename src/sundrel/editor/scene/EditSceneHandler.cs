@@ -8,7 +8,9 @@ using Sundrel.Sdk.UI;
 
 namespace Sundrel.Editor;
 
-/// <summary>The level editor's screen. It joins the board, the palette and the panel to the level files, and starts test plays.</summary>
+/// <summary>
+/// The level editor's screen. It joins the board, the palette and the panel to the level files, and starts test plays.
+/// </summary>
 public sealed partial class EditSceneHandler : Component, IGameScene
 {
     public EditCtrl editCtrl = null!;

@@ -28,7 +28,8 @@ static class EditSceneLayout
         var boardSide = desk.Group("boardSide", x: -5.1f);
         Board(boardSide, handler);
         Navigation(boardSide.Group("navigation", y: DeskHeight / 2 - 1), handler);
-        handler.status = boardSide.Box("ui_well", 11.6f, 1.2f, y: -9.2f).Value("status", size: 3.7f, style: TextStyle.White, width: 10.9f, lines: 2);
+        handler.status = boardSide.Box("ui_well", 11.6f, 1.2f, y: -9.2f)
+            .Value("status", size: 3.7f, style: TextStyle.White, width: 10.9f, lines: 2);
         handler.status.RichText = false;
 
         var card = desk.Box("ui_panel", 10, DeskHeight - 0.4f, x: 6);
@@ -51,7 +52,8 @@ static class EditSceneLayout
 
     static void Navigation(Panel bar, EditSceneHandler handler)
     {
-        bar.IconButton("Left", "ui_square_button", handler.OnClickLeft, x: -5.1f, icon: "glyph_play", side: 1.35f).Icon.Owner.LocalRotation = 180;
+        var left = bar.IconButton("Left", "ui_square_button", handler.OnClickLeft, x: -5.1f, icon: "glyph_play", side: 1.35f);
+        left.Icon.Owner.LocalRotation = 180;
         handler.levelIndex = bar.Box("ui_well", 1.7f, 1.1f, x: -3.45f).Value("levelIndex", size: 6.5f, style: TextStyle.White);
         bar.IconButton("Right", "ui_square_button", handler.OnClickRight, x: -1.8f, icon: "glyph_play", side: 1.35f);
         handler.levelTitle = bar.Value("levelTitle", x: 1.1f, size: 7, style: TextStyle.Blue, width: 4);
@@ -74,7 +76,8 @@ static class EditSceneLayout
         {
             Heading(rows, heading, y: -1.6f * row);
             foreach (var (column, swatch) in swatches.Index())
-                palette.buttons.Add((swatch, SwatchButton(rows.Group(swatch.Name, (column - 3.5f) * Pitch, -1.6f * row - 0.78f), swatch)));
+                palette.buttons.Add(
+                    (swatch, SwatchButton(rows.Group(swatch.Name, (column - 3.5f) * Pitch, -1.6f * row - 0.78f), swatch)));
         }
     }
 
@@ -95,7 +98,8 @@ static class EditSceneLayout
 
     static void Actions(Panel card, EditSceneHandler handler)
     {
-        var help = card.Box("ui_inset", 8.5f, 2.35f, y: -3.55f).Value("help", size: 3.5f, style: TextStyle.Body, width: 7.9f, lines: 4);
+        var help = card.Box("ui_inset", 8.5f, 2.35f, y: -3.55f)
+            .Value("help", size: 3.5f, style: TextStyle.Body, width: 7.9f, lines: 4);
         (help.Font, help.Align, help.Text) = (Font.Regular, Align.Left, Help);
 
         Button(card, Tone.Rose, "Clear", handler.OnClickClear, x: -3.05f, y: -5.6f, width: 2.4f, height: 1.3f);
@@ -104,7 +108,8 @@ static class EditSceneLayout
         handler.dataSet = Button(card, Tone.Neutral, "DataSet", handler.OnClickDataSet, x: 0, y: -6.9f, width: 8.5f, height: 1);
 
         // These rewrite files by the hundred, so a stray click must not start one.
-        foreach (var (column, (name, tool)) in new (string, Action)[] { ("Score", handler.Score), ("Split", handler.Split), ("Porting", handler.Porting) }.Index())
+        var tools = new (string, Action)[] { ("Score", handler.Score), ("Split", handler.Split), ("Porting", handler.Porting) };
+        foreach (var (column, (name, tool)) in tools.Index())
         {
             Button(card, Tone.Gold, name, x: (column - 1) * 2.88f, y: -8.1f, width: 2.74f, height: 1,
                 onClick: () => EditorAlerts.Ask(name, "This tool rewrites many level files.", "Run", "Cancel", tool));
@@ -138,8 +143,10 @@ static class EditSceneLayout
         ("In the brush's colour: choose that first",
         [
             new("Rubber duck", RubberDuck, handler.OnClickRubberDuck),
-            new("Ghost, solid", GhostEnable, handler.OnClickGhostEnable), new("Ghost, faded", GhostDisable, handler.OnClickGhostDisable),
-            new("Plus", Plus, handler.OnClickPlus), new("Minus", Minus, handler.OnClickMinus), new("Paint", Paint, handler.OnClickPaint),
+            new("Ghost, solid", GhostEnable, handler.OnClickGhostEnable),
+            new("Ghost, faded", GhostDisable, handler.OnClickGhostDisable),
+            new("Plus", Plus, handler.OnClickPlus), new("Minus", Minus, handler.OnClickMinus),
+            new("Paint", Paint, handler.OnClickPaint),
         ]),
         ("Obstacles",
         [
@@ -152,7 +159,8 @@ static class EditSceneLayout
         [
             new("Copy", Copy, handler.OnClickCopy), new("Morph", Morph, handler.OnClickMorph),
             new("Plus balloon", PlusTurn, handler.OnClickPlusTurn), new("Minus balloon", MinusTurn, handler.OnClickMinusTurn),
-            new("Spike, awake", SpikeEnable, handler.OnClickSpikeEnable), new("Spike, asleep", SpikeDisable, handler.OnClickSpikeDisable),
+            new("Spike, awake", SpikeEnable, handler.OnClickSpikeEnable),
+            new("Spike, asleep", SpikeDisable, handler.OnClickSpikeDisable),
         ]),
         ("Blasts",
         [

@@ -30,7 +30,8 @@ public sealed partial class Director
             return;
 
         await Wait.Until(() => IsGorvaneReady);
-        Debugger.Log($"--------------- [PellixLog]Pellix syncResult : {await MirroletHelper.SyncWithInitLoginResult(result, type)}");
+        var syncResult = await MirroletHelper.SyncWithInitLoginResult(result, type);
+        Debugger.Log($"--------------- [PellixLog]Pellix syncResult : {syncResult}");
         Debugger.Log($"{await GorvaneHelper.ShowDefaultReceiveItemsPopup()}");
     }
 

@@ -15,7 +15,10 @@ public sealed partial class Director
 
     /// <summary>Whether today's challenge has still to be started. There is none in the hour after midnight.</summary>
     public static bool IsDailyChallengeDue =>
-        IsLevelCleared(ChallengeGateLevel) && Clock.Now.Hour != 0 && !ClearLastLevel() && StoredSettings.GetString(ChallengeDayKey) != StoredDates.Today;
+        IsLevelCleared(ChallengeGateLevel)
+        && Clock.Now.Hour != 0
+        && !ClearLastLevel()
+        && StoredSettings.GetString(ChallengeDayKey) != StoredDates.Today;
 
     public static void SetDailyChallenge()
     {
@@ -36,9 +39,11 @@ public sealed partial class Director
 
     public static bool GetDailyChallengeReward() => StoredSettings.GetInt(ChallengeRewardKey) == 1;
 
-    public static bool IsBubbleMission() => Clock.Now.DayOfWeek is DayOfWeek.Sunday or DayOfWeek.Monday or DayOfWeek.Wednesday or DayOfWeek.Friday;
+    public static bool IsBubbleMission() =>
+        Clock.Now.DayOfWeek is DayOfWeek.Sunday or DayOfWeek.Monday or DayOfWeek.Wednesday or DayOfWeek.Friday;
 
-    public static bool CompleteToDayChallenge() => StoredSettings.GetInt(ChallengeProgressKey) >= Common.CHALLENGE_TARGET[(int)TodaysChallenge];
+    public static bool CompleteToDayChallenge() =>
+        StoredSettings.GetInt(ChallengeProgressKey) >= Common.CHALLENGE_TARGET[(int)TodaysChallenge];
 
     /// <summary>On a Saturday, that is today.</summary>
     public static DateTime GetNextSaturday() => Clock.Today.AddDays(DayOfWeek.Saturday - Clock.Now.DayOfWeek);

@@ -19,12 +19,16 @@ public sealed partial class Director
 
     public static int GetEpisodeNumber(int globalLevelIndex) => (globalLevelIndex + 9) / 20 + 1;
 
-    public static int GetRelativeLevel(int globalLevelIndex) => globalLevelIndex <= 10 ? globalLevelIndex : (globalLevelIndex + 9) % 20 + 1;
+    public static int GetRelativeLevel(int globalLevelIndex) =>
+        globalLevelIndex <= 10 ? globalLevelIndex : (globalLevelIndex + 9) % 20 + 1;
 
     public static int GetPackNumber(int levelCount) => (levelCount + 10) / 20 + 1;
 
     public static string GetLevelPathByLevel(int levelIndex) => string.Format(
-        CultureInfo.InvariantCulture, "000_NORMAL/{0:D3}_episode{0}/{1}", GetEpisodeNumber(levelIndex), GetRelativeLevel(levelIndex));
+        CultureInfo.InvariantCulture,
+        "000_NORMAL/{0:D3}_episode{0}/{1}",
+        GetEpisodeNumber(levelIndex),
+        GetRelativeLevel(levelIndex));
 
     /// <summary>How analytics events name a level: its path, "@" and its author.</summary>
     public static string AnalyticsName(Level level) => $"{GetLevelPathByLevel(level.index)}@{level.author}";
@@ -35,7 +39,8 @@ public sealed partial class Director
     public static bool IsLevelCleared(int number) => LevelAt(number).record.isClear;
 
     public static int LevelClearCount() =>
-        OpenPackages().Sum(package => package.record.isClear ? package.levels.Count : package.levels.Count(level => level.record.isClear));
+        OpenPackages().Sum(package =>
+            package.record.isClear ? package.levels.Count : package.levels.Count(level => level.record.isClear));
 
     public static int PackageClearCount() => OpenPackages().Count(package => package.record.isClear);
 
@@ -57,7 +62,9 @@ public sealed partial class Director
         }
     }
 
-    /// <summary>Clears with three stars those of the first levels that are still locked. Packages are marked cleared, but not unlocked.</summary>
+    /// <summary>
+    /// Clears with three stars those of the first levels that are still locked. Packages are marked cleared, but not unlocked.
+    /// </summary>
     public static void UnlockLevelToIndex(int indexLevel)
     {
         var path = Levels.packages.SelectMany(package => package.levels.Select((level, position) => (package, level, position)));
@@ -100,5 +107,6 @@ public sealed partial class Director
 
     static IEnumerable<Package> OpenPackages() => Levels.packages.TakeWhile(package => !package.record.locked);
 
-    static Level? FindLastLevel() => Levels.packages.FindLast(package => !package.record.locked)?.levels.FindLast(level => !level.record.locked);
+    static Level? FindLastLevel() =>
+        Levels.packages.FindLast(package => !package.record.locked)?.levels.FindLast(level => !level.record.locked);
 }

@@ -2,6 +2,7 @@ using Data;
 using OstrelPlatform.Store;
 using Sundrel.Device;
 using Sundrel.Editor;
+using Sundrel.Kit;
 using Sundrel.Meta;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.Ads;
@@ -11,7 +12,9 @@ using Vellmor;
 
 namespace Sundrel.Game;
 
-/// <summary>The game's root: it finishes start-up, opens the first screen, and holds the rules that every screen shares.</summary>
+/// <summary>
+/// The game's root: it finishes start-up, opens the first screen, and holds the rules that every screen shares.
+/// </summary>
 public sealed partial class Director : PersistentSingleton<Director>
 {
     /// <summary>The stored counts of videos that are left today.</summary>
@@ -42,7 +45,8 @@ public sealed partial class Director : PersistentSingleton<Director>
 
     public static Task StartPlatform() => Platform.InitAsync(new ProgressSink(_ => IsPlatformInitialized = true));
 
-    public static void SetUnlockItem() => (unlockBombItem, unlockRocketItem, unlockRainbowItem, unlockLightningItem) = (7, 11, 14, 19);
+    public static void SetUnlockItem() =>
+        (unlockBombItem, unlockRocketItem, unlockRainbowItem, unlockLightningItem) = (7, 11, 14, 19);
 
     // The director belongs to its stage, so it takes none of the singleton's own creation step.
     protected override void OnCreate() => Create().Forget();

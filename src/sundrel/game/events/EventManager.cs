@@ -7,7 +7,8 @@ public sealed class EventManager : Singleton<EventManager>
 {
     const int Current = -1;
 
-    public static List<EventInfo> EVENTS => field ??= JsonText.Read<List<EventInfo>>(Resources.FindText("SeasonalEvents") ?? "[]") ?? [];
+    public static List<EventInfo> EVENTS =>
+        field ??= JsonText.Read<List<EventInfo>>(Resources.FindText("SeasonalEvents") ?? "[]") ?? [];
 
     /// <summary>The entry with that id; for -1, the first that is running now.</summary>
     public static EventInfo? GetEvent(int eventId = Current) => eventId == Current ? RunningAt(Clock.Now) : GetEventById(eventId);

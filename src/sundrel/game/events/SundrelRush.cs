@@ -40,7 +40,8 @@ public sealed class SundrelRush : Singleton<SundrelRush>
     /// <summary>Whether giving a level up would cost medals.</summary>
     public bool HasMedals => IsSundrelRushToday() && showToday && medalCount > 0;
 
-    public bool IsSundrelRushToday() => !LevelSceneHandler.IsSeasonal && Director.IsLevelCleared(GateLevel) && Clock.Now < EndTime;
+    public bool IsSundrelRushToday() =>
+        !LevelSceneHandler.IsSeasonal && Director.IsLevelCleared(GateLevel) && Clock.Now < EndTime;
 
     public bool IsCountingSundrelRush() => showToday;
 
@@ -66,7 +67,9 @@ public sealed class SundrelRush : Singleton<SundrelRush>
         }
 
         sundrelRushDay = $"{stored.GetValueOrDefault("sundrelRushDay")}";
-        medalCount = int.TryParse($"{stored.GetValueOrDefault("medalCount")}", out int count) ? Math.Clamp(count, 0, (int)MEDAL_NAME.MAX) : 0;
+        medalCount = int.TryParse($"{stored.GetValueOrDefault("medalCount")}", out int count)
+            ? Math.Clamp(count, 0, (int)MEDAL_NAME.MAX)
+            : 0;
         showToday = IsTrue(stored.GetValueOrDefault("showToday"));
         showMedal.AddRange((stored.GetValueOrDefault("showMedal") as List<object?> ?? []).Select(IsTrue));
 

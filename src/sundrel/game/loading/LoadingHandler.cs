@@ -6,7 +6,9 @@ using Vellmor;
 
 namespace Sundrel.Game;
 
-/// <summary>The first screen: it picks the language, asks for consent, starts the platform and loads the game behind a bar.</summary>
+/// <summary>
+/// The first screen: it picks the language, asks for consent, starts the platform and loads the game behind a bar.
+/// </summary>
 public sealed class LoadingHandler : Component
 {
     const float Loaded = 0.9f;
@@ -46,7 +48,8 @@ public sealed class LoadingHandler : Component
         if (StoredSettings.Has(LocaleManager.LanguageKey))
             LocaleManager.Instance.Idle();
         else
-            LocaleManager.Instance.ChangeLocale(Phone.Profile.Language == DeviceLanguage.Japanese ? LocaleManager.Japanese : LocaleManager.English);
+            LocaleManager.Instance.ChangeLocale(
+                Phone.Profile.Language == DeviceLanguage.Japanese ? LocaleManager.Japanese : LocaleManager.English);
     }
 
     async Task MoveProgress()

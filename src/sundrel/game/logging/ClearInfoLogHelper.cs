@@ -35,7 +35,11 @@ public static class ClearInfoLogHelper
         float percentLeft = totalMove > 0 ? MathF.Round((float)movesLeft / totalMove * 100) : 0;
         clearInfoLogger.SetNarrowness(1 - percentLeft / 100);
         clearInfoLogger.FinishProcessWith(
-            isSuccess ? WinInfo.WIN : WinInfo.FAIL, gainedStarCount, movesLeft, finishMissionInfos: null, isSuccess ? gainedStarCount : 0);
+            isSuccess ? WinInfo.WIN : WinInfo.FAIL,
+            gainedStarCount,
+            movesLeft,
+            finishMissionInfos: null,
+            isSuccess ? gainedStarCount : 0);
         clearInfoLogger = null;
     }
 }

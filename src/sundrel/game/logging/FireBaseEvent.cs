@@ -30,9 +30,12 @@ public static class FireBaseEvent
     }
 
     /// <summary>Goes straight to the analytics service, past the hub.</summary>
-    public static void LogEvent(string eventName) => TaskManager.StartRoutine(CoWaitFireBaseInit(() => Phone.Analytics.LogEvent(eventName)));
+    public static void LogEvent(string eventName) =>
+        TaskManager.StartRoutine(CoWaitFireBaseInit(() => Phone.Analytics.LogEvent(eventName)));
 
-    /// <summary>Looks once a second whether the service's start-up check has finished, and after ten goes ahead without it.</summary>
+    /// <summary>
+    /// Looks once a second whether the service's start-up check has finished, and after ten goes ahead without it.
+    /// </summary>
     public static IEnumerator CoWaitFireBaseInit(Action func)
     {
         Debugger.Log("FireBaseEvent.CoWaitFireBaseInit enter");

@@ -4,7 +4,9 @@ using Sundrel.Sdk.Framework;
 
 namespace Sundrel.Game;
 
-/// <summary>The game's switch in front of the transaction log: whatever is bought, earned, spent or exchanged passes here.</summary>
+/// <summary>
+/// The game's switch in front of the transaction log: whatever is bought, earned, spent or exchanged passes here.
+/// </summary>
 public static class TovaskerCustomLogger
 {
     static TovaskerSettings? settings;

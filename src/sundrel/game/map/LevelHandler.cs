@@ -8,7 +8,9 @@ using Vellmor;
 
 namespace Sundrel.Game;
 
-/// <summary>One button of the map. It is only a view of the level that it is bound to, and is redrawn whole on every bind.</summary>
+/// <summary>
+/// One button of the map. It is only a view of the level that it is bound to, and is redrawn whole on every bind.
+/// </summary>
 public sealed class LevelHandler : QelvoRecycler
 {
     const int SeasonalBoxInterval = 5;
@@ -40,9 +42,11 @@ public sealed class LevelHandler : QelvoRecycler
             CheatNormal(package, level);
     }
 
-    public static void CheatNormal(Package package, Level level) => ClearUpTo(Director.Levels.packages, package, level, takesRewards: false);
+    public static void CheatNormal(Package package, Level level) =>
+        ClearUpTo(Director.Levels.packages, package, level, takesRewards: false);
 
-    public static void CheatHalloween(Package package, Level level) => ClearUpTo(Director.Levels.halloweens, package, level, takesRewards: true);
+    public static void CheatHalloween(Package package, Level level) =>
+        ClearUpTo(Director.Levels.halloweens, package, level, takesRewards: true);
 
     public void SetData(Package boundPackage, Level boundLevel, int levelTotalCount)
     {

@@ -1,5 +1,5 @@
 using Data;
-using Sundrel.Meta;
+using Sundrel.Kit;
 using Vellmor.Diagnostics;
 
 namespace Sundrel.Game;
@@ -41,7 +41,8 @@ public sealed partial class LevelSceneHandler
 
     protected override void OnCreate() => Array.ForEach(objLevels, freeItems.Enqueue);
 
-    static Package PackageOf(int index) => IsSeasonal ? Director.Levels.halloweens[0] : Director.Levels.packages[Director.GetPackNumber(index) - 1];
+    static Package PackageOf(int index) =>
+        IsSeasonal ? Director.Levels.halloweens[0] : Director.Levels.packages[Director.GetPackNumber(index) - 1];
 
     static void SetCurrentPackage()
     {
@@ -134,7 +135,9 @@ public sealed partial class LevelSceneHandler
         {
             int tile = firstTile + i;
             levelLines[i].Owner.Parent!.LocalPosition = (0, tile * MapPath.TileHeight + 2.5f, 0.2f);
-            levelLines[i].SpriteName = !IsSeasonal ? TileSprites[tile % TileSprites.Length] : tile == 0 ? "map_tile_halloween" : null;
+            levelLines[i].SpriteName = !IsSeasonal ? TileSprites[tile % TileSprites.Length]
+                : tile == 0 ? "map_tile_halloween"
+                : null;
         }
     }
 

@@ -9,7 +9,9 @@ public sealed partial class LevelSceneHandler
 {
     const string LastEventKey = "EVENT_LASTINDEX", CompletionShownKey = "SHOW_COMPLETE_HALLOWEEN";
 
-    /// <summary>Queues the day's popups. All are decided first, so that starting one event cannot change another's answer.</summary>
+    /// <summary>
+    /// Queues the day's popups. All are decided first, so that starting one event cannot change another's answer.
+    /// </summary>
     static void ShowPopups()
     {
         bool calendar = IsDailyPopupTime();
@@ -34,7 +36,9 @@ public sealed partial class LevelSceneHandler
         ShowHalloweenPopups();
     }
 
-    static bool IsDailyPopupTime() => Director.IsLevelCleared(5) && StoredSettings.GetString(DailyPopupHandler.TakenKey) != "1,1,1,1,1,1,1"
+    static bool IsDailyPopupTime() =>
+        Director.IsLevelCleared(5)
+        && StoredSettings.GetString(DailyPopupHandler.TakenKey) != "1,1,1,1,1,1,1"
         && (StoredDates.Read(DailyPopupHandler.OpenedKey) is not { } lastClaim || lastClaim.Date < Clock.Today);
 
     static void ShowDailyPopup() => Scene.QueuePopup("DailyPopup");

@@ -26,7 +26,8 @@ public sealed partial class LevelSceneHandler : Component, IGameScene
     public static bool IsSeasonal => gameMode == GAME_MODE.HALLOWEEN;
 
     /// <summary>Changes to the map.</summary>
-    public static void Open(bool afterFirstClear = false) => Scene.ChangeTo("LevelScene", new List<object> { afterFirstClear, false });
+    public static void Open(bool afterFirstClear = false) =>
+        Scene.ChangeTo("LevelScene", new List<object> { afterFirstClear, false });
 
     public void DoDataExchange() { }
 

@@ -17,8 +17,10 @@ static class LevelSceneLayout
         var menu = screen.Group("halloweenMenu", z: -20);
         handler.halloweenMenu = menu.Node;
         handler.coinCountText = menu.At(Anchor.UpperLeft).Counter("icon_coin", 2.5f, -0.85f, handler.OnClickStore).Label;
-        menu.At(Anchor.UpperRight).IconButton("Settings", "ui_square_button", handler.OnClickSetting, -0.95f, -0.85f, "glyph_gear");
-        menu.At(Anchor.LowerLeft).IconButton("Exit", "ui_square_button", handler.OnClickExitHalloween, 0.95f, 0.95f, "glyph_back");
+        menu.At(Anchor.UpperRight)
+            .IconButton("Settings", "ui_square_button", handler.OnClickSetting, -0.95f, -0.85f, "glyph_gear");
+        menu.At(Anchor.LowerLeft)
+            .IconButton("Exit", "ui_square_button", handler.OnClickExitHalloween, 0.95f, 0.95f, "glyph_back");
 
         handler.levelCurtain = screen.Group("levelCurtain", z: -50, active: false).Node;
         handler.levelCurtain.Add(new BoxCollider { Size = screen.Size });
@@ -29,7 +31,8 @@ static class LevelSceneLayout
         var window = screen.Group("path", y: screen.Bottom).Group("scroll");
         window.Node.AddChild("dragArea", z: 10).Add(new BoxCollider { Size = screen.Size * 2.2f });
         var path = window.Group("content");
-        handler.scroll = window.Node.Add(new ScrollArea { Content = path.Node, IsReversed = true, IsElastic = false, WheelStep = 3 });
+        handler.scroll = window.Node.Add(
+            new ScrollArea { Content = path.Node, IsReversed = true, IsElastic = false, WheelStep = 3 });
         handler.scroll.Scrolled += handler.OnScroll;
 
         handler.levelLines = [.. Enumerable.Range(0, 3).Select(_ => path.Group("tile").Icon("map_tile_1", y: 10))];

@@ -30,7 +30,9 @@ public static class MapPath
         return place.X > ColumnEdge ? place.Y + ColumnReach : place.Y;
     }
 
-    /// <summary>The levels that have a button while the view is on one of them, from the first up to just before the end.</summary>
+    /// <summary>
+    /// The levels that have a button while the view is on one of them, from the first up to just before the end.
+    /// </summary>
     public static (int First, int End) WindowAround(int viewLevel, int levelCount)
     {
         int first = Math.Clamp(viewLevel - WindowSize / 2, 0, Math.Max(levelCount - WindowSize, 0));

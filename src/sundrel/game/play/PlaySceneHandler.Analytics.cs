@@ -82,14 +82,17 @@ public sealed partial class PlaySceneHandler
         int used = puzzleCtrl.MoveCount, left = puzzleCtrl.ClearRemainCount;
         if (isFirstClear)
         {
-            string triesPerNearMiss = record.goodTryCount > 0 ? GameEvents.Text((float)record.tryCount / record.goodTryCount) : "";
-            GameEvents.Log("ClearState", StageName, triesPerNearMiss, GameEvents.Text(left), GameEvents.Text(used), GameEvents.Text(scoreInfo.score));
+            string triesPerNearMiss =
+                record.goodTryCount > 0 ? GameEvents.Text((float)record.tryCount / record.goodTryCount) : "";
+            GameEvents.Log("ClearState", StageName, triesPerNearMiss,
+                GameEvents.Text(left), GameEvents.Text(used), GameEvents.Text(scoreInfo.score));
             if (record.continueImpCount > 0)
                 GameEvents.Log("ContinueRate", StageName, (float)record.continueClickCount / record.continueImpCount);
         }
 
         if (puzzleCtrl.tryCount == 0)
-            GameEvents.Log("LevelQuality", StageName, 1, 101 - 100f * used / MoveBudget, $"{used},{MoveBudget},{left}", scoreInfo.score);
+            GameEvents.Log(
+                "LevelQuality", StageName, 1, 101 - 100f * used / MoveBudget, $"{used},{MoveBudget},{left}", scoreInfo.score);
     }
 
     void LogFailState(int bubblesLeft, string cause)

@@ -64,7 +64,9 @@ public sealed partial class PlaySceneHandler
         return addedStarCount;
     }
 
-    /// <summary>Keeps the run of first wins (above 0) or losses (below 0) by which the later levels choose their shooter's colours.</summary>
+    /// <summary>
+    /// Keeps the run of first wins (above 0) or losses (below 0) by which the later levels choose their shooter's colours.
+    /// </summary>
     void CountStreak(int direction)
     {
         const string Key = "VICTORY_COUNT";

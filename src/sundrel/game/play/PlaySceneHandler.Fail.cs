@@ -22,7 +22,9 @@ public sealed partial class PlaySceneHandler
     Dictionary<string, object>? Stakes()
     {
         bool daily = IsChallengeCounting && LoseDailyChallengeAchivement(), sundrel = SundrelRush.Instance.HasMedals;
-        return (daily || sundrel) && !isEdit && !currentlevel.record.isClear ? new() { ["daily"] = daily, ["sundrel"] = sundrel } : null;
+        return (daily || sundrel) && !isEdit && !currentlevel.record.isClear
+            ? new() { ["daily"] = daily, ["sundrel"] = sundrel }
+            : null;
     }
 
     void OnFail()
@@ -33,7 +35,8 @@ public sealed partial class PlaySceneHandler
         {
             int total = currentlevel.bubbles.Count, left = Math.Min(BubblesLeft, total);
             bool isNearMiss = left * 4 < total;
-            UpdateRecord(record => (record.tryCount, record.goodTryCount) = (record.tryCount + 1, record.goodTryCount + (isNearMiss ? 1 : 0)));
+            UpdateRecord(record =>
+                (record.tryCount, record.goodTryCount) = (record.tryCount + 1, record.goodTryCount + (isNearMiss ? 1 : 0)));
             LogFailState(left, "MOVE");
             GameEvents.Log("LevelQuality", StageName, 0, 100f * (total - left) / total - 101);
         }

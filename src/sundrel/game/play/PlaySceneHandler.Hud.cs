@@ -30,7 +30,9 @@ public sealed partial class PlaySceneHandler
         OnRemainCount(currentlevel.boardCondition.moveCount);
         ShowPlentyOfMoves();
         HideAddMove();
-        foreach (var part in (SceneObject[])[tapToSkip.Owner, moveLeft, firework, bubbleDropAnimator.Owner, rocketAnimator.Owner, clearAnimator.Owner])
+        SceneObject[] parts =
+            [tapToSkip.Owner, moveLeft, firework, bubbleDropAnimator.Owner, rocketAnimator.Owner, clearAnimator.Owner];
+        foreach (var part in parts)
             part.SetActive(false);
     }
 

@@ -50,7 +50,8 @@ public sealed partial class PlaySceneHandler
         yield return Wait.While(() => Scene.IsPopupOpen() || Scene.IsPopupClosing || Scene.IsSceneChanging);
         if (showsOnce)
             puzzleCtrl.ExternalSetShooterState(ShooterState.None);
-        Scene.QueuePopup("TutorialPopup", new List<object?> { tutorial, cam, TargetsOf(tutorial) }, _ => OnCloseTutorial(tutorial));
+        Scene.QueuePopup(
+            "TutorialPopup", new List<object?> { tutorial, cam, TargetsOf(tutorial) }, _ => OnCloseTutorial(tutorial));
     }
 
     List<SceneObject>? TargetsOf(TutorialInfo.Tutorial tutorial) => tutorial.arrowType switch

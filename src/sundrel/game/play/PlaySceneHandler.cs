@@ -1,7 +1,7 @@
 using Data;
 using OstrelModule.StoreUpdateBase;
 using OstrelPlatform.Store;
-using Sundrel.Meta;
+using Sundrel.Kit;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;
 
@@ -167,7 +167,8 @@ public sealed partial class PlaySceneHandler : Component, IGameScene, IPlayScree
         }
 
         Director.SetDailyChallenge();
-        Scene.QueuePopup("DailyChallengePopup", new Dictionary<string, object> { ["onlyClose"] = true, ["ok"] = false }, _ => GameStart());
+        var param = new Dictionary<string, object> { ["onlyClose"] = true, ["ok"] = false };
+        Scene.QueuePopup("DailyChallengePopup", param, _ => GameStart());
     }
 
     /// <summary>The puzzle itself is started by the level's first tutorial, or by the lack of one.</summary>

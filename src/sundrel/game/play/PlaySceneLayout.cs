@@ -20,7 +20,8 @@ static class PlaySceneLayout
         var (score, starBar, goal) = TopBar(bars, handler);
         var (boosters, bombGauge, rocketGauge) = BottomBar(bars, handler);
 
-        var field = handler.field = new PlayField(screen.Node, handler.cam, new PuzzleHud(score, starBar, goal, bombGauge, rocketGauge, boosters));
+        var hud = new PuzzleHud(score, starBar, goal, bombGauge, rocketGauge, boosters);
+        var field = handler.field = new PlayField(screen.Node, handler.cam, hud);
         field.Ctrl.playCurtain = screen.Node.Child(ScreenBuilding.CurtainName);
         field.SwapButton.Clicked += handler.OnClickBallChange;
         field.CancelButton.Clicked += handler.OnClickItemCancel;
@@ -39,10 +40,14 @@ static class PlaySceneLayout
         handler.topBg = bar.Box("hud_top", width, PlayField.TopBarHeight + 6, y: 3).Node;
 
         bar.IconButton("Pause", "ui_square_button", handler.OnClickPause, side - 0.98f, 0.12f, "glyph_pause");
-        return (bar.Value("score", y: 0.52f, x: 0.6f, size: 5.2f, width: 4), bar.Node.AddStarBar(0.6f, -0.25f), bar.Node.AddGoal(1.62f - side, 0.12f));
+        return (
+            bar.Value("score", y: 0.52f, x: 0.6f, size: 5.2f, width: 4),
+            bar.Node.AddStarBar(0.6f, -0.25f),
+            bar.Node.AddGoal(1.62f - side, 0.12f));
     }
 
-    static (SceneObject Boosters, ComboProgress BombGauge, ComboProgress RocketGauge) BottomBar(Panel bars, PlaySceneHandler handler)
+    static (SceneObject Boosters, ComboProgress BombGauge, ComboProgress RocketGauge) BottomBar(
+        Panel bars, PlaySceneHandler handler)
     {
         handler.bottom = bars.Group("bottom").Node;
         var bar = new Panel(handler.bottom).Group("bar", y: -Edge);
@@ -57,7 +62,10 @@ static class PlaySceneLayout
         handler.rocket = Booster(boosters.Group("Rocket", -1.23f, 0.04f), "icon_rocket", handler.OnClickRocket);
         handler.rainbow = Booster(boosters.Group("rainbowSlot", 1.6f).Group("Rainbow"), "icon_rainbow", handler.OnClickRainbow);
         handler.lightning = Booster(boosters.Group("Lightning", 3.7f, 0.04f), "icon_lightning", handler.OnClickLightning);
-        return (boosters.Node, handler.bomb.itemBg.Owner.AddGauge(countsCombos: false), handler.rocket.itemBg.Owner.AddGauge(countsCombos: true));
+        return (
+            boosters.Node,
+            handler.bomb.itemBg.Owner.AddGauge(countsCombos: false),
+            handler.rocket.itemBg.Owner.AddGauge(countsCombos: true));
     }
 
     static Item Booster(Panel slot, string icon, Action onClick)
@@ -83,10 +91,13 @@ static class PlaySceneLayout
         var swing = offer.Group("swing");
         var button = swing.IconButton("MoreMoves", "hud_more_moves", handler.OnClickRewardAddMove, side: 2.3f);
         button.Content.Value("amount", y: -1.25f, size: 7).Text = "+3";
-        handler.timerText = button.Content.Box("ui_badge_rose", 0.9f, 0.9f, 0.9f, 0.9f).Value("timer", size: 5.6f, style: TextStyle.White);
+        handler.timerText = button.Content.Box("ui_badge_rose", 0.9f, 0.9f, 0.9f, 0.9f)
+            .Value("timer", size: 5.6f, style: TextStyle.White);
         handler.rewardAddMove = offer.Node;
         handler.aniRewardAddMove = offer.Node.Add<Animator>();
-        handler.aniRewardAddMove.Once("Apper", 1).Scale(swing.Node, 0, (0.35f, 1, Ease.OutBack)).Turn(swing.Node, 25, (1, 0, Ease.OutElastic));
+        handler.aniRewardAddMove.Once("Apper", 1)
+            .Scale(swing.Node, 0, (0.35f, 1, Ease.OutBack))
+            .Turn(swing.Node, 25, (1, 0, Ease.OutElastic));
     }
 
     static void Banners(Panel banners, PlaySceneHandler handler)
@@ -116,7 +127,9 @@ static class PlaySceneLayout
         card.Icon(picture, side: 2.6f);
         card.Text(words, y: -1.7f, size: 7, style: TextStyle.Gold, lines: 1);
         var animator = stage.Node.Add<Animator>();
-        animator.Once("play", 1).Scale(card.Node, 0, (0.25f, 1, Ease.OutBack), (0.8f, 1.05f), (1, 0.4f)).Fade(card.Node, (0.8f, 1), (1, 0));
+        animator.Once("play", 1)
+            .Scale(card.Node, 0, (0.25f, 1, Ease.OutBack), (0.8f, 1.05f), (1, 0.4f))
+            .Fade(card.Node, (0.8f, 1), (1, 0));
         return animator;
     }
 

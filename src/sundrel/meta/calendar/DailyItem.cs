@@ -3,9 +3,13 @@ namespace Sundrel.Meta;
 /// <summary>One day of the calendar.</summary>
 public sealed class DailyItem : Component
 {
-    public SceneObject item = null!, day = null!, today = null!, checkIcon = null!, curtain = null!, rewardBox = null!, rewardList = null!;
+    public SceneObject item = null!, day = null!, today = null!, checkIcon = null!, curtain = null!;
+    public SceneObject rewardBox = null!, rewardList = null!;
 
-    /// <summary>Shows the day for its distance from today; a negative one is taken. From the day after tomorrow on, the reward is a secret.</summary>
+    /// <summary>
+    /// Shows the day for its distance from today; a negative one is taken. From the day after tomorrow on, the reward is a
+    /// secret.
+    /// </summary>
     public void SetUI(int i)
     {
         item.SetActive(i < 2);

@@ -9,17 +9,19 @@ static class DailyPopupLayout
     const float LeafWidth = 2.6f, LeafHeight = 3, Pitch = 2.85f;
     const int Columns = 3, LastDay = 6;
 
-    static readonly string[] Piles = ["img_coin_150", "img_coin_150", "img_coin_900", "img_coin_900", "img_coin_2000", "img_coin_5000", "img_coin_10000"];
+    static readonly string[] Piles =
+        ["img_coin_150", "img_coin_150", "img_coin_900", "img_coin_900", "img_coin_2000", "img_coin_5000", "img_coin_10000"];
 
-    public static SceneObject Build() => Popup.Create<DailyPopupHandler>("DailyPopup", height: 14.4f, width: 10, layOut: (panel, handler) =>
-    {
-        panel.Title("Daily Gifts");
-        panel.Text("Come back every day for a new gift!", y: 5.75f, size: 4.6f, lines: 1);
-        handler.daily = [.. Enumerable.Range(0, DailyPopupHandler.Rewards.Length).Select(day => Leaf(panel, day))];
-        handler.claimButton = panel.Button(Tone.Go, "Claim", handler.OnClickClaim, y: -5.6f).Owner;
-        handler.confetti = panel.Node.AddParticles(Bursts.Confetti, y: 4, z: -5, playOnEnable: false);
-        handler.counter = panel.CornerCounter();
-    });
+    public static SceneObject Build() =>
+        Popup.Create<DailyPopupHandler>("DailyPopup", height: 14.4f, width: 10, layOut: (panel, handler) =>
+        {
+            panel.Title("Daily Gifts");
+            panel.Text("Come back every day for a new gift!", y: 5.75f, size: 4.6f, lines: 1);
+            handler.daily = [.. Enumerable.Range(0, DailyPopupHandler.Rewards.Length).Select(day => Leaf(panel, day))];
+            handler.claimButton = panel.Button(Tone.Go, "Claim", handler.OnClickClaim, y: -5.6f).Owner;
+            handler.confetti = panel.Node.AddParticles(Bursts.Confetti, y: 4, z: -5, playOnEnable: false);
+            handler.counter = panel.CornerCounter();
+        });
 
     static DailyItem Leaf(Panel panel, int day)
     {

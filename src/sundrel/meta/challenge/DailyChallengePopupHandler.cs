@@ -5,7 +5,9 @@ using Sundrel.Sdk.UI;
 
 namespace Sundrel.Meta;
 
-/// <summary>Today's challenge with its progress and its reward. The day's progress only counts once this has been opened.</summary>
+/// <summary>
+/// Today's challenge with its progress and its reward. The day's progress only counts once this has been opened.
+/// </summary>
 public sealed class DailyChallengePopupHandler : PopupHandler
 {
     public enum CHALLENGEPOPUP_RESULT { CLAIM, PLAY, CLOSE }
@@ -46,7 +48,8 @@ public sealed class DailyChallengePopupHandler : PopupHandler
         rewardCoin.Text = $"+{Common.CHALLENGE_REWARD[Weekday]}";
         progressIcon.SpriteName = Common.CHALLENGE_PROGRESS_ICON_SPRITE[Weekday];
 
-        int target = Common.CHALLENGE_TARGET[Weekday], reach = Math.Min(StoredSettings.GetInt(Director.ChallengeProgressKey), target);
+        int target = Common.CHALLENGE_TARGET[Weekday];
+        int reach = Math.Min(StoredSettings.GetInt(Director.ChallengeProgressKey), target);
         progressText.Text = $"{reach}/{target}";
         progress.Percent = 100f * reach / target;
 
@@ -92,14 +95,18 @@ public sealed class DailyChallengePopupHandler : PopupHandler
     public void OnClickClose() => ClickAndClose(CHALLENGEPOPUP_RESULT.CLOSE);
 
     // Once the coins are paid the opener has to hear of it, or its icon would go on offering them.
-    public void OnEscape() => Close(isAnimation && Director.GetDailyChallengeReward() ? CHALLENGEPOPUP_RESULT.CLAIM : CHALLENGEPOPUP_RESULT.CLOSE);
+    public void OnEscape() =>
+        Close(isAnimation && Director.GetDailyChallengeReward() ? CHALLENGEPOPUP_RESULT.CLAIM : CHALLENGEPOPUP_RESULT.CLOSE);
 
     /// <summary>The last of the packages that, from the first on, have all been begun; 0 when none has.</summary>
     public int GetMaxClearPackage() =>
-        Math.Max(Director.Levels.packages.TakeWhile(package => !package.record.locked && package.levels[0].record.isClear).Count() - 1, 0);
+        Math.Max(
+            Director.Levels.packages.TakeWhile(package => !package.record.locked && package.levels[0].record.isClear).Count() - 1,
+            0);
 
     /// <summary>The last of a package's levels that, from the first on, have all been cleared; 0 when none has.</summary>
-    public int GetMaxClearLevel(int pack) => Math.Max(Director.Levels.packages[pack].levels.TakeWhile(level => level.record.isClear).Count() - 1, 0);
+    public int GetMaxClearLevel(int pack) =>
+        Math.Max(Director.Levels.packages[pack].levels.TakeWhile(level => level.record.isClear).Count() - 1, 0);
 
     IEnumerator CoStartTimer()
     {

@@ -59,7 +59,10 @@ public sealed partial class ClearPopupHandler
 
     void SetDailyChallenge()
     {
-        if (isEdit || !Director.IsDailyChallengeTime() || !Director.IsCountingDailyChallenge() || Director.GetDailyChallengeReward())
+        if (isEdit
+            || !Director.IsDailyChallengeTime()
+            || !Director.IsCountingDailyChallenge()
+            || Director.GetDailyChallengeReward())
         {
             dailyChallenge.Hide();
             return;

@@ -11,7 +11,9 @@ namespace Sundrel.Meta;
 /// <summary>Where the player goes from a cleared level.</summary>
 public enum ClearType { Next, Close }
 
-/// <summary>Celebrates a cleared level: its score and stars, and whatever box, medal or challenge progress it has brought.</summary>
+/// <summary>
+/// Celebrates a cleared level: its score and stars, and whatever box, medal or challenge progress it has brought.
+/// </summary>
 public sealed partial class ClearPopupHandler : PopupHandler
 {
     public Label levelNumber = null!, score = null!, progressText = null!;
@@ -29,7 +31,9 @@ public sealed partial class ClearPopupHandler : PopupHandler
     /// <summary>False while a box, a medal or the tutorial has still to be seen. It gates every way out.</summary>
     bool isCloseable;
 
-    /// <param name="param">The level, its score, whether this is its first clear, whether it is a test play, and the stars added.</param>
+    /// <param name="param">
+    /// The level, its score, whether this is its first clear, whether it is a test play, and the stars added.
+    /// </param>
     public override void OnEnterPopup(object param)
     {
         base.OnEnterPopup(param);

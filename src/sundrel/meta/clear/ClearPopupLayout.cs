@@ -3,7 +3,9 @@ using Sundrel.Puzzle;
 
 namespace Sundrel.Meta;
 
-/// <summary>How the clear popup looks: the result on its panel, and over it the tutorial and the stage on which a box opens.</summary>
+/// <summary>
+/// How the clear popup looks: the result on its panel, and over it the tutorial and the stage on which a box opens.
+/// </summary>
 static class ClearPopupLayout
 {
     const float IconX = 3.15f, IconY = 0.15f;
@@ -54,14 +56,17 @@ static class ClearPopupLayout
         handler.bg = stage.Node;
         stage.Spotlight();
         handler.rewardbox = stage.GiftBox("img_starbox", "open", prize => handler.rewardText = prize.CoinPrize(), y: -0.4f);
-        handler.halloweenBoxes = [.. SeasonBox.All.Select(box => stage.GiftBox(box.Sprite, "play", prize => Boosters(prize, box.Items), y: -0.4f))];
+        handler.halloweenBoxes =
+            [.. SeasonBox.All.Select(box => stage.GiftBox(box.Sprite, "play", prize => Boosters(prize, box.Items), y: -0.4f))];
 
         var top = stage.Group("top");
         handler.top = top.Node;
         top.Banner("Star Box", y: 5.8f);
         handler.coins = top.RewardCounter(x: 0.2f, y: 7.7f);
         handler.btnClaim2 = stage.Button(Tone.Go, "Claim", handler.OnClickClaim, y: -4.4f).PopsIn();
-        handler.btnDoubleReward = stage.Button(Tone.Gold, "Claim x3", handler.OnClickDoubleReward, y: -4.4f, width: 6, icon: "icon_video").PopsIn(0.025f);
+        handler.btnDoubleReward = stage.Button(
+                Tone.Gold, "Claim x3", handler.OnClickDoubleReward, y: -4.4f, width: 6, icon: "icon_video")
+            .PopsIn(0.025f);
         handler.btnClaim = stage.Button(Tone.Go, "Claim", handler.OnClickClaim, y: -6.2f, width: 4.2f, height: 1.25f).PopsIn();
     }
 

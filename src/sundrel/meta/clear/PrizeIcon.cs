@@ -3,7 +3,9 @@ using Sundrel.Sdk.UI;
 
 namespace Sundrel.Meta;
 
-/// <summary>A round button for a prize that is on its way. It shows how far off that is, or hops for joy once it can be taken.</summary>
+/// <summary>
+/// A round button for a prize that is on its way. It shows how far off that is, or hops for joy once it can be taken.
+/// </summary>
 public sealed class PrizeIcon
 {
     static readonly float[] Wobble = [0, 5, -5, 5, -5, 0, -5, 0, -5, 0, -5, 0];

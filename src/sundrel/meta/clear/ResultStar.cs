@@ -3,7 +3,9 @@ using Sundrel.Puzzle;
 
 namespace Sundrel.Meta;
 
-/// <summary>One of a cleared level's three stars. It slams into its slot, and a new one then sends its twin to the star bar.</summary>
+/// <summary>
+/// One of a cleared level's three stars. It slams into its slot, and a new one then sends its twin to the star bar.
+/// </summary>
 public sealed class ResultStar
 {
     static readonly Vector3 Seat = (0, 0, -2);

@@ -11,34 +11,39 @@ static class DialogLayouts
     public static SceneObject Alert() => Dialog<AlertPopupHandler>("AlertPopup", "No Network", "img_no_network", "Alert_Message",
         (panel, handler) => panel.Button(Tone.Go, "OK", handler.OnClickOk, ButtonY));
 
-    public static SceneObject HavingFun() => Dialog<HavingFunPopupHandler>("HavingFunPopup", "Having Fun?", "img_duck_love", "HavingFun_Message",
-        (panel, handler) => panel.ButtonRow(ButtonY, (Tone.Neutral, "Not really", handler.OnClickMail), (Tone.Go, "Yes!", handler.OnClickReview)));
+    public static SceneObject HavingFun() => Dialog<HavingFunPopupHandler>(
+        "HavingFunPopup", "Having Fun?", "img_duck_love", "HavingFun_Message",
+        (panel, handler) => panel.ButtonRow(
+            ButtonY, (Tone.Neutral, "Not really", handler.OnClickMail), (Tone.Go, "Yes!", handler.OnClickReview)));
 
     public static SceneObject Rate() => Dialog<RatePopupHandler>("RatePopup", "Rate Us", "img_duck_rate", "Rate_Message",
         (panel, handler) => panel.Button(Tone.Go, "Rate", handler.OnClickOk, ButtonY, icon: "icon_star"));
 
-    public static SceneObject FeedBack() => Dialog<FeedBackPopupHandler>("FeedBackPopup", "Feedback", "img_duck_mail", "FeedBack_Message",
+    public static SceneObject FeedBack() => Dialog<FeedBackPopupHandler>(
+        "FeedBackPopup", "Feedback", "img_duck_mail", "FeedBack_Message",
         (panel, handler) => panel.Button(Tone.Go, "Write to us", handler.OnClickMail, ButtonY, width: 6.2f, icon: "glyph_mail"));
 
-    public static SceneObject HavingFunComplete() =>
-        Dialog<HavingFunCompletePopupHandler>("HavingFunCompletePopup", "Thank You!", "img_duck_thanks", "Thanks_Message", (panel, handler) =>
+    public static SceneObject HavingFunComplete() => Dialog<HavingFunCompletePopupHandler>(
+        "HavingFunCompletePopup", "Thank You!", "img_duck_thanks", "Thanks_Message", (panel, handler) =>
         {
             panel.Button(Tone.Go, "OK", handler.OnClickClose, ButtonY);
             panel.Node.AddParticles(Bursts.Confetti, y: 3, z: -5);
         });
 
-    public static SceneObject Disconnect() =>
-        Dialog<DisconnectPopupHandler>("DisconnectPopup", "Disconnect?", "img_cloud_disconnect", "Disconnect_Message", (panel, handler) =>
-            panel.ButtonRow(ButtonY, (Tone.Rose, "Disconnect", handler.OnClickDisconnect), (Tone.Go, "Keep", handler.OnClickClose)));
+    public static SceneObject Disconnect() => Dialog<DisconnectPopupHandler>(
+        "DisconnectPopup", "Disconnect?", "img_cloud_disconnect", "Disconnect_Message",
+        (panel, handler) => panel.ButtonRow(
+            ButtonY, (Tone.Rose, "Disconnect", handler.OnClickDisconnect), (Tone.Go, "Keep", handler.OnClickClose)));
 
-    public static SceneObject StoreUpdate() => Popup.Create<StoreUpdatePopupHandler>("StoreUpdatePopup", height: 10.8f, (panel, handler) =>
-    {
-        panel.Title("Good News!");
-        panel.CloseButton(handler.OnClickClose);
-        panel.Picture("img_update", y: 2.25f);
-        handler.txtDescrption = panel.Value("description", y: -1.15f, size: 4.8f, style: TextStyle.Body, lines: 4);
-        panel.Button(Tone.Go, "Update", handler.OnClickOk, y: -3.65f);
-    });
+    public static SceneObject StoreUpdate() =>
+        Popup.Create<StoreUpdatePopupHandler>("StoreUpdatePopup", height: 10.8f, (panel, handler) =>
+        {
+            panel.Title("Good News!");
+            panel.CloseButton(handler.OnClickClose);
+            panel.Picture("img_update", y: 2.25f);
+            handler.txtDescrption = panel.Value("description", y: -1.15f, size: 4.8f, style: TextStyle.Body, lines: 4);
+            panel.Button(Tone.Go, "Update", handler.OnClickOk, y: -3.65f);
+        });
 
     public static SceneObject Toast() => Popup.CreateBare<ToastPopupHandler>("ToastPopup", (content, handler) =>
     {
@@ -47,7 +52,8 @@ static class DialogLayouts
         handler.messageText = well.Value("message", x: 0.9f, size: 5.2f, style: TextStyle.White, width: 6.9f);
     });
 
-    static SceneObject Dialog<THandler>(string name, string title, string picture, string message, Action<Panel, THandler> addButtons)
+    static SceneObject Dialog<THandler>(
+        string name, string title, string picture, string message, Action<Panel, THandler> addButtons)
         where THandler : DialogHandler, new() => Popup.Create<THandler>(name, height: 9.6f, (panel, handler) =>
     {
         panel.Title(title);

@@ -6,7 +6,9 @@ using Sundrel.Sdk.UI;
 
 namespace Sundrel.Meta;
 
-/// <summary>A step of the rating funnel, which leads a happy player to the store's review page and an unhappy one to us.</summary>
+/// <summary>
+/// A step of the rating funnel, which leads a happy player to the store's review page and an unhappy one to us.
+/// </summary>
 public abstract class RatingFunnelStep : DialogHandler
 {
     protected const string Thanks = "HavingFunCompletePopup";

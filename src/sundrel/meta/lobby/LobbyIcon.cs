@@ -2,7 +2,9 @@ using Sundrel.Puzzle;
 
 namespace Sundrel.Meta;
 
-/// <summary>A medallion at the side of the map, with a caption under it. It pulses and shakes while it has something to give.</summary>
+/// <summary>
+/// A medallion at the side of the map, with a caption under it. It pulses and shakes while it has something to give.
+/// </summary>
 public sealed class LobbyIcon : Component
 {
     const float Beat = 0.2f;

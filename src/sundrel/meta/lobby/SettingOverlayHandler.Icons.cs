@@ -59,7 +59,8 @@ public sealed partial class SettingOverlayHandler
 
     public void SetStarterPack()
     {
-        starterPack.IsShown = !Purchases.WasBought(Common.STARTER_PACK) && Director.Player.showStarterPack && !weekendSale.IsShown;
+        starterPack.IsShown =
+            !Purchases.WasBought(Common.STARTER_PACK) && Director.Player.showStarterPack && !weekendSale.IsShown;
         SetItemsPosition();
     }
 

@@ -5,7 +5,9 @@ using Vellmor;
 
 namespace Sundrel.Meta;
 
-/// <summary>The lobby that stands over the map: the counters, and two columns of icons that slide away while the map scrolls.</summary>
+/// <summary>
+/// The lobby that stands over the map: the counters, and two columns of icons that slide away while the map scrolls.
+/// </summary>
 public sealed partial class SettingOverlayHandler : Component, IUIOverlay
 {
     public const float ColumnX = 4.12f;
@@ -16,7 +18,9 @@ public sealed partial class SettingOverlayHandler : Component, IUIOverlay
     public Label coincount = null!, starcount = null!, dataSet = null!, anrTest = null!;
     public SceneObject rightItems = null!, leftItems = null!, editorButton = null!;
 
-    /// <summary>The icons in column order. The first on the right and the first two on the left have places of their own.</summary>
+    /// <summary>
+    /// The icons in column order. The first on the right and the first two on the left have places of their own.
+    /// </summary>
     public SceneObject[] rightItem = [], leftItem = [];
 
     bool isHide;

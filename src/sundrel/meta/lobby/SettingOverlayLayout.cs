@@ -50,24 +50,30 @@ static class SettingOverlayLayout
         screen.Node.Add(new Halloween { child = seasonal.Owner });
 
         handler.leftItems = column.Node;
-        handler.leftItem = [store.Owner, handler.connectButton.Owner, handler.challenge.Owner, handler.sundrelRush.Owner, seasonal.Owner];
+        handler.leftItem =
+            [store.Owner, handler.connectButton.Owner, handler.challenge.Owner, handler.sundrelRush.Owner, seasonal.Owner];
     }
 
     static void LayOutRight(Panel column, SettingOverlayHandler handler)
     {
-        var settings = column.IconButton("Settings", "ui_square_button", handler.OnClickSetting, ColumnX + 0.2f, -0.85f, "glyph_gear");
+        var settings =
+            column.IconButton("Settings", "ui_square_button", handler.OnClickSetting, ColumnX + 0.2f, -0.85f, "glyph_gear");
         handler.levelClearBox = Medallion(column, "LevelClearBox", "icon_gift", handler.OnClickLevelClearBox, badgeKey: "Open!");
         handler.levelClearBox.RestPosition = (0.02f, -0.09f, 0);
         handler.levelClearBox.Picture.Owner.Parent!.LocalPosition += Vector3.Up * 0.09f;
 
         handler.luckySpin = Medallion(column, "LuckySpin", "icon_wheel", handler.OnClickLuckySpin, badgeKey: "FREE");
         handler.luckySpinUI = handler.luckySpin.Owner.AddSprite("ui_glow", z: 1, size: (2.8f, 2.8f)).Owner;
-        handler.starterPack = Medallion(column, "StarterPack", "icon_starter_pack", handler.OnClickStarterPack, captionKey: "Sale!");
+        handler.starterPack =
+            Medallion(column, "StarterPack", "icon_starter_pack", handler.OnClickStarterPack, captionKey: "Sale!");
         handler.weekendSale = Medallion(column, "WeekendSale", "icon_weekend_sale", handler.OnClickWeekendSale);
 
         handler.rightItems = column.Node;
         handler.rightItem =
-            [settings.Owner, handler.levelClearBox.Owner, handler.luckySpin.Owner, handler.starterPack.Owner, handler.weekendSale.Owner];
+        [
+            settings.Owner, handler.levelClearBox.Owner, handler.luckySpin.Owner,
+            handler.starterPack.Owner, handler.weekendSale.Owner,
+        ];
     }
 
     static void LayOutDeveloperLabels(Panel corner, SettingOverlayHandler handler)
@@ -85,7 +91,8 @@ static class SettingOverlayLayout
         }
     }
 
-    static LobbyIcon Medallion(Panel column, string name, string picture, Action onClick, string? captionKey = null, string? badgeKey = null)
+    static LobbyIcon Medallion(
+        Panel column, string name, string picture, Action onClick, string? captionKey = null, string? badgeKey = null)
     {
         var root = column.Group(name);
         var body = root.Group("body");

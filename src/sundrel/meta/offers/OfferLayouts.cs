@@ -8,17 +8,19 @@ static class OfferLayouts
 {
     const float PackHeight = 12.8f;
 
-    public static SceneObject StarterBundle() => Popup.Create<StarterBundlePopupHandler>("StarterBundlePopup", PackHeight, (panel, handler) =>
-    {
-        LayOutPack(panel, handler, BundleInfo.startPack, "img_starter_pack");
-        panel.Text("A one-time offer to get you going!", y: -3.3f, size: 4.6f, lines: 1);
-    });
+    public static SceneObject StarterBundle() =>
+        Popup.Create<StarterBundlePopupHandler>("StarterBundlePopup", PackHeight, (panel, handler) =>
+        {
+            LayOutPack(panel, handler, BundleInfo.startPack, "img_starter_pack");
+            panel.Text("A one-time offer to get you going!", y: -3.3f, size: 4.6f, lines: 1);
+        });
 
-    public static SceneObject WeekendSale() => Popup.Create<WeekendSalePopupHandler>("WeekendSalePopup", PackHeight, (panel, handler) =>
-    {
-        LayOutPack(panel, handler, BundleInfo.weekendPack, "img_weekendsale");
-        handler.timerText = panel.Timer(y: -3.25f);
-    });
+    public static SceneObject WeekendSale() =>
+        Popup.Create<WeekendSalePopupHandler>("WeekendSalePopup", PackHeight, (panel, handler) =>
+        {
+            LayOutPack(panel, handler, BundleInfo.weekendPack, "img_weekendsale");
+            handler.timerText = panel.Timer(y: -3.25f);
+        });
 
     public static SceneObject AdsFree() => Popup.Create<AdsFreePopupHandler>("AdsFreePopup", height: 9.6f, (panel, handler) =>
     {
@@ -36,21 +38,24 @@ static class OfferLayouts
         handler.dontShowUI = choice.Node;
     });
 
-    public static SceneObject FreeCoins() => Popup.Create<FreeCoinsPopupHandler>("FreeCoinsPopup", height: 11.4f, (panel, handler) =>
-    {
-        panel.Title("Free Coins");
-        panel.CloseButton(handler.OnClickClose);
-        handler.picture = panel.Picture("img_free_coins", y: 2.5f).Owner;
-        panel.Value("rewardCount", y: 1.1f, x: 2.3f, size: 10, style: TextStyle.Gold, width: 2.6f).Text = $"+{Common.FREE_COIN}";
+    public static SceneObject FreeCoins() =>
+        Popup.Create<FreeCoinsPopupHandler>("FreeCoinsPopup", height: 11.4f, (panel, handler) =>
+        {
+            panel.Title("Free Coins");
+            panel.CloseButton(handler.OnClickClose);
+            handler.picture = panel.Picture("img_free_coins", y: 2.5f).Owner;
+            var reward = panel.Value("rewardCount", y: 1.1f, x: 2.3f, size: 10, style: TextStyle.Gold, width: 2.6f);
+            reward.Text = $"+{Common.FREE_COIN}";
 
-        var message = panel.Group("message", y: -0.55f);
-        message.Node.LocalScale = Vector3.One * 0.68f;
-        handler.desc = message.Value("desc", size: 8, style: TextStyle.Body, width: 11.4f, lines: 2);
-        handler.chanceCount = panel.Box("ui_inset", 6, 0.95f, y: -2.1f).Value("chances", size: 4.4f, style: TextStyle.Body, width: 5.4f);
-        handler.btnWatch = panel.VideoButton("Watch", handler.OnClickWatch, y: -3.9f).Owner;
-        handler.btnOK = panel.Button(Tone.Go, "OK", handler.OnClickOK, y: -3.9f).Owner;
-        handler.counter = panel.CornerCounter();
-    });
+            var message = panel.Group("message", y: -0.55f);
+            message.Node.LocalScale = Vector3.One * 0.68f;
+            handler.desc = message.Value("desc", size: 8, style: TextStyle.Body, width: 11.4f, lines: 2);
+            handler.chanceCount = panel.Box("ui_inset", 6, 0.95f, y: -2.1f)
+                .Value("chances", size: 4.4f, style: TextStyle.Body, width: 5.4f);
+            handler.btnWatch = panel.VideoButton("Watch", handler.OnClickWatch, y: -3.9f).Owner;
+            handler.btnOK = panel.Button(Tone.Go, "OK", handler.OnClickOK, y: -3.9f).Owner;
+            handler.counter = panel.CornerCounter();
+        });
 
     static void LayOutPack(Panel panel, PackOfferHandler handler, BundleInfo.Bundle pack, string picture)
     {
@@ -66,7 +71,8 @@ static class OfferLayouts
         var board = panel.Box("ui_inset", 7.8f, 3.3f, y: -0.95f);
         board.Icon("icon_coin", -1.3f, 0.82f, side: 1.2f);
         board.Value("coins", y: 0.85f, x: 0.7f, size: 10, style: TextStyle.Gold, width: 2.6f).Text = $"{pack.coinPrice}";
-        (string Item, int Count)[] boosters = [("rainbow", pack.rainbow), ("bomb", pack.bomb), ("lightning", pack.lightning), ("rocket", pack.rocket)];
+        (string Item, int Count)[] boosters =
+            [("rainbow", pack.rainbow), ("bomb", pack.bomb), ("lightning", pack.lightning), ("rocket", pack.rocket)];
         foreach (var (place, (item, count)) in boosters.Index())
         {
             var slot = board.Group(item, (place - 1.5f) * 1.8f - 0.1f, -0.7f);

@@ -17,7 +17,9 @@ public static class WeekendSale
 
     static DateTime Start => StoredDates.Parse(Director.Player.weekendSaleStartTime) ?? DateTime.MinValue;
 
-    /// <summary>Postpones a window that was bought from, and moves one that has passed, or was never set, to the next Saturday.</summary>
+    /// <summary>
+    /// Postpones a window that was bought from, and moves one that has passed, or was never set, to the next Saturday.
+    /// </summary>
     public static void RollOver()
     {
         if (StoredSettings.Has(JustBoughtKey))
@@ -30,9 +32,12 @@ public static class WeekendSale
             MoveTo(Director.GetNextSaturday());
     }
 
-    /// <summary>Ends the sale. The window moves at the next roll-over, since the pack may arrive before the player's record is loaded.</summary>
+    /// <summary>
+    /// Ends the sale. The window moves at the next roll-over, since the pack may arrive before the player's record is loaded.
+    /// </summary>
     public static void NoteBought() => StoredSettings.SetInt(JustBoughtKey, 1);
 
     static void MoveTo(DateTime start) =>
-        Director.Levels.userdata.Update(player => (player.weekendSaleStartTime, player.isOpendWeekendSale) = (StoredDates.Moment(start), false));
+        Director.Levels.userdata.Update(player =>
+            (player.weekendSaleStartTime, player.isOpendWeekendSale) = (StoredDates.Moment(start), false));
 }

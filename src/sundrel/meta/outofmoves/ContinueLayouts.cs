@@ -26,13 +26,14 @@ static class ContinueLayouts
         Offer(panel, handler, handler.OnClickOK);
     });
 
-    public static SceneObject OutOfBubbles() => Popup.Create<OutOfBubblesPopupHandler>("OutOfBubblesPopup", Height, (panel, handler) =>
-    {
-        panel.Title("Give up?");
-        panel.CloseButton(handler.OnClickClose);
-        handler.stakes = new Stakes(panel, "img_out_of_bubbles", y: 1.8f);
-        Offer(panel, handler, handler.OnClickPlay);
-    });
+    public static SceneObject OutOfBubbles() =>
+        Popup.Create<OutOfBubblesPopupHandler>("OutOfBubblesPopup", Height, (panel, handler) =>
+        {
+            panel.Title("Give up?");
+            panel.CloseButton(handler.OnClickClose);
+            handler.stakes = new Stakes(panel, "img_out_of_bubbles", y: 1.8f);
+            Offer(panel, handler, handler.OnClickPlay);
+        });
 
     /// <summary>A picture of bubbles with their number over it.</summary>
     public static void MoreBubbles(this Panel panel, string picture, int count, float y)
@@ -55,8 +56,10 @@ static class ContinueLayouts
     static void Offer(Panel panel, ContinueOfferHandler handler, Action onBuy)
     {
         panel.ShopCounter(handler.OnClickStore);
-        handler.playOnFree = panel.Button(Tone.Go, "Play on for free", handler.OnClickFree, y: -3.3f, width: 7.2f, height: 1.8f).PopsIn(0.02f);
+        handler.playOnFree = panel.Button(Tone.Go, "Play on for free", handler.OnClickFree, y: -3.3f, width: 7.2f, height: 1.8f)
+            .PopsIn(0.02f);
         (handler.playOn, handler.continuePrice) = panel.BuyButton("Play on", onBuy, y: -3.3f);
-        handler.watchAndPlay = panel.VideoButton("+3 bubbles", handler.OnClickWatchAndPlay, y: panel.Bottom - 1.1f, width: 6).PopsIn();
+        handler.watchAndPlay = panel.VideoButton("+3 bubbles", handler.OnClickWatchAndPlay, y: panel.Bottom - 1.1f, width: 6)
+            .PopsIn();
     }
 }

@@ -6,7 +6,9 @@ using static Sundrel.Meta.ContinuePopupHandler.CONTINUEPOPUP_RESULT;
 
 namespace Sundrel.Meta;
 
-/// <summary>What the two popups that offer to play on have in common: the price, and the free, paid and video ways to take it.</summary>
+/// <summary>
+/// What the two popups that offer to play on have in common: the price, and the free, paid and video ways to take it.
+/// </summary>
 public abstract class ContinueOfferHandler : PopupHandler
 {
     const int Moves = 5, FreeLevels = 20, PlainLevels = 11;

@@ -8,7 +8,9 @@ namespace Sundrel.Meta;
 /// <summary>What the player wants after a lost level.</summary>
 public enum FAILPOPUP_RESULT { ADDROCKET, RETRY, STOP }
 
-/// <summary>Says that a level is lost and offers another try: for a player short of coins, one with a rocket for a video.</summary>
+/// <summary>
+/// Says that a level is lost and offers another try: for a player short of coins, one with a rocket for a video.
+/// </summary>
 public sealed class FailPopupHandler : PopupHandler
 {
     static readonly VideoOffer Video = new("FailPopup");

@@ -27,7 +27,8 @@ public sealed class ReadyPopupHandler : PopupHandler
         foreach (var (i, star) in stars.Index())
             star.SetActive(i < level.record.starCount);
 
-        cantChallengeNoti.SetActive(level.record.isClear && Director.IsDailyChallengeTime() && !Director.GetDailyChallengeReward());
+        cantChallengeNoti.SetActive(
+            level.record.isClear && Director.IsDailyChallengeTime() && !Director.GetDailyChallengeReward());
         RushMedals.Hang(medal, level.record.isClear ? 0 : RushMedals.Held);
         contents.SetActive(!LevelSceneHandler.IsSeasonal);
         halloweenContents.SetActive(LevelSceneHandler.IsSeasonal);

@@ -30,7 +30,8 @@ public static class TessiloAlarm
             Remind($"DailyAlarm{day}", text: 1 + Rng.Range(0, EveningTexts), GetFireTickAfterDays(day));
     }
 
-    public static void RegisterRewardDailyAlarm() => Remind("DailyRewardAlarm", text: 6, StoredDates.Read("REWARD_TIME")?.AddDays(1));
+    public static void RegisterRewardDailyAlarm() =>
+        Remind("DailyRewardAlarm", text: 6, StoredDates.Read("REWARD_TIME")?.AddDays(1));
 
     public static void RegisterSpinAlarm() => Remind("SpinAlarm", text: 7, StoredDates.Read("SPIN_REWARD_TIME"));
 

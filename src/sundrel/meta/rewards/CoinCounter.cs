@@ -112,7 +112,8 @@ public static class CoinCounterLayout
     }
 
     /// <summary>A <see cref="RewardCounter"/> in the screen's corner, just where the lobby has its coins.</summary>
-    public static CoinCounter CornerCounter(this Panel panel) => panel.Screen.At(Anchor.UpperLeft, z: -30).RewardCounter(2.5f, -0.85f);
+    public static CoinCounter CornerCounter(this Panel panel) =>
+        panel.Screen.At(Anchor.UpperLeft, z: -30).RewardCounter(2.5f, -0.85f);
 
     /// <summary>A counter for a reward to fly into. Its handler calls <see cref="CoinCounter.Refresh"/> before paying.</summary>
     public static CoinCounter RewardCounter(this Panel panel, float x, float y)

@@ -9,7 +9,8 @@ public static class GiftBoxLayout
     const float Burst = 0.4f;
 
     /// <summary>The box's picture with "_open" appended shows it open. The state of that name plays the opening.</summary>
-    public static Animator GiftBox(this Panel panel, string sprite, string state, Action<Panel> layOutPrize, float y = 0, string? lid = null)
+    public static Animator GiftBox(
+        this Panel panel, string sprite, string state, Action<Panel> layOutPrize, float y = 0, string? lid = null)
     {
         var stage = panel.Group(sprite, y: y);
         var glow = stage.Group("glow", y: 0.6f);

@@ -5,17 +5,18 @@ namespace Sundrel.Meta;
 /// <summary>How the three small popups look that only tell about a reward.</summary>
 static class RewardNoticeLayouts
 {
-    public static SceneObject LevelClearBox() => Popup.Create<LevelClearBoxPopupHandler>("LevelClearBoxPopup", height: 11.2f, (panel, handler) =>
-    {
-        panel.Title("Sundrel Box");
-        panel.CloseButton(handler.OnClickClose);
-        panel.Picture("img_giftbox", y: 2.6f, scale: 1.1f);
-        panel.Text("A gift for every 10 levels you clear!", y: 0);
-        var next = panel.Box("ui_inset", 7.2f, 1.6f, y: -1.75f);
-        next.Text("Next box", x: -1.8f, size: 4.6f, style: TextStyle.Note, width: 2.9f, lines: 1);
-        handler.levelText = next.Value("level", x: 1.5f, size: 6.5f, width: 3.5f);
-        panel.Button(Tone.Go, "OK", handler.OnClickClose, y: -3.85f);
-    });
+    public static SceneObject LevelClearBox() =>
+        Popup.Create<LevelClearBoxPopupHandler>("LevelClearBoxPopup", height: 11.2f, (panel, handler) =>
+        {
+            panel.Title("Sundrel Box");
+            panel.CloseButton(handler.OnClickClose);
+            panel.Picture("img_giftbox", y: 2.6f, scale: 1.1f);
+            panel.Text("A gift for every 10 levels you clear!", y: 0);
+            var next = panel.Box("ui_inset", 7.2f, 1.6f, y: -1.75f);
+            next.Text("Next box", x: -1.8f, size: 4.6f, style: TextStyle.Note, width: 2.9f, lines: 1);
+            handler.levelText = next.Value("level", x: 1.5f, size: 6.5f, width: 3.5f);
+            panel.Button(Tone.Go, "OK", handler.OnClickClose, y: -3.85f);
+        });
 
     public static SceneObject StarBox() => Popup.Create<StarBoxPopupHandler>("StarBoxPopup", height: 11.2f, (panel, handler) =>
     {

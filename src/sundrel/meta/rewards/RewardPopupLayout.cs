@@ -14,6 +14,7 @@ static class RewardPopupLayout
         handler.coins = content.RewardCounter(x: 0.2f, y: 7.7f);
         handler.btnClaim = content.Button(Tone.Go, "Claim", handler.OnClickClaim, y: -4.4f).PopsIn();
         handler.btnOpen = content.VideoButton("Open again", handler.OnClickOpen, y: -4.4f, width: 6.4f).PopsIn();
-        handler.btnQiut = content.Button(Tone.Rose, "No, thanks", handler.OnClickQuit, y: -6.2f, width: 4.2f, height: 1.25f).PopsIn();
+        handler.btnQiut = content.Button(Tone.Rose, "No, thanks", handler.OnClickQuit, y: -6.2f, width: 4.2f, height: 1.25f)
+            .PopsIn();
     });
 }

@@ -6,7 +6,9 @@ using Vellmor.Promotion;
 
 namespace Sundrel.Meta;
 
-/// <summary>The one gate through which the game shows a rewarded video. Buttons reach it through a <see cref="VideoOffer"/>.</summary>
+/// <summary>
+/// The one gate through which the game shows a rewarded video. Buttons reach it through a <see cref="VideoOffer"/>.
+/// </summary>
 public static class RewardVideoAd
 {
     const int DAILY_REWARD_COUNT = 5, DAY = 1;
@@ -14,7 +16,9 @@ public static class RewardVideoAd
 
     static bool isPossibleToCoinRoulette;
 
-    /// <summary>Whether the counter belongs to today. One from a later day does too, so setting the clock back gains nothing.</summary>
+    /// <summary>
+    /// Whether the counter belongs to today. One from a later day does too, so setting the clock back gains nothing.
+    /// </summary>
     static bool IsCountingToday => StoredDates.Read(rewardDateKey) is { } day && (Clock.Today - day).Days < DAY;
 
     public static void Init()

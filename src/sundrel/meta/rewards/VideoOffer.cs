@@ -3,7 +3,9 @@ using Sundrel.Sdk.UI;
 
 namespace Sundrel.Meta;
 
-/// <summary>What every button that trades a video for a reward does alike. The place names it in the "RewardAds" events.</summary>
+/// <summary>
+/// What every button that trades a video for a reward does alike. The place names it in the "RewardAds" events.
+/// </summary>
 public sealed class VideoOffer(string place)
 {
     /// <summary>Whether the button should be shown now. The answer is logged.</summary>
@@ -14,7 +16,9 @@ public sealed class VideoOffer(string place)
         return isPossible;
     }
 
-    /// <summary>Shows the video under the screen lock. Offline it shows the alert, unless the caller has something better to do.</summary>
+    /// <summary>
+    /// Shows the video under the screen lock. Offline it shows the alert, unless the caller has something better to do.
+    /// </summary>
     public void Watch(Action onReward, Action? onCancel = null, Action? onOffline = null)
     {
         if (!Director.IsOnline)

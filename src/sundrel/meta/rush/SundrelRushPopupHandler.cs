@@ -114,7 +114,8 @@ public sealed class SundrelRushPopupHandler : DialogHandler
         greenBg[to - 1].Owner.SetActive(true);
         arrowSeq = Tween.Sequence()
             .Append(arrow.MoveLocalTo(ArrowAt(to, Overshoot), animationTime).Ease(Ease.Linear))
-            .Join(Tween.Between(progressPercent[from], progressPercent[to], animationTime, fill => progress.Percent = fill).Ease(Ease.Linear))
+            .Join(Tween.Between(progressPercent[from], progressPercent[to], animationTime, fill => progress.Percent = fill)
+                .Ease(Ease.Linear))
             .Join(greenBg[to - 1].FadeTo(1, animationTime))
             .Join(greenBg.ElementAtOrDefault(from - 1)?.FadeTo(0, animationTime))
             .Append(arrow.MoveLocalTo(ArrowAt(to), 0.2f).Ease(Ease.OutElastic));

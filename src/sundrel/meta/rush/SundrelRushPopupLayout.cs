@@ -17,25 +17,27 @@ static class SundrelRushPopupLayout
         ["bbl_red", "icon_bomb", "icon_rocket"],
     ];
 
-    public static SceneObject Build() => Popup.Create<SundrelRushPopupHandler>("SundrelRushPopup", height: 15.2f, width: 10, layOut: (panel, handler) =>
-    {
-        panel.Title("Sundrel Rush");
-        panel.CloseButton(handler.OnClickClose);
-        panel.Picture("img_rush", y: 5, x: -2.6f, scale: 0.72f);
-        panel.Text("Rush_Message", y: 5.4f, x: 1.65f, size: 4.2f, width: 5, lines: 3);
-        handler.timer = panel.Timer(y: 3.95f, x: 1.75f);
-        LayOutMedal(panel.Group("medal", -1.35f, 4.55f), handler);
+    public static SceneObject Build() =>
+        Popup.Create<SundrelRushPopupHandler>("SundrelRushPopup", height: 15.2f, width: 10, layOut: (panel, handler) =>
+        {
+            panel.Title("Sundrel Rush");
+            panel.CloseButton(handler.OnClickClose);
+            panel.Picture("img_rush", y: 5, x: -2.6f, scale: 0.72f);
+            panel.Text("Rush_Message", y: 5.4f, x: 1.65f, size: 4.2f, width: 5, lines: 3);
+            handler.timer = panel.Timer(y: 3.95f, x: 1.75f);
+            LayOutMedal(panel.Group("medal", -1.35f, 4.55f), handler);
 
-        var ladder = panel.Group("ladder", y: -0.7f);
-        ladder.Icon("rush_ladder", -2.7f, -0.2f);
-        handler.progress = ladder.Group("fill", -2.7f, -0.2f).Node.Add(new ProgressSprite("rush_ladder_fill") { IsUpright = true });
-        handler.arrow = ladder.Group("rail", x: -3.7f).Icon("ui_arrow").Owner;
-        var steps = HeadStarts.Select((bubbles, step) => Step(ladder, step, bubbles)).ToArray();
-        handler.greenBg = [.. steps.Select(step => step.Highlight)];
-        handler.medalParticle = [.. steps.Select(step => step.Burst)];
+            var ladder = panel.Group("ladder", y: -0.7f);
+            ladder.Icon("rush_ladder", -2.7f, -0.2f);
+            handler.progress = ladder.Group("fill", -2.7f, -0.2f).Node
+                .Add(new ProgressSprite("rush_ladder_fill") { IsUpright = true });
+            handler.arrow = ladder.Group("rail", x: -3.7f).Icon("ui_arrow").Owner;
+            var steps = HeadStarts.Select((bubbles, step) => Step(ladder, step, bubbles)).ToArray();
+            handler.greenBg = [.. steps.Select(step => step.Highlight)];
+            handler.medalParticle = [.. steps.Select(step => step.Burst)];
 
-        panel.Button(Tone.Go, "OK", handler.OnClickClose, y: -5.95f);
-    });
+            panel.Button(Tone.Go, "OK", handler.OnClickClose, y: -5.95f);
+        });
 
     static (Sprite Highlight, ParticleEmitter Burst) Step(Panel ladder, int step, string[] bubbles)
     {
@@ -45,7 +47,8 @@ static class SundrelRushPopupLayout
         board.Text($"Rush_Step_{step + 1}", y: 0.65f, x: 0.8f, size: 4.4f, style: TextStyle.Ink, width: 4, lines: 1);
         foreach (var (place, bubble) in bubbles.Index())
             board.Icon(bubble, 0.8f + (place - 1) * 1.25f, -0.35f, side: 1.1f);
-        return (highlight, board.Node.AddParticles([.. Bursts.Arrival, .. Bursts.Glitter], x: -2.05f, z: -5, playOnEnable: false));
+        var burst = board.Node.AddParticles([.. Bursts.Arrival, .. Bursts.Glitter], x: -2.05f, z: -5, playOnEnable: false);
+        return (highlight, burst);
     }
 
     /// <summary>The medal that the duck has won. A new one drops in and swings on its ribbon.</summary>

@@ -19,7 +19,8 @@ static class SpookyPopPopupLayout
         handler.playParent = play.Node;
         handler.dayText = play.Timer(y: -0.25f);
 
-        handler.closeButtonText = panel.PriceButton("Continue", handler.OnClickContinue, y: -3.55f, icon: null, tone: Tone.Go).Caption;
+        handler.closeButtonText =
+            panel.PriceButton("Continue", handler.OnClickContinue, y: -3.55f, icon: null, tone: Tone.Go).Caption;
 
         Panel Message(string name, string picture, string text)
         {

@@ -12,7 +12,9 @@ using Sundrel.Sdk.UI;
 
 namespace Sundrel.Meta;
 
-/// <summary>The switches for sound and notifications, with the account's buttons on the map and the ways out of a paused level.</summary>
+/// <summary>
+/// The switches for sound and notifications, with the account's buttons on the map and the ways out of a paused level.
+/// </summary>
 public sealed class SettingPopupHandler : PopupHandler
 {
     public enum PAUSE_RESULT { STAY, RETRY, QUIT }
@@ -20,7 +22,8 @@ public sealed class SettingPopupHandler : PopupHandler
     const string DELETE_ACCOUNT_POPUP_NAME = "AccountDeletionConsentRoot(Clone)";
     const float SwitchY = 2.28f, ToastSeconds = 2;
 
-    public SceneObject pauseContents = null!, settingContents = null!, bgm = null!, sfx = null!, notice = null!, toastMessage = null!;
+    public SceneObject pauseContents = null!, settingContents = null!, bgm = null!, sfx = null!;
+    public SceneObject notice = null!, toastMessage = null!;
     public PushButton privacypolicy = null!, deleteButton = null!, connectButton = null!, disconnectButton = null!;
     public Sprite bgmIcon = null!, sfxIcon = null!, noticeIcon = null!;
     public Label title = null!, pellixIdCopyTxt = null!;
@@ -144,7 +147,8 @@ public sealed class SettingPopupHandler : PopupHandler
     void SetPrivacyButton(bool isShown)
     {
         privacypolicy.SetActive(isShown);
-        deleteButton.Owner.LocalPosition = deleteButton.Owner.LocalPosition.WithX(isShown ? -privacypolicy.Owner.LocalPosition.X : 0);
+        float deleteX = isShown ? -privacypolicy.Owner.LocalPosition.X : 0;
+        deleteButton.Owner.LocalPosition = deleteButton.Owner.LocalPosition.WithX(deleteX);
     }
 
     IEnumerator ToastMessage()

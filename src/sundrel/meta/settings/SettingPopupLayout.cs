@@ -37,12 +37,16 @@ static class SettingPopupLayout
     static void LayOutAccount(Panel part, SettingPopupHandler handler)
     {
         handler.settingContents = part.Node;
-        handler.connectButton = part.Button(Tone.Go, "Save progress", handler.OnClickConnect, y: -0.6f, width: FullWidth, icon: "glyph_cloud");
-        handler.disconnectButton = part.Button(Tone.Rose, "Disconnect", handler.OnClickDisconnect, y: -0.6f, width: FullWidth, icon: "glyph_cloud");
+        handler.connectButton =
+            part.Button(Tone.Go, "Save progress", handler.OnClickConnect, y: -0.6f, width: FullWidth, icon: "glyph_cloud");
+        handler.disconnectButton =
+            part.Button(Tone.Rose, "Disconnect", handler.OnClickDisconnect, y: -0.6f, width: FullWidth, icon: "glyph_cloud");
         part.Button(Tone.Gold, "Rate us", handler.OnClickRate, y: -2.4f, -Column, HalfWidth, height: 1.4f, icon: "icon_star");
         part.Button(Tone.Neutral, "Help", handler.OnClickFeedBack, y: -2.4f, Column, HalfWidth, height: 1.4f, icon: "glyph_help");
-        handler.privacypolicy = part.Button(Tone.Neutral, "Privacy", handler.OnClickPrivacyPolice, y: -4.05f, -Column, HalfWidth, height: 1.2f);
-        handler.deleteButton = part.Button(Tone.Off, "Delete account", handler.DeleteUserAccount, y: -4.05f, Column, HalfWidth, height: 1.2f);
+        handler.privacypolicy =
+            part.Button(Tone.Neutral, "Privacy", handler.OnClickPrivacyPolice, y: -4.05f, -Column, HalfWidth, height: 1.2f);
+        handler.deleteButton =
+            part.Button(Tone.Off, "Delete account", handler.DeleteUserAccount, y: -4.05f, Column, HalfWidth, height: 1.2f);
     }
 
     static void LayOutId(Panel row, SettingPopupHandler handler)

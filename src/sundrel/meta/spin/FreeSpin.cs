@@ -11,7 +11,9 @@ public static class FreeSpin
 
     public static bool IsFirst => !StoredSettings.Has(TimeKey);
 
-    /// <summary>Whether one is available. A time that has passed is cleared, so that the next wait counts from the spin.</summary>
+    /// <summary>
+    /// Whether one is available. A time that has passed is cleared, so that the next wait counts from the spin.
+    /// </summary>
     public static bool CanSpin()
     {
         if (DueAt > Clock.Now)

@@ -37,7 +37,8 @@ public sealed class SpinWheel : Component
     public static float TurnBetween(float initial, float target) =>
         Maths.DeltaAngle(initial, target) is var delta && delta >= 0 ? delta + 360 : delta + 720;
 
-    public void SetOdds(int coins) => probabilities = Array.ConvertAll(Prizes, prize => coins < PoorBelow ? prize.WeightWhenPoor : prize.Weight);
+    public void SetOdds(int coins) =>
+        probabilities = Array.ConvertAll(Prizes, prize => coins < PoorBelow ? prize.WeightWhenPoor : prize.Weight);
 
     /// <summary>Draws a slot. A player's very first spin wins the top prize.</summary>
     public int GetRandomElement()

@@ -29,7 +29,9 @@ public static class BundleInfo
         "bg_list_blue", "bg_list_inner_blue", picture, coins, price, boosters, boosters, boosters, boosters,
         hasBadge: false, badgeName: "", badgeText: "", backLight: false, iap, timebar: false);
 
-    static Bundle Badged(this Bundle row, string sprite, string key) => row with { hasBadge = true, badgeName = sprite, badgeText = key };
+    static Bundle Badged(this Bundle row, string sprite, string key) =>
+        row with { hasBadge = true, badgeName = sprite, badgeText = key };
 
-    static Bundle AsOffer(this Bundle row) => row with { bgName = "bg_list_orange", innerName = "bg_list_inner_orange", backLight = true };
+    static Bundle AsOffer(this Bundle row) =>
+        row with { bgName = "bg_list_orange", innerName = "bg_list_inner_orange", backLight = true };
 }

@@ -67,5 +67,6 @@ public sealed class BundleItem : QelvoRecycler
     }
 
     IEnumerator CoStartTimer() => Countdown.Run(
-        this, timeText, WeekendSale.End, "Limited : 2 Days", left => Texts.Format("Limit_Timer", left.Hours, left.Minutes, left.Seconds));
+        this, timeText, WeekendSale.End, "Limited : 2 Days",
+        left => Texts.Format("Limit_Timer", left.Hours, left.Minutes, left.Seconds));
 }

@@ -15,7 +15,9 @@ public sealed class StorePopupHandler : DialogHandler
     const float FirstRowY = 4.45f, BundleStep = 4.13f, LastBundleStep = 2.99f, PackStep = 1.88f;
     const int ShortListRows = 2;
 
-    /// <summary>The list is measured from the middle of its window to the foot of the screen, which is less than the window shows.</summary>
+    /// <summary>
+    /// The list is measured from the middle of its window to the foot of the screen, which is less than the window shows.
+    /// </summary>
     const float UnmeasuredWindow = 3;
 
     public CoinCounter counter = null!;
@@ -91,7 +93,9 @@ public sealed class StorePopupHandler : DialogHandler
 
     static void BlockPlusButton() => SceneObject.FindActive<CoinInfoManager>()?.PreventButton();
 
-    /// <summary>The bundles in the list's order: the offers that are on go in front of the first ones that show, one each.</summary>
+    /// <summary>
+    /// The bundles in the list's order: the offers that are on go in front of the first ones that show, one each.
+    /// </summary>
     List<BundleInfo.Bundle> SetBundleItem()
     {
         WeekendSale.RollOver();

@@ -19,8 +19,10 @@ static class StorePopupLayout
         var front = panel.Group("front", z: -20);
         front.Title("Shop");
         front.CloseButton(handler.OnClickClose).Owner.LocalPosition += (-0.15f, 0.3f, 0);
-        handler.btnShowText = front.PriceButton("Show", handler.OnClickShow, y: -6.85f, height: 1.25f, icon: null, tone: Tone.Neutral).Caption;
-        handler.btnRestore = front.Button(Tone.Neutral, "Restore", handler.OnClickRestore, y: -6.85f, x: -3.7f, width: 2.2f, height: 1).Owner;
+        handler.btnShowText =
+            front.PriceButton("Show", handler.OnClickShow, y: -6.85f, height: 1.25f, icon: null, tone: Tone.Neutral).Caption;
+        handler.btnRestore =
+            front.Button(Tone.Neutral, "Restore", handler.OnClickRestore, y: -6.85f, x: -3.7f, width: 2.2f, height: 1).Owner;
         handler.counter = content.CornerCounter();
     });
 
@@ -51,7 +53,8 @@ static class StorePopupLayout
         row.timeText = card.Timer(y: -1.15f, x: -1.55f, width: 5.1f);
         row.timebar = row.timeText.Owner.Parent!;
         row.timebar.SetActive(false);
-        var buy = card.PriceButton("Buy", row.OnClickCoin, y: -1.17f, x: 2.9f, width: 3.1f, height: 1.15f, icon: null, tone: Tone.Go);
+        var buy = card.PriceButton(
+            "Buy", row.OnClickCoin, y: -1.17f, x: 2.9f, width: 3.1f, height: 1.15f, icon: null, tone: Tone.Go);
         (row.uiitem, row.iapPrice) = (buy, buy.Caption);
 
         var badge = card.Group("badge", 3.65f, 1.3f);

@@ -4,7 +4,9 @@ using Sundrel.Puzzle;
 
 namespace Sundrel.Meta;
 
-/// <summary>One step of the tutorial, over the board: a message, holes in a curtain, an arrow, and a hand that taps or aims.</summary>
+/// <summary>
+/// One step of the tutorial, over the board: a message, holes in a curtain, an arrow, and a hand that taps or aims.
+/// </summary>
 public sealed class TutorialPopupHandler : PopupHandler
 {
     const string FingerId = "StartFingerAnimation";

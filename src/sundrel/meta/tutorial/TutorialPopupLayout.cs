@@ -42,7 +42,9 @@ static class TutorialPopupLayout
         mask.Node.Add(new Hole { Outline = Hole.Circle(0.5f) });
         var ring = mask.Icon("fx_ring", side: 1.12f);
         ring.Color = Color.Hex(0xffe14d);
-        mask.Node.Add<Animator>().Loop("spread", 1.2f).Scale(ring.Owner, 1, (1, 1.3f, Ease.OutQuad)).Fade(ring.Owner, 0, (0.15f, 1), (1, 0));
+        mask.Node.Add<Animator>().Loop("spread", 1.2f)
+            .Scale(ring.Owner, 1, (1, 1.3f, Ease.OutQuad))
+            .Fade(ring.Owner, 0, (0.15f, 1), (1, 0));
         return mask.Node;
     }
 
@@ -51,7 +53,8 @@ static class TutorialPopupLayout
     {
         var balloon = panel.Box("ui_speech", 7.5f, 2.8f, x: 1.4f, y: y);
         balloon.Icon("ui_speech_tail", balloon.Left, -0.2f).Owner.LocalRotation = -90;
-        balloon.Icon("img_duck_hello", balloon.Left - 1.55f, -0.3f, side: 3.2f).Owner.Add(new IdleMotion { PopsIn = true, Bob = 0.06f });
+        var duck = balloon.Icon("img_duck_hello", balloon.Left - 1.55f, -0.3f, side: 3.2f);
+        duck.Owner.Add(new IdleMotion { PopsIn = true, Bob = 0.06f });
         return balloon;
     }
 

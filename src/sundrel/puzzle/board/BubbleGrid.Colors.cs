@@ -53,7 +53,8 @@ public sealed partial class BubbleGrid
                     continue;
 
                 open.Add(cell);
-                reached.AddRange(GetNeighborBubbles(cell.x, cell.y).FindAll(view => view.Cell.y >= top && !reached.Contains(view)));
+                reached.AddRange(
+                    GetNeighborBubbles(cell.x, cell.y).FindAll(view => view.Cell.y >= top && !reached.Contains(view)));
             }
         }
 

@@ -51,7 +51,9 @@ public sealed partial class BubbleGrid
             for (var x = 0; x < Coordinate.RowWidth - (y & 1); x++)
             {
                 var cell = new Point(x, y);
-                if (Coordinate.IsSpinner && !ignoreDistance && Vector3.Distance(Coordinate.PuzzleToWorld(cell), center) > SpinnerReach)
+                if (Coordinate.IsSpinner
+                    && !ignoreDistance
+                    && Vector3.Distance(Coordinate.PuzzleToWorld(cell), center) > SpinnerReach)
                     continue;
 
                 if (Get(cell) is not { IsResting: true } && (y == 0 || HasRestingNeighbor(cell)))

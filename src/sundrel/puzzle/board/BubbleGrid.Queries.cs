@@ -37,7 +37,8 @@ public sealed partial class BubbleGrid
 
     public List<BubbleHandler> GetBubbles(BubbleState state) => Scan(grid).ToList(view => view.state == state);
 
-    public List<BubbleHandler> GetBubbles(BubbleType kind, bool isInScreen) => Bubbles(isInScreen).ToList(view => view.Kind == kind);
+    public List<BubbleHandler> GetBubbles(BubbleType kind, bool isInScreen) =>
+        Bubbles(isInScreen).ToList(view => view.Kind == kind);
 
     public List<BubbleHandler> GetSpecialBubbles() =>
         Scan(grid).ToList(view => view.state is BubbleState.Lightning or BubbleState.Bomb or BubbleState.Rocket);

@@ -4,7 +4,9 @@ using Vellmor.Diagnostics;
 
 namespace Sundrel.Puzzle;
 
-/// <summary>The goal display: what the level asks for, how far the player has come, and the flight of freed ducks to it.</summary>
+/// <summary>
+/// The goal display: what the level asks for, how far the player has come, and the flight of freed ducks to it.
+/// </summary>
 public sealed class Mission : Component
 {
     public Sprite missionSprite = null!;

@@ -46,7 +46,9 @@ public sealed partial class PuzzleCtrl
         onPuzzleClearStart?.Invoke(() => StartRoutine(CoClearAnimation));
     }
 
-    /// <summary>Settles the end bonus at once. A bonus bubble that is skipped is worth the plain bonus, whatever its kind.</summary>
+    /// <summary>
+    /// Settles the end bonus at once. A bonus bubble that is skipped is worth the plain bonus, whatever its kind.
+    /// </summary>
     public void Skip()
     {
         if (State != GAMESTATE.FINAL || hasEnded)

@@ -1,6 +1,8 @@
 namespace Sundrel.Puzzle;
 
-/// <summary>The displays that a screen lays out for itself and hands to the puzzle. <see cref="PuzzleDisplays"/> makes them.</summary>
+/// <summary>
+/// The displays that a screen lays out for itself and hands to the puzzle. <see cref="PuzzleDisplays"/> makes them.
+/// </summary>
 /// <param name="ItemForm">The booster buttons, which are hidden while an item is loaded.</param>
 public sealed record PuzzleHud(
     Label Score, BubbleProgress StarBar, Mission Goal, ComboProgress BombGauge, ComboProgress RocketGauge, SceneObject ItemForm);

@@ -33,7 +33,8 @@ public static class PuzzleDisplays
         bar.AddSprite("ui_bar_back", size: size);
         return bar.Add(new BubbleProgress
         {
-            scoreProgress = bar.AddChild("fill", z: -0.1f).Add(new ProgressSprite("ui_bar_fill") { Size = size, IsLeftDraw = true }),
+            scoreProgress = bar.AddChild("fill", z: -0.1f)
+                .Add(new ProgressSprite("ui_bar_fill") { Size = size, IsLeftDraw = true }),
             stars = [AddStar(bar), AddStar(bar), AddStar(bar)],
         });
     }

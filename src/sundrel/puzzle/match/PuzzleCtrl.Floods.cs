@@ -11,7 +11,9 @@ public sealed partial class PuzzleCtrl
     public const int SmallestMatch = 3;
 
     public static bool IsMatchTarget(BubbleHandler targetBubble, int matchColor) =>
-        targetBubble.IsTwoColored ? ColorCode.Holds(targetBubble.bubbleInfo.c, matchColor) : targetBubble.bubbleInfo.c == matchColor;
+        targetBubble.IsTwoColored
+            ? ColorCode.Holds(targetBubble.bubbleInfo.c, matchColor)
+            : targetBubble.bubbleInfo.c == matchColor;
 
     /// <summary>Whether the shot completes a group of three or more.</summary>
     public bool IsMatchable(BubbleHandler bubble) =>

@@ -67,7 +67,9 @@ public sealed partial class PuzzleCtrl
         queue.AddRange(SortingByEffectTime(queue));
     }
 
-    /// <summary>Hits one bubble that is not special. False when the hit does not count and the bubble may be reached again.</summary>
+    /// <summary>
+    /// Hits one bubble that is not special. False when the hit does not count and the bubble may be reached again.
+    /// </summary>
     bool Strike(BubbleHandler bubble, int soundIndex)
     {
         remainCount += bubble.Kind.MovesGained();
@@ -111,7 +113,8 @@ public sealed partial class PuzzleCtrl
         if (bubble.matchedColor == -1)
             bubble.matchedColor = hit.bubbleInfo.c;
         CountBubbleChallenge(bubble);
-        Animate(bubble, bubble.CoAnimationMatch(hit.Kind, bubble.effectTime, soundIndex, true, bubble.matchedColor, ReportSurvivor));
+        Animate(bubble,
+            bubble.CoAnimationMatch(hit.Kind, bubble.effectTime, soundIndex, true, bubble.matchedColor, ReportSurvivor));
     }
 
     void Pop(BubbleHandler bubble, int soundIndex)

@@ -54,7 +54,10 @@ public static class Common
         ["btn_bbl_green", "btn_bbl_red", "btn_stars", "btn_bbl_blue", "btn_bbl_50moves", "btn_bbl_yellow", "btn_trophy"];
 
     public static readonly string[] CHALLENGE_PROGRESS_ICON_SPRITE =
-        ["icon_bble_green", "icon_bble_red", "icon_3stars", "icon_bble_blue", "icon_50moves", "icon_bble_yellow", "icon_1stattempt"];
+    [
+        "icon_bble_green", "icon_bble_red", "icon_3stars", "icon_bble_blue", "icon_50moves", "icon_bble_yellow",
+        "icon_1stattempt",
+    ];
 
     /// <summary>The chance of a helpful shooter colour, from five losses in a row to five wins in a row.</summary>
     public static readonly int[] OUTLINE_SHOOTER_PERCENT = [100, 90, 80, 70, 60, 50, 40, 30, 20, 10, 0];

@@ -39,7 +39,10 @@ public static partial class DataJsonWriter
     {
         var type = record.GetType();
         if (record is IContextHolder)
-            (type.GetField("key") ?? throw new SerializationException($"{type.FullName} has no key field")).SetValue(record, path);
+        {
+            var key = type.GetField("key") ?? throw new SerializationException($"{type.FullName} has no key field");
+            key.SetValue(record, path);
+        }
 
         var node = new JsonObject();
         foreach (var field in Fields(record).Where(field => !field.IsDefined(typeof(JsonIgnoreAttribute))))

@@ -2,7 +2,9 @@ using Sundrel.Device;
 
 namespace Sundrel.Puzzle;
 
-/// <summary>The game's build flags, as the phone's profile gives them. The game never claims to be anything but a phone's.</summary>
+/// <summary>
+/// The game's build flags, as the phone's profile gives them. The game never claims to be anything but a phone's.
+/// </summary>
 public static class Define
 {
     /// <summary>The build that players get, in which the designers' tools stay closed.</summary>

@@ -43,14 +43,18 @@ public static class LevelFile
     /// <summary>Reads a package file, which is an array of levels.</summary>
     /// <exception cref="JsonException">The file does not hold levels.</exception>
     public static List<Level> ReadPackage(string path) =>
-        [.. (JsonText.Read<List<Level>>(File.ReadAllText(path)) ?? throw new JsonException("There is no package.")).Select(Completed)];
+        [
+            .. (JsonText.Read<List<Level>>(File.ReadAllText(path)) ?? throw new JsonException("There is no package."))
+                .Select(Completed),
+        ];
 
     public static void Write(string path, Level level) => WriteText(path, JsonText.Write(level));
 
     public static void WritePackage(string path, IEnumerable<Level> levels) => WriteText(path, JsonText.Write(levels.ToList()));
 
     /// <summary>The first star's threshold: what popping every bubble earns without any combo.</summary>
-    public static int FirstStarScore(Level level) => level.bubbles.Sum(bubble => BubbleScore.matchScore.GetValueOrDefault(bubble.Kind));
+    public static int FirstStarScore(Level level) =>
+        level.bubbles.Sum(bubble => BubbleScore.matchScore.GetValueOrDefault(bubble.Kind));
 
     /// <summary>A file may say null where the game expects an empty text or list.</summary>
     static Level Completed(Level? level)

@@ -58,7 +58,9 @@ public sealed partial class PuzzleCtrl
         onItemReset?.Invoke();
     }
 
-    /// <summary>Counts the shot towards the rocket, and refills the queue. An item's pops neither count nor break the run.</summary>
+    /// <summary>
+    /// Counts the shot towards the rocket, and refills the queue. An item's pops neither count nor break the run.
+    /// </summary>
     void CheckBooster()
     {
         if (!hasRocketBubble && scoreInfo.popScore <= 0)
@@ -118,7 +120,8 @@ public sealed partial class PuzzleCtrl
             receivers?.Invoke();
     }
 
-    bool IsCharged(BubbleType kind) => (kind == BubbleType.Bomb && hasBombBubble) || (kind == BubbleType.Rocket && hasRocketBubble);
+    bool IsCharged(BubbleType kind) =>
+        (kind == BubbleType.Bomb && hasBombBubble) || (kind == BubbleType.Rocket && hasRocketBubble);
 
     /// <summary>Empties the gauge of the kind that was just fired, if it was full.</summary>
     void SpendCharge()

@@ -12,7 +12,8 @@ public sealed partial class PuzzleCtrl
 
     bool IsLightningFree => currentLevel.levelNumber + 1 == PuzzleHost.Game.UnlockLightningLevel;
 
-    public bool IsRainbowFree() => !PuzzleHost.Game.IsSeasonal && currentLevel.levelNumber + 1 == PuzzleHost.Game.UnlockRainbowLevel;
+    public bool IsRainbowFree() =>
+        !PuzzleHost.Game.IsSeasonal && currentLevel.levelNumber + 1 == PuzzleHost.Game.UnlockRainbowLevel;
 
     public void BallBomb(bool isActiveCancle, bool bForce = false) => Load(BubbleType.Bomb, isActiveCancle, bForce);
 
@@ -108,7 +109,8 @@ public sealed partial class PuzzleCtrl
         {
             var item = kind.ToString().ToLowerInvariant();
             PuzzleHost.Items.Spend(item, "playscene");
-            PuzzleHost.Items.LogEvent("Economy", "ON_PLAYING", Common.GetEconomyType(item), Common.USE, Common.GetItemExchange(item));
+            PuzzleHost.Items.LogEvent(
+                "Economy", "ON_PLAYING", Common.GetEconomyType(item), Common.USE, Common.GetItemExchange(item));
         }
 
         return true;

@@ -22,14 +22,17 @@ public sealed partial class PuzzleCtrl
     bool IsShotLost => reflectCount > MaxBounces;
 
     /// <summary>The distance of <paramref name="c"/> from the endless line through the other two points, in the plane.</summary>
-    public static float CalcDistance(Vector3 a, Vector3 b, Vector3 c) => Math.Abs(Vector2.Cross((b - a).XY.Normalized, (c - a).XY));
+    public static float CalcDistance(Vector3 a, Vector3 b, Vector3 c) =>
+        Math.Abs(Vector2.Cross((b - a).XY.Normalized, (c - a).XY));
 
     public bool IsCollidingBubble(Vector3 start, Vector3 end, float radius) => isSpinner
         ? Physics.OverlapCircle(((start + end) / 2).XY, radius).Exists(hit => hit.Owner.Get<BubbleHandler>()
             is { objname: BubbleHandler.OnBoard, state: BubbleState.Stay, Kind: not BubbleType.GhostDisable })
         : grid.IsCollidingBubble(start, end);
 
-    /// <summary>Where the loaded bubble would land if it were fired now at that angle. The player's aim is left as it is.</summary>
+    /// <summary>
+    /// Where the loaded bubble would land if it were fired now at that angle. The player's aim is left as it is.
+    /// </summary>
     public Point? PredictLanding(float degrees)
     {
         var aim = shooterDirection;
@@ -67,7 +70,8 @@ public sealed partial class PuzzleCtrl
         {
             var wall = Advance(ref position, ref step, out var start);
             NoteBounce(wall, position);
-            if (IsShotLost || IsCollidingBubble(wall == null ? start : position + step.Normalized * DotSpacing, position, TouchRadius))
+            var probe = wall == null ? start : position + step.Normalized * DotSpacing;
+            if (IsShotLost || IsCollidingBubble(probe, position, TouchRadius))
                 break;
             movePaths.Add(position);
         }
@@ -136,7 +140,9 @@ public sealed partial class PuzzleCtrl
         (parkingStateInfo.wall, parkingStateInfo.hitWallPos) = (struck, position);
     }
 
-    /// <summary>Cuts the path back to its last free cell. With none, the shot is lost rather than land on another bubble.</summary>
+    /// <summary>
+    /// Cuts the path back to its last free cell. With none, the shot is lost rather than land on another bubble.
+    /// </summary>
     void EndPath(Vector3 step)
     {
         if (IsShotLost)

@@ -27,7 +27,8 @@ public sealed partial class BubbleHandler
         GrowBack(sprite, BubbleSprites.Of(Kind, 0));
     }
 
-    public IEnumerator CoChangeSpikeBubble(float offsetTime) => Toggle(offsetTime, (SpikeEnable, "awake"), (SpikeDisable, "sleep"));
+    public IEnumerator CoChangeSpikeBubble(float offsetTime) =>
+        Toggle(offsetTime, (SpikeEnable, "awake"), (SpikeDisable, "sleep"));
 
     public IEnumerator CoChangeFrogBubble(float offsetTime) => Toggle(offsetTime, (FrogOpen, "open"), (FrogClose, "close"));
 

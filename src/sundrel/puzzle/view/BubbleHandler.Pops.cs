@@ -189,7 +189,9 @@ public sealed partial class BubbleHandler
         Crash(effect).Play();
     }
 
-    CrashEffect Crash(string kind, float depth = 5) => Pooled.Take<CrashEffect>(kind, Owner.Parent!, Owner.Position.Nearer(depth));
+    CrashEffect Crash(string kind, float depth = 5) =>
+        Pooled.Take<CrashEffect>(kind, Owner.Parent!, Owner.Position.Nearer(depth));
 
-    MatchAnimationHandler Shards() => Pooled.Take<MatchAnimationHandler>("MatchAnimation", Owner.Parent!, Owner.Position.Nearer(1));
+    MatchAnimationHandler Shards() =>
+        Pooled.Take<MatchAnimationHandler>("MatchAnimation", Owner.Parent!, Owner.Position.Nearer(1));
 }

@@ -57,7 +57,9 @@ public sealed partial class BubbleHandler : QelvoRecycler
 
     public bool IsTwoColored => Kind == BubbleType.Normal && ColorCode.IsPair(bubbleInfo.c);
 
-    /// <summary>Changes whenever the view goes back to the pool, by which a routine can tell that it is no longer its view.</summary>
+    /// <summary>
+    /// Changes whenever the view goes back to the pool, by which a routine can tell that it is no longer its view.
+    /// </summary>
     public int Lease { get; internal set; }
 
     static PuzzleCtrl PC => Coordinate.PC!;

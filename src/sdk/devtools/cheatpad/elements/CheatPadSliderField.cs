@@ -25,7 +25,8 @@ public sealed class CheatPadSliderField : CheatPadElement
             StoredSettings.SetFloat(key, Value);
     }
 
-    public void RedrawText(float value) => sliderText?.Text = isInteger ? Invariant($"x{(int)value}") : Invariant($"x{value:0.0}");
+    public void RedrawText(float value) =>
+        sliderText?.Text = isInteger ? Invariant($"x{(int)value}") : Invariant($"x{value:0.0}");
 
     public void OnChangeSlider(float value)
     {

@@ -25,7 +25,8 @@ public abstract class MobileInspectorElementField(MobileGUILayoutType kind) : Mo
         return taken;
     }
 
-    protected static int? ReadInt(string text) => int.TryParse(text, CultureInfo.InvariantCulture, out int number) ? number : null;
+    protected static int? ReadInt(string text) =>
+        int.TryParse(text, CultureInfo.InvariantCulture, out int number) ? number : null;
 
     protected static float? ReadFloat(string text) =>
         float.TryParse(text, CultureInfo.InvariantCulture, out float number) && float.IsFinite(number) ? number : null;
@@ -41,39 +42,33 @@ public abstract class MobileInspectorElementField(MobileGUILayoutType kind) : Mo
     protected abstract object Exchange(object[] values);
 }
 
-/// <summary>A field for a whole number.</summary>
-public sealed class MobileInspectorElementIntField() : MobileInspectorElementField(MobileGUILayoutType.INT_FIELD)
+/// <summary>A field for a number. Text that reads as no number leaves the last number that was typed pending.</summary>
+public abstract class MobileInspectorNumberField<T>(MobileGUILayoutType kind, Func<string, T?> read, Func<T, string> show)
+    : MobileInspectorElementField(kind) where T : struct
 {
     public TextInput inputField = null!;
 
-    int? inputValue;
+    T? inputValue;
 
-    protected override void OnCreate() => inputField.Changed += text => inputValue = ReadInt(text) ?? inputValue;
+    protected override void OnCreate() => inputField.Changed += text => inputValue = read(text) ?? inputValue;
 
     protected override object Exchange(object[] values)
     {
-        int value = Take(ref inputValue) ?? (int)values[1];
-        Write(inputField, value.ToString(CultureInfo.InvariantCulture));
+        T value = Take(ref inputValue) ?? (T)values[1];
+        Write(inputField, show(value));
         return value;
     }
 }
+
+/// <summary>A field for a whole number.</summary>
+public sealed class MobileInspectorElementIntField()
+    : MobileInspectorNumberField<int>(
+        MobileGUILayoutType.INT_FIELD, ReadInt, value => value.ToString(CultureInfo.InvariantCulture));
 
 /// <summary>A field for any number.</summary>
-public sealed class MobileInspectorElementFloatField() : MobileInspectorElementField(MobileGUILayoutType.FLOAT_FIELD)
-{
-    public TextInput inputField = null!;
-
-    float? inputValue;
-
-    protected override void OnCreate() => inputField.Changed += text => inputValue = ReadFloat(text) ?? inputValue;
-
-    protected override object Exchange(object[] values)
-    {
-        float value = Take(ref inputValue) ?? (float)values[1];
-        Write(inputField, MobileInspectorExtension.MakeFloatForDisplay(value));
-        return value;
-    }
-}
+public sealed class MobileInspectorElementFloatField()
+    : MobileInspectorNumberField<float>(
+        MobileGUILayoutType.FLOAT_FIELD, ReadFloat, MobileInspectorExtension.MakeFloatForDisplay);
 
 /// <summary>A field for a text. Emptying it is not an edit.</summary>
 public sealed class MobileInspectorElementTextField() : MobileInspectorElementField(MobileGUILayoutType.TEXT_FIELD)

@@ -19,7 +19,8 @@ public static class ArrayFieldString
 /// <summary>Draws a list of drop-downs, over an enumeration that counts from 0 without gaps.</summary>
 public static class ArrayFieldEnum
 {
-    public static List<T> Create<T>(string label, List<T> list) where T : struct, Enum => ArrayField.Draw(label, list, default, Field);
+    public static List<T> Create<T>(string label, List<T> list) where T : struct, Enum =>
+        ArrayField.Draw(label, list, default, Field);
 
     public static T Field<T>(int index, T data) where T : struct, Enum =>
         (T)Enum.ToObject(typeof(T), MobileGUILayout.Popup(ArrayField.LabelOf(index), Convert.ToInt32(data), Enum.GetNames<T>()));

@@ -19,7 +19,8 @@ public static class MobileGUILayout
 
     public static int IntField(string label, int value, params Option?[] options) => Show<int>(INT_FIELD, options, label, value);
 
-    public static float FloatField(string label, float value, params Option?[] options) => Show<float>(FLOAT_FIELD, options, label, value);
+    public static float FloatField(string label, float value, params Option?[] options) =>
+        Show<float>(FLOAT_FIELD, options, label, value);
 
     public static Vector2 Vector2Field(string label, Vector2 value, params Option?[] options) =>
         Show<Vector2>(VECTOR2_FIELD, options, label, value);
@@ -54,7 +55,8 @@ public static class MobileGUILayout
 
     public static void BeginHorizontal(params Option?[] options) => inspector.stackParent.Push(Draw(HORIZONTAL_LAYOUT, options));
 
-    public static void EndVertical() => End(VERTICAL_LAYOUT, ref shownVerticalWarning, "BeginVertical, EndVertical의 순서가 맞지 않습니다.");
+    public static void EndVertical() =>
+        End(VERTICAL_LAYOUT, ref shownVerticalWarning, "BeginVertical, EndVertical의 순서가 맞지 않습니다.");
 
     public static void EndHorizontal() =>
         End(HORIZONTAL_LAYOUT, ref shownHorizontalWarning, "BeginHorizontal, EndHorizontal의 순서가 맞지 않습니다.");

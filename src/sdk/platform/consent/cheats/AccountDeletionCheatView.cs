@@ -5,7 +5,8 @@ namespace OstrelModule.QelvoConsent;
 /// <summary>The cheat pad's tab that switches the language of the deletion windows.</summary>
 public sealed class AccountDeletionCheatView : Component
 {
-    static readonly DeviceLanguage[] accountDeletionLanguages = [DeviceLanguage.English, DeviceLanguage.Korean, DeviceLanguage.Japanese];
+    static readonly DeviceLanguage[] accountDeletionLanguages =
+        [DeviceLanguage.English, DeviceLanguage.Korean, DeviceLanguage.Japanese];
 
     public Dropdown accountDeletionLanguageDropdown = null!;
 

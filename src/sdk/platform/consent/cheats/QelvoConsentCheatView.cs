@@ -6,7 +6,8 @@ namespace OstrelModule.QelvoConsent;
 /// <summary>The cheat pad's tab that opens any consent window, in any of its languages.</summary>
 public sealed class QelvoConsentCheatView : Component
 {
-    static readonly DeviceLanguage[] languages = [English, Japanese, Chinese, German, Russian, French, Spanish, Portuguese, Italian];
+    static readonly DeviceLanguage[] languages =
+        [English, Japanese, Chinese, German, Russian, French, Spanish, Portuguese, Italian];
 
     public Dropdown windowDropdown = null!;
     public Dropdown languageDropdown = null!;

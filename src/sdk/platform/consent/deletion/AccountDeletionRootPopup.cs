@@ -17,7 +17,8 @@ public sealed class AccountDeletionRootPopup : AccountDeletionPopupBase, ICheatP
     AccountDeletionConfirmPopup? confirmPopup;
     Action<bool>? isAgreeCallback;
 
-    public static AccountDeletionRootPopup Instantiate() => ConsentCanvas.Create<AccountDeletionRootPopup>(Prefix + "ConsentRoot");
+    public static AccountDeletionRootPopup Instantiate() =>
+        ConsentCanvas.Create<AccountDeletionRootPopup>(Prefix + "ConsentRoot");
 
     public void Show(Action<bool> callback)
     {

@@ -61,7 +61,8 @@ sealed class ConsentCard
     {
         var input = card.AddTextInput("Input", hint).Prefer(height: 72);
         input.Placeholder.Owner.Name = hint;
-        (input.Placeholder.FontSize, input.Caption.FontSize, input.Caption.Font, input.Caption.Color) = (28, 32, Font.Bold, Brown);
+        (input.Placeholder.FontSize, input.Caption.FontSize) = (28, 32);
+        (input.Caption.Font, input.Caption.Color) = (Font.Bold, Brown);
         input.MaxLength = 20;
         input.Changed += changed;
         return input;

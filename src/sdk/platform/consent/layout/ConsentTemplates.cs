@@ -11,7 +11,11 @@ public static class ConsentTemplates
     {
         ConsentCheats.RegisterTemplates();
         Resources.AddTemplate("QelvoConsent", root => AddCanvas(root, depth: 10).Owner.Add<QelvoConsentBehaviour>());
-        foreach (string variant in Enum.GetValues<ScreenOrientation>().Where(each => !each.IsLandscape()).Select(each => $"{each}").Append("Landscape"))
+        var variants = Enum.GetValues<ScreenOrientation>()
+            .Where(each => !each.IsLandscape())
+            .Select(each => $"{each}")
+            .Append("Landscape");
+        foreach (string variant in variants)
         {
             Resources.AddTemplate("ConsentKR_" + variant, root => KoreanTerms(root, landscape: variant == "Landscape"));
             Resources.AddTemplate("ConsentEU_" + variant, root => EuropeanTerms(root, landscape: variant == "Landscape"));
@@ -22,16 +26,19 @@ public static class ConsentTemplates
         Resources.AddTemplate("ATTHelper", root => root.Add<ATTHelper>().Fill().prepromts =
             [PrePrompt(root.AddChild("Portrait"), landscape: false), PrePrompt(root.AddChild("Landscape"), landscape: true)]);
 
-        Resources.AddTemplate(Deletion + "ConsentRoot", root => root.Add(new AccountDeletionRootPopup { canvas = AddCanvas(root, depth: 11) }));
+        Resources.AddTemplate(Deletion + "ConsentRoot", root =>
+            root.Add(new AccountDeletionRootPopup { canvas = AddCanvas(root, depth: 11) }));
         Resources.AddTemplate(Deletion + "Consent.portrait", root => DeletionNotice(root, landscape: false));
         Resources.AddTemplate(Deletion + "Consent.landscape", root => DeletionNotice(root, landscape: true));
         Resources.AddTemplate(Deletion + "Confirm", DeletionConfirmation);
         Resources.AddTemplate(Deletion + "Fail", root =>
             Notice(root, "DeleteFail", "img_cloud_fail", "OkButton", root.Add<AccountDeletionFailPopup>().OnClickOkButton));
         Resources.AddTemplate(Deletion + "Complete", root =>
-            Notice(root, "DeleteComplete", "img_duck_wave", "OkButton", root.Add<AccountDeletionCompletePopup>().OnClickOkButton));
+            Notice(
+                root, "DeleteComplete", "img_duck_wave", "OkButton", root.Add<AccountDeletionCompletePopup>().OnClickOkButton));
 
-        Resources.AddTemplate(Expired + "Root", root => root.Add(new SessionExpiredRootPopup { canvas = AddCanvas(root, depth: 12) }));
+        Resources.AddTemplate(Expired + "Root", root =>
+            root.Add(new SessionExpiredRootPopup { canvas = AddCanvas(root, depth: 12) }));
         Resources.AddTemplate(Expired + "Quit", root =>
             Notice(root, "SessionExpired", "img_duck_sleep", "QuitButton", root.Add<SessionExpiredQuitPopup>().OnClickOkButton));
     }

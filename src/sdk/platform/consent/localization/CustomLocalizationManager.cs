@@ -14,7 +14,8 @@ public sealed class CustomLocalizationManager : BaseLocalizationManager
         base.Initialize();
     }
 
-    public void LoadResources() => localizationString.LoadStringInfosFromJson(Resources.FindText("QelvoConsentLocalization") ?? "[]");
+    public void LoadResources() =>
+        localizationString.LoadStringInfosFromJson(Resources.FindText("QelvoConsentLocalization") ?? "[]");
 
     public bool TryGetEnglishString(string key, out string message) =>
         localizationString.TryGetString(DeviceLanguage.English, key, out message);

@@ -21,7 +21,8 @@ public sealed class FindAndLocalizeAllText : Component, ILocalizationListener
         var englishFontLoader = new QelvoConsentFontLoader(DeviceLanguage.English);
         try
         {
-            foreach (var label in Owner.AllInSubtree<Label>(includeInactive: true).Where(each => !string.IsNullOrWhiteSpace(each.Text)))
+            var labels = Owner.AllInSubtree<Label>(includeInactive: true).Where(each => !string.IsNullOrWhiteSpace(each.Text));
+            foreach (var label in labels)
             {
                 if (customLocalizationManager.TryGetString(label.Owner.Name, out string text) && text != "")
                     ApplyLocalizedText(label, fontLoader, text);

@@ -2,7 +2,9 @@ using Vellmor;
 
 namespace OstrelModule.QelvoConsent;
 
-/// <summary>A window whose start button wakes once the required switches are on. Nothing is stored before it is pressed.</summary>
+/// <summary>
+/// A window whose start button wakes once the required switches are on. Nothing is stored before it is pressed.
+/// </summary>
 public abstract class TermsWindow : ConsentWindow
 {
     public Action? OnDidClickStartPlaying;

@@ -17,7 +17,8 @@ public sealed class ATTHelper : Component
     }
 
     /// <summary>Whether the game was installed at this version.</summary>
-    public bool isFirstRun() => StoredSettings.GetString("InstallVersion", Phone.Profile.Build.Version) == Phone.Profile.Build.Version;
+    public bool isFirstRun() =>
+        StoredSettings.GetString("InstallVersion", Phone.Profile.Build.Version) == Phone.Profile.Build.Version;
 
     public void ShowATTAlert()
     {

@@ -2,7 +2,9 @@ using Vellmor.Diagnostics;
 
 namespace Sundrel.Puzzle;
 
-/// <summary>The burst of a special bubble or a cover. Its template gives the look; this only ends it after its lifetime.</summary>
+/// <summary>
+/// The burst of a special bubble or a cover. Its template gives the look; this only ends it after its lifetime.
+/// </summary>
 public abstract class CrashEffect(float lifetime, string logSeparator = ".") : OneShotEffect
 {
     public void Play() => StartRoutine(StartAnimation());

@@ -1,6 +1,8 @@
 namespace Sundrel.Puzzle;
 
-/// <summary>On a screen taller than the design, pulls what hangs from the top or bottom edge back to where the design has it.</summary>
+/// <summary>
+/// On a screen taller than the design, pulls what hangs from the top or bottom edge back to where the design has it.
+/// </summary>
 public sealed class AnchorPosition : Component
 {
     const float DesignAspect = 0.56338f;

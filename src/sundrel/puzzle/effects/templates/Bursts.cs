@@ -188,7 +188,10 @@ public static class Bursts
     [
         Ring with { Size = 2.3f },
         Puffs,
-        Shards with { Burst = 10, Speed = (4, 8), Size = (0.5f, 0.7f), Flutter = (200, 600), Colors = [.. Rainbow[..4], Color.White] },
+        Shards with
+        {
+            Burst = 10, Speed = (4, 8), Size = (0.5f, 0.7f), Flutter = (200, 600), Colors = [.. Rainbow[..4], Color.White],
+        },
     ];
 
     public static Particles[] Sweets { get; } =

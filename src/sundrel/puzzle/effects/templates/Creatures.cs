@@ -3,7 +3,9 @@ using static Sundrel.Engine.Keyframe;
 
 namespace Sundrel.Puzzle;
 
-/// <summary>Builds the living decorations from their parts, and gives them the animator states that the bubble view plays.</summary>
+/// <summary>
+/// Builds the living decorations from their parts, and gives them the animator states that the bubble view plays.
+/// </summary>
 static class Creatures
 {
     /// <summary>How long the view waits for a toad or a spike to change.</summary>
@@ -38,7 +40,10 @@ static class Creatures
             .Scale(thorns, Drawn, (0.5f, 1.25f, Ease.OutQuad), (1, 1))
             .Fade(glare, 0, (0.2f, 1))
             .Scale(body, Plump, (0.4f, 0.9f), (1, 1));
-        animator.Once("sleep", ChangeTime).Scale(thorns, 1, (1, Drawn)).Fade(glare, (0.3f, 1), (0.7f, 0)).Scale(body, 1, (1, Plump));
+        animator.Once("sleep", ChangeTime)
+            .Scale(thorns, 1, (1, Drawn))
+            .Fade(glare, (0.3f, 1), (0.7f, 0))
+            .Scale(body, 1, (1, Plump));
     }
 
     public static void Toad(SceneObject root)

@@ -42,7 +42,8 @@ public static class EffectTemplates
         ["PaintChange"] = Sparkling<PaintChangeHandler>(Bursts.PaintSplash),
         ["PinataBubbleCrash"] = Sparkling<PinataBubbleCrashHandler>(Bursts.Sweets),
         ["WaterBombPang"] = Sparkling<WaterBombPangHandler>(Bursts.WaterBurst),
-        ["WoodCrash"] = root => root.Add(new WoodCrashHandler { death = root.AddParticles(Bursts.Splinters, playOnEnable: false) }),
+        ["WoodCrash"] = root =>
+            root.Add(new WoodCrashHandler { death = root.AddParticles(Bursts.Splinters, playOnEnable: false) }),
         ["LadybugBubble"] = GrowingLeaves,
 
         ["BubbleScore"] = root => root.Add(new BubbleScoreHandler { text = Text(root, 4.6f) }),
@@ -97,7 +98,8 @@ public static class EffectTemplates
     static void Tail(SceneObject root)
     {
         root.AddParticles(Streams.Wake);
-        var trail = root.Add(new Trail("fx_beam") { Width = 1.15f, Life = 0.17f, Color = Color.Hex(0xbfeaff, 0.8f), Additive = true });
+        var trail = root.Add(
+            new Trail("fx_beam") { Width = 1.15f, Life = 0.17f, Color = Color.Hex(0xbfeaff, 0.8f), Additive = true });
         root.Add(new TailParticleHandler { tr = trail });
     }
 

@@ -14,7 +14,8 @@ public static class Effects
     }
 
     /// <summary>Golden stars that fly whenever it is played.</summary>
-    public static ParticleEmitter StarBurst(SceneObject parent) => parent.AddParticles(Bursts.Arrival, z: -1, playOnEnable: false);
+    public static ParticleEmitter StarBurst(SceneObject parent) =>
+        parent.AddParticles(Bursts.Arrival, z: -1, playOnEnable: false);
 
     /// <summary>The swap arrows, for the centre of the shooter's ring.</summary>
     public static ChangeShine SwapShine(SceneObject parent)
@@ -44,7 +45,9 @@ public static class Effects
         return praise;
     }
 
-    /// <summary>Fireworks over the upper part of the view. They are made switched off, and go on while they are switched on.</summary>
+    /// <summary>
+    /// Fireworks over the upper part of the view. They are made switched off, and go on while they are switched on.
+    /// </summary>
     public static SceneObject Fireworks(SceneObject parent)
     {
         var sky = parent.AddChild("firework", active: false);

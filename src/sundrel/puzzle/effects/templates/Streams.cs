@@ -77,6 +77,9 @@ static class Streams
             Rate = 90, Life = (0.25f, 0.45f), Area = (0.2f, 0.6f), Speed = (0.3f, 1.2f), Size = (0.7f, 1.1f), Growth = Swelling,
             FadeFrom = 0.2f, Angle = (0, 360), Colors = Colors(0xffffff, 0xffe2b0), LeftBehind = true,
         },
-        Twinkles with { Rate = 80, Life = (0.2f, 0.4f), Speed = (1, 5), Size = 0.6f, Colors = Colors(0xffb02e), LeftBehind = true },
+        Twinkles with
+        {
+            Rate = 80, Life = (0.2f, 0.4f), Speed = (1, 5), Size = 0.6f, Colors = Colors(0xffb02e), LeftBehind = true,
+        },
     ];
 }

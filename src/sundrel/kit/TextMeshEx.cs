@@ -1,7 +1,7 @@
 using Sundrel.Game;
 using Vellmor.Diagnostics;
 
-namespace Sundrel.Meta;
+namespace Sundrel.Kit;
 
 /// <summary>Counts a label from the number it shows to another, one at a time.</summary>
 public sealed class TextMeshEx : Component

@@ -2,7 +2,7 @@ using Sundrel.Sdk.Framework;
 using Sundrel.Sdk.UI;
 using Vellmor.Diagnostics;
 
-namespace Sundrel.Meta;
+namespace Sundrel.Kit;
 
 /// <summary>A popup's entrance: its content bounces in while the dimmer fades up. Its exit is immediate.</summary>
 public sealed class CustomPopupAnimation : Component, IAnimationHandler
@@ -42,7 +42,9 @@ public sealed class CustomPopupAnimation : Component, IAnimationHandler
         }
 
         sequence
-            .Append(Target.ScaleTo(originalScale * (1.02f, 1.02f, 1), 0.12f).Ease(Ease.OutQuart).OnStart(() => Target.SetActive(true)))
+            .Append(Target.ScaleTo(originalScale * (1.02f, 1.02f, 1), 0.12f)
+                .Ease(Ease.OutQuart)
+                .OnStart(() => Target.SetActive(true)))
             .Append(Target.ScaleTo(originalScale * (0.99f, 0.99f, 1), 0.08f).Ease(Ease.OutQuart))
             .Append(Target.ScaleTo(originalScale, 0.05f))
             .AppendCallback(() => Settle(onComplete));

@@ -1,6 +1,6 @@
 using Sundrel.Sdk.Ads;
 
-namespace Sundrel.Meta;
+namespace Sundrel.Kit;
 
 /// <summary>The main camera's view in world units, and lines in it that layouts can be tied to.</summary>
 public static class TessiloBannerAnchor
