@@ -38,7 +38,11 @@ sealed unsafe class GpuRenderer
     uint buffer;
     int capacity;
 
-    public GpuRenderer() => screenUniform = Raylib.GetShaderLocation(shader, "screen");
+    public GpuRenderer()
+    {
+        screenUniform = Raylib.GetShaderLocation(shader, "screen");
+        PictureHost.IsReady = textures.IsReady;
+    }
 
     /// <param name="viewport">In real pixels from the target's bottom left corner.</param>
     public void Draw(DrawList frame, Rect viewport)

@@ -1,10 +1,12 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Sundrel.Desktop;
 
 /// <summary>
-/// Keeps textures on the graphics card. The atlas's shared sheets are loaded from the start and stay. A picture with a page of
-/// its own is loaded when it comes near the view, and makes way for others once it is no longer wanted.
+/// Keeps textures on the graphics card, each page of the atlas at no more pixels than the window shows of its pictures. The
+/// shared sheets are loaded from the start and stay. A picture with a page of its own is loaded when it comes near the view, and
+/// makes way for others once it is no longer wanted.
 /// </summary>
 sealed unsafe class TextureCache
 {
@@ -13,7 +15,14 @@ sealed unsafe class TextureCache
     /// <summary>How many pixels of pictures that are not wanted may stay: the art of a few popups, but no backdrop.</summary>
     const int IdlePixelsKept = 1_500_000;
 
+    /// <summary>How much a picture kept small may be enlarged on the screen before it is loaded whole.</summary>
+    const float ZoomBeforeSharpening = 1.2f;
+
     readonly Dictionary<Texture, Entry> loaded = [];
+
+    /// <summary>Pictures that the game has asked for ahead of showing them.</summary>
+    readonly List<Texture> asked = [];
+
     Texture? onItsWay;
     int frame;
 
@@ -27,19 +36,37 @@ sealed unsafe class TextureCache
         foreach (var batch in list.Batches)
         {
             if (!Keep(batch.Texture))
-                batch.Texture.Prefetch();
+                batch.Texture.Prefetch(WantedSize(batch.Texture));
         }
         foreach (var batch in list.Batches)
         {
-            // The smaller copies cost time and memory, and most big pictures are never shown small enough to use them.
             var entry = Update(batch.Texture);
-            if (!entry.HasMipMaps && batch.Texture.HasMipMaps && list.ShowsBelowHalfSize(batch))
-                MakeMipMaps(entry, batch.Texture);
+            if (entry.IsSheet || entry.Size == batch.Texture.Size && (entry.HasMipMaps || !batch.Texture.HasMipMaps))
+                continue;
+
+            // The smaller copies cost time and memory, and most big pictures are never shown small enough to use them.
+            var (least, most) = list.Zoom(batch);
+            float scale = (float)batch.Texture.Width / entry.Size.Width;
+            if (!entry.HasMipMaps && batch.Texture.HasMipMaps && least * scale < 0.5f)
+                MakeMipMaps(entry);
+            // Until the whole picture is ready, the small one stands in.
+            if (most * scale > ZoomBeforeSharpening && batch.Texture.Prefetch(batch.Texture.Size))
+                Reload(batch.Texture, entry);
+        }
+
+        // A sheet is sharpened for a larger window, not for one of its pictures that is drawn larger.
+        foreach (var sheet in Atlas.Sheets)
+        {
+            if (loaded.TryGetValue(sheet, out var entry) && entry.Size.Width < WantedSize(sheet).Width
+                && sheet.Prefetch(sheet.Size))
+                Reload(sheet, entry);
         }
 
         // One at a time, so that few decoded pictures wait in memory and no frame has more than one to take.
-        onItsWay ??= FirstMissing(list.OutOfView) ?? FirstMissing(Atlas.Sheets);
-        if (onItsWay is not null && (loaded.ContainsKey(onItsWay) || onItsWay.Prefetch()))
+        if (asked.Count > 0)
+            asked.RemoveAll(loaded.ContainsKey);
+        onItsWay ??= FirstMissing(CollectionsMarshal.AsSpan(asked)) ?? FirstMissing(list.OutOfView) ?? FirstMissing(Atlas.Sheets);
+        if (onItsWay is not null && (loaded.ContainsKey(onItsWay) || onItsWay.Prefetch(WantedSize(onItsWay))))
         {
             Update(onItsWay);
             onItsWay = null;
@@ -48,7 +75,21 @@ sealed unsafe class TextureCache
 
     public uint IdOf(Texture texture) => loaded[texture].Id;
 
-    static int PixelsOf(Texture texture) => texture.Width * texture.Height;
+    /// <summary>Whether a frame can draw with the picture at once. If not, it is decoded now and taken in soon.</summary>
+    public bool IsReady(Texture texture)
+    {
+        if (Keep(texture))
+            return true;
+
+        if (!asked.Contains(texture))
+            asked.Add(texture);
+        texture.Prefetch(WantedSize(texture));
+        return false;
+    }
+
+    static int PixelsOf(Texture texture) => texture.Size.Area;
+
+    static PixelSize WantedSize(Texture texture) => texture.SizeFor(Screen.PixelScale);
 
     static void SetParameter(Entry entry, int parameter, int value) => Rlgl.TextureParameters(entry.Id, parameter, value);
 
@@ -78,16 +119,24 @@ sealed unsafe class TextureCache
         if (!loaded.TryGetValue(texture, out var entry))
             return Load(texture);
         if (entry.Version != texture.Version)
-            Upload(entry, texture, texture.TakeChangedRows());
+            UploadChanges(entry, texture);
         return entry;
     }
+
+    /// <remarks>Apart from <see cref="Update"/>, which runs for every batch, so that only a change costs a closure.</remarks>
+    static void UploadChanges(Entry entry, Texture texture) =>
+        texture.ReadPixels(pixels => Upload(entry, texture.Version, pixels, texture.TakeChangedRows()));
 
     Entry Load(Texture texture)
     {
         DropIdlePictures();
-        var picture = Rlgl.LoadTexture(null, texture.Width, texture.Height, Format, 1);
-        var entry = loaded[texture] = new Entry(picture) { LastWanted = frame };
-        Upload(entry, texture, Range.All);
+        Entry entry = null!;
+        texture.ReadPixels(WantedSize(texture), (pixels, size) =>
+        {
+            var id = Rlgl.LoadTexture(null, size.Width, size.Height, Format, 1);
+            entry = loaded[texture] = new Entry(id, size) { LastWanted = frame, IsSheet = Atlas.Sheets.Contains(texture) };
+            Upload(entry, texture.Version, pixels, Range.All);
+        });
 
         // Plain colour often covers the whole screen, and has no neighbours to blend.
         int filter = texture == Texture.White ? Rlgl.TEXTURE_FILTER_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
@@ -95,9 +144,18 @@ sealed unsafe class TextureCache
         SetParameter(entry, Rlgl.TEXTURE_MAG_FILTER, filter);
         SetParameter(entry, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         SetParameter(entry, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
-        if (Atlas.Sheets.Contains(texture))
-            MakeMipMaps(entry, texture);
+        if (entry.IsSheet)
+            MakeMipMaps(entry);
         return entry;
+    }
+
+    void Reload(Texture texture, Entry entry)
+    {
+        loaded.Remove(texture);
+        Rlgl.UnloadTexture(entry.Id);
+        var sharper = Load(texture);
+        if (entry.HasMipMaps && !sharper.HasMipMaps)
+            MakeMipMaps(sharper);
     }
 
     void DropIdlePictures()
@@ -113,34 +171,35 @@ sealed unsafe class TextureCache
         }
     }
 
-    static void Upload(Entry entry, Texture texture, Range rows)
+    static void Upload(Entry entry, int version, ReadOnlySpan<byte> pixels, Range rows)
     {
-        var (top, height) = rows.GetOffsetAndLength(texture.Height);
-        texture.ReadPixels(pixels =>
-        {
-            fixed (byte* data = pixels[(top * texture.Width * 4)..])
-                Rlgl.UpdateTexture(entry.Id, 0, top, texture.Width, height, Format, data);
-        });
-        entry.Version = texture.Version;
+        var (width, (top, height)) = (entry.Size.Width, rows.GetOffsetAndLength(entry.Size.Height));
+        fixed (byte* data = pixels[(top * width * 4)..])
+            Rlgl.UpdateTexture(entry.Id, 0, top, width, height, Format, data);
+        entry.Version = version;
         if (entry.HasMipMaps)
-            MakeMipMaps(entry, texture);
+            MakeMipMaps(entry);
     }
 
-    static void MakeMipMaps(Entry entry, Texture texture)
+    static void MakeMipMaps(Entry entry)
     {
         var levels = 1;
-        Rlgl.GenTextureMipmaps(entry.Id, texture.Width, texture.Height, Format, &levels);
+        Rlgl.GenTextureMipmaps(entry.Id, entry.Size.Width, entry.Size.Height, Format, &levels);
         SetParameter(entry, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
         entry.HasMipMaps = true;
     }
 
-    sealed class Entry(uint id)
+    sealed class Entry(uint id, PixelSize size)
     {
         public uint Id => id;
+
+        public PixelSize Size => size;
 
         public int Version { get; set; }
 
         public bool HasMipMaps { get; set; }
+
+        public bool IsSheet { get; init; }
 
         public int LastWanted { get; set; }
     }

@@ -18,10 +18,12 @@ public sealed class ClipTests
         Assert.All(effects, name =>
         {
             var samples = Read(name);
-            Assert.InRange(samples.Max(Math.Abs), 0.1, 0.75);
+            var peak = samples.Max(Math.Abs);
+            Assert.InRange(peak, 0.1, 0.75);
             Assert.InRange(samples.Chunk(Rate / 10).Max(Level), -30, -12);
             Assert.InRange(samples.Average(), -0.005, 0.005);
             Assert.InRange(samples[..2].Concat(samples[^20..]).Max(Math.Abs), 0, 0.002);
+            Assert.InRange(samples[..(Rate / 1000)].Max(Math.Abs), 0, peak / 4);
         });
     }
 

@@ -56,24 +56,65 @@ public class DrawingTests
         Assert.Equal(100 - 7, AreaOf(Capture()) / (Screen.PixelsPerUnit * Screen.PixelsPerUnit), 0.01f);
     });
 
+    // The tile's page holds one and a half of its pixels to a logical pixel.
     [Theory]
-    [InlineData(1, 1, false)]
-    [InlineData(0.7f, 1, true)]
-    [InlineData(1, 0.7f, true)]
-    [InlineData(0.5f, 2, false)]
-    public void A_frame_tells_the_host_what_is_shown_small_and_what_waits_out_of_view(
-        float scale, float pixelScale, bool isSmall) =>
+    [InlineData(1, 1, 0.667f, 0.667f)]
+    [InlineData(0.7f, 1, 0.467f, 0.667f)]
+    [InlineData(1, 0.7f, 0.467f, 0.467f)]
+    [InlineData(0.5f, 2, 0.667f, 1.333f)]
+    public void A_frame_tells_the_host_how_large_pictures_are_shown_and_what_waits_out_of_view(
+        float scale, float pixelScale, float least, float most) => TestPhone.Bare(_ =>
+    {
+        var (screen, list) = (NewScreen(), new DrawList());
+        screen.AddSprite("map_tile_1").Scale = (1, scale);
+        var waiting = screen.AddSprite("map_tile_2", y: 40);
+        Screen.PixelScale = pixelScale;
+        list.Capture();
+
+        var zoom = list.Zoom(list.Batches[0]);
+        Assert.Equal((least, most), (MathF.Round(zoom.Least, 3), MathF.Round(zoom.Most, 3)));
+        Assert.Equal([waiting.Frame!.Texture], list.OutOfView.ToArray());
+    });
+
+    [Fact]
+    public void A_page_is_decoded_only_as_large_as_the_window_shows_it_and_keeps_its_drawing_in_place() =>
         TestPhone.Bare(_ =>
         {
-            var (screen, list) = (NewScreen(), new DrawList());
-            screen.AddSprite("map_tile_1").Scale = (1, scale);
-            var waiting = screen.AddSprite("map_tile_2", y: 40);
-            Screen.PixelScale = pixelScale;
-            list.Capture();
+            var (tile, sheet) = (Atlas.Get("map_tile_1")!.Texture, Atlas.Get("ui_panel")!.Texture);
+            var small = tile.SizeFor(realPixels: 1);
+            Assert.Equal((new PixelSize(858, 1350), tile.Size), (small, tile.SizeFor(realPixels: 2)));
+            Assert.Equal((new PixelSize(1365, 386), sheet.Size), (sheet.SizeFor(realPixels: 1), sheet.SizeFor(realPixels: 2)));
 
-            Assert.Equal(isSmall, list.ShowsBelowHalfSize(list.Batches[0]));
-            Assert.Equal([waiting.Frame!.Texture], list.OutOfView.ToArray());
+            while (!tile.Prefetch(small))
+                Thread.Sleep(10);
+            // One who asks for the whole picture meanwhile gets it whole, and the small one stays ready.
+            var (whole, reduced) = (default((PixelSize, System.Numerics.Vector4)), default((PixelSize, System.Numerics.Vector4)));
+            tile.ReadPixels(tile.Size, (pixels, size) => whole = (size, CoveredPart(pixels, size)));
+            Assert.True(tile.Prefetch(small));
+            tile.ReadPixels(small, (pixels, size) => reduced = (size, CoveredPart(pixels, size)));
+
+            Assert.Equal((tile.Size, small), (whole.Item1, reduced.Item1));
+            float apart = System.Numerics.Vector4.Distance(whole.Item2, reduced.Item2);
+            Assert.True(apart < 1.5f / small.Width, $"{whole.Item2} and {reduced.Item2}");
         });
+
+    /// <summary>Where a picture covers its page, as fractions of the page: left, top, right, bottom.</summary>
+    static System.Numerics.Vector4 CoveredPart(ReadOnlySpan<byte> pixels, PixelSize size)
+    {
+        var (left, top, right, bottom) = (size.Width, size.Height, 0, 0);
+        for (int y = 0; y < size.Height; y++)
+        {
+            for (int x = 0; x < size.Width; x++)
+            {
+                if (pixels[(y * size.Width + x) * 4 + 3] < 128)
+                    continue;
+                (left, top) = (Math.Min(left, x), Math.Min(top, y));
+                (right, bottom) = (Math.Max(right, x + 1), Math.Max(bottom, y + 1));
+            }
+        }
+
+        return new((float)left / size.Width, (float)top / size.Height, (float)right / size.Width, (float)bottom / size.Height);
+    }
 
     [Fact]
     public void An_idle_frame_allocates_nothing() => TestPhone.Bare(game =>

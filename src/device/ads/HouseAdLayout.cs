@@ -23,7 +23,7 @@ static class HouseAdLayout
         strip.AddSprite("ui_glow", -2, z: 1, size: new(12, height)).Color = Water.WithAlpha(0.6f);
         strip.AddSprite(Picture, -4.6f).FitInto = Vector2.One * MathF.Min(height - 0.2f, 1.6f);
         strip.AddLabel("Headline", Headline, 5, -0.3f, 0.2f, box: new(6.8f, 0.8f)).Outlined(Night);
-        strip.AddCaption("Mark", Mark, 2.6f, -0.3f, -0.4f, Gold);
+        strip.AddCaption("Mark", Mark, 3.2f, -0.3f, -0.42f, Gold);
         strip.AddChild("Visit", 4.4f).AddPill("Visit", new(2, 1.1f), 4);
         return root;
     }

@@ -32,10 +32,18 @@ public static class Atlas
             return found;
 
         using var document = JsonDocument.Parse(File.ReadAllBytes(index));
-        Texture[] pages = [.. document.RootElement.GetProperty("pages").EnumerateArray()
+        FileTexture[] pages = [.. document.RootElement.GetProperty("pages").EnumerateArray()
             .Select(page => new FileTexture(Path.Combine(App.ContentFolder, page.GetString()!)))];
         foreach (var sprite in document.RootElement.GetProperty("sprites").EnumerateObject())
             found[sprite.Name] = Read(sprite.Name, sprite.Value, pages);
+
+        // The host may keep a page at the size that the window shows its sharpest picture at.
+        foreach (var page in found.Values.GroupBy(frame => frame.Texture))
+        {
+            if (page.Key is FileTexture file)
+                file.PixelsPerPoint = page.Max(frame => frame.Uv.Width * file.Width / (frame.Size.X * Screen.PixelsPerUnit));
+        }
+
         return found;
     }
 

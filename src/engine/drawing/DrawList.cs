@@ -82,19 +82,23 @@ public sealed class DrawList
         (corners[0], corners[1], corners[2]) = (Place(a), Place(b), Place(c));
     }
 
-    /// <summary>Whether any triangle of a batch packs more than two texels into a real pixel.</summary>
-    public bool ShowsBelowHalfSize(Batch batch)
+    /// <summary>How many real pixels a texel of the batch's texture covers along its triangles' sides, least and most.</summary>
+    public (float Least, float Most) Zoom(Batch batch)
     {
+        var (least, most) = (float.MaxValue, 0f);
         var corners = Vertices.Slice(batch.First, batch.Count);
         for (int i = 0; i < corners.Length; i++)
         {
             var (from, to) = (corners[i], corners[i % 3 == 2 ? i - 2 : i + 1]);
-            var texels = new Vector2((to.U - from.U) * batch.Texture.Width, (to.V - from.V) * batch.Texture.Height);
-            if (texels.Length > 2 * Screen.PixelScale * new Vector2(to.X - from.X, to.Y - from.Y).Length)
-                return true;
+            float texels = new Vector2((to.U - from.U) * batch.Texture.Width, (to.V - from.V) * batch.Texture.Height).Length;
+            if (texels <= 0)
+                continue;
+
+            float zoom = Screen.PixelScale * new Vector2(to.X - from.X, to.Y - from.Y).Length / texels;
+            (least, most) = (MathF.Min(least, zoom), MathF.Max(most, zoom));
         }
 
-        return false;
+        return most > 0 ? (least, most) : (1, 1);
     }
 
     internal void NoteOutOfView(Texture texture)

@@ -22,16 +22,37 @@ public abstract class Texture
     /// </summary>
     public bool HasMipMaps { get; init; }
 
+    public PixelSize Size => new(Width, Height);
+
+    /// <summary>
+    /// The size that it may be kept at where a logical pixel takes <paramref name="realPixels"/> of the window's: smaller than
+    /// its own only for a picture that knows how large it is drawn.
+    /// </summary>
+    public virtual PixelSize SizeFor(float realPixels) => Size;
+
     /// <summary>
     /// Has the pixels made ready on another thread, and answers whether they are. They are held until they are read.
     /// </summary>
-    public virtual bool Prefetch() => true;
+    public bool Prefetch() => Prefetch(Size);
+
+    /// <summary>Has the pixels made ready at that size or larger; see <see cref="SizeFor"/>.</summary>
+    public virtual bool Prefetch(PixelSize size) => true;
 
     /// <summary>The rows that have changed since this was last asked.</summary>
     public virtual Range TakeChangedRows() => Range.All;
 
     /// <summary>Lends the pixels for the length of the call: premultiplied RGBA, rows from the top.</summary>
     public abstract void ReadPixels(Action<ReadOnlySpan<byte>> reader);
+
+    /// <summary>Lends the pixels at that size, or at the larger one that was made ready before, and says which it is.</summary>
+    public virtual void ReadPixels(PixelSize size, Action<ReadOnlySpan<byte>, PixelSize> reader) =>
+        ReadPixels(pixels => reader(pixels, Size));
+}
+
+/// <summary>The size of a picture in its own pixels.</summary>
+public readonly record struct PixelSize(int Width, int Height)
+{
+    public int Area => Width * Height;
 }
 
 /// <summary>A picture that code paints and keeps in memory.</summary>
@@ -72,12 +93,12 @@ public class PixelTexture(int width, int height, byte[]? pixels = null) : Textur
     public override void ReadPixels(Action<ReadOnlySpan<byte>> reader) => reader(Pixels);
 }
 
-/// <summary>A PNG file, decoded only for the host to take its pixels.</summary>
+/// <summary>A PNG file, decoded only for the host to take its pixels, and only as large as the host asks.</summary>
 public sealed class FileTexture : Texture
 {
     readonly string path;
     readonly Lock gate = new();
-    Task<SKBitmap>? decoding;
+    (PixelSize Size, Task<SKBitmap> Pixels)? decoding;
 
     public FileTexture(string path)
     {
@@ -94,20 +115,56 @@ public sealed class FileTexture : Texture
 
     public override int Height { get; }
 
-    public override bool Prefetch()
+    /// <summary>How many of its pixels a logical pixel takes where it is drawn at its own size; 0 keeps it whole.</summary>
+    public float PixelsPerPoint { get; internal set; }
+
+    public override PixelSize SizeFor(float realPixels)
     {
-        lock (gate)
-            return (decoding ??= Task.Run(Decode)).IsCompleted;
+        float scale = PixelsPerPoint > 0 ? MathF.Min(1, realPixels / PixelsPerPoint) : 1;
+        return new(Math.Max(1, (int)MathF.Ceiling(Width * scale)), Math.Max(1, (int)MathF.Ceiling(Height * scale)));
     }
 
-    public override void ReadPixels(Action<ReadOnlySpan<byte>> reader)
+    public override bool Prefetch(PixelSize size)
     {
-        Task<SKBitmap>? fetched;
         lock (gate)
-            (fetched, decoding) = (decoding, null);
-        using var bitmap = fetched?.Result ?? Decode();
-        reader(bitmap.GetPixelSpan());
+        {
+            if (decoding is not { } pending || pending.Size.Width < size.Width)
+            {
+                pending = (size, Task.Run(() => Decode(size)));
+                decoding?.Pixels.ContinueWith(
+                    static smaller => smaller.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+                decoding = pending;
+            }
+
+            return pending.Pixels.IsCompleted;
+        }
     }
 
-    SKBitmap Decode() => SKBitmap.Decode(path, new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+    public override void ReadPixels(Action<ReadOnlySpan<byte>> reader) => ReadPixels(Size, (pixels, _) => reader(pixels));
+
+    public override void ReadPixels(PixelSize size, Action<ReadOnlySpan<byte>, PixelSize> reader)
+    {
+        Task<SKBitmap>? fetched = null;
+        lock (gate)
+        {
+            if (decoding is { } pending && pending.Size.Width >= size.Width)
+                (fetched, decoding) = (pending.Pixels, null);
+        }
+
+        using var bitmap = fetched?.Result ?? Decode(size);
+        reader(bitmap.GetPixelSpan(), new(bitmap.Width, bitmap.Height));
+    }
+
+    SKBitmap Decode(PixelSize size)
+    {
+        var whole = SKBitmap.Decode(path, new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        if (size == Size)
+            return whole;
+
+        using (whole)
+        {
+            var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            return whole.Resize(info, new SKSamplingOptions(SKCubicResampler.Mitchell));
+        }
+    }
 }

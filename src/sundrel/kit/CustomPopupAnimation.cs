@@ -7,6 +7,9 @@ namespace Sundrel.Kit;
 /// <summary>A popup's entrance: its content bounces in while the dimmer fades up. Its exit is immediate.</summary>
 public sealed class CustomPopupAnimation : Component, IAnimationHandler
 {
+    /// <summary>How long a show may wait for its pictures, for a slow disk must not hold the game up.</summary>
+    const int FramesForPictures = 12;
+
     /// <summary>Whether the content waits for the dimmer.</summary>
     public bool isWaitBgAni;
 
@@ -23,7 +26,16 @@ public sealed class CustomPopupAnimation : Component, IAnimationHandler
 
     public Sprite? BG { get; init; }
 
-    public IEnumerator CoShowAnimation() => CoAnimate(nameof(CoShowAnimation), AnimateShow);
+    public IEnumerator CoShowAnimation()
+    {
+        // Nothing shows until the content's pictures are decoded, side by side, so that its first frames need not wait for them.
+        Target.SetActive(false);
+        BG?.Owner.SetActive(false);
+        for (int frame = 0; frame < FramesForPictures && !Target.PicturesAreReady(); frame++)
+            yield return null;
+
+        yield return CoAnimate(nameof(CoShowAnimation), AnimateShow);
+    }
 
     public IEnumerator CoHideAnimation() => CoAnimate(nameof(CoHideAnimation), AnimateClose);
 

@@ -97,9 +97,10 @@ public sealed partial class Panel
         face.BorderScale = area.Y / ButtonHeight;
         var button = part.MakeButton(face, area, onClick);
 
-        float inset = area.Y * 0.28f, iconSide = icon is null ? 0 : area.Y * 0.6f;
+        // A caption beside an icon keeps to the room right of it, a gap away, so that a long one never runs into it.
+        float inset = area.Y * 0.28f, iconSide = icon is null ? 0 : area.Y * 0.6f, gap = iconSide * 0.15f;
         if (icon is not null)
             button.Icon = part.Icon(icon, -area.X / 2 + inset + iconSide / 2, area.Y * 0.055f, iconSide);
-        return (button, iconSide * 0.45f, area.X - 2 * inset - iconSide * 1.15f);
+        return (button, (iconSide + gap) / 2, area.X - 2 * inset - iconSide - gap);
     }
 }

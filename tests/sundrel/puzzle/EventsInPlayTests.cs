@@ -3,21 +3,26 @@ namespace Sundrel.Tests.Puzzle;
 /// <summary>The daily challenge and the rush, as far as they reach into a level.</summary>
 public class EventsInPlayTests
 {
-    /// <summary>Four reds, then three greens, clear the level with 18 moves left and three stars.</summary>
+    /// <summary>
+    /// Four reds, then three greens, clear the level with 18 moves left and three stars. Whether a day's goal counts
+    /// bubbles is the game's to say.
+    /// </summary>
     [Theory]
-    [InlineData(DayOfWeek.Sunday, false, 3)]
-    [InlineData(DayOfWeek.Monday, false, 4)]
-    [InlineData(DayOfWeek.Tuesday, false, 1)]
-    [InlineData(DayOfWeek.Wednesday, false, 0)]
-    [InlineData(DayOfWeek.Thursday, false, 18)]
-    [InlineData(DayOfWeek.Saturday, false, 1)]
-    [InlineData(DayOfWeek.Monday, true, 0)]
-    public void Each_day_counts_its_own_goal_on_a_level_that_is_new(DayOfWeek day, bool wasCleared, int gain) =>
+    [InlineData(DayOfWeek.Sunday, true, false, 3)]
+    [InlineData(DayOfWeek.Monday, true, false, 4)]
+    [InlineData(DayOfWeek.Tuesday, false, false, 1)]
+    [InlineData(DayOfWeek.Wednesday, true, false, 0)]
+    [InlineData(DayOfWeek.Thursday, false, false, 18)]
+    [InlineData(DayOfWeek.Saturday, false, false, 1)]
+    [InlineData(DayOfWeek.Monday, true, true, 0)]
+    [InlineData(DayOfWeek.Monday, false, false, 0)]
+    public void Each_day_counts_its_own_goal_on_a_level_that_is_new(
+        DayOfWeek day, bool countsBubbles, bool wasCleared, int gain) =>
         TestPhone.Bare(game =>
         {
             game.Phone.Now = game.Phone.Now.AddDays(day - game.Phone.Now.DayOfWeek);
             var table = new PuzzleTable(game).Load("R R R . G G", "RG");
-            table.Host.IsDailyChallengeTime = true;
+            (table.Host.IsDailyChallengeTime, table.Host.IsBubbleMission) = (true, countsBubbles);
             table.Ctrl.currentLevel.record.isClear = wasCleared;
             table.ShootAt(0, 1);
             table.ShootAt(4, 1);

@@ -78,5 +78,6 @@ sealed record Instrument(params Overtone[] Overtones)
         return rise * fall * Decibels.ToGain(-Decay * Math.Max(0, time - Attack) / Math.Max(seconds - Attack, Release / 10));
     }
 
-    static double SmoothStep(double x) => x >= 1 ? 1 : x * x * (3 - 2 * x);
+    /// <summary>Rises from 0 to 1 as x does, flat at both ends.</summary>
+    internal static double SmoothStep(double x) => x >= 1 ? 1 : x * x * (3 - 2 * x);
 }

@@ -6,6 +6,7 @@ static class Mixer
     const double PeakCeiling = -3;
     const double Silence = -52;
     const double LoudnessWindow = 0.1;
+    const double FadeIn = 0.004;
     const double FadeOut = 0.02;
 
     /// <summary>The clip's samples, channel by channel.</summary>
@@ -57,11 +58,17 @@ static class Mixer
         return samples[..length];
     }
 
-    /// <summary>A voice counts as busy until its clip ends, so an effect keeps no silence at its end.</summary>
+    /// <summary>
+    /// A voice counts as busy until its clip ends, so an effect keeps no silence at its end. Both ends are faded: a mallet
+    /// that strikes at once would otherwise start the clip with a tick.
+    /// </summary>
     static float[] Trim(float[] samples)
     {
         var audible = Peak(samples) * Decibels.ToGain(Silence);
         var kept = samples[..(Array.FindLastIndex(samples, sample => Math.Abs(sample) > audible) + 1)];
+        var rise = Math.Min(Samples(FadeIn), kept.Length / 4);
+        for (var i = 0; i < rise; i++)
+            kept[i] *= (float)Instrument.SmoothStep((double)i / rise);
         var fade = Math.Min(Samples(FadeOut), kept.Length / 4);
         for (var i = 0; i < fade; i++)
             kept[^(i + 1)] *= (float)i / fade;

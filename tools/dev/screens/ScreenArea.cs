@@ -1,3 +1,5 @@
+using Sundrel.Puzzle;
+
 namespace Sundrel.Dev;
 
 /// <summary>A named picture of the game: how to set up the phone, and the script that brings up a telling state.</summary>
@@ -30,12 +32,14 @@ abstract class ScreenArea
     protected void AddBare(string name, Action<GameDriver> script, Action<TestPhone>? phone = null) =>
         shots.Add(new ScreenShot(name, BootsGame: false, script, phone, BeforeBoot: null));
 
-    /// <summary>An empty stage with a camera, for a bare screen to put things on.</summary>
+    /// <summary>An empty stage with a camera, for a bare screen to put things on. The backdrop covers the screen.</summary>
     protected static SceneObject Stage(string background = "bg_play_1")
     {
         var stage = new SceneObject("Stage");
-        stage.AddChild("Camera").Add<Camera>();
-        stage.AddSprite(background, z: 50).SortingOrder = short.MinValue;
+        var camera = stage.AddChild("Camera").Add<Camera>();
+        var backdrop = stage.AddSprite(background, z: 50);
+        backdrop.SortingOrder = short.MinValue;
+        backdrop.Owner.Add(new BGStretch { cam = camera });
         return stage;
     }
 }

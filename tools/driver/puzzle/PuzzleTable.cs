@@ -83,7 +83,7 @@ public sealed class PuzzleTable : PuzzleDriver
         var buttons = bottom.AddChild("buttons", z: -1);
         var score = top.AddLabel("score", "", 5.2f, 0.65f, 0.4f, -1).Outlined(Color.Hex(0x3b2350));
         return new(
-            score, top.AddStarBar(0.65f, -0.3f), top.AddGoal(-4, 0), Gauge("bomb", -1.25f), Gauge("rocket", 1.25f), buttons);
+            score, top.AddStarBar(0.65f, -0.3f), top.AddGoal(-4, 0), Gauge("bomb", -3.7f), Gauge("rocket", -1.23f), buttons);
 
         ComboProgress Gauge(string item, float x)
         {

@@ -4,7 +4,7 @@ using OstrelPlatform.GoogleSignInEngine.Utility;
 namespace OstrelPlatform.GoogleSignInEngine;
 
 /// <summary>Runs a sign-in with the phone's sign-in service, which answers by messages to the object of this name.</summary>
-public sealed class GoogleSignIn : SingletonComponent<GoogleSignIn>
+public sealed class GoogleSignIn : PersistentSingleton<GoogleSignIn>
 {
     /// <summary>How a sign-in ended.</summary>
     public enum STATE { SUCCEED, CANCEL, FAILED }

@@ -51,7 +51,7 @@ public static class CheatPadTemplates
         var area = root.Add<Recycler>().Prefer(height: CanvasLook.ControlHeight).Share();
         var backing = area.AddPanel("Backing", CanvasLook.Well).Fill();
         var mark = area.AddPanel("Mark", Color.Hex(0xa9d0fb)).Fill();
-        var title = area.AddText("Caption", "", size: 22, Align.Center).Fill(6);
+        var title = area.AddText("Caption", "", size: 22, Align.Center).Fill(CheatPadTabView.CaptionInset);
         (title.Font, title.ShrinkToFit, title.Wrap) = (Font.Bold, true, false);
         var toggle = root.Add(new Toggle { Target = backing, Mark = mark.Owner, Caption = title });
         root.Add(new CheatPadTabView { titleText = title, toggle = toggle, toggleActivator = root.Add<ToggleActivator>() });

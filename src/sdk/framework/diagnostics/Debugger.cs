@@ -16,7 +16,7 @@ public static class Debugger
     /// <summary>The remote-log hook, raised on the thread that logged. It stays closed while the initializer blocks it.</summary>
     public static event Action<LogLevel, string>? OnSendAllowedLog;
 
-    public static int mainThreadId { get; set; }
+    public static int mainThreadId { get; private set; }
 
     public static LogLevel CurrentLogLevel { get; set; } = LogLevel.Verbose;
 

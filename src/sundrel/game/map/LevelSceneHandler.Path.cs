@@ -8,6 +8,9 @@ public sealed partial class LevelSceneHandler
 {
     const int NoBackdrop = -1;
 
+    /// <summary>How long new water may wait to be decoded before it fades in all the same.</summary>
+    const int FramesForWater = 30;
+
     /// <summary>The room on the path above the last level, for the coming-soon sign.</summary>
     const float HeadRoom = 9;
 
@@ -148,14 +151,26 @@ public sealed partial class LevelSceneHandler
             return;
 
         Tween.Kill(bg2);
+        StopRoutine(CoFadeInWater);
         bool fades = prevPackIndex != NoBackdrop;
         (bg1.SpriteName, bg2.SpriteName) = (fades ? Water(prevPackIndex) : null, Water(index));
         bg2.Color = Color.White;
         if (fades)
-            bg2.FadeTo(0, 1).From().OnComplete(() => bg1.SpriteName = null);
+            StartRoutine(CoFadeInWater);
         prevPackIndex = index;
 
         // The map shows the same lagoon as the level, from above.
         static string Water(int index) => Director.spriteNames[index % Director.spriteNames.Length].Replace("play", "map");
+    }
+
+    /// <summary>The new water fades in once it is decoded, so that no frame of a scroll waits for it.</summary>
+    IEnumerator CoFadeInWater()
+    {
+        bg2.Color = Color.White.WithAlpha(0);
+        for (int frame = 0; frame < FramesForWater && !bg2.Owner.PicturesAreReady(); frame++)
+            yield return null;
+
+        bg2.Color = Color.White;
+        bg2.FadeTo(0, 1).From().OnComplete(() => bg1.SpriteName = null);
     }
 }

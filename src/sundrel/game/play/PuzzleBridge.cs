@@ -14,6 +14,7 @@ sealed class PuzzleBridge : IGameRules, IItemLedger, IDailyChallenge, IRush
     public bool IsDailyChallengeTime => !PlaySceneHandler.isEdit && Director.IsDailyChallengeTime();
     public bool IsRewardTaken => Director.GetDailyChallengeReward();
     public bool IsComplete => Director.CompleteToDayChallenge();
+    public bool IsBubbleMission => Director.IsBubbleMission();
 
     public int ChallengeCount
     {

@@ -32,7 +32,7 @@ public sealed partial class PuzzleCtrl
 
     public void ShowDailyChallengeBubble()
     {
-        if (TodaysColor != null && Challenge.ChallengeCount != 0 && LevelCountsForChallenge)
+        if (Challenge.IsBubbleMission && Challenge.ChallengeCount != 0 && LevelCountsForChallenge)
             ShowGain(Challenge.ChallengeCount);
     }
 

@@ -17,6 +17,8 @@ public class NoHost : IGameRules, IPlayScreen, IItemLedger, IDailyChallenge, IRu
 
     public bool IsComplete { get; set; }
 
+    public bool IsBubbleMission { get; set; }
+
     public int ChallengeCount { get; set; }
 
     public int TotalChallengeCount { get; set; }

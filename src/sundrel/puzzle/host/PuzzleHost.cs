@@ -66,6 +66,9 @@ public interface IDailyChallenge
 
     bool IsComplete { get; }
 
+    /// <summary>Today's goal counts the bubbles of one colour.</summary>
+    bool IsBubbleMission { get; }
+
     /// <summary>The gain that has not been shown yet.</summary>
     int ChallengeCount { get; set; }
 

@@ -4,7 +4,7 @@ namespace OstrelPlatform.GoogleSignInEngine.Utility;
 /// The sign-in module's base of components with one instance. Unlike the framework's, a newcomer replaces the instance, and
 /// once an instance has been destroyed none is made on demand any more.
 /// </summary>
-public abstract class SingletonComponent<T> : Component where T : SingletonComponent<T>, new()
+public abstract class PersistentSingleton<T> : Component where T : PersistentSingleton<T>, new()
 {
     static T? _Instance;
     static bool _IsSingletonInitialized;
