@@ -1,3 +1,5 @@
+using Sundrel.Game;
+using Sundrel.Meta;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;
 
@@ -6,6 +8,32 @@ namespace Sundrel.Tests.Journeys;
 /// <summary>Each early level lets the player do what its tutorial asks.</summary>
 public sealed class LessonTests
 {
+    [Fact]
+    public void Level_ones_hint_gives_way_to_a_quick_tap_that_fires_where_it_points_not_where_the_guide_did()
+    {
+        using var phone = new TestPhone();
+        phone.Launch(game =>
+        {
+            game.AcceptTerms();
+            game.WaitForPopup("TutorialPopup");
+            game.Wait(2);
+            var ctrl = game.Puzzle.Ctrl;
+            var dots = ctrl.directions.Where(dot => dot.Owner.IsActive).Select(dot => dot.Owner.Position.XY).ToList();
+            var guide = (dots[^1] - dots[0]).Angle;
+            var tap = guide + (guide > 90 ? -20 : 20);
+            var expected = ctrl.PredictLanding(tap);
+            Assert.NotEqual(ctrl.PredictLanding(guide), expected);
+
+            game.Press(game.Puzzle.PixelAt(tap));
+            game.Wait(0.08f);
+            game.Release();
+            game.Wait(1.5f);
+
+            Assert.Null(game.Popup);
+            Assert.Equal(expected, ctrl.moveShooter?.Cell);
+        });
+    }
+
     [Fact]
     public void Level_two_falls_to_one_shot_off_the_left_wall_and_to_no_straight_one() => Playtest.AtLevel(2, game =>
     {
@@ -71,6 +99,29 @@ public sealed class LessonTests
 
         game.WaitForPopup("TutorialPopup");
         Assert.False(game.Puzzle.IsDecided);
+    });
+
+    [Fact]
+    public void A_hint_that_the_winning_shot_asks_for_is_not_given_over_the_won_level() => Playtest.AtLevel(14, game =>
+    {
+        var (ctrl, play) = (game.Puzzle.Ctrl, game.Find("PlayScene").Require<PlaySceneHandler>());
+        var (moves, hintOverResult, reading) = (0, false, 0f);
+        game.Stepped += () =>
+        {
+            // Every shot asks for the free item's reminder as it lands, as the fifth plain shot does, and the player reads it.
+            if (ctrl.MoveCount != moves)
+                play.ShowTutorial(6);
+            moves = ctrl.MoveCount;
+            hintOverResult |= game.Puzzle.IsDecided && game.Popup == "TutorialPopup";
+            reading = game.Popup == "TutorialPopup" ? reading + game.FrameTime : 0;
+            if (!game.Puzzle.IsDecided && reading > 1.5f)
+                game.Find("TutorialPopup").Require<TutorialPopupHandler>().Close();
+        };
+
+        game.WinLevel();
+        game.WaitUntil(() => game.Popup is "ClearPopup" or "TutorialPopup");
+
+        Assert.False(hintOverResult);
     });
 
     static bool TouchesColor(GameDriver game, Point cell, BubbleHandler shot) =>

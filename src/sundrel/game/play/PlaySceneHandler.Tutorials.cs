@@ -38,6 +38,14 @@ public sealed partial class PlaySceneHandler
             yield break;
         }
 
+        // A hint that a shot asked for waits until the shot has played out, and is not given over a level that it decided.
+        if (step is not (LevelStartStep or NewBoosterStep))
+        {
+            yield return Wait.While(() => puzzleCtrl.State == GAMESTATE.PLAY && puzzleCtrl.Pump is not IdlePump);
+            if (puzzleCtrl.State != GAMESTATE.PLAY)
+                yield break;
+        }
+
         // Behind the pause popup the tutorial would outlive a retry or a quit.
         yield return Wait.While(() => Scene.IsPopupOpen() || Scene.IsPopupClosing || Scene.IsSceneChanging);
         if (showsOnce)

@@ -16,6 +16,9 @@ public sealed class TutorialPopupHandler : PopupHandler
     static readonly Vector3[] SweepBeside = [(1, 2), (1, 0), (1, -2), (1, 0), (1, 2)];
 
     public SceneObject small = null!, smallBg = null!, smallBtnDown = null!, smallBtnClick = null!, full = null!;
+
+    /// <summary>"Tap to continue", shown only where a tap is what closes the hint.</summary>
+    public SceneObject smallPrompt = null!;
     public Label smallMessage = null!, fullTitle = null!, fullMessage = null!;
     public Sprite fullSprite = null!;
     public SceneObject curtainBg = null!, maskRoot = null!, finger = null!, fingerImg = null!;
@@ -68,7 +71,7 @@ public sealed class TutorialPopupHandler : PopupHandler
             return;
 
         if (isGuide)
-            Coordinate.PC?.DirectionActive(false);
+            Coordinate.PC?.EndGuide();
         isGuide = false;
         base.Close();
     }
@@ -115,10 +118,11 @@ public sealed class TutorialPopupHandler : PopupHandler
         smallMessage.Text = Texts.Get(tutorial.message);
         smallBg.LocalPosition = (0, tutorial.posY, -1);
 
-        // A hint over the bare board gives way as soon as a finger comes down.
+        // A hint over the bare board gives way as soon as a finger comes down, and that touch goes on to aim.
         bool closesOnPress = !tutorial.isShowBg && tutorial.arrowType != "guide2";
         smallBtnDown.SetActive(closesOnPress);
         smallBtnClick.SetActive(!closesOnPress);
+        smallPrompt.SetActive(!closesOnPress);
     }
 
     void ShowFull(TutorialInfo.Tutorial tutorial)

@@ -70,6 +70,7 @@ static class TutorialPopupLayout
         var prompt = balloon.Box("ui_well", 4.4f, 0.75f, y: balloon.Bottom - 0.15f);
         prompt.Node.Add(new IdleMotion { Breathe = 0.03f, Period = 1.4f });
         prompt.Text("Tap to continue", size: 3.8f, style: TextStyle.White, width: 3.8f, lines: 1);
+        handler.smallPrompt = prompt.Node;
 
         Vector2 everywhere = (30, 30);
         handler.smallBtnClick = small.TapArea("Continue", everywhere, handler.Close2).Owner;

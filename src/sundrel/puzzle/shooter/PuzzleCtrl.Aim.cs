@@ -89,6 +89,13 @@ public sealed partial class PuzzleCtrl
             AimAt(position + viewCamera.Owner.Position, shooter);
     }
 
+    /// <summary>Hides the guide's line. Its aims were never the player's, so a quick release cannot fall back on them.</summary>
+    public void EndGuide()
+    {
+        DirectionActive(false);
+        prevShooterDirection = prev2ShooterDirection = Vector3.Zero;
+    }
+
     /// <summary>A rocket is drawn pointing up.</summary>
     float RocketHeading => shooterDirection.XY.Angle - 90;
 
