@@ -11,6 +11,9 @@ public sealed unsafe class GameWindow : IDisposable
 {
     const float MonitorShare = 0.88f;
 
+    /// <summary>The colour of the bars around the phone's screen, and of whatever nothing covers.</summary>
+    public static readonly Raylib_cs.Color Surround = new(11, 22, 44);
+
     readonly DrawList frame = new();
     readonly GpuRenderer renderer;
 
@@ -124,7 +127,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     void Draw(Rect viewport)
     {
-        Raylib.ClearBackground(new Raylib_cs.Color(11, 22, 44));
+        Raylib.ClearBackground(Surround);
         if (HasRoom(viewport))
             renderer.Draw(frame, viewport);
     }

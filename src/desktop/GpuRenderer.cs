@@ -2,7 +2,10 @@ using Raylib_cs;
 
 namespace Sundrel.Desktop;
 
-/// <summary>Draws a frame's triangles: one upload of the vertices, then one call a batch.</summary>
+/// <summary>
+/// Draws a frame's triangles: one upload of the vertices, then one call a batch. Into the window, what lies behind a veil is
+/// copied from the last frame, and only what changed there is drawn again.
+/// </summary>
 sealed unsafe class GpuRenderer
 {
     const string VertexShader = """
@@ -31,9 +34,13 @@ sealed unsafe class GpuRenderer
         void main() { pixel = texture(page, uv, -0.5) * color; }
         """;
 
+    /// <summary>The vertices of the quad that copies the backdrop.</summary>
+    const int Copy = 6;
+
     readonly Shader shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
     readonly uint vertexArray = Rlgl.LoadVertexArray();
     readonly TextureCache textures = new();
+    readonly BackdropCache backdrop = new();
     readonly int screenUniform;
     uint buffer;
     int capacity;
@@ -51,43 +58,95 @@ sealed unsafe class GpuRenderer
         var screen = viewport.Size / Screen.PixelScale;
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();
-        Rlgl.Viewport((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
         Rlgl.EnableShader(shader.Id);
         Rlgl.SetUniform(screenUniform, &screen, (int)ShaderUniformDataType.Vec2, 1);
         Rlgl.EnableVertexArray(vertexArray);
-        Upload(frame.Vertices);
+        Upload(frame.Vertices, screen);
 
-        foreach (var batch in frame.Batches)
+        var batches = frame.Batches;
+        int front = 0;
+        if (frame.VeilStart is { } veil && Rlgl.GetActiveFramebuffer() == 0)
         {
-            Rlgl.EnableTexture(textures.IdOf(batch.Texture));
-            Clip(batch.Scissor, viewport);
-            Rlgl.DrawVertexArray(batch.First, batch.Count);
+            while (front < batches.Length && batches[front].First < veil)
+                front++;
+            DrawBackdrop(frame, batches[..front], viewport);
         }
 
+        Rlgl.Viewport((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
+        DrawBatches(batches[front..], viewport, null);
         Rlgl.DisableScissorTest();
         Rlgl.DisableVertexArray();
     }
 
-    static void Clip(Rect? scissor, Rect viewport)
+    static void Clip(Rect? scissor, Rect? changes, Rect viewport)
     {
-        if (scissor is not { } area)
+        if ((scissor, changes) is (null, null))
         {
             Rlgl.DisableScissorTest();
             return;
         }
 
+        var area = scissor is { } cut && changes is { } changed ? cut.Intersection(changed) : scissor ?? changes!.Value;
         Vector2 min = viewport.Min + area.Min * Screen.PixelScale, max = viewport.Min + area.Max * Screen.PixelScale;
         var (left, bottom) = (Maths.RoundToInt(min.X), Maths.RoundToInt(min.Y));
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(left, bottom, Maths.RoundToInt(max.X) - left, Maths.RoundToInt(max.Y) - bottom);
     }
 
-    void Upload(ReadOnlySpan<Vertex> vertices)
+    void DrawBatches(ReadOnlySpan<Batch> batches, Rect viewport, Rect? changes)
     {
-        if (vertices.Length >= capacity)
-            Grow(Math.Max(4096, 2 * vertices.Length));
+        foreach (var batch in batches)
+        {
+            Rlgl.EnableTexture(textures.IdOf(batch.Texture));
+            Clip(batch.Scissor, changes, viewport);
+            Rlgl.DrawVertexArray(batch.First, batch.Count);
+        }
+    }
+
+    /// <summary>Brings the kept backdrop up to date where it changed, then copies it into the window.</summary>
+    void DrawBackdrop(DrawList frame, ReadOnlySpan<Batch> behind, Rect viewport)
+    {
+        var changes = backdrop.TakeChanges(frame, behind, viewport, textures);
+        if (changes.Length > 0)
+        {
+            var own = viewport with { X = 0, Y = 0 };
+            Rlgl.EnableFramebuffer(backdrop.FramebufferId);
+            Rlgl.Viewport(0, 0, (int)own.Width, (int)own.Height);
+            Rlgl.ClearColor(GameWindow.Surround.R, GameWindow.Surround.G, GameWindow.Surround.B, 255);
+            foreach (var change in changes)
+            {
+                // A pixel more on every side, for the edges that the scissor rounds away.
+                var area = change.Grown(1 / Screen.PixelScale);
+                Clip(null, area, own);
+                Rlgl.ClearScreenBuffers();
+                DrawBatches(behind, own, area);
+            }
+
+            Rlgl.DisableFramebuffer();
+        }
+
+        Rlgl.Viewport((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
+        Rlgl.DisableScissorTest();
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableTexture(backdrop.TextureId);
+        Rlgl.DrawVertexArray(frame.Vertices.Length, Copy);
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>The frame's vertices, followed by a quad over the whole screen that copies the backdrop.</summary>
+    void Upload(ReadOnlySpan<Vertex> vertices, Vector2 screen)
+    {
+        if (vertices.Length + Copy > capacity)
+            Grow(Math.Max(4096, 2 * (vertices.Length + Copy)));
         fixed (Vertex* data = vertices)
             Rlgl.UpdateVertexBuffer(buffer, data, vertices.Length * sizeof(Vertex), 0);
+
+        // A texture that was drawn into has its first row at the bottom.
+        const uint Opaque = uint.MaxValue;
+        Vertex low = new(0, 0, 0, 0, Opaque), right = new(screen.X, 0, 1, 0, Opaque);
+        Vertex high = new(screen.X, screen.Y, 1, 1, Opaque), left = new(0, screen.Y, 0, 1, Opaque);
+        var quad = stackalloc Vertex[Copy] { low, right, high, low, high, left };
+        Rlgl.UpdateVertexBuffer(buffer, quad, Copy * sizeof(Vertex), vertices.Length * sizeof(Vertex));
     }
 
     void Grow(int vertexCount)

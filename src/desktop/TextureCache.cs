@@ -20,6 +20,9 @@ sealed unsafe class TextureCache
 
     readonly Dictionary<Texture, Entry> loaded = [];
 
+    /// <summary>The rows of pictures that the last preparation painted anew, from the top.</summary>
+    readonly Dictionary<Texture, (int Top, int End)> repainted = [];
+
     /// <summary>Pictures that the game has asked for ahead of showing them.</summary>
     readonly List<Texture> asked = [];
 
@@ -30,6 +33,7 @@ sealed unsafe class TextureCache
     public void Prepare(DrawList list)
     {
         frame++;
+        repainted.Clear();
         foreach (var texture in list.OutOfView)
             Keep(texture);
         // Pictures that are missing are decoded side by side.
@@ -74,6 +78,9 @@ sealed unsafe class TextureCache
     }
 
     public uint IdOf(Texture texture) => loaded[texture].Id;
+
+    /// <summary>Whether the last preparation painted some of a picture anew, and which of its rows.</summary>
+    public bool RowsTakenIn(Texture texture, out (int Top, int End) rows) => repainted.TryGetValue(texture, out rows);
 
     /// <summary>Whether a frame can draw with the picture at once. If not, it is decoded now and taken in soon.</summary>
     public bool IsReady(Texture texture)
@@ -124,8 +131,13 @@ sealed unsafe class TextureCache
     }
 
     /// <remarks>Apart from <see cref="Update"/>, which runs for every batch, so that only a change costs a closure.</remarks>
-    static void UploadChanges(Entry entry, Texture texture) =>
-        texture.ReadPixels(pixels => Upload(entry, texture.Version, pixels, texture.TakeChangedRows()));
+    void UploadChanges(Entry entry, Texture texture) => texture.ReadPixels(pixels =>
+    {
+        var rows = texture.TakeChangedRows();
+        var (top, height) = entry.HasMipMaps ? (0, entry.Size.Height) : rows.GetOffsetAndLength(entry.Size.Height);
+        repainted[texture] = (top, top + height);
+        Upload(entry, texture.Version, pixels, rows);
+    });
 
     Entry Load(Texture texture)
     {

@@ -48,6 +48,24 @@ public class DrawingTests
     });
 
     [Fact]
+    public void The_frontmost_veil_begins_a_batch_of_its_own_and_marks_where_the_backdrop_ends() => TestPhone.Bare(_ =>
+    {
+        var screen = NewScreen();
+        screen.AddSprite("white", z: 3);
+        var (veil, nearer) = (screen.AddSprite("white", z: 2), screen.AddSprite("white", z: 1));
+        screen.AddSprite("white", z: 0);
+        var list = new DrawList();
+        list.Capture();
+        Assert.Single(list.Batches.ToArray());
+        Assert.Null(list.VeilStart);
+
+        veil.Veils = nearer.Veils = true;
+        list.Capture();
+        Assert.Equal([(0, 6), (6, 6), (12, 12)], list.Batches.ToArray().Select(batch => (batch.First, batch.Count)));
+        Assert.Equal(12, list.VeilStart);
+    });
+
+    [Fact]
     public void Overlapping_holes_leave_out_their_union() => TestPhone.Bare(_ =>
     {
         var plane = NewScreen().AddChild("plane").Add(new CutOutPlane { Size = (10, 10), Feather = 0 });

@@ -1,12 +1,12 @@
 using System.Buffers;
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using SmtpServer;
 using SmtpServer.Authentication;
 using SmtpServer.ComponentModel;
+using SmtpServer.Net;
 using SmtpServer.Protocol;
 using SmtpServer.Storage;
 
@@ -28,22 +28,29 @@ public sealed class TestMailServer : IDisposable
         request.CertificateExtensions.Add(names.Build());
         Certificate = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
 
-        using (var probe = new TcpListener(IPAddress.Loopback, 0))
-        {
-            probe.Start();
-            Port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        }
-
         var options = new SmtpServerOptionsBuilder().ServerName("localhost")
-            .Endpoint(endpoint => endpoint.Endpoint(new IPEndPoint(IPAddress.Loopback, Port))
+            .Endpoint(endpoint => endpoint.Endpoint(new IPEndPoint(IPAddress.Loopback, 0))
                 .AuthenticationRequired()
                 .Certificate(Certificate));
         var mailbox = new Mailbox(Received);
+        var listeners = new EndpointListenerFactory();
+        var listening = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
+        listeners.EndpointStarted += (_, started) => listening.TrySetResult(((IPEndPoint)started.LocalEndPoint).Port);
         var services = new ServiceProvider();
         services.Add((IMessageStore)mailbox);
         services.Add((IUserAuthenticator)mailbox);
+        services.Add((IEndpointListenerFactory)listeners);
         var server = new SmtpServer.SmtpServer(options.Build(), services);
-        _ = Task.Run(() => server.StartAsync(stop.Token));
+
+        // The system picks the port as the server binds it, and the server is handed out only once it takes connections.
+        var serving = Task.Run(() => server.StartAsync(stop.Token));
+        if (Task.WhenAny(listening.Task, serving).GetAwaiter().GetResult() == serving)
+        {
+            serving.GetAwaiter().GetResult();
+            throw new InvalidOperationException("The mail server stopped before it listened.");
+        }
+
+        Port = listening.Task.Result;
     }
 
     public X509Certificate2 Certificate { get; }

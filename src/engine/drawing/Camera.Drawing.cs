@@ -33,6 +33,8 @@ public partial class Camera
             list.Transform = projection * entry.Renderer.Owner.ToWorld;
             list.Scissor = entry.Clip is { } clip ? projection.Apply(clip) : null;
             (list.Opacity, list.Additive) = (entry.Opacity, entry.Renderer.Additive);
+            if (entry.Renderer.Veils)
+                list.BeginVeil();
             Log.Guard((entry.Renderer, list), static job => job.Renderer.Draw(job.list));
         }
     }

@@ -24,6 +24,7 @@ public sealed class DrawList
     readonly List<Texture> outOfView = [];
     Vertex[] vertices = new Vertex[4096];
     int count;
+    bool startsBatch;
 
     public ReadOnlySpan<Vertex> Vertices => vertices.AsSpan(0, count);
 
@@ -47,12 +48,16 @@ public sealed class DrawList
 
     public Rect? Scissor { get; set; }
 
+    /// <summary>The first vertex of the frontmost veil, which begins a batch; see <see cref="Renderer.Veils"/>.</summary>
+    public int? VeilStart { get; private set; }
+
     /// <summary>Draws every running camera, from the back to the front.</summary>
     public void Capture()
     {
         count = 0;
         batches.Clear();
         outOfView.Clear();
+        VeilStart = null;
         foreach (var camera in Camera.BackToFront())
             camera.Draw(this);
     }
@@ -101,6 +106,8 @@ public sealed class DrawList
         return most > 0 ? (least, most) : (1, 1);
     }
 
+    internal void BeginVeil() => (VeilStart, startsBatch) = (count, true);
+
     internal void NoteOutOfView(Texture texture)
     {
         if (!outOfView.Contains(texture))
@@ -125,8 +132,10 @@ public sealed class DrawList
     {
         if (count + wanted > vertices.Length)
             Array.Resize(ref vertices, vertices.Length * 2);
-        if (batches is not [.., var last] || last.Texture != texture || last.Scissor != Scissor)
+        if (startsBatch || batches is not [.., var last] || last.Texture != texture || last.Scissor != Scissor)
             batches.Add(new Batch(texture, Scissor, count, 0));
+
+        startsBatch = false;
 
         CollectionsMarshal.AsSpan(batches)[^1].Count += wanted;
         count += wanted;

@@ -12,6 +12,12 @@ public abstract class Renderer : Component
     /// <summary>Adds its light to what is behind, instead of covering it.</summary>
     public bool Additive { get; set; }
 
+    /// <summary>
+    /// Whether what is drawn before it may be kept from one frame to the next and redrawn only where it changes: worth it for
+    /// what lies over the whole view, as a popup's dimmer does, with little moving behind it.
+    /// </summary>
+    public bool Veils { get; set; }
+
     /// <summary>What it covers, in its object's space.</summary>
     public abstract Rect LocalBounds { get; }
 

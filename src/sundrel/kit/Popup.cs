@@ -26,6 +26,7 @@ public static class Popup
 
         var dimmer = dims ? screen.Node.AddSprite("white", z: 50, size: screen.Size * 1.1f) : null;
         dimmer?.Color = CurtainColor;
+        dimmer?.Veils = true;
         var content = screen.Group("content");
         screen.Node.Add(new CustomPopupAnimation { Cam = handler.cam, Target = content.Node, BG = dimmer });
         layOut(content, handler);

@@ -1,0 +1,135 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Sundrel.Desktop;
+
+/// <summary>
+/// Keeps what a frame draws before its veil in a texture of the viewport's size, and tells where that changed since the last
+/// frame, so that a backdrop that stands still behind a popup costs one copy a frame and not all of its layers.
+/// </summary>
+sealed class BackdropCache
+{
+    /// <summary>How many apart areas are redrawn before the nearest are joined.</summary>
+    const int MostAreas = 4;
+
+    /// <summary>How far a changed row of a picture reaches, in its rows, through the smoothing between texels.</summary>
+    const int RowReach = 2;
+
+    readonly List<Layer> layers = [];
+    readonly List<Rect> changes = [];
+    Vertex[] vertices = [];
+    int vertexCount;
+    RenderTexture2D target;
+
+    public uint TextureId => target.Texture.Id;
+
+    public uint FramebufferId => target.Id;
+
+    /// <summary>
+    /// Takes the layers behind the veil, and answers the areas that must be redrawn, in logical pixels: all of it when the
+    /// layers or the viewport differ, and else those of the triangles that moved or whose part of a picture was repainted.
+    /// </summary>
+    public ReadOnlySpan<Rect> TakeChanges(DrawList frame, ReadOnlySpan<Batch> behind, Rect viewport, TextureCache textures)
+    {
+        var (width, height) = ((int)viewport.Width, (int)viewport.Height);
+        var whole = new Rect(0, 0, viewport.Width / Screen.PixelScale, viewport.Height / Screen.PixelScale);
+        bool isNew = target.Texture.Width != width || target.Texture.Height != height;
+        if (isNew)
+            Resize(width, height);
+
+        int end = behind.Length == 0 ? 0 : behind[^1].First + behind[^1].Count;
+        bool isSame = !isNew && layers.Count == behind.Length && vertexCount == end;
+        for (int i = 0; isSame && i < behind.Length; i++)
+            isSame = layers[i] == Layer.Of(behind[i], textures);
+
+        var current = frame.Vertices[..end];
+        changes.Clear();
+        if (isSame)
+            FindChanges(current, behind, textures, whole);
+        else
+            changes.Add(whole);
+        Remember(current, behind, textures);
+        return CollectionsMarshal.AsSpan(changes);
+    }
+
+    static Rect Bounds(ReadOnlySpan<Vertex> triangle)
+    {
+        var (a, b, c) = (triangle[0], triangle[1], triangle[2]);
+        return Rect.FromEdges(
+            MathF.Min(a.X, MathF.Min(b.X, c.X)), MathF.Min(a.Y, MathF.Min(b.Y, c.Y)),
+            MathF.Max(a.X, MathF.Max(b.X, c.X)), MathF.Max(a.Y, MathF.Max(b.Y, c.Y)));
+    }
+
+    static bool Samples(ReadOnlySpan<Vertex> triangle, (int Top, int End) rows, int height)
+    {
+        var (a, b, c) = (triangle[0], triangle[1], triangle[2]);
+        float top = MathF.Min(a.V, MathF.Min(b.V, c.V)) * height, bottom = MathF.Max(a.V, MathF.Max(b.V, c.V)) * height;
+        return top <= rows.End + RowReach && bottom >= rows.Top - RowReach;
+    }
+
+    void FindChanges(ReadOnlySpan<Vertex> current, ReadOnlySpan<Batch> behind, TextureCache textures, Rect whole)
+    {
+        var kept = vertices.AsSpan(0, current.Length);
+        foreach (var batch in behind)
+        {
+            bool isRepainted = textures.RowsTakenIn(batch.Texture, out var rows);
+            for (int i = batch.First; i < batch.First + batch.Count; i += 3)
+            {
+                ReadOnlySpan<Vertex> before = kept.Slice(i, 3), now = current.Slice(i, 3);
+                if (!before.SequenceEqual(now))
+                    Add(Bounds(before).Union(Bounds(now)).Intersection(whole));
+                else if (isRepainted && Samples(now, rows, batch.Texture.Height))
+                    Add(Bounds(now).Intersection(whole));
+            }
+        }
+    }
+
+    /// <summary>Joins an area to one that it overlaps, or to the one that grows least, once there are enough.</summary>
+    void Add(Rect area)
+    {
+        if (area.Width <= 0 || area.Height <= 0)
+            return;
+
+        int best = -1;
+        float leastGrowth = float.MaxValue;
+        for (int i = 0; i < changes.Count; i++)
+        {
+            var joined = changes[i].Union(area);
+            float growth = changes[i].Overlaps(area) ? 0 : joined.Width * joined.Height - changes[i].Width * changes[i].Height;
+            if (growth < leastGrowth)
+                (best, leastGrowth) = (i, growth);
+        }
+
+        if (best >= 0 && (leastGrowth == 0 || changes.Count == MostAreas))
+            changes[best] = changes[best].Union(area);
+        else
+            changes.Add(area);
+    }
+
+    void Remember(ReadOnlySpan<Vertex> current, ReadOnlySpan<Batch> behind, TextureCache textures)
+    {
+        if (vertices.Length < current.Length)
+            vertices = new Vertex[Math.Max(current.Length, 2 * vertices.Length)];
+        current.CopyTo(vertices);
+        vertexCount = current.Length;
+        layers.Clear();
+        foreach (var batch in behind)
+            layers.Add(Layer.Of(batch, textures));
+    }
+
+    void Resize(int width, int height)
+    {
+        if (target.Id != 0)
+            Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(width, height);
+        Rlgl.TextureParameters(target.Texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
+        Rlgl.TextureParameters(target.Texture.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
+    }
+
+    /// <summary>A batch as it was drawn: the same vertices give the same pixels only from the same copy of the picture.</summary>
+    readonly record struct Layer(Texture Texture, uint Id, Rect? Scissor, int First, int Count)
+    {
+        public static Layer Of(Batch batch, TextureCache textures) =>
+            new(batch.Texture, textures.IdOf(batch.Texture), batch.Scissor, batch.First, batch.Count);
+    }
+}
