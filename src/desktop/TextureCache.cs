@@ -10,8 +10,6 @@ namespace Sundrel.Desktop;
 /// </summary>
 sealed unsafe class TextureCache
 {
-    const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
-
     /// <summary>How many pixels of pictures that are not wanted may stay: the art of a few popups, but no backdrop.</summary>
     const int IdlePixelsKept = 1_500_000;
 
@@ -94,6 +92,9 @@ sealed unsafe class TextureCache
         return false;
     }
 
+    static PixelFormat FormatOf(TexelLayout layout) =>
+        layout == TexelLayout.GrayAlpha ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
+
     static int PixelsOf(Texture texture) => texture.Size.Area;
 
     static PixelSize WantedSize(Texture texture) => texture.SizeFor(Screen.PixelScale);
@@ -145,8 +146,12 @@ sealed unsafe class TextureCache
         Entry entry = null!;
         texture.ReadPixels(WantedSize(texture), (pixels, size) =>
         {
-            var id = Rlgl.LoadTexture(null, size.Width, size.Height, Format, 1);
-            entry = loaded[texture] = new Entry(id, size) { LastWanted = frame, IsSheet = Atlas.Sheets.Contains(texture) };
+            var id = Rlgl.LoadTexture(null, size.Width, size.Height, FormatOf(texture.Layout), 1);
+            entry = loaded[texture] = new Entry(id, size, texture.Layout)
+            {
+                LastWanted = frame,
+                IsSheet = Atlas.Sheets.Contains(texture),
+            };
             Upload(entry, texture.Version, pixels, Range.All);
         });
 
@@ -186,8 +191,8 @@ sealed unsafe class TextureCache
     static void Upload(Entry entry, int version, ReadOnlySpan<byte> pixels, Range rows)
     {
         var (width, (top, height)) = (entry.Size.Width, rows.GetOffsetAndLength(entry.Size.Height));
-        fixed (byte* data = pixels[(top * width * 4)..])
-            Rlgl.UpdateTexture(entry.Id, 0, top, width, height, Format, data);
+        fixed (byte* data = pixels[(top * width * entry.Layout.BytesPerPixel())..])
+            Rlgl.UpdateTexture(entry.Id, 0, top, width, height, entry.Format, data);
         entry.Version = version;
         if (entry.HasMipMaps)
             MakeMipMaps(entry);
@@ -196,16 +201,20 @@ sealed unsafe class TextureCache
     static void MakeMipMaps(Entry entry)
     {
         var levels = 1;
-        Rlgl.GenTextureMipmaps(entry.Id, entry.Size.Width, entry.Size.Height, Format, &levels);
+        Rlgl.GenTextureMipmaps(entry.Id, entry.Size.Width, entry.Size.Height, entry.Format, &levels);
         SetParameter(entry, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
         entry.HasMipMaps = true;
     }
 
-    sealed class Entry(uint id, PixelSize size)
+    sealed class Entry(uint id, PixelSize size, TexelLayout layout)
     {
         public uint Id => id;
 
         public PixelSize Size => size;
+
+        public TexelLayout Layout => layout;
+
+        public PixelFormat Format => FormatOf(layout);
 
         public int Version { get; set; }
 

@@ -105,7 +105,8 @@ public class LabelTests
             {
                 copies.TryAdd(page, new byte[page.Pixels.Length]);
                 var rows = page.TakeChangedRows();
-                var bytes = (rows.Start.Value * page.Width * 4)..(rows.End.Value * page.Width * 4);
+                int rowBytes = page.Width * page.Layout.BytesPerPixel();
+                var bytes = (rows.Start.Value * rowBytes)..(rows.End.Value * rowBytes);
                 page.Pixels.AsSpan(bytes).CopyTo(copies[page].AsSpan(bytes));
                 Assert.True(page.Pixels.AsSpan().SequenceEqual(copies[page]));
             }

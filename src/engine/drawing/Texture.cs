@@ -24,6 +24,9 @@ public abstract class Texture
 
     public PixelSize Size => new(Width, Height);
 
+    /// <summary>How each pixel is kept, in what <see cref="ReadPixels(Action{ReadOnlySpan{byte}})"/> lends.</summary>
+    public virtual TexelLayout Layout => TexelLayout.Rgba;
+
     /// <summary>
     /// The size that it may be kept at where a logical pixel takes <paramref name="realPixels"/> of the window's: smaller than
     /// its own only for a picture that knows how large it is drawn.
@@ -41,12 +44,27 @@ public abstract class Texture
     /// <summary>The rows that have changed since this was last asked.</summary>
     public virtual Range TakeChangedRows() => Range.All;
 
-    /// <summary>Lends the pixels for the length of the call: premultiplied RGBA, rows from the top.</summary>
+    /// <summary>Lends the pixels for the length of the call: premultiplied, in its layout, rows from the top.</summary>
     public abstract void ReadPixels(Action<ReadOnlySpan<byte>> reader);
 
     /// <summary>Lends the pixels at that size, or at the larger one that was made ready before, and says which it is.</summary>
     public virtual void ReadPixels(PixelSize size, Action<ReadOnlySpan<byte>, PixelSize> reader) =>
         ReadPixels(pixels => reader(pixels, Size));
+}
+
+/// <summary>How a picture keeps a pixel.</summary>
+public enum TexelLayout
+{
+    /// <summary>Four bytes: red, green, blue and alpha.</summary>
+    Rgba,
+
+    /// <summary>Two bytes, gray and alpha, for shapes in white and its shades at half the memory.</summary>
+    GrayAlpha,
+}
+
+public static class TexelLayouts
+{
+    public static int BytesPerPixel(this TexelLayout layout) => layout == TexelLayout.GrayAlpha ? 2 : 4;
 }
 
 /// <summary>The size of a picture in its own pixels.</summary>
@@ -56,7 +74,7 @@ public readonly record struct PixelSize(int Width, int Height)
 }
 
 /// <summary>A picture that code paints and keeps in memory.</summary>
-public class PixelTexture(int width, int height, byte[]? pixels = null) : Texture
+public class PixelTexture(int width, int height, byte[]? pixels = null, TexelLayout layout = TexelLayout.Rgba) : Texture
 {
     (int Top, int End)? changed;
 
@@ -64,7 +82,9 @@ public class PixelTexture(int width, int height, byte[]? pixels = null) : Textur
 
     public override int Height => height;
 
-    public byte[] Pixels { get; } = pixels ?? new byte[width * height * 4];
+    public override TexelLayout Layout => layout;
+
+    public byte[] Pixels { get; } = pixels ?? new byte[width * height * layout.BytesPerPixel()];
 
     public void MarkChanged() => MarkChanged(0, height);
 
@@ -83,6 +103,9 @@ public class PixelTexture(int width, int height, byte[]? pixels = null) : Textur
 
     public void Fill(Color color)
     {
+        if (layout != TexelLayout.Rgba)
+            throw new InvalidOperationException("Only a picture in colour is filled with a colour.");
+
         uint pixel = Channel(color.R) | Channel(color.G) << 8 | Channel(color.B) << 16 | Channel(1) << 24;
         MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan()).Fill(pixel);
         MarkChanged();

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Sundrel.Engine;
@@ -10,7 +11,10 @@ readonly record struct GlyphRequest(Glyph Glyph, float Pixels, float Outline, fl
 /// <summary>A painted glyph: where it lies in its page, and its area in real pixels from its origin on the baseline.</summary>
 readonly record struct GlyphImage(Texture? Page, Rect Uv, Rect Area);
 
-/// <summary>White pictures of glyphs, painted when they are first drawn and packed into pages row by row.</summary>
+/// <summary>
+/// White pictures of glyphs, painted when they are first drawn and packed into pages row by row. Being white, a glyph needs only
+/// its coverage, so a page keeps two bytes a pixel, not four.
+/// </summary>
 static class GlyphAtlas
 {
     const int Side = 1024;
@@ -20,6 +24,10 @@ static class GlyphAtlas
 
     static readonly Dictionary<GlyphRequest, GlyphImage> Images = [];
     static readonly List<PixelTexture> Pages = [];
+
+    /// <summary>Where a glyph is painted before it is copied into its page.</summary>
+    static byte[] coverage = new byte[64 * 64];
+
     static int page, x, y, rowHeight, lastFrame, pagesKept = 1, emptiedAt = -TooSoon;
 
     public static GlyphImage Get(GlyphRequest request)
@@ -53,14 +61,16 @@ static class GlyphAtlas
         // The clear border keeps neighbours out when the picture is filtered.
         var margin = request.Outline + 1;
         var bounds = SKRectI.Ceiling(SKRect.Inflate(shape.Bounds, margin + request.Shift, margin), outwards: true);
-        if (bounds.Width > Side || bounds.Height > Side)
+        var (width, height) = (bounds.Width, bounds.Height);
+        if (width > Side || height > Side)
             return default;
-        var (texture, left, top) = Reserve(bounds.Width, bounds.Height);
 
-        fixed (byte* corner = &texture.Pixels[(top * Side + left) * 4])
+        if (coverage.Length < width * height)
+            coverage = new byte[Math.Max(width * height, 2 * coverage.Length)];
+        fixed (byte* picture = coverage)
         {
-            var format = new SKImageInfo(bounds.Width, bounds.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            using var surface = SKSurface.Create(format, (nint)corner, Side * 4);
+            var format = new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul);
+            using var surface = SKSurface.Create(format, (nint)picture, width);
             using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
             surface.Canvas.Clear();
             surface.Canvas.Translate(request.Shift - bounds.Left, -bounds.Top);
@@ -71,10 +81,20 @@ static class GlyphAtlas
                 surface.Canvas.DrawPath(shape, paint);
             }
         }
-        texture.MarkChanged(top, bounds.Height);
 
-        var uv = new Rect((float)left / Side, (float)top / Side, (float)bounds.Width / Side, (float)bounds.Height / Side);
-        return new GlyphImage(texture, uv, new Rect(bounds.Left, -bounds.Bottom, bounds.Width, bounds.Height));
+        // White, premultiplied: the gray is the coverage as much as the alpha is.
+        var (texture, left, top) = Reserve(width, height);
+        for (int row = 0; row < height; row++)
+        {
+            var from = coverage.AsSpan(row * width, width);
+            var to = MemoryMarshal.Cast<byte, ushort>(texture.Pixels.AsSpan(((top + row) * Side + left) * 2, width * 2));
+            for (int column = 0; column < width; column++)
+                to[column] = (ushort)(from[column] * 0x0101);
+        }
+        texture.MarkChanged(top, height);
+
+        var uv = new Rect((float)left / Side, (float)top / Side, (float)width / Side, (float)height / Side);
+        return new GlyphImage(texture, uv, new Rect(bounds.Left, -bounds.Bottom, width, height));
     }
 
     static (PixelTexture Page, int Left, int Top) Reserve(int width, int height)
@@ -84,7 +104,7 @@ static class GlyphAtlas
         if (y + height > Side)
             (page, x, y, rowHeight) = (page + 1, 0, 0, 0);
         if (page == Pages.Count)
-            Pages.Add(new PixelTexture(Side, Side));
+            Pages.Add(new PixelTexture(Side, Side, layout: TexelLayout.GrayAlpha));
 
         x += width;
         rowHeight = Math.Max(rowHeight, height);
