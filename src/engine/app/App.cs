@@ -133,6 +133,7 @@ public static class App
         Raise(Closed);
         Http.Close();
         StoredSettings.Close();
+        Font.CloseAll();
         MainThread.Release();
     }
 

@@ -15,6 +15,8 @@ public sealed class Font
     static readonly string[] Fallbacks = ["NotoSans-Bold", "NotoSansJP-Bold", "NotoSansKR-Bold", "NotoSansSC-Bold"];
 
     readonly Dictionary<int, Glyph> glyphs = [];
+    SKTypeface? typeface;
+    SKFont? measurer;
 
     Font(string name) => Name = name;
 
@@ -35,12 +37,26 @@ public sealed class Font
     /// </summary>
     internal float CapHeight => field > 0 ? field : field = Measurer.Metrics.CapHeight / MeasuringSize;
 
-    SKTypeface Typeface => field ??= SKTypeface.FromFile(FilePath) ?? throw new FileNotFoundException($"No font named {Name}.");
-    SKFont Measurer => field ??= At(MeasuringSize);
+    SKTypeface Typeface =>
+        typeface ??= SKTypeface.FromFile(FilePath) ?? throw new FileNotFoundException($"No font named {Name}.");
+    SKFont Measurer => measurer ??= At(MeasuringSize);
     string FilePath => Path.Combine(App.ContentFolder, "fonts", Name + ".ttf");
 
     /// <summary>The font whose file has that name, without the extension. It is opened on first use.</summary>
     public static Font Named(string name) => Known.TryGetValue(name, out var font) ? font : Known[name] = new Font(name);
+
+    /// <summary>Lets go of the font files and the shapes cached from them. A font used after that opens its file again.</summary>
+    internal static void CloseAll()
+    {
+        foreach (var font in Known.Values)
+        {
+            font.measurer?.Dispose();
+            font.typeface?.Dispose();
+            (font.measurer, font.typeface) = (null, null);
+        }
+
+        SKGraphics.PurgeFontCache();
+    }
 
     /// <summary>Whether this font or one of its fallbacks has the character.</summary>
     public bool CanDraw(int codePoint) => Find(codePoint).Id != 0;
