@@ -34,13 +34,16 @@ public sealed class ContentBuild(Workspace workspace, IReadOnlyList<IContentStep
         using var exclusive = TakeLock();
         var stale = steps.Select(PlanOf).Where(plan => !IsUpToDate(plan)).ToList();
         int finished = 0;
+        var reporting = new Lock();
         Parallel.ForEach(stale, plan =>
         {
             var clock = Stopwatch.StartNew();
             int files = Build(plan);
-            var (count, seconds) = (Interlocked.Increment(ref finished), clock.Elapsed.TotalSeconds);
-            var noun = files == 1 ? "file" : "files";
-            Report(Invariant($"  content {count}/{stale.Count}: {plan.Step.Name}, {files} {noun} ({seconds:0.0}s)"));
+            var (noun, seconds) = (files == 1 ? "file" : "files", clock.Elapsed.TotalSeconds);
+            var done = Invariant($"{plan.Step.Name}, {files} {noun} ({seconds:0.0}s)");
+            // Counted under the lock, so that the lines come out in the order of their numbers.
+            lock (reporting)
+                progress?.WriteLine(Invariant($"  content {++finished}/{stale.Count}: {done}"));
         });
         Mirror(Path.GetFullPath(destination));
     }
@@ -95,17 +98,6 @@ public sealed class ContentBuild(Workspace workspace, IReadOnlyList<IContentStep
         // The stamp was taken before the build, so that a source saved while it ran is built next time.
         File.WriteAllText(stampFile, plan.Stamp);
         return workspace.Files(output).Length;
-    }
-
-    void Report(string line)
-    {
-        if (progress is null)
-            return;
-        lock (progress)
-        {
-            progress.WriteLine(line);
-            progress.Flush();
-        }
     }
 
     void Mirror(string destination)
