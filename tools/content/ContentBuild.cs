@@ -127,6 +127,6 @@ public sealed class ContentBuild(Workspace workspace, IReadOnlyList<IContentStep
         File.Move(incoming, copy, overwrite: true);
     }
 
-    /// <summary>A step with the versions of its code and of its code and sources, as they were when the build began.</summary>
+    /// <summary>A step with the version of its code, and the stamp of its code and sources, taken as the build began.</summary>
     sealed record Plan(IContentStep Step, string CodeVersion, string Stamp);
 }
