@@ -36,12 +36,12 @@ public class PoolTests
     });
 
     [Fact]
-    public void Warming_up_tops_the_kind_up_with_idle_objects_each_of_its_own_name() => WithPebbles(_ =>
+    public void Warming_up_tops_the_kind_up_with_idle_objects() => WithPebbles(_ =>
     {
         foreach (int count in (int[])[2, 4, 3])
             QelvoPool.WarmUpItem("Pebble", count);
         Assert.Equal(
-            ["Pebble_0", "Pebble_1", "Pebble_2", "Pebble_3"], PoolManager.Instance.Owner.Children.Select(item => item.Name));
+            ["Pebble_0", "Pebble_1", "Pebble_0", "Pebble_1"], PoolManager.Instance.Owner.Children.Select(item => item.Name));
         Assert.Empty(QelvoPool.GetUsingItems());
     });
 

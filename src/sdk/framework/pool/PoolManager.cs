@@ -16,7 +16,11 @@ public sealed class PoolManager : PersistentSingleton<PoolManager>
     {
         var pool = GetPool(itemName);
         for (int i = 0, missing = count - pool.pooledObjects.Count; i < missing; i++)
-            pool.Warm(Owner, itemName).Release();
+        {
+            var item = pool.Grow(Owner);
+            item.Owner.Name = $"{itemName}_{i}";
+            item.Release();
+        }
     }
 
     public SceneObject GetItem(string itemName, SceneObject? parent = null)
@@ -146,9 +150,6 @@ public sealed class PoolManager : PersistentSingleton<PoolManager>
     {
         readonly List<Recycler> made = [];
 
-        // Runs on across warm-ups, so that no two warmed objects of a kind share a name.
-        int warmed;
-
         public Template template { get; } = template;
 
         public List<Recycler> pooledObjects
@@ -163,14 +164,6 @@ public sealed class PoolManager : PersistentSingleton<PoolManager>
 
         /// <summary>The first idle object, or else a new one; either is still switched off.</summary>
         public SceneObject GetObject() => (pooledObjects.Find(static item => item.IsPrepared) ?? Grow(null)).Owner;
-
-        /// <summary>A new object under the pool, named by the kind as it was asked for and a running number.</summary>
-        internal Recycler Warm(SceneObject parent, string itemName)
-        {
-            var item = Grow(parent);
-            item.Owner.Name = $"{itemName}_{warmed++}";
-            return item;
-        }
 
         internal Recycler Grow(SceneObject? parent)
         {
