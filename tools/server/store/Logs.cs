@@ -20,7 +20,7 @@ public sealed class Logs
     /// <summary>The records that the game sends are under a kilobyte.</summary>
     public const int MaxRecordLength = 16 * 1024;
 
-    /// <summary>The text of all records together, which a soak of many hours does not reach.</summary>
+    /// <summary>The text of all records together: room for tens of thousands of the game's records.</summary>
     public const long MaxTotalLength = 16 << 20;
 
     readonly Database db;
