@@ -60,7 +60,12 @@ public sealed class GiftTests : BackendTest
                 Server.Operate("gift", "bubblebundle", "2", "--shop");
             }
 
-            StoredSettings.SetString(GorvaneHelper.ClaimKey, "{ not a claim");
+            foreach (var garbage in (string[])["{ not a claim", "[null]", "null"])
+            {
+                StoredSettings.SetString(GorvaneHelper.ClaimKey, garbage);
+                Assert.Equal(DefaultReceiveItemsResult.UserCancelled, OpenInbox(game, game.PressBack));
+                Assert.False(StoredSettings.Has(GorvaneHelper.ClaimKey));
+            }
             Assert.Equal(DefaultReceiveItemsResult.Success, OpenInbox(game, () => game.Tap("receive")));
             expected = coins + 50 + 400;
             game.Kill();

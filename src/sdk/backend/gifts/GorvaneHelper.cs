@@ -29,7 +29,7 @@ public static class GorvaneHelper
             return DefaultReceiveItemsResult.LoadItemFail;
 
         // An earlier claim is settled first, so that a new one never takes its place before it is paid.
-        var earlier = ClaimInFlight() is { } claimed ? await Claim(claimed) : Answer.Refused;
+        Answer? earlier = ClaimInFlight() is { } claimed ? await Claim(claimed) : null;
         if (earlier == Answer.Unheard)
             return DefaultReceiveItemsResult.ReceiveItemFail;
         if (await LoadItems() is not { } items)
@@ -81,7 +81,9 @@ public static class GorvaneHelper
 
         try
         {
-            return JsonText.Read<ItemInfo[]>(StoredSettings.GetString(ClaimKey));
+            if (JsonText.Read<ItemInfo?[]>(StoredSettings.GetString(ClaimKey)) is { } items && !items.Contains(null))
+                return items!;
+            throw new JsonException("It holds no list of gifts.");
         }
         catch (JsonException error)
         {
