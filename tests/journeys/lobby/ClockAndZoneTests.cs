@@ -34,7 +34,6 @@ public class ClockAndZoneTests
     [Fact]
     public void Putting_right_a_clock_that_was_set_years_ahead_shuts_no_timed_reward_until_then() => Journey.OnMap(45, game =>
     {
-        game.AllowError("ahead");
         game.Phone.Now += Years + TimeSpan.FromHours(6);
         OpenMapAgain(game);
         game.ClosePopups();
