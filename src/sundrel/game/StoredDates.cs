@@ -13,6 +13,9 @@ public static class StoredDates
 
     const string ZoneSuffix = "_ZONED", ZonedMoment = "yyyy/MM/dd HH:mm:ss zzz";
 
+    /// <summary>From the earliest zone to the latest: how far a moment whose zone is not known may be misread.</summary>
+    static readonly TimeSpan ZoneSpread = TimeSpan.FromHours(26);
+
     static (DateTime Date, string Text) today;
 
     /// <summary>Today's text. It is asked for in every frame, so it is only written anew when the day changes.</summary>
@@ -43,8 +46,9 @@ public static class StoredDates
     /// another device, or before zones were kept, counts in the present zone.
     /// </summary>
     /// <param name="longestWait">
-    /// How far ahead the moment can lie. One that lies further was written while the clock was set wrong, and counts as now
-    /// from then on, so that putting the clock right does not leave the player waiting until then.
+    /// How far ahead the moment can lie, and for one whose zone is not known the spread of the zones besides. One that lies
+    /// further was written while the clock was set wrong, and counts as now from then on, so that putting the clock right does
+    /// not leave the player waiting until then.
     /// </param>
     public static DateTime? ReadMoment(string key, TimeSpan longestWait)
     {
@@ -58,6 +62,8 @@ public static class StoredDates
         if (zoned.StartsWith(text + " ", StringComparison.Ordinal)
             && DateTimeOffset.TryParseExact(zoned, ZonedMoment, invariant, DateTimeStyles.None, out var moment))
             local = Clock.ToLocal(moment.UtcDateTime);
+        else
+            longestWait += ZoneSpread;
         if (IsWithinReach(key, local, longestWait))
             return local;
 
