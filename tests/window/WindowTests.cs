@@ -136,7 +136,53 @@ public sealed class WindowTests : IDisposable
         AssertRefusal(game, 1, "cannot be written");
     }
 
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("fonts/PaytoneOne-Regular.ttf", false)]
+    [InlineData("sprites.json", true)]
+    [InlineData("atlases/ui-1.png", true)]
+    public void A_missing_or_damaged_part_of_the_content_is_named_in_one_line(string part, bool isCutShort)
+    {
+        string program = CopyOfProgram(part, isCutShort);
+        using var display = new VirtualDisplay();
+        using var game = new RealGame(Path.Combine(program, "Sundrel.Desktop.dll"), display.Name, OnThisProfile);
+        var named = Path.Combine(program, "content", part).TrimEnd('/');
+        AssertRefusal(game, 1, $"{named} is {(isCutShort ? "damaged" : "missing")}");
+    }
+
     public void Dispose() => phone.Dispose();
+
+    /// <summary>The program in a folder of its own, made of links to the built one, less a part of its content.</summary>
+    string CopyOfProgram(string part, bool isCutShort)
+    {
+        string built = AppContext.BaseDirectory, copy = Path.Combine(phone.DataFolder, "program");
+        string left = Path.Combine("content", part).TrimEnd('/'), main = "Sundrel.Desktop.dll";
+        Directory.CreateDirectory(copy);
+        foreach (string entry in Directory.EnumerateFileSystemEntries(built, "*", SearchOption.AllDirectories))
+        {
+            string relative = Path.GetRelativePath(built, entry), target = Path.Combine(copy, relative);
+            if (relative == left || relative.StartsWith(left + "/", StringComparison.Ordinal))
+            {
+                if (isCutShort)
+                    File.WriteAllBytes(target, File.ReadAllBytes(entry)[..(int)(new FileInfo(entry).Length / 2)]);
+            }
+            else if (Directory.Exists(entry))
+            {
+                Directory.CreateDirectory(target);
+            }
+            else if (relative == main)
+            {
+                // The host looks for the content beside the main file, so that one is a copy and not a link.
+                File.Copy(entry, target);
+            }
+            else
+            {
+                File.CreateSymbolicLink(target, entry);
+            }
+        }
+
+        return copy;
+    }
 
     string? Stored(string key)
     {
