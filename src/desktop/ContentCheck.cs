@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace Sundrel.Desktop;
 
-/// <summary>Finds a content folder that is missing or damaged before anything is loaded from it, and names what is wrong.</summary>
+/// <summary>Finds a missing or damaged content folder before anything is loaded from it, and names what is wrong.</summary>
 static class ContentCheck
 {
     static readonly byte[] PngStart = [0x89, .. "PNG\r\n\x1a\n"u8], PngEnd = [.. "IEND"u8, 0xae, 0x42, 0x60, 0x82];
