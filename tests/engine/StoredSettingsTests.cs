@@ -127,21 +127,7 @@ public class StoredSettingsTests
     public void A_file_with_damaged_pages_gives_every_row_that_still_reads_and_is_kept_aside_untouched()
     {
         using var phone = new TestPhone();
-        string path = Path.Combine(phone.DataFolder, "settings.db");
-        var rows = Enumerable.Range(0, 400).ToDictionary(n => $"level.{n:D3}", n => $"record {n} {new string('*', 80)}");
-        using (var writer = Connect(phone.DataFolder))
-        {
-            Execute(writer, "CREATE TABLE settings (key TEXT PRIMARY KEY NOT NULL, value)");
-            foreach (var (key, value) in rows)
-                Execute(writer, "INSERT INTO settings VALUES ($key, $value)", key, value);
-        }
-
-        // The page that holds one record in the middle is overwritten, as a failing disk does.
-        byte[] bytes = File.ReadAllBytes(path);
-        int page = bytes.AsSpan().IndexOf("record 200 "u8) / 4096;
-        bytes.AsSpan(page * 4096, 4096).Fill(0x5a);
-        File.WriteAllBytes(path, bytes);
-
+        var (rows, bytes) = WriteDamagedFile(phone.DataFolder);
         int recovered = 0;
         phone.LaunchBare(_ =>
         {
@@ -196,6 +182,28 @@ public class StoredSettingsTests
         OtherShape,
     }
 
+    /// <summary>
+    /// A settings file of 400 rows, one page of which in the middle is overwritten as a failing disk does. It gives the rows
+    /// as they were written, and the damaged file.
+    /// </summary>
+    internal static (Dictionary<string, string> Rows, byte[] Damaged) WriteDamagedFile(string folder)
+    {
+        var rows = Enumerable.Range(0, 400).ToDictionary(n => $"level.{n:D3}", n => $"record {n} {new string('*', 80)}");
+        using (var writer = Connect(folder))
+        {
+            Execute(writer, "CREATE TABLE settings (key TEXT PRIMARY KEY NOT NULL, value)");
+            foreach (var (key, value) in rows)
+                Execute(writer, "INSERT INTO settings VALUES ($key, $value)", key, value);
+        }
+
+        string path = Path.Combine(folder, "settings.db");
+        byte[] bytes = File.ReadAllBytes(path);
+        int page = bytes.AsSpan().IndexOf("record 200 "u8) / 4096;
+        bytes.AsSpan(page * 4096, 4096).Fill(0x5a);
+        File.WriteAllBytes(path, bytes);
+        return (rows, bytes);
+    }
+
     static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
 
     static TimeSpan Timed(Action action)
@@ -231,7 +239,7 @@ public class StoredSettingsTests
     /// A settings file that stops taking writes, and takes them again when mended. A full disk is a small memory disk
     /// that the file lives on, so the test needs the right to mount one, and the right to make a file immutable.
     /// </summary>
-    sealed class FaultyFile : IDisposable
+    internal sealed class FaultyFile : IDisposable
     {
         readonly WriteFault kind;
         readonly string path, disk;
