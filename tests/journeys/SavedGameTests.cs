@@ -41,8 +41,8 @@ public class SavedGameTests
             game.WaitUntil(() => Sheet.Current is not null);
             Assert.Equal("Saved game damaged", Sheet.Current!.Title);
             Assert.Equal(
-                $"Part of your saved game could not be read. {damage.Recovered} saved items were kept, and {damage.Lost} were lost." +
-                $" The damaged file was kept as\n{damage.KeptAs}", Sheet.Current.Message);
+                $"Part of your saved game could not be read. {damage.Recovered} saved items were kept, " +
+                $"and {damage.Lost} were lost. The damaged file was kept as\n{damage.KeptAs}", Sheet.Current.Message);
             Assert.Equal(rows.Count, damage.Recovered + damage.Lost);
             game.Tap("Sheet/OK");
             game.WaitForScene("PlayScene");
