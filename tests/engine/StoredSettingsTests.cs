@@ -92,6 +92,30 @@ public class StoredSettingsTests
     }
 
     [Fact]
+    public void A_full_disk_at_the_start_still_gives_the_saved_game_and_takes_the_changes_once_there_is_room()
+    {
+        using var phone = new TestPhone();
+        using var fault = new FaultyFile(WriteFault.FullDisk, phone.DataFolder);
+        phone.LaunchBare(_ => StoredSettings.SetInt("coins", 5));
+        fault.Break();
+        phone.LaunchBare(game =>
+        {
+            game.ExpectError("could not be written");
+            int told = 0;
+            StoredSettings.WritingFailed += () => told++;
+            Assert.Equal(5, StoredSettings.GetInt("coins"));
+            StoredSettings.SetInt("coins", 7);
+            StoredSettings.Flush();
+            game.Frames(1);
+            Assert.Equal(1, told);
+            fault.Mend();
+            game.Wait(3);
+            game.Kill();
+        });
+        phone.LaunchBare(_ => Assert.Equal(7, StoredSettings.GetInt("coins")));
+    }
+
+    [Fact]
     public void A_file_that_another_program_writes_costs_a_flush_no_time_and_takes_the_changes_when_it_is_free()
     {
         using var phone = new TestPhone();

@@ -6,9 +6,10 @@ namespace Sundrel.Engine;
 /// <summary>The database behind <see cref="StoredSettings"/>.</summary>
 sealed class SettingsFile : IDisposable
 {
-    const int WrongShape = 1, Corrupt = 11, NotADatabase = 26;
+    const int WrongShape = 1, InputOutput = 10, Corrupt = 11, Full = 13, NotADatabase = 26;
 
     readonly SqliteConnection connection;
+    readonly bool isAlone;
     bool wasRefused;
 
     public enum WriteOutcome
@@ -22,13 +23,20 @@ sealed class SettingsFile : IDisposable
         Refused,
     }
 
-    SettingsFile(string path) => connection = new SqliteConnection(new SqliteConnectionStringBuilder
+    /// <param name="isAlone">
+    /// Keeps the index of the write-ahead log in memory rather than in a file beside it, and so keeps other programs out.
+    /// </param>
+    SettingsFile(string path, bool isAlone = false)
     {
-        DataSource = path,
-        Pooling = false,
-        // Only a file that another program holds in an exclusive lock makes the opening reads wait.
-        DefaultTimeout = 2,
-    }.ToString());
+        connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Pooling = false,
+            // Only a file that another program holds in an exclusive lock makes the opening reads wait.
+            DefaultTimeout = 2,
+        }.ToString());
+        this.isAlone = isAlone;
+    }
 
     /// <summary>
     /// Opens and reads the file. A damaged one is moved aside, never deleted, and a fresh one takes its place; the rows
@@ -39,6 +47,14 @@ sealed class SettingsFile : IDisposable
         var file = new SettingsFile(path);
         try
         {
+            return (file, file.ReadAll(), null);
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode is InputOutput or Full)
+        {
+            // A full disk has no room for the shared index, but the saved game can still be read, and written once there is room.
+            Log.Warning($"The stored settings are opened for this program alone: {error.Message}");
+            file.Dispose();
+            file = new SettingsFile(path, isAlone: true);
             return (file, file.ReadAll(), null);
         }
         catch (Exception error) when (error is SqliteException { SqliteErrorCode: WrongShape or Corrupt or NotADatabase }
@@ -70,7 +86,7 @@ sealed class SettingsFile : IDisposable
             if (wasRefused)
             {
                 connection.Close();
-                connection.Open();
+                Connect();
                 Configure();
             }
 
@@ -135,6 +151,17 @@ sealed class SettingsFile : IDisposable
         return aside;
     }
 
+    void Connect()
+    {
+        connection.Open();
+        if (!isAlone)
+            return;
+
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA locking_mode = EXCLUSIVE";
+        command.ExecuteNonQuery();
+    }
+
     void Configure()
     {
         using var command = connection.CreateCommand();
@@ -145,7 +172,7 @@ sealed class SettingsFile : IDisposable
     /// <summary>Reads the file before anything is written to it, so that a damaged one is moved aside as it was found.</summary>
     Dictionary<string, object> ReadAll()
     {
-        connection.Open();
+        Connect();
         using var command = connection.CreateCommand();
         // A file that holds tables but not this one was written by something else, and is not ours to fill.
         command.CommandText = "SELECT count(*), count(*) FILTER (WHERE type = 'table' AND name = 'settings') FROM sqlite_schema";
