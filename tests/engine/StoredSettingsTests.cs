@@ -144,7 +144,18 @@ public class StoredSettingsTests
             Execute(other, "ROLLBACK");
             game.Wait(3);
             Assert.Equal(6L, Stored(other, "coins"));
+
+            // At quit the game waits a moment for the file.
+            var late = Connect(phone.DataFolder);
+            Execute(late, "BEGIN IMMEDIATE");
+            StoredSettings.SetInt("coins", 7);
+            Task.Delay(300).ContinueWith(_ =>
+            {
+                Execute(late, "ROLLBACK");
+                late.Dispose();
+            });
         });
+        phone.LaunchBare(_ => Assert.Equal(7, StoredSettings.GetInt("coins")));
     }
 
     [Fact]
@@ -289,18 +300,7 @@ public class StoredSettingsTests
                     Run("chattr", "+i", path);
                     break;
                 case WriteFault.FullDisk:
-                    using (var filler = new FileStream(Filler, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
-                    {
-                        try
-                        {
-                            while (true)
-                                filler.Write(new byte[4096]);
-                        }
-                        catch (IOException)
-                        {
-                            // The disk is full.
-                        }
-                    }
+                    FillDisk();
                     break;
                 case WriteFault.OtherShape:
                     Reshape("key TEXT PRIMARY KEY NOT NULL, value, changed NOT NULL", "key, value, 0");
@@ -321,6 +321,20 @@ public class StoredSettingsTests
                 case WriteFault.OtherShape:
                     Reshape("key TEXT PRIMARY KEY NOT NULL, value", "key, value");
                     break;
+            }
+        }
+
+        void FillDisk()
+        {
+            using var filler = new FileStream(Filler, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);
+            try
+            {
+                while (true)
+                    filler.Write(new byte[4096]);
+            }
+            catch (IOException)
+            {
+                // Full.
             }
         }
 

@@ -65,8 +65,8 @@ sealed class SettingsFile : IDisposable
                 : ([], []);
             file.Dispose();
             string aside = MoveAside(path);
-            Log.Warning($"The stored settings are damaged ({error.Message}) and were moved to {aside}. " +
-                $"{kept.Count} rows were read; these were lost: {string.Join(", ", lost)}");
+            Log.Warning($"The stored settings are damaged ({error.Message}) and were moved to {aside}. {kept.Count} rows " +
+                $"could still be read{(lost is [] ? "." : $", and these were lost: {string.Join(", ", lost)}")}");
             file = new SettingsFile(path);
             file.ReadAll();
             return (file, kept, new SettingsDamage(aside, kept.Count, lost.Count));

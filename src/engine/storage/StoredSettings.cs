@@ -85,7 +85,15 @@ public static class StoredSettings
         }
     }
 
-    internal static void FlushAtQuit() => Flush(QuitPatience);
+    internal static void FlushAtQuit()
+    {
+        Flush(QuitPatience);
+        lock (gate)
+        {
+            if (changed.Count > 0)
+                Log.Error($"The game ends with changes that could not be written: {string.Join(", ", changed.Order())}");
+        }
+    }
 
     internal static void Close()
     {
