@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace Sundrel.Tests.Window;
@@ -115,6 +116,28 @@ public sealed class WindowTests : IDisposable
         phone.LaunchBare(_ => Assert.Equal("JA", StoredSettings.GetString("SET_LANGUAGE")));
         using var next = new RealGame(display: null, OnThisProfile);
         AssertRefusal(next, 1, "no display");
+    }
+
+    [Fact]
+    public void A_file_that_another_program_writes_lets_the_game_end_at_once()
+    {
+        phone.LaunchBare(_ => StoredSettings.SetString("SET_LANGUAGE", "JA"));
+        using var other = new SqliteConnection($"Data Source={Path.Combine(phone.DataFolder, "settings.db")};Pooling=False");
+        other.Open();
+        using var writing = new SqliteCommand("BEGIN IMMEDIATE", other);
+        writing.ExecuteNonQuery();
+
+        using var display = new VirtualDisplay();
+        using var game = new RealGame(display.Name, OnThisProfile);
+        string log = Path.Combine(phone.DataFolder, "game.log");
+        game.WaitUntil(
+            () => File.Exists(log) && File.ReadAllText(log).Contains("Another program is writing"), "a flush meets the lock");
+
+        // The game ends in good order, after a moment's wait for the file at quit.
+        var watch = Stopwatch.StartNew();
+        game.Signal("INT");
+        Assert.Equal(0, game.WaitForExit().ExitCode);
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0, 10);
     }
 
     [Theory]
