@@ -38,7 +38,7 @@ sealed unsafe class TextureCache
         foreach (var batch in list.Batches)
         {
             if (!Keep(batch.Texture))
-                batch.Texture.Prefetch(WantedSize(batch.Texture));
+                Fetch(batch.Texture);
         }
         foreach (var batch in list.Batches)
         {
@@ -46,29 +46,30 @@ sealed unsafe class TextureCache
             if (entry.IsSheet || entry.Size == batch.Texture.Size && (entry.HasMipMaps || !batch.Texture.HasMipMaps))
                 continue;
 
-            // The smaller copies cost time and memory, and most big pictures are never shown small enough to use them.
+            // The smaller copies cost time and memory, and most big pictures are never shown small enough to use them. Until
+            // they are made, or until the whole picture is ready, what is loaded stands in.
             var (least, most) = list.Zoom(batch);
             float scale = (float)batch.Texture.Width / entry.Size.Width;
-            if (!entry.HasMipMaps && batch.Texture.HasMipMaps && least * scale < 0.5f)
-                MakeMipMaps(entry);
-            // Until the whole picture is ready, the small one stands in.
-            if (most * scale > ZoomBeforeSharpening && batch.Texture.Prefetch(batch.Texture.Size))
-                Reload(batch.Texture, entry);
+            if (most * scale > ZoomBeforeSharpening && batch.Texture.Prefetch(batch.Texture.Size, entry.HasMipMaps))
+                entry = Reload(batch.Texture, entry, batch.Texture.Size, entry.HasMipMaps);
+            if (!entry.HasMipMaps && batch.Texture.HasMipMaps && least * scale < 0.5f
+                && batch.Texture.Prefetch(entry.Size, mipMapped: true))
+                Reload(batch.Texture, entry, entry.Size, mipMapped: true);
         }
 
         // A sheet is sharpened for a larger window, not for one of its pictures that is drawn larger.
         foreach (var sheet in Atlas.Sheets)
         {
             if (loaded.TryGetValue(sheet, out var entry) && entry.Size.Width < WantedSize(sheet).Width
-                && sheet.Prefetch(sheet.Size))
-                Reload(sheet, entry);
+                && sheet.Prefetch(sheet.Size, mipMapped: true))
+                Reload(sheet, entry, sheet.Size, mipMapped: true);
         }
 
         // One at a time, so that few decoded pictures wait in memory and no frame has more than one to take.
         if (asked.Count > 0)
             asked.RemoveAll(loaded.ContainsKey);
         onItsWay ??= FirstMissing(CollectionsMarshal.AsSpan(asked)) ?? FirstMissing(list.OutOfView) ?? FirstMissing(Atlas.Sheets);
-        if (onItsWay is not null && (loaded.ContainsKey(onItsWay) || onItsWay.Prefetch(WantedSize(onItsWay))))
+        if (onItsWay is not null && (loaded.ContainsKey(onItsWay) || Fetch(onItsWay)))
         {
             Update(onItsWay);
             onItsWay = null;
@@ -88,7 +89,7 @@ sealed unsafe class TextureCache
 
         if (!asked.Contains(texture))
             asked.Add(texture);
-        texture.Prefetch(WantedSize(texture));
+        Fetch(texture);
         return false;
     }
 
@@ -98,6 +99,12 @@ sealed unsafe class TextureCache
     static int PixelsOf(Texture texture) => texture.Size.Area;
 
     static PixelSize WantedSize(Texture texture) => texture.SizeFor(Screen.PixelScale);
+
+    /// <summary>Sheets are kept with their smaller copies, since some of their many pictures are bound to be shown small.</summary>
+    static bool IsSheet(Texture texture) => Atlas.Sheets.Contains(texture);
+
+    /// <summary>Has a picture that is not loaded made ready as it will first be loaded, and answers whether it is.</summary>
+    static bool Fetch(Texture texture) => texture.Prefetch(WantedSize(texture), IsSheet(texture));
 
     static void SetParameter(Entry entry, int parameter, int value) => Rlgl.TextureParameters(entry.Id, parameter, value);
 
@@ -125,7 +132,7 @@ sealed unsafe class TextureCache
     Entry Update(Texture texture)
     {
         if (!loaded.TryGetValue(texture, out var entry))
-            return Load(texture);
+            return Load(texture, WantedSize(texture), IsSheet(texture));
         if (entry.Version != texture.Version)
             UploadChanges(entry, texture);
         return entry;
@@ -140,39 +147,41 @@ sealed unsafe class TextureCache
         Upload(entry, texture.Version, pixels, rows);
     });
 
-    Entry Load(Texture texture)
+    Entry Load(Texture texture, PixelSize size, bool mipMapped)
     {
         DropIdlePictures();
         Entry entry = null!;
-        texture.ReadPixels(WantedSize(texture), (pixels, size) =>
+        texture.ReadPixels(size, mipMapped, (pixels, size, levels) =>
         {
-            var id = Rlgl.LoadTexture(null, size.Width, size.Height, FormatOf(texture.Layout), 1);
+            uint id;
+            fixed (byte* data = pixels)
+                id = Rlgl.LoadTexture(data, size.Width, size.Height, FormatOf(texture.Layout), levels);
             entry = loaded[texture] = new Entry(id, size, texture.Layout)
             {
+                Version = texture.Version,
+                HasMipMaps = levels == MipChain.LevelCount(size),
                 LastWanted = frame,
-                IsSheet = Atlas.Sheets.Contains(texture),
+                IsSheet = IsSheet(texture),
             };
-            Upload(entry, texture.Version, pixels, Range.All);
         });
 
         // Plain colour often covers the whole screen, and has no neighbours to blend.
         int filter = texture == Texture.White ? Rlgl.TEXTURE_FILTER_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
-        SetParameter(entry, Rlgl.TEXTURE_MIN_FILTER, filter);
+        SetParameter(entry, Rlgl.TEXTURE_MIN_FILTER, entry.HasMipMaps ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : filter);
         SetParameter(entry, Rlgl.TEXTURE_MAG_FILTER, filter);
         SetParameter(entry, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         SetParameter(entry, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
-        if (entry.IsSheet)
+        // A picture that is painted in memory is shrunk by the card, as it changes.
+        if (mipMapped && !entry.HasMipMaps)
             MakeMipMaps(entry);
         return entry;
     }
 
-    void Reload(Texture texture, Entry entry)
+    Entry Reload(Texture texture, Entry entry, PixelSize size, bool mipMapped)
     {
         loaded.Remove(texture);
         Rlgl.UnloadTexture(entry.Id);
-        var sharper = Load(texture);
-        if (entry.HasMipMaps && !sharper.HasMipMaps)
-            MakeMipMaps(sharper);
+        return Load(texture, size, mipMapped);
     }
 
     void DropIdlePictures()
