@@ -104,7 +104,7 @@ sealed unsafe class TextureCache
     static bool IsSheet(Texture texture) => Atlas.Sheets.Contains(texture);
 
     /// <summary>Has a picture that is not loaded made ready as it will first be loaded, and answers whether it is.</summary>
-    static bool Fetch(Texture texture) => texture.Prefetch(WantedSize(texture), IsSheet(texture));
+    public static bool Fetch(Texture texture) => texture.Prefetch(WantedSize(texture), IsSheet(texture));
 
     static void SetParameter(Entry entry, int parameter, int value) => Rlgl.TextureParameters(entry.Id, parameter, value);
 

@@ -13,6 +13,10 @@ static class WarmUp
     {
         ProfileOptimization.SetProfileRoot(profileFolder);
         ProfileOptimization.StartProfile("startup.jit");
-        Task.Run(() => Atlas.Get(LoadingLayout.Backdrop)?.Texture.Prefetch());
+        Task.Run(() =>
+        {
+            foreach (var name in LoadingLayout.Pictures)
+                TextureCache.Fetch(Atlas.Get(name)?.Texture ?? Texture.White);
+        });
     }
 }
