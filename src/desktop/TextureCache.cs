@@ -4,14 +4,17 @@ using Raylib_cs;
 namespace Sundrel.Desktop;
 
 /// <summary>
-/// Keeps textures on the graphics card, each page of the atlas at no more pixels than the window shows of its pictures. The
-/// shared sheets are loaded from the start and stay. A picture with a page of its own is loaded when it comes near the view, and
-/// makes way for others once it is no longer wanted.
+/// Keeps textures on the graphics card, each page of the atlas at no more pixels than the window shows of its pictures. Most
+/// shared sheets are loaded from the start and stay. A picture with a page of its own, or a sheet that is only shown now and
+/// then, is loaded when it comes near the view or is asked for, and makes way for others once it is no longer wanted.
 /// </summary>
 sealed unsafe class TextureCache
 {
     /// <summary>How many pixels of pictures that are not wanted may stay: the art of a few popups, but no backdrop.</summary>
     const int IdlePixelsKept = 1_500_000;
+
+    /// <summary>How long a sheet that is shown now and then stays once nothing shows it: ten seconds, at the usual pace.</summary>
+    const int SheetIdleFrames = 600;
 
     /// <summary>How much a picture kept small may be enlarged on the screen before it is loaded whole.</summary>
     const float ZoomBeforeSharpening = 1.2f;
@@ -68,7 +71,7 @@ sealed unsafe class TextureCache
         // One at a time, so that few decoded pictures wait in memory and no frame has more than one to take.
         if (asked.Count > 0)
             asked.RemoveAll(loaded.ContainsKey);
-        onItsWay ??= FirstMissing(CollectionsMarshal.AsSpan(asked)) ?? FirstMissing(list.OutOfView) ?? FirstMissing(Atlas.Sheets);
+        onItsWay ??= FirstMissing(CollectionsMarshal.AsSpan(asked)) ?? FirstMissing(list.OutOfView) ?? FirstMissingSheet();
         if (onItsWay is not null && (loaded.ContainsKey(onItsWay) || Fetch(onItsWay)))
         {
             Update(onItsWay);
@@ -96,12 +99,14 @@ sealed unsafe class TextureCache
     static PixelFormat FormatOf(TexelLayout layout) =>
         layout == TexelLayout.GrayAlpha ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
 
-    static int PixelsOf(Texture texture) => texture.Size.Area;
-
     static PixelSize WantedSize(Texture texture) => texture.SizeFor(Screen.PixelScale);
 
     /// <summary>Sheets are kept with their smaller copies, since some of their many pictures are bound to be shown small.</summary>
+    static int PixelsOf(Texture texture) => texture.Size.Area;
+
     static bool IsSheet(Texture texture) => Atlas.Sheets.Contains(texture);
+
+    static bool IsKept(Texture texture) => IsSheet(texture) && !PictureHost.SheetsShownNowAndThen.Contains(texture);
 
     /// <summary>Has a picture that is not loaded made ready as it will first be loaded, and answers whether it is.</summary>
     public static bool Fetch(Texture texture) => texture.Prefetch(WantedSize(texture), IsSheet(texture));
@@ -124,6 +129,17 @@ sealed unsafe class TextureCache
         {
             if (!loaded.ContainsKey(texture))
                 return texture;
+        }
+
+        return null;
+    }
+
+    Texture? FirstMissingSheet()
+    {
+        foreach (var sheet in Atlas.Sheets)
+        {
+            if (!loaded.ContainsKey(sheet) && IsKept(sheet))
+                return sheet;
         }
 
         return null;
@@ -186,14 +202,16 @@ sealed unsafe class TextureCache
 
     void DropIdlePictures()
     {
-        var idle = loaded.Where(pair => pair.Value.LastWanted < frame && !Atlas.Sheets.Contains(pair.Key));
+        var idle = loaded.Where(pair => pair.Value.LastWanted < frame && !IsKept(pair.Key));
         int room = IdlePixelsKept;
         foreach (var (texture, entry) in idle.OrderByDescending(pair => pair.Value.LastWanted).ToArray())
         {
-            if (PixelsOf(texture) <= room)
-                room -= PixelsOf(texture);
-            else if (loaded.Remove(texture))
+            // Popups share their sheets, so one sheet waits for the next popup, but not for ever.
+            bool stays = IsSheet(texture) ? frame - entry.LastWanted <= SheetIdleFrames : PixelsOf(texture) <= room;
+            if (!stays && loaded.Remove(texture))
                 Rlgl.UnloadTexture(entry.Id);
+            else if (!IsSheet(texture))
+                room -= PixelsOf(texture);
         }
     }
 

@@ -157,6 +157,16 @@ public class DrawingTests
             Assert.Equal((plain.Area * 4, plain, 1), lent);
         });
 
+    [Fact]
+    public void Sheets_are_found_by_the_folder_of_art_that_their_pictures_were_drawn_from() => TestPhone.Bare(_ =>
+    {
+        var found = Atlas.SheetsOf("popups", "tutorial");
+        Assert.Equal(["popups", "tutorial"], found.Select(sheet => ((FileTexture)sheet).Group).Distinct().Order());
+        Assert.Contains(Atlas.Get("tuto_yes")!.Texture, found);
+        Assert.DoesNotContain(Atlas.Get("ui_panel")!.Texture, found);
+        Assert.Equal("backgrounds", ((FileTexture)Atlas.Get("bg_loading")!.Texture).Group);
+    });
+
     /// <summary>Where a picture covers its page, as fractions of the page: left, top, right, bottom.</summary>
     static System.Numerics.Vector4 CoveredPart(ReadOnlySpan<byte> pixels, PixelSize size)
     {

@@ -154,6 +154,21 @@ public sealed class FileTexture : Texture
     /// <summary>How many of its pixels a logical pixel takes where it is drawn at its own size; 0 keeps it whole.</summary>
     public float PixelsPerPoint { get; internal set; }
 
+    /// <summary>
+    /// The folder of the art that its pictures were drawn from, which names the file: a shared page is numbered after it, and
+    /// a picture with a page of its own lies in a folder of that name.
+    /// </summary>
+    public string Group
+    {
+        get
+        {
+            string name = Path.GetFileNameWithoutExtension(path);
+            return name.LastIndexOf('-') is > 0 and var dash && name[(dash + 1)..].All(char.IsAsciiDigit)
+                ? name[..dash]
+                : Path.GetFileName(Path.GetDirectoryName(path)) ?? "";
+        }
+    }
+
     public override PixelSize SizeFor(float realPixels)
     {
         float scale = PixelsPerPoint > 0 ? MathF.Min(1, realPixels / PixelsPerPoint) : 1;

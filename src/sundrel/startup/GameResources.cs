@@ -25,5 +25,7 @@ static class GameResources
         BubbleTemplate.Register();
         StorePopupLayout.RegisterRowTemplate();
         EditorResources.Register();
+        // Every popup waits for its pictures before it shows, so theirs need not take memory while none is open.
+        PictureHost.SheetsShownNowAndThen = Atlas.SheetsOf("popups", "tutorial").ToHashSet();
     }
 }
