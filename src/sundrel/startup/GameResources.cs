@@ -25,7 +25,8 @@ static class GameResources
         BubbleTemplate.Register();
         StorePopupLayout.RegisterRowTemplate();
         EditorResources.Register();
-        // Every popup waits for its pictures before it shows, so theirs need not take memory while none is open.
-        PictureHost.SheetsShownNowAndThen = Atlas.SheetsOf("popups", "tutorial").ToHashSet();
+        // A tutorial waits for its pictures before it shows, and most sittings show none. The popups' sheet would gain nothing:
+        // the map shows some of its pictures.
+        PictureHost.SheetsShownNowAndThen = Atlas.SheetsOf("tutorial").ToHashSet();
     }
 }
