@@ -16,6 +16,9 @@ sealed unsafe class TextureCache
     /// <summary>How long a sheet that is shown now and then stays once nothing shows it: ten seconds, at the usual pace.</summary>
     const int SheetIdleFrames = 600;
 
+    /// <summary>How long a picture that was asked for ahead stays unshown, for the screen that asked: a second, at the usual pace.</summary>
+    const int FramesKeptWhenAsked = 60;
+
     /// <summary>How much a picture kept small may be enlarged on the screen before it is loaded whole.</summary>
     const float ZoomBeforeSharpening = 1.2f;
 
@@ -87,8 +90,11 @@ sealed unsafe class TextureCache
     /// <summary>Whether a frame can draw with the picture at once. If not, it is decoded now and taken in soon.</summary>
     public bool IsReady(Texture texture)
     {
-        if (Keep(texture))
+        if (loaded.TryGetValue(texture, out var entry))
+        {
+            entry.LastWanted = Math.Max(entry.LastWanted, frame + FramesKeptWhenAsked);
             return true;
+        }
 
         if (!asked.Contains(texture))
             asked.Add(texture);
@@ -119,7 +125,7 @@ sealed unsafe class TextureCache
         if (!loaded.TryGetValue(texture, out var entry))
             return false;
 
-        entry.LastWanted = frame;
+        entry.LastWanted = Math.Max(entry.LastWanted, frame);
         return true;
     }
 
@@ -176,7 +182,7 @@ sealed unsafe class TextureCache
             {
                 Version = texture.Version,
                 HasMipMaps = levels == MipChain.LevelCount(size),
-                LastWanted = frame,
+                LastWanted = asked.Contains(texture) ? frame + FramesKeptWhenAsked : frame,
                 IsSheet = IsSheet(texture),
             };
         });
