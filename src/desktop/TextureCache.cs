@@ -107,9 +107,9 @@ sealed unsafe class TextureCache
 
     static PixelSize WantedSize(Texture texture) => texture.SizeFor(Screen.PixelScale);
 
-    /// <summary>Sheets are kept with their smaller copies, since some of their many pictures are bound to be shown small.</summary>
     static int PixelsOf(Texture texture) => texture.Size.Area;
 
+    /// <summary>Sheets are kept with their smaller copies, since some of their many pictures are bound to be shown small.</summary>
     static bool IsSheet(Texture texture) => Atlas.Sheets.Contains(texture);
 
     static bool IsKept(Texture texture) => IsSheet(texture) && !PictureHost.SheetsShownNowAndThen.Contains(texture);
@@ -181,7 +181,7 @@ sealed unsafe class TextureCache
             entry = loaded[texture] = new Entry(id, size, texture.Layout)
             {
                 Version = texture.Version,
-                HasMipMaps = levels == MipChain.LevelCount(size),
+                HasMipMaps = mipMapped && levels == MipChain.LevelCount(size),
                 LastWanted = asked.Contains(texture) ? frame + FramesKeptWhenAsked : frame,
                 IsSheet = IsSheet(texture),
             };
