@@ -40,26 +40,24 @@ sealed unsafe class TextureCache
         repainted.Clear();
         foreach (var texture in list.OutOfView)
             Keep(texture);
-        // Pictures that are missing are decoded side by side.
+        // Pictures that are missing are decoded side by side, with their smaller copies if they are shown shrunk.
         foreach (var batch in list.Batches)
         {
             if (!Keep(batch.Texture))
-                Fetch(batch.Texture);
+                Fetch(batch.Texture, ShowsShrunk(list, batch, WantedSize(batch.Texture)));
         }
         foreach (var batch in list.Batches)
         {
-            var entry = Update(batch.Texture);
+            var entry = Update(batch.Texture, ShowsShrunk(list, batch, WantedSize(batch.Texture)));
             if (entry.IsSheet || entry.Size == batch.Texture.Size && (entry.HasMipMaps || !batch.Texture.HasMipMaps))
                 continue;
 
             // The smaller copies cost time and memory, and most big pictures are never shown small enough to use them. Until
             // they are made, or until the whole picture is ready, what is loaded stands in.
-            var (least, most) = list.Zoom(batch);
-            float scale = (float)batch.Texture.Width / entry.Size.Width;
-            if (most * scale > ZoomBeforeSharpening && batch.Texture.Prefetch(batch.Texture.Size, entry.HasMipMaps))
+            float most = list.Zoom(batch).Most * batch.Texture.Width / entry.Size.Width;
+            if (most > ZoomBeforeSharpening && batch.Texture.Prefetch(batch.Texture.Size, entry.HasMipMaps))
                 entry = Reload(batch.Texture, entry, batch.Texture.Size, entry.HasMipMaps);
-            if (!entry.HasMipMaps && batch.Texture.HasMipMaps && least * scale < 0.5f
-                && batch.Texture.Prefetch(entry.Size, mipMapped: true))
+            if (!entry.HasMipMaps && ShowsShrunk(list, batch, entry.Size) && batch.Texture.Prefetch(entry.Size, mipMapped: true))
                 Reload(batch.Texture, entry, entry.Size, mipMapped: true);
         }
 
@@ -77,7 +75,7 @@ sealed unsafe class TextureCache
         onItsWay ??= FirstMissing(CollectionsMarshal.AsSpan(asked)) ?? FirstMissing(list.OutOfView) ?? FirstMissingSheet();
         if (onItsWay is not null && (loaded.ContainsKey(onItsWay) || Fetch(onItsWay)))
         {
-            Update(onItsWay);
+            Update(onItsWay, shownShrunk: false);
             onItsWay = null;
         }
     }
@@ -115,7 +113,12 @@ sealed unsafe class TextureCache
     static bool IsKept(Texture texture) => IsSheet(texture) && !PictureHost.SheetsShownNowAndThen.Contains(texture);
 
     /// <summary>Has a picture that is not loaded made ready as it will first be loaded, and answers whether it is.</summary>
-    public static bool Fetch(Texture texture) => texture.Prefetch(WantedSize(texture), IsSheet(texture));
+    public static bool Fetch(Texture texture, bool shownShrunk = false) =>
+        texture.Prefetch(WantedSize(texture), IsSheet(texture) || shownShrunk);
+
+    /// <summary>Whether a batch shows some of its picture at less than half the size that it has when loaded at that size.</summary>
+    static bool ShowsShrunk(DrawList list, Batch batch, PixelSize size) =>
+        batch.Texture.HasMipMaps && list.Zoom(batch).Least * batch.Texture.Width / size.Width < 0.5f;
 
     static void SetParameter(Entry entry, int parameter, int value) => Rlgl.TextureParameters(entry.Id, parameter, value);
 
@@ -151,10 +154,10 @@ sealed unsafe class TextureCache
         return null;
     }
 
-    Entry Update(Texture texture)
+    Entry Update(Texture texture, bool shownShrunk)
     {
         if (!loaded.TryGetValue(texture, out var entry))
-            return Load(texture, WantedSize(texture), IsSheet(texture));
+            return Load(texture, WantedSize(texture), IsSheet(texture) || shownShrunk);
         if (entry.Version != texture.Version)
             UploadChanges(entry, texture);
         return entry;

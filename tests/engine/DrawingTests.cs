@@ -129,16 +129,22 @@ public class DrawingTests
     }
 
     [Fact]
-    public void Each_smaller_copy_is_the_rounded_mean_of_the_pixels_beneath_and_an_odd_last_column_is_left_out()
+    public void Each_smaller_copy_blends_the_pixels_around_the_middle_of_what_it_covers()
     {
-        // Gray and alpha: a column of four, and two rows of three whose last column would pull the mean up.
+        // Gray and alpha. A column of four halves into means of two, rounded.
         byte[] column = [0, 255, 100, 255, 200, 255, 255, 255, 0, 0, 0, 0, 0, 0];
         MipChain.Build(column, new(1, 4), TexelLayout.GrayAlpha);
         Assert.Equal([50, 255, 228, 255, 139, 255], column[8..]);
 
+        // Two rows of three shrink to one pixel, whose middle lies on the middle column: the outer ones have no weight.
         byte[] rows = [10, 20, 30, 40, 200, 200, 50, 60, 71, 80, 200, 200, 0, 0];
         MipChain.Build(rows, new(3, 2), TexelLayout.GrayAlpha);
-        Assert.Equal([40, 50], rows[12..]);
+        Assert.Equal([51, 60], rows[12..]);
+
+        // Five across halve into two, whose middles lie a quarter of a pixel from the second and the fourth.
+        byte[] wide = [0, 255, 80, 255, 160, 255, 240, 255, 0, 255, 0, 0, 0, 0, 0, 0];
+        MipChain.Build(wide, new(5, 1), TexelLayout.GrayAlpha);
+        Assert.Equal([60, 255, 180, 255], wide[10..14]);
     }
 
     [Fact]
