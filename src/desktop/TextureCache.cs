@@ -13,10 +13,10 @@ sealed unsafe class TextureCache
     /// <summary>How many pixels of pictures that are not wanted may stay: the art of a few popups, but no backdrop.</summary>
     const int IdlePixelsKept = 1_500_000;
 
-    /// <summary>How long a sheet that is shown now and then stays once nothing shows it: ten seconds, at the usual pace.</summary>
+    /// <summary>How long a sheet that is shown now and then stays once nothing shows it: ten seconds at the usual pace.</summary>
     const int SheetIdleFrames = 600;
 
-    /// <summary>How long a picture that was asked for ahead stays unshown, for the screen that asked: a second, at the usual pace.</summary>
+    /// <summary>How long a picture asked for ahead stays unshown, for the screen that asked: a second, usually.</summary>
     const int FramesKeptWhenAsked = 60;
 
     /// <summary>How much a picture kept small may be enlarged on the screen before it is loaded whole.</summary>
@@ -107,7 +107,7 @@ sealed unsafe class TextureCache
 
     static int PixelsOf(Texture texture) => texture.Size.Area;
 
-    /// <summary>Sheets are kept with their smaller copies, since some of their many pictures are bound to be shown small.</summary>
+    /// <summary>Sheets are kept with their smaller copies, since some of their pictures are bound to be shown small.</summary>
     static bool IsSheet(Texture texture) => Atlas.Sheets.Contains(texture);
 
     static bool IsKept(Texture texture) => IsSheet(texture) && !PictureHost.SheetsShownNowAndThen.Contains(texture);
@@ -116,7 +116,7 @@ sealed unsafe class TextureCache
     public static bool Fetch(Texture texture, bool shownShrunk = false) =>
         texture.Prefetch(WantedSize(texture), IsSheet(texture) || shownShrunk);
 
-    /// <summary>Whether a batch shows some of its picture at less than half the size that it has when loaded at that size.</summary>
+    /// <summary>Whether a batch shows some of its picture at less than half the size that it has, loaded at that size.</summary>
     static bool ShowsShrunk(DrawList list, Batch batch, PixelSize size) =>
         batch.Texture.HasMipMaps && list.Zoom(batch).Least * batch.Texture.Width / size.Width < 0.5f;
 

@@ -72,7 +72,7 @@ public static class MipChain
     static (int Near, int Far, int Weight)[] Samples(int side, int half) =>
         [.. Enumerable.Range(0, half).Select(index => Sample(index, side, half))];
 
-    /// <summary>The two pixels on a side whose blend is taken at the middle of a smaller pixel, and the far one's weight.</summary>
+    /// <summary>The two pixels on a side that are blended at the middle of a smaller pixel, and the far one's weight.</summary>
     static (int Near, int Far, int Weight) Sample(int index, int side, int half)
     {
         double middle = (index + 0.5) * side / half - 0.5;
