@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Sundrel.Desktop;
@@ -51,10 +52,15 @@ sealed unsafe class GpuRenderer
         PictureHost.IsReady = textures.IsReady;
     }
 
+    /// <summary>How long the last frame took to bring its pictures onto the graphics card: the game's work, not the card's.</summary>
+    public TimeSpan Preparation { get; private set; }
+
     /// <param name="viewport">In real pixels from the target's bottom left corner.</param>
     public void Draw(DrawList frame, Rect viewport)
     {
+        long start = Stopwatch.GetTimestamp();
         textures.Prepare(frame);
+        Preparation = Stopwatch.GetElapsedTime(start);
         var screen = viewport.Size / Screen.PixelScale;
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();

@@ -92,9 +92,6 @@ sealed unsafe class TextureCache
         return false;
     }
 
-    static PixelFormat FormatOf(TexelLayout layout) =>
-        layout == TexelLayout.GrayAlpha ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
-
     static int PixelsOf(Texture texture) => texture.Size.Area;
 
     static PixelSize WantedSize(Texture texture) => texture.SizeFor(Screen.PixelScale);
@@ -146,7 +143,7 @@ sealed unsafe class TextureCache
         Entry entry = null!;
         texture.ReadPixels(WantedSize(texture), (pixels, size) =>
         {
-            var id = Rlgl.LoadTexture(null, size.Width, size.Height, FormatOf(texture.Layout), 1);
+            var id = Rlgl.LoadTexture(null, size.Width, size.Height, TexelFormat.Of(texture.Layout), 1);
             entry = loaded[texture] = new Entry(id, size, texture.Layout)
             {
                 LastWanted = frame,
@@ -214,7 +211,7 @@ sealed unsafe class TextureCache
 
         public TexelLayout Layout => layout;
 
-        public PixelFormat Format => FormatOf(layout);
+        public PixelFormat Format => TexelFormat.Of(layout);
 
         public int Version { get; set; }
 
