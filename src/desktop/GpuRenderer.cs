@@ -52,7 +52,7 @@ sealed unsafe class GpuRenderer
         PictureHost.IsReady = textures.IsReady;
     }
 
-    /// <summary>How long the last frame took to bring its pictures onto the graphics card: the game's work, not the card's.</summary>
+    /// <summary>How long the last frame took to bring its pictures onto the graphics card.</summary>
     public TimeSpan Preparation { get; private set; }
 
     /// <param name="viewport">In real pixels from the target's bottom left corner.</param>

@@ -28,6 +28,9 @@ sealed record Figure(string Name, double Value, double Limit, string Unit, strin
         return sorted[(sorted.Length - 1) * percent / 100];
     }
 
-    public static double LoadNow() =>
-        File.Exists("/proc/loadavg") ? double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], CultureInfo.InvariantCulture) : 0;
+    public static double LoadNow()
+    {
+        const string Averages = "/proc/loadavg";
+        return File.Exists(Averages) ? double.Parse(File.ReadAllText(Averages).Split(' ')[0], CultureInfo.InvariantCulture) : 0;
+    }
 }
