@@ -115,6 +115,50 @@ public class LabelTests
         Assert.Equal(2, copies.Count);
     });
 
+    [Fact]
+    public void A_bounce_that_ends_at_rest_paints_no_glyph_again_and_shown_glyphs_stay_while_others_come_and_go() =>
+        TestPhone.Bare(game =>
+        {
+            var frame = new DrawList();
+            var stage = Stage();
+            // It draws first, so that an emptied page would take its glyphs where the shown ones were.
+            var passing = stage.AddLabel("Passing", "", 30, y: -3);
+            var shown = stage.AddLabel("Shown", "Play", 8, y: 5).Outlined(Color.Black);
+            game.Frames(2);
+            frame.Capture();
+            var page = (PixelTexture)frame.Batches[0].Texture;
+            var (painted, placed) = (page.Version, Corners());
+
+            Tween.Sequence()
+                .Append(shown.Owner.ScaleTo(1.02f, 0.12f))
+                .Append(shown.Owner.ScaleTo(0.99f, 0.08f))
+                .Append(shown.Owner.ScaleTo(1, 0.05f));
+            for (int i = 0; i < 20; i++)
+            {
+                game.Frames();
+                frame.Capture();
+            }
+
+            Assert.Equal(painted, page.Version);
+
+            // Large syllables fill a page in a few dozen frames.
+            var syllables = Enumerable.Range('가', 11172).Select(code => (char)code).Where(c => passing.Font.CanDraw(c));
+            var pages = new HashSet<Texture>();
+            foreach (var letters in syllables.Chunk(3).Take(150))
+            {
+                passing.Text = new string(letters);
+                game.Frames(3);
+                frame.Capture();
+                pages.UnionWith(frame.Batches.ToArray().Select(batch => batch.Texture));
+                Assert.Equal(placed, Corners());
+            }
+
+            Assert.InRange(pages.Count, 2, 4);
+
+            string Corners() =>
+                $"{frame.Batches[^1].Texture.GetHashCode()} {string.Join(' ', frame.Vertices[^(4 * 2 * 6)..].ToArray())}";
+        });
+
     static SceneObject Stage()
     {
         var stage = new SceneObject("Stage");
