@@ -24,6 +24,7 @@ sealed class BenchCommand : DevCommand
         // The tour has a process of its own, so that it meets cold code and its memory is the game's alone.
         return LaunchBench.Measure(display)
             & OwnProcess.Run([.. parsed.Tokens.Select(token => token.Value), tour.Name], display, LaunchBench.Program) == 0
-            & PuzzleBench.Measure();
+            & PuzzleBench.Measure()
+            & OffScreenBench.Measure();
     }
 }
