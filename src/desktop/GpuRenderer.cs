@@ -49,7 +49,7 @@ sealed unsafe class GpuRenderer
     public GpuRenderer()
     {
         screenUniform = Raylib.GetShaderLocation(shader, "screen");
-        PictureHost.IsReady = textures.IsReady;
+        (PictureHost.IsReady, PictureHost.PaintsText) = (textures.IsReady, true);
     }
 
     /// <summary>How long the last frame took to bring its pictures onto the graphics card.</summary>

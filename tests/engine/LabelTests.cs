@@ -159,6 +159,31 @@ public class LabelTests
                 $"{frame.Batches[^1].Texture.GetHashCode()} {string.Join(' ', frame.Vertices[^(4 * 2 * 6)..].ToArray())}";
         });
 
+    [Fact]
+    public void Text_that_is_about_to_appear_is_painted_while_it_waits_hidden() => TestPhone.Bare(game =>
+    {
+        var (frame, stage) = (new DrawList(), Stage());
+        stage.AddLabel("Shown", "Map", 6, y: 6);
+        var popup = stage.AddChild("Popup", active: false);
+        popup.AddChild("Title", y: 2).AddLabel("Label", "Level cleared", 8).Outlined(Color.Black);
+        popup.AddLabel("Body", string.Concat(Enumerable.Range('가', 400).Select(code => (char)code)), 5, box: (10, 0));
+        frame.Capture();
+        var page = (PixelTexture)frame.Batches[0].Texture;
+
+        PictureHost.PaintsText = true;
+        int calls = 1;
+        while (!popup.PicturesAreReady())
+            calls++;
+        int painted = page.Version;
+        popup.SetActive(true);
+        frame.Capture();
+
+        Assert.InRange(calls, 2, 100);
+        Assert.Equal(painted, page.Version);
+        Assert.Single(frame.Batches.ToArray());
+        Assert.True(frame.Vertices.Length > 6 * 400);
+    });
+
     static SceneObject Stage()
     {
         var stage = new SceneObject("Stage");
