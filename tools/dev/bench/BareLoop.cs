@@ -11,7 +11,7 @@ namespace Sundrel.Dev;
 sealed unsafe class BareLoop
 {
     /// <summary>Fewer corners than the window library keeps in one batch, so that no triangle is split between two.</summary>
-    const int CornersAtOnce = 3 * 1000;
+    const int CornersAtOnce = 3 * 1024;
 
     readonly Dictionary<Texture, uint> pages = [];
     readonly List<(uint Page, Rectangle? Scissor, Vertex[] Corners)> batches = [];
@@ -53,21 +53,31 @@ sealed unsafe class BareLoop
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
+    /// <summary>
+    /// The window library batches textured drawing as quads, so each triangle goes as a quad whose last two corners meet.
+    /// </summary>
     static void Draw(uint page, Vertex[] corners)
     {
-        Rlgl.CheckRenderBatchLimit(corners.Length);
+        Rlgl.CheckRenderBatchLimit(corners.Length / 3 * 4);
         Rlgl.SetTexture(page);
-        Rlgl.Begin(DrawMode.Triangles);
-        foreach (var corner in corners)
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < corners.Length; i++)
         {
-            uint rgba = corner.Rgba;
-            Rlgl.Color4ub((byte)rgba, (byte)(rgba >> 8), (byte)(rgba >> 16), (byte)(rgba >> 24));
-            Rlgl.TexCoord2f(corner.U, corner.V);
-            Rlgl.Vertex2f(corner.X * Screen.PixelScale, (Screen.Height - corner.Y) * Screen.PixelScale);
+            Corner(corners[i]);
+            if (i % 3 == 2)
+                Corner(corners[i]);
         }
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    static void Corner(in Vertex corner)
+    {
+        uint rgba = corner.Rgba;
+        Rlgl.Color4ub((byte)rgba, (byte)(rgba >> 8), (byte)(rgba >> 16), (byte)(rgba >> 24));
+        Rlgl.TexCoord2f(corner.U, corner.V);
+        Rlgl.Vertex2f(corner.X * Screen.PixelScale, (Screen.Height - corner.Y) * Screen.PixelScale);
     }
 
     /// <summary>A scissor in logical pixels from the bottom, as whole pixels of the window from its top.</summary>
