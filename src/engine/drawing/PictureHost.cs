@@ -11,6 +11,8 @@ public static class PictureHost
     /// <summary>Where labels are drawn for the glyphs that they paint; the triangles are thrown away.</summary>
     static readonly DrawList Scratch = new();
 
+    static (SceneObject? Root, int Frame) lastAsked;
+
     /// <summary>
     /// Set by the host that draws the frames: whether it holds a picture, and if not, it starts fetching it. With no host, as in
     /// a headless run, every picture is ready.
@@ -22,12 +24,15 @@ public static class PictureHost
 
     /// <summary>
     /// Whether the sprites under an object, as they would show once it is switched on, can be drawn at once. Those that cannot
-    /// are fetched side by side. Where a host paints text, the labels' glyphs are painted too, a few milliseconds' worth in
-    /// each call, so that the first frame that shows them need not.
+    /// are fetched side by side. Where a host paints text, the labels' glyphs are painted too, from the second frame that asks
+    /// on and a few milliseconds' worth in each, so that the first frame that shows them need not.
     /// </summary>
     public static bool PicturesAreReady(this SceneObject root)
     {
-        bool ready = true;
+        // The first ask comes in the frame that has just built what is to appear, which is long already: text waits a frame.
+        bool paintsText = PaintsText && lastAsked.Root == root && lastAsked.Frame >= Time.Frame - 1;
+        bool ready = paintsText || !PaintsText;
+        lastAsked = (root, Time.Frame);
         long start = Stopwatch.GetTimestamp();
         foreach (var node in root.Children.SelectMany(child => child.Subtree()).Prepend(root))
         {
@@ -35,7 +40,7 @@ public static class PictureHost
             {
                 if (component is Sprite { Frame: { } frame } && !IsReady(frame.Texture))
                     ready = false;
-                else if (PaintsText && component is Label { Enabled: true } label && !PaintGlyphs(label, start))
+                else if (paintsText && component is Label { Enabled: true } label && !PaintGlyphs(label, start))
                     ready = false;
             }
         }
