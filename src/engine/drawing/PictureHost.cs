@@ -23,6 +23,12 @@ public static class PictureHost
     public static bool PaintsText { get; set; }
 
     /// <summary>
+    /// Sheets that only some screens show. The host loads them once they are asked for or drawn, and lets them go when they
+    /// have stood idle, where it would otherwise keep every sheet from the start.
+    /// </summary>
+    public static IReadOnlySet<Texture> SheetsShownNowAndThen { get; set; } = new HashSet<Texture>();
+
+    /// <summary>
     /// Whether the sprites under an object, as they would show once it is switched on, can be drawn at once. Those that cannot
     /// are fetched side by side. Where a host paints text, the labels' glyphs are painted too, from the second frame that asks
     /// on and a few milliseconds' worth in each, so that the first frame that shows them need not.

@@ -94,24 +94,26 @@ sealed unsafe class BareLoop
     /// </summary>
     static uint Upload(Texture picture, float leastZoom)
     {
+        var size = picture.SizeFor(Screen.PixelScale);
+        bool mipMapped = Atlas.Sheets.Contains(picture) || picture.HasMipMaps && leastZoom * picture.Width / size.Width < 0.5f;
         uint id = 0;
-        PixelSize size = default;
-        picture.ReadPixels(picture.SizeFor(Screen.PixelScale), (pixels, kept) =>
+        int levels = 1;
+        picture.ReadPixels(size, mipMapped, (pixels, kept, madeLevels) =>
         {
             fixed (byte* data = pixels)
-                id = Rlgl.LoadTexture(data, kept.Width, kept.Height, TexelFormat.Of(picture.Layout), 1);
-            size = kept;
+                id = Rlgl.LoadTexture(data, kept.Width, kept.Height, TexelFormat.Of(picture.Layout), madeLevels);
+            (size, levels) = (kept, madeLevels);
         });
 
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
-        bool isSheet = Atlas.Sheets.Contains(picture);
-        if (isSheet || picture.HasMipMaps && leastZoom * picture.Width / size.Width < 0.5f)
+        if (mipMapped)
         {
-            int levels = 1;
-            Rlgl.GenTextureMipmaps(id, size.Width, size.Height, TexelFormat.Of(picture.Layout), &levels);
+            int made = levels;
+            if (made == 1)
+                Rlgl.GenTextureMipmaps(id, size.Width, size.Height, TexelFormat.Of(picture.Layout), &made);
             Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
         }
 
