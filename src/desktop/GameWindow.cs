@@ -41,6 +41,9 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
+    /// <summary>How long the last frame that was shown took to bring its pictures onto the graphics card.</summary>
+    public TimeSpan Preparation => renderer.Preparation;
+
     /// <summary>Where the phone's screen lies, in real pixels from the window's bottom left corner.</summary>
     static Rect Viewport => Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 

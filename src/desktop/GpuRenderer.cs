@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Sundrel.Desktop;
@@ -48,13 +49,18 @@ sealed unsafe class GpuRenderer
     public GpuRenderer()
     {
         screenUniform = Raylib.GetShaderLocation(shader, "screen");
-        PictureHost.IsReady = textures.IsReady;
+        (PictureHost.IsReady, PictureHost.PaintsText) = (textures.IsReady, true);
     }
+
+    /// <summary>How long the last frame took to bring its pictures onto the graphics card.</summary>
+    public TimeSpan Preparation { get; private set; }
 
     /// <param name="viewport">In real pixels from the target's bottom left corner.</param>
     public void Draw(DrawList frame, Rect viewport)
     {
+        long start = Stopwatch.GetTimestamp();
         textures.Prepare(frame);
+        Preparation = Stopwatch.GetElapsedTime(start);
         var screen = viewport.Size / Screen.PixelScale;
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();

@@ -100,9 +100,6 @@ sealed unsafe class TextureCache
         return false;
     }
 
-    static PixelFormat FormatOf(TexelLayout layout) =>
-        layout == TexelLayout.GrayAlpha ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
-
     static PixelSize WantedSize(Texture texture) => texture.SizeFor(Screen.PixelScale);
 
     static int PixelsOf(Texture texture) => texture.Size.Area;
@@ -180,7 +177,7 @@ sealed unsafe class TextureCache
         {
             uint id;
             fixed (byte* data = pixels)
-                id = Rlgl.LoadTexture(data, size.Width, size.Height, FormatOf(texture.Layout), levels);
+                id = Rlgl.LoadTexture(data, size.Width, size.Height, TexelFormat.Of(texture.Layout), levels);
             entry = loaded[texture] = new Entry(id, size, texture.Layout)
             {
                 Version = texture.Version,
@@ -250,7 +247,7 @@ sealed unsafe class TextureCache
 
         public TexelLayout Layout => layout;
 
-        public PixelFormat Format => FormatOf(layout);
+        public PixelFormat Format => TexelFormat.Of(layout);
 
         public int Version { get; set; }
 

@@ -16,7 +16,7 @@ static unsafe class WindowIcon
             fixed (byte* data = pixels)
             {
                 var whole = new Image { Data = data, Width = page.Width, Height = page.Height, Mipmaps = 1 };
-                whole.Format = PixelFormat.UncompressedR8G8B8A8;
+                whole.Format = TexelFormat.Of(page.Layout);
                 var area = new Rectangle(
                     MathF.Round(uv.X * page.Width), MathF.Round(uv.Y * page.Height),
                     MathF.Round(uv.Width * page.Width), MathF.Round(uv.Height * page.Height));

@@ -48,6 +48,31 @@ public class DrawingTests
     });
 
     [Fact]
+    public void A_subtree_is_passed_over_while_its_promised_bounds_lie_outside_the_view() => TestPhone.Bare(_ =>
+    {
+        var screen = NewScreen();
+        var group = screen.AddChild("group", y: 12);
+        var bounds = group.Add(new SubtreeBounds { Area = Rect.Around(Vector2.Zero, (2, 2)) });
+        group.AddChild("inner").Add(new Unbounded());
+
+        Assert.Empty(Capture());
+        group.LocalScale = (4, 4, 1);
+        Assert.Equal(6, Capture().Length);
+        (bounds.Enabled, group.LocalScale) = (false, Vector3.One);
+        Assert.Equal(6, Capture().Length);
+    });
+
+    /// <summary>Stands for a renderer that draws beyond its bounds, as particles do.</summary>
+    sealed class Unbounded : Renderer
+    {
+        public override Rect LocalBounds => Rect.Around(Vector2.Zero, Vector2.One);
+
+        public override bool StaysInBounds => false;
+
+        public override void Draw(DrawList list) => list.Quad(Texture.White, LocalBounds, Rect.Unit, Color.White);
+    }
+
+    [Fact]
     public void The_frontmost_veil_begins_a_batch_of_its_own_and_marks_where_the_backdrop_ends() => TestPhone.Bare(_ =>
     {
         var screen = NewScreen();

@@ -115,6 +115,75 @@ public class LabelTests
         Assert.Equal(2, copies.Count);
     });
 
+    [Fact]
+    public void A_bounce_that_ends_at_rest_paints_no_glyph_again_and_shown_glyphs_stay_while_others_come_and_go() =>
+        TestPhone.Bare(game =>
+        {
+            var frame = new DrawList();
+            var stage = Stage();
+            // It draws first, so that an emptied page would take its glyphs where the shown ones were.
+            var passing = stage.AddLabel("Passing", "", 30, y: -3);
+            var shown = stage.AddLabel("Shown", "Play", 8, y: 5).Outlined(Color.Black);
+            game.Frames(2);
+            frame.Capture();
+            var page = (PixelTexture)frame.Batches[0].Texture;
+            var (painted, placed) = (page.Version, Corners());
+
+            Tween.Sequence()
+                .Append(shown.Owner.ScaleTo(1.02f, 0.12f))
+                .Append(shown.Owner.ScaleTo(0.99f, 0.08f))
+                .Append(shown.Owner.ScaleTo(1, 0.05f));
+            for (int i = 0; i < 20; i++)
+            {
+                game.Frames();
+                frame.Capture();
+            }
+
+            Assert.Equal(painted, page.Version);
+
+            // Large syllables fill a page in a few dozen frames.
+            var syllables = Enumerable.Range('가', 11172).Select(code => (char)code).Where(c => passing.Font.CanDraw(c));
+            var pages = new HashSet<Texture>();
+            foreach (var letters in syllables.Chunk(3).Take(150))
+            {
+                passing.Text = new string(letters);
+                game.Frames(3);
+                frame.Capture();
+                pages.UnionWith(frame.Batches.ToArray().Select(batch => batch.Texture));
+                Assert.Equal(placed, Corners());
+            }
+
+            Assert.InRange(pages.Count, 2, 4);
+
+            string Corners() =>
+                $"{frame.Batches[^1].Texture.GetHashCode()} {string.Join(' ', frame.Vertices[^(4 * 2 * 6)..].ToArray())}";
+        });
+
+    [Fact]
+    public void Text_that_is_about_to_appear_is_painted_while_it_waits_hidden() => TestPhone.Bare(game =>
+    {
+        var (frame, stage) = (new DrawList(), Stage());
+        stage.AddLabel("Shown", "Map", 6, y: 6);
+        var popup = stage.AddChild("Popup", active: false);
+        popup.AddChild("Title", y: 2).AddLabel("Label", "Level cleared", 8).Outlined(Color.Black);
+        popup.AddLabel("Body", string.Concat(Enumerable.Range('가', 400).Select(code => (char)code)), 5, box: (10, 0));
+        frame.Capture();
+        var page = (PixelTexture)frame.Batches[0].Texture;
+
+        PictureHost.PaintsText = true;
+        int calls = 1;
+        while (!popup.PicturesAreReady())
+            calls++;
+        int painted = page.Version;
+        popup.SetActive(true);
+        frame.Capture();
+
+        Assert.InRange(calls, 2, 100);
+        Assert.Equal(painted, page.Version);
+        Assert.Single(frame.Batches.ToArray());
+        Assert.True(frame.Vertices.Length > 6 * 400);
+    });
+
     static SceneObject Stage()
     {
         var stage = new SceneObject("Stage");

@@ -42,7 +42,7 @@ public partial class Camera
     void Collect(DrawList list, SceneObject node, Rect view, Rect? clip, float opacity)
     {
         opacity *= node.Opacity;
-        if (opacity <= 0 || !Shows(node))
+        if (opacity <= 0 || !node.IsActiveInTree || LiesOutside(node, clip ?? view) || !Shows(node))
             return;
 
         foreach (var component in node.Components)
@@ -57,6 +57,18 @@ public partial class Camera
 
         foreach (var child in node.Children)
             Collect(list, child, view, clip, opacity);
+    }
+
+    /// <summary>Whether the object promises that all under it lies elsewhere, so that none of it need be looked at.</summary>
+    static bool LiesOutside(SceneObject node, Rect view)
+    {
+        foreach (var component in node.Components)
+        {
+            if (component is SubtreeBounds { IsRunning: true } bounds)
+                return !bounds.WorldArea.Overlaps(view);
+        }
+
+        return false;
     }
 
     static bool IsInView(Renderer renderer, Rect view) => !renderer.StaysInBounds || renderer.WorldBounds.Overlaps(view);

@@ -69,6 +69,9 @@ public partial class Camera : Component
         return null;
     }
 
+    /// <summary>From an object's space to the screen, as this camera draws it.</summary>
+    internal Affine ToScreen(SceneObject node) => Projection * node.ToWorld;
+
     public Vector3 ScreenToWorld(Vector2 pixel) => Projection.Undo(pixel);
 
     public Vector2 WorldToScreen(Vector3 world) => Projection.Apply(world.XY);

@@ -54,12 +54,17 @@ public sealed class DrawList
     /// <summary>Draws every running camera, from the back to the front.</summary>
     public void Capture()
     {
+        Clear();
+        foreach (var camera in Camera.BackToFront())
+            camera.Draw(this);
+    }
+
+    internal void Clear()
+    {
         count = 0;
         batches.Clear();
         outOfView.Clear();
         VeilStart = null;
-        foreach (var camera in Camera.BackToFront())
-            camera.Draw(this);
     }
 
     /// <param name="uv">The part of the texture, from 0 to 1, counted from its top left corner.</param>

@@ -1,13 +1,26 @@
+using System.Diagnostics;
+
 namespace Sundrel.Engine;
 
 /// <summary>What the host that draws the frames tells of its pictures, so that what is about to appear need not wait.</summary>
 public static class PictureHost
 {
+    /// <summary>How long one call may spend painting the glyphs of what is about to appear, to keep the frame short.</summary>
+    static readonly TimeSpan TextBudget = TimeSpan.FromMilliseconds(3);
+
+    /// <summary>Where labels are drawn for the glyphs that they paint; the triangles are thrown away.</summary>
+    static readonly DrawList Scratch = new();
+
+    static (SceneObject? Root, int Frame) lastAsked;
+
     /// <summary>
     /// Set by the host that draws the frames: whether it holds a picture, and if not, it starts fetching it. With no host, as in
     /// a headless run, every picture is ready.
     /// </summary>
     public static Func<Texture, bool> IsReady { get; set; } = static _ => true;
+
+    /// <summary>Set by a host that paints the glyphs of its frames. A headless run only measures text.</summary>
+    public static bool PaintsText { get; set; }
 
     /// <summary>
     /// Sheets that only some screens show. The host loads them once they are asked for or drawn, and lets them go when they
@@ -17,20 +30,43 @@ public static class PictureHost
 
     /// <summary>
     /// Whether the sprites under an object, as they would show once it is switched on, can be drawn at once. Those that cannot
-    /// are fetched side by side.
+    /// are fetched side by side. Where a host paints text, the labels' glyphs are painted too, from the second frame that asks
+    /// on and a few milliseconds' worth in each, so that the first frame that shows them need not.
     /// </summary>
     public static bool PicturesAreReady(this SceneObject root)
     {
-        bool ready = true;
+        // The first ask comes in the frame that has just built what is to appear, which is long already: text waits a frame.
+        bool paintsText = PaintsText && lastAsked.Root == root && lastAsked.Frame >= Time.Frame - 1;
+        bool ready = paintsText || !PaintsText;
+        lastAsked = (root, Time.Frame);
+        long start = Stopwatch.GetTimestamp();
         foreach (var node in root.Children.SelectMany(child => child.Subtree()).Prepend(root))
         {
             foreach (var component in node.Components)
             {
                 if (component is Sprite { Frame: { } frame } && !IsReady(frame.Texture))
                     ready = false;
+                else if (paintsText && component is Label { Enabled: true } label && !PaintGlyphs(label, start))
+                    ready = false;
             }
         }
 
         return ready;
+    }
+
+    /// <returns>False when the time was up before the label's turn.</returns>
+    static bool PaintGlyphs(Label label, long start)
+    {
+        if (Stopwatch.GetElapsedTime(start) > TextBudget)
+            return false;
+
+        if (Camera.Of(label.Owner) is { } camera)
+        {
+            Scratch.Clear();
+            Scratch.Transform = camera.ToScreen(label.Owner);
+            label.Draw(Scratch);
+        }
+
+        return true;
     }
 }

@@ -61,10 +61,24 @@ static class TexturePainter
         SKShader shader = null!;
         texture.ReadPixels(pixels =>
         {
-            using var image = SKImage.FromPixelCopy(InfoOf(texture), pixels);
+            var colour = texture.Layout == TexelLayout.Rgba ? pixels : InColour(pixels);
+            using var image = SKImage.FromPixelCopy(InfoOf(texture), colour);
             shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
         });
         return shader;
+    }
+
+    /// <summary>Gray and alpha as red, green, blue and alpha, since the painter keeps no layout of two bytes a pixel.</summary>
+    static byte[] InColour(ReadOnlySpan<byte> grayAlpha)
+    {
+        var colour = new byte[grayAlpha.Length * 2];
+        for (int from = 0, to = 0; from < grayAlpha.Length; from += 2, to += 4)
+        {
+            colour[to] = colour[to + 1] = colour[to + 2] = grayAlpha[from];
+            colour[to + 3] = grayAlpha[from + 1];
+        }
+
+        return colour;
     }
 
     static SKImageInfo InfoOf(Texture texture) => new(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Premul);

@@ -15,6 +15,9 @@ public sealed class Font
     static readonly string[] Fallbacks = ["NotoSans-Bold", "NotoSansJP-Bold", "NotoSansKR-Bold", "NotoSansSC-Bold"];
 
     readonly Dictionary<int, Glyph> glyphs = [];
+
+    /// <summary>The sizes that glyphs have been painted at; painted sizes are few, since labels round theirs.</summary>
+    readonly Dictionary<float, SKFont> sizes = [];
     SKTypeface? typeface;
     SKFont? measurer;
 
@@ -44,7 +47,7 @@ public sealed class Font
 
     SKTypeface Typeface =>
         typeface ??= SKTypeface.FromFile(FilePath) ?? throw new FileNotFoundException($"No font named {Name}.");
-    SKFont Measurer => measurer ??= At(MeasuringSize);
+    SKFont Measurer => measurer ??= Make(MeasuringSize);
 
     /// <summary>The font whose file has that name, without the extension. It is opened on first use.</summary>
     public static Font Named(string name) => Known.TryGetValue(name, out var font) ? font : Known[name] = new Font(name);
@@ -54,6 +57,9 @@ public sealed class Font
     {
         foreach (var font in Known.Values)
         {
+            foreach (var sized in font.sizes.Values)
+                sized.Dispose();
+            font.sizes.Clear();
             font.measurer?.Dispose();
             font.typeface?.Dispose();
             (font.measurer, font.typeface) = (null, null);
@@ -65,7 +71,10 @@ public sealed class Font
     /// <summary>Whether this font or one of its fallbacks has the character.</summary>
     public bool CanDraw(int codePoint) => Find(codePoint).Id != 0;
 
-    internal SKFont At(float pixels) => new(Typeface, pixels)
+    /// <summary>The font at an em of so many pixels, kept for the next glyph of that size.</summary>
+    internal SKFont At(float pixels) => sizes.TryGetValue(pixels, out var font) ? font : sizes[pixels] = Make(pixels);
+
+    SKFont Make(float pixels) => new(Typeface, pixels)
     {
         Hinting = SKFontHinting.None,
         Edging = SKFontEdging.Antialias,

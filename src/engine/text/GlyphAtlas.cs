@@ -4,57 +4,87 @@ using SkiaSharp;
 namespace Sundrel.Engine;
 
 /// <summary>
-/// A glyph as it is wanted: its em and its outline in real pixels, and how far right of a whole pixel it starts.
+/// A glyph as it is wanted: its em and its outline in real pixels, and how far right of a whole pixel it starts, which is
+/// <see cref="GlyphRequest.AnyShift"/> for a glyph that is not set on the window's pixels.
 /// </summary>
-readonly record struct GlyphRequest(Glyph Glyph, float Pixels, float Outline, float Shift);
+readonly record struct GlyphRequest(Glyph Glyph, float Pixels, float Outline, float Shift)
+{
+    public const float AnyShift = -1;
+}
 
-/// <summary>A painted glyph: where it lies in its page, and its area in real pixels from its origin on the baseline.</summary>
-readonly record struct GlyphImage(Texture? Page, Rect Uv, Rect Area);
+/// <summary>
+/// A painted glyph: where it lies in its page, its area in real pixels from its origin on the baseline, and how far right of
+/// that origin it was painted.
+/// </summary>
+readonly record struct GlyphImage(Texture? Page, Rect Uv, Rect Area, float Shift);
 
 /// <summary>
 /// White pictures of glyphs, painted when they are first drawn and packed into pages row by row. Being white, a glyph needs only
-/// its coverage, so a page keeps two bytes a pixel, not four.
+/// its coverage, so a page keeps two bytes a pixel, not four. When the pages are full, the one that has gone unused longest is
+/// emptied for new glyphs, so that the glyphs on the screen stay where they are.
 /// </summary>
 static class GlyphAtlas
 {
     const int Side = 1024;
 
-    /// <summary>Pages that fill up again within so many frames are too few for what is on the screen.</summary>
+    /// <summary>A page that was drawn from within so many frames is still wanted, and another page is added instead.</summary>
     const int TooSoon = 10;
 
-    static readonly Dictionary<GlyphRequest, GlyphImage> Images = [];
+    /// <summary>Past so many pages, the one unused longest makes room even if it is still wanted.</summary>
+    const int PagesWanted = 4;
+
+    static readonly Dictionary<GlyphRequest, (GlyphImage Image, int Page)> Images = [];
     static readonly List<PixelTexture> Pages = [];
 
-    /// <summary>Where a glyph is painted before it is copied into its page.</summary>
-    static byte[] coverage = new byte[64 * 64];
+    /// <summary>The frame in which each page was last drawn from.</summary>
+    static readonly List<int> LastUsed = [];
 
-    static int page, x, y, rowHeight, lastFrame, pagesKept = 1, emptiedAt = -TooSoon;
+    static readonly SKPaint Filling = new() { Color = SKColors.White, IsAntialias = true };
+    static readonly SKPaint Outlining = new()
+    {
+        Color = SKColors.White,
+        IsAntialias = true,
+        Style = SKPaintStyle.Stroke,
+        StrokeJoin = SKStrokeJoin.Round,
+    };
+
+    /// <summary>Where a glyph is painted, in its top left corner, before it is copied into its page.</summary>
+    static SKSurface? easel;
+    static PixelSize easelSize = new(64, 64);
+
+    static int page, x, y, rowHeight;
+
+    /// <summary>Shifts that labels set on the window's pixels ask for; a glyph that is not takes any of them.</summary>
+    static readonly float[] Shifts = [0, 1 / 3f, 2 / 3f];
 
     public static GlyphImage Get(GlyphRequest request)
     {
-        // Only between frames: this frame's triangles still point at what was painted for them.
-        if (lastFrame != Time.Frame && page >= pagesKept)
-            MakeRoom();
-        lastFrame = Time.Frame;
-        return Images.TryGetValue(request, out var image) ? image : Images[request] = Paint(request);
-    }
-
-    static void MakeRoom()
-    {
-        if (Time.Frame - emptiedAt < TooSoon)
+        if (request.Shift == GlyphRequest.AnyShift)
         {
-            pagesKept = page + 1;
-            return;
+            foreach (var shift in Shifts)
+            {
+                if (Images.ContainsKey(request with { Shift = shift }))
+                    return Get(request with { Shift = shift });
+            }
+
+            request = request with { Shift = 0 };
         }
 
-        Images.Clear();
-        (page, x, y, rowHeight, emptiedAt) = (0, 0, 0, 0, Time.Frame);
+        if (Images.TryGetValue(request, out var known))
+        {
+            if (known.Image.Page is not null)
+                LastUsed[known.Page] = Time.Frame;
+            return known.Image;
+        }
+
+        var image = Paint(request);
+        Images[request] = (image, page);
+        return image;
     }
 
     static unsafe GlyphImage Paint(GlyphRequest request)
     {
-        using var font = request.Glyph.Font.At(request.Pixels);
-        using var shape = font.GetGlyphPath(request.Glyph.Id);
+        using var shape = request.Glyph.Font.At(request.Pixels).GetGlyphPath(request.Glyph.Id);
         if (shape is null || shape.IsEmpty)
             return default;
 
@@ -65,28 +95,26 @@ static class GlyphAtlas
         if (width > Side || height > Side)
             return default;
 
-        if (coverage.Length < width * height)
-            coverage = new byte[Math.Max(width * height, 2 * coverage.Length)];
-        fixed (byte* picture = coverage)
+        var canvas = EaselFor(width, height);
+        using (new SKAutoCanvasRestore(canvas))
         {
-            var format = new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul);
-            using var surface = SKSurface.Create(format, (nint)picture, width);
-            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
-            surface.Canvas.Clear();
-            surface.Canvas.Translate(request.Shift - bounds.Left, -bounds.Top);
-            surface.Canvas.DrawPath(shape, paint);
+            canvas.ClipRect(SKRect.Create(width, height));
+            canvas.Clear();
+            canvas.Translate(request.Shift - bounds.Left, -bounds.Top);
+            canvas.DrawPath(shape, Filling);
             if (request.Outline > 0)
             {
-                (paint.Style, paint.StrokeWidth) = (SKPaintStyle.Stroke, 2 * request.Outline);
-                surface.Canvas.DrawPath(shape, paint);
+                Outlining.StrokeWidth = 2 * request.Outline;
+                canvas.DrawPath(shape, Outlining);
             }
         }
 
         // White, premultiplied: the gray is the coverage as much as the alpha is.
+        using var painted = easel!.PeekPixels();
         var (texture, left, top) = Reserve(width, height);
         for (int row = 0; row < height; row++)
         {
-            var from = coverage.AsSpan(row * width, width);
+            var from = new ReadOnlySpan<byte>((byte*)painted.GetPixels() + row * painted.RowBytes, width);
             var to = MemoryMarshal.Cast<byte, ushort>(texture.Pixels.AsSpan(((top + row) * Side + left) * 2, width * 2));
             for (int column = 0; column < width; column++)
                 to[column] = (ushort)(from[column] * 0x0101);
@@ -94,20 +122,52 @@ static class GlyphAtlas
         texture.MarkChanged(top, height);
 
         var uv = new Rect((float)left / Side, (float)top / Side, (float)width / Side, (float)height / Side);
-        return new GlyphImage(texture, uv, new Rect(bounds.Left, -bounds.Bottom, width, height));
+        return new GlyphImage(texture, uv, new Rect(bounds.Left, -bounds.Bottom, width, height), request.Shift);
+    }
+
+    /// <summary>One canvas for every glyph: it grows to the largest so far, and only a glyph's corner is cleared.</summary>
+    static SKCanvas EaselFor(int width, int height)
+    {
+        if (easel is null || width > easelSize.Width || height > easelSize.Height)
+        {
+            easelSize = new(Math.Max(width, easelSize.Width), Math.Max(height, easelSize.Height));
+            easel?.Dispose();
+            easel = SKSurface.Create(new SKImageInfo(easelSize.Width, easelSize.Height, SKColorType.Alpha8));
+        }
+
+        return easel.Canvas;
     }
 
     static (PixelTexture Page, int Left, int Top) Reserve(int width, int height)
     {
         if (x + width > Side)
             (x, y, rowHeight) = (0, y + rowHeight, 0);
-        if (y + height > Side)
-            (page, x, y, rowHeight) = (page + 1, 0, 0, 0);
-        if (page == Pages.Count)
-            Pages.Add(new PixelTexture(Side, Side, layout: TexelLayout.GrayAlpha));
+        if (y + height > Side || Pages.Count == 0)
+            (page, x, y, rowHeight) = (NextPage(), 0, 0, 0);
 
+        LastUsed[page] = Time.Frame;
         x += width;
         rowHeight = Math.Max(rowHeight, height);
         return (Pages[page], x - width, y);
+    }
+
+    /// <summary>
+    /// A new page while every page is still wanted, else the one that has gone unused longest, emptied. A page that was drawn
+    /// from in this frame is never emptied, since this frame's triangles still point at it.
+    /// </summary>
+    static int NextPage()
+    {
+        int oldest = Pages.Count == 0 ? -1 : LastUsed.IndexOf(LastUsed.Min());
+        if (oldest < 0 || LastUsed[oldest] == Time.Frame
+            || Time.Frame - LastUsed[oldest] < TooSoon && Pages.Count < PagesWanted)
+        {
+            Pages.Add(new PixelTexture(Side, Side, layout: TexelLayout.GrayAlpha));
+            LastUsed.Add(Time.Frame);
+            return Pages.Count - 1;
+        }
+
+        foreach (var request in Images.Where(pair => pair.Value.Page == oldest).Select(pair => pair.Key).ToArray())
+            Images.Remove(request);
+        return oldest;
     }
 }

@@ -9,6 +9,9 @@ public partial class Label
     /// </summary>
     const float SmallEm = 48;
 
+    /// <summary>How far a moving label's glyphs may be scaled from the size that they were painted at, in octaves.</summary>
+    const float NearEnough = 0.25f;
+
     Affine? lastTransform;
     float paintedEm;
     bool isOnPixelGrid;
@@ -31,8 +34,9 @@ public partial class Label
     }
 
     /// <summary>
-    /// A label at rest gets glyphs of exactly its size, set on the window's pixels. One that is being scaled gets the next of
-    /// a few fixed sizes, so that a tween does not paint a new set in every frame.
+    /// A label at rest gets glyphs of exactly its size, set on the window's pixels. One that is being scaled keeps the size it
+    /// has while it stays near it, as a popup's bounce does, and else gets the next of a few fixed sizes, so that a tween does
+    /// not paint a new set in every frame.
     /// </summary>
     bool ChooseResolution(Affine transform)
     {
@@ -43,7 +47,8 @@ public partial class Label
             return false;
 
         var keepsSize = transform.XAxis == last.XAxis && transform.YAxis == last.YAxis;
-        var stepped = MathF.Pow(2, MathF.Ceiling(2 * MathF.Log2(MathF.Max(exact, 12))) / 2);
+        var isNear = paintedEm > 0 && MathF.Abs(MathF.Log2(exact / paintedEm)) <= NearEnough;
+        var stepped = isNear ? paintedEm : MathF.Pow(2, MathF.Ceiling(2 * MathF.Log2(MathF.Max(exact, 12))) / 2);
         paintedEm = MathF.Min(keepsSize ? MathF.Round(exact * 4) / 4 : stepped, LargestPaintedEm);
         var isUpright = transform.XAxis.X > 0 && transform.XAxis.Y == 0 && transform.YAxis == new Vector2(0, transform.XAxis.X);
         isOnPixelGrid = keepsSize && isUpright && transform.Origin == last.Origin && exact < LargestPaintedEm;
@@ -76,7 +81,7 @@ public partial class Label
 
     void DrawGlyph(DrawList list, Glyph glyph, Vector2 origin, float scale, float outline, Color color)
     {
-        var (pixels, unit, shift) = (paintedEm * scale, layout.Em / paintedEm, 0f);
+        var (pixels, unit, shift) = (paintedEm * scale, layout.Em / paintedEm, GlyphRequest.AnyShift);
         if (isOnPixelGrid)
         {
             var real = list.Transform.Apply(origin) * Screen.PixelScale;
@@ -88,7 +93,9 @@ public partial class Label
             shift = (step - whole.X * steps) / steps;
         }
 
-        var (page, uv, area) = GlyphAtlas.Get(new GlyphRequest(glyph, pixels, outline * pixels, shift));
+        var (page, uv, area, painted) = GlyphAtlas.Get(new GlyphRequest(glyph, pixels, outline * pixels, shift));
+        if (shift == GlyphRequest.AnyShift)
+            origin.X -= painted * unit;
         var placed = new Rect(origin.X + area.X * unit, origin.Y + area.Y * unit, area.Width * unit, area.Height * unit);
         if (page is not null)
             list.Quad(page, placed, uv, color);

@@ -26,6 +26,21 @@ public class UtilityTests
     });
 
     [Fact]
+    public void A_snapshot_shows_text_in_white_on_its_background() => TestPhone.Bare(_ =>
+    {
+        var board = new SceneObject("board");
+        board.AddLabel("label", "H", 10);
+        var camera = board.AddChild("cam").Add(new Camera { HalfHeight = 1 });
+        var snapshots = camera.Owner.Add(new RenderTextureCamera { width = 64, height = 64, background = Color.Blue });
+
+        var texture = snapshots.BuildTexture2D();
+        var pixels = texture.Pixels.Chunk(4).ToArray();
+        Assert.Contains(pixels, pixel => pixel is [255, 255, 255, 255]);
+        Assert.Equal([0, 0, 255, 255], pixels[0]);
+        Assert.DoesNotContain(pixels, pixel => pixel[0] != pixel[1] || pixel[2] < pixel[0]);
+    });
+
+    [Fact]
     public void Observed_voices_follow_the_shared_volume_and_their_own_switch() => TestPhone.Bare(_ =>
     {
         var (effect, notices) = (Observed(isEffect: true), 0);

@@ -1,15 +1,22 @@
+using System.Globalization;
+
 namespace Sundrel.Dev;
 
-/// <summary>A measurement and the most that it may be.</summary>
+/// <summary>A measurement, the most that it may be, and how busy the machine was while it was taken.</summary>
 sealed record Figure(string Name, double Value, double Limit, string Unit, string Note = "")
 {
-    /// <summary>Prints figures as rows of one table, and answers whether all are within their limits.</summary>
+    /// <summary>The processes that wanted a core, averaged over the last minute; 0 where the system does not tell.</summary>
+    public double Load { get; init; } = LoadNow();
+
+    /// <summary>Prints figures as rows of one table, misses too, and answers whether all are within their limits.</summary>
     public static bool Print(params Figure[] figures)
     {
-        foreach (var (name, value, limit, unit, note) in figures)
+        foreach (var figure in figures)
         {
+            var (name, value, limit, unit, note) = figure;
             string verdict = value <= limit ? "ok" : "MISS";
-            Console.WriteLine($"{name,-47}{value,8:0.##} {unit,-5} at most {limit,-5} {verdict,-5}{note}".TrimEnd());
+            Console.WriteLine(
+                $"{name,-47}{value,8:0.##} {unit,-5} at most {limit,-5} {verdict,-5}load {figure.Load,-5:0.0} {note}".TrimEnd());
         }
 
         return figures.All(figure => figure.Value <= figure.Limit);
@@ -19,5 +26,11 @@ sealed record Figure(string Name, double Value, double Limit, string Unit, strin
     {
         double[] sorted = [.. values.Order()];
         return sorted[(sorted.Length - 1) * percent / 100];
+    }
+
+    public static double LoadNow()
+    {
+        const string Averages = "/proc/loadavg";
+        return File.Exists(Averages) ? double.Parse(File.ReadAllText(Averages).Split(' ')[0], CultureInfo.InvariantCulture) : 0;
     }
 }

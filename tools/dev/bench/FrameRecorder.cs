@@ -1,12 +1,15 @@
 using System.Diagnostics;
 using Sundrel.Desktop;
+using Sundrel.Sdk.UI;
 
 namespace Sundrel.Dev;
 
 /// <summary>
-/// What one frame cost, in milliseconds: all of it, and the game's own share, which ends where the triangles are ready.
+/// What one frame cost, in milliseconds: all of it, and the game's own share, which ends where the triangles and the pictures
+/// that they need are ready for the graphics card. The bytes are those allocated on every thread, and the scene is the one
+/// that was current at the frame's end.
 /// </summary>
-readonly record struct FrameCost(double Whole, double Own, long Bytes);
+readonly record struct FrameCost(double Whole, double Own, long Bytes, string? Scene);
 
 /// <summary>
 /// Shows every frame of a driven game in a window and times it. What the script does between frames is not counted.
@@ -31,14 +34,15 @@ sealed class FrameRecorder
         return [.. frames];
     }
 
-    void Begin() => (allocatedBefore, startedAt) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
+    void Begin() => (allocatedBefore, startedAt) = (GC.GetTotalAllocatedBytes(precise: true), Stopwatch.GetTimestamp());
 
     void End()
     {
         window.Compose();
-        double own = Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds;
+        double composed = Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds;
         window.Show();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        frames.Add(new(Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds, own, allocated));
+        double whole = Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds;
+        long allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
+        frames.Add(new(whole, composed + window.Preparation.TotalMilliseconds, allocated, Scene.CurrentScene()?.Name));
     }
 }

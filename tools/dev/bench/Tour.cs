@@ -16,6 +16,7 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
 {
     const int Level = 24;
     const double FrameLimit = 16.7;
+    const string MapScene = "LevelScene";
 
     static readonly string[] PlainPopups =
     [
@@ -43,39 +44,63 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
 
     bool Walk()
     {
+        // The loading bar runs at the screen's pace; the map is timed from its first frame on.
         window.FrameRate = App.TargetFrameRate;
-        Stretch("loading", game.OpenMap);
+        game.Stepped += RunFreeOnTheMap;
+        var opening = Stretch("loading", game.OpenMap);
+        game.Stepped -= RunFreeOnTheMap;
         window.FrameRate = 0;
+        var (loadingBar, mapEntry) = opening.SplitAt(frame => frame.Scene == MapScene);
         var idleMap = Idle("idle map");
         var scroll = Stretch("map scroll", ScrollMap);
-        List<FrameCost> popups = [.. MapPopups().SelectMany(OpenAndClose)];
+        List<Stretch> popups = [.. MapPopups().Select(OpenAndClose)];
 
-        var level = Stretch("into the level", () => game.StartLevel(Level));
+        var levelEntry = Stretch("into the level", () => game.StartLevel(Level));
         var idleBoard = Idle("idle board");
-        popups.AddRange(LevelPopups().SelectMany(OpenAndClose));
-        level = [.. level, .. Stretch("playing", game.WinLevel), .. Stretch("winning", () => game.LeaveClearPopup("Next"))];
+        popups.AddRange(LevelPopups().Select(OpenAndClose));
+        var played = Stretch("playing", game.WinLevel).Then(Stretch("winning", () => game.LeaveClearPopup("Next")));
         long peakBytes = Process.GetCurrentProcess().PeakWorkingSet64;
 
-        FrameCost[] all = [.. scroll, .. popups, .. level];
+        FrameCost[] all = [.. mapEntry.Frames, .. scroll.Frames, .. popups.SelectMany(popup => popup.Frames),
+            .. levelEntry.Frames, .. played.Frames];
+        string first = $"after the process's first frame, which took {loadingBar.Frames[0].Whole:0} ms";
         return Figure.Print(
+        [
             CompareWithBareLoop(),
-            SlowFrames("over a played level", level),
-            SlowFrames("over the map, end to end", scroll),
-            SlowFrames("as popups first open", [.. popups]),
-            new("the game's own work in a frame", all.Average(frame => frame.Own), 1, "ms", $"mean of {all.Length} frames"),
-            new("allocation in an idle frame on the board", idleBoard.Average(frame => frame.Bytes), 1024, "bytes"),
-            new("allocation in an idle frame on the map", idleMap.Average(frame => frame.Bytes), 1024, "bytes"),
-            new("peak memory", peakBytes >> 20, 300, "MB", "resident, with the display driver's share"));
+            Worst("of the loading bar", loadingBar with { Frames = loadingBar.Frames[1..] }, 33, first),
+            Worst("entering the map", mapEntry),
+            Worst("over the map, scrolled end to end", scroll),
+            Worst("entering the level", levelEntry),
+            Worst("over a played level", played),
+            .. popups.Select(popup => Worst($"as {popup.Name} first opens", popup)),
+            new("the game's own work in a frame", all.Average(frame => frame.Own), 1, "ms",
+                $"mean of {all.Length} frames; the longest took {all.Max(frame => frame.Own):0.0} ms"),
+            new("allocation in an idle frame on the board", idleBoard.Frames.Average(frame => frame.Bytes), 1024, "bytes",
+                "every thread") { Load = idleBoard.Load },
+            new("allocation in an idle frame on the map", idleMap.Frames.Average(frame => frame.Bytes), 1024, "bytes",
+                "every thread") { Load = idleMap.Load },
+            new("peak memory", peakBytes >> 20, 300, "MB", "resident, with the display driver's share"),
+        ]);
     }
 
-    static Figure SlowFrames(string where, FrameCost[] frames) =>
-        new($"99th-percentile frame {where}", Percentile(frames, 99), FrameLimit, "ms", Describe(frames));
+    static Figure Worst(string where, Stretch stretch, double limit = FrameLimit, string note = "") =>
+        new($"longest frame {where}", Percentile(stretch.Frames, 100), limit, "ms",
+            Describe(stretch.Frames, limit) + (note is "" ? "" : "; " + note))
+        {
+            Load = stretch.Load,
+        };
 
     static double Percentile(FrameCost[] frames, int percent) => Figure.Percentile(frames.Select(frame => frame.Whole), percent);
 
-    static string Describe(FrameCost[] frames) =>
-        $"median {Percentile(frames, 50):0.0}, longest {Percentile(frames, 100):0.0}; "
-        + $"{frames.Count(frame => frame.Whole > FrameLimit)} of {frames.Length} frames over";
+    static string Describe(FrameCost[] frames, double limit = FrameLimit) =>
+        $"median {Percentile(frames, 50):0.0}, own work at most {frames.Max(frame => frame.Own):0.0}; "
+        + $"{frames.Count(frame => frame.Whole > limit)} of {frames.Length} frames over";
+
+    void RunFreeOnTheMap()
+    {
+        if (Scene.CurrentScene()?.Name == MapScene)
+            window.FrameRate = 0;
+    }
 
     static (string Name, object? Param)[] MapPopups() =>
     [
@@ -98,20 +123,19 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
         ];
     }
 
-    FrameCost[] Stretch(string name, Action script)
+    Stretch Stretch(string name, Action script)
     {
         var frames = recorder.Record(script);
         if (showsDetails)
         {
-            double own = frames.Max(frame => frame.Own);
             long megabytes = Environment.WorkingSet >> 20;
-            Console.WriteLine($"  {name,-20}{Describe(frames)}; own work at most {own:0.0} ms; {megabytes} MB");
+            Console.WriteLine($"  {name,-20}longest {Percentile(frames, 100):0.0}, {Describe(frames)}; {megabytes} MB");
         }
 
-        return frames;
+        return new(name, frames, Figure.LoadNow());
     }
 
-    FrameCost[] Idle(string name)
+    Stretch Idle(string name)
     {
         game.Wait(1.5f);
         return Stretch(name, () => game.Wait(2));
@@ -131,7 +155,7 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
         InNextFrame(() => scroll.Value = home);
     }
 
-    FrameCost[] OpenAndClose((string Name, object? Param) popup)
+    Stretch OpenAndClose((string Name, object? Param) popup)
     {
         string name = popup.Name + "Popup";
         var frames = Stretch(popup.Name, () =>
@@ -172,6 +196,6 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
 
         var (bare, whole) = (Figure.Percentile(bareFrames, 50), Figure.Percentile(gameFrames, 50));
         return new("a full board against the bare loop", whole / bare, 1.5, "times",
-            $"{whole:0.0} and {bare:0.0} ms for {loop.SpriteCount} sprites");
+            $"medians of {whole:0.0} and {bare:0.0} ms for {loop.TriangleCount} triangles");
     }
 }

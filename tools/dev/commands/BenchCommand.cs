@@ -19,15 +19,12 @@ sealed class BenchCommand : DevCommand
     bool MeasureAll(ParseResult parsed)
     {
         using var display = VirtualDisplay.IsNeeded ? new VirtualDisplay() : null;
-        if (File.Exists("/proc/loadavg"))
-        {
-            string load = File.ReadAllText("/proc/loadavg").Split(' ')[0];
-            Console.WriteLine($"{Environment.ProcessorCount} cores, with a load of {load}");
-        }
+        Console.WriteLine($"{Environment.ProcessorCount} cores, with a load of {Figure.LoadNow():0.0}");
 
         // The tour has a process of its own, so that it meets cold code and its memory is the game's alone.
         return LaunchBench.Measure(display)
             & OwnProcess.Run([.. parsed.Tokens.Select(token => token.Value), tour.Name], display, LaunchBench.Program) == 0
-            & PuzzleBench.Measure();
+            & PuzzleBench.Measure()
+            & OffScreenBench.Measure();
     }
 }

@@ -101,7 +101,8 @@ public sealed class PuzzleTable : PuzzleDriver
 
     void ShowMoves(int count) => Field.MovesLabel.Text = $"{count}";
 
-    bool IsOnBoard(BubbleHandler view) =>
+    /// <summary>Whether the board holds the view, as a bubble, a cover or a creator.</summary>
+    public bool IsOnBoard(BubbleHandler view) =>
         view == Grid.Get(view.Cell) || view == Grid.GetCover(view.Cell) || view == Grid.GetCreator(view.Cell);
 
     /// <summary>A host that notes down what the puzzle asks of it.</summary>
