@@ -127,7 +127,7 @@ public sealed class CloudSaveJourneys : BackendTest
         {
             game.OpenMap();
             game.WaitUntil(() => MirroletHelper.IsSyncInitialized);
-            Server.Faults = path => path.EndsWith("/UpdateData") ? Fault.CutAfter : Fault.None;
+            Server.Faults = path => path.EndsWith("/UpdateData", StringComparison.Ordinal) ? Fault.CutAfter : Fault.None;
             game.ExpectError("UploadClientDataInternal");
             game.GiveItems("coin", 350);
             game.Wait(1);
@@ -233,7 +233,7 @@ public sealed class CloudSaveJourneys : BackendTest
         {
             game.OpenMap();
             game.Tap("SettingOverlay/Settings");
-            Server.Faults = path => path.EndsWith("/DeleteId") ? Fault.Cut : Fault.None;
+            Server.Faults = path => path.EndsWith("/DeleteId", StringComparison.Ordinal) ? Fault.Cut : Fault.None;
             Delete(game);
             Assert.False(StoredSettings.Has("ACCOUNT_DELETED"));
 

@@ -155,7 +155,10 @@ public sealed class FileTexture : Texture
             {
                 pending = (size, Task.Run(() => Decode(size)));
                 decoding?.Pixels.ContinueWith(
-                    static smaller => smaller.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+                    static smaller => smaller.Result.Dispose(),
+                    CancellationToken.None,
+                    TaskContinuationOptions.OnlyOnRanToCompletion,
+                    TaskScheduler.Default);
                 decoding = pending;
             }
 

@@ -42,7 +42,7 @@ public sealed class GiftTests : BackendTest
             Server.Data.Gifts.Send(PellixHelper.UserId!, "coin", -5000);
 
             Assert.Equal(DefaultReceiveItemsResult.UserCancelled, OpenInbox(game, game.PressBack));
-            Server.Faults = path => path.EndsWith("/ReceiveMultipleItems") ? Fault.Cut : Fault.None;
+            Server.Faults = path => path.EndsWith("/ReceiveMultipleItems", StringComparison.Ordinal) ? Fault.Cut : Fault.None;
             Assert.Equal(DefaultReceiveItemsResult.ReceiveItemFail, OpenInbox(game, () => game.Tap("receive")));
             Assert.Equal(coins, Wallet.GetItemCount("coin"));
 
