@@ -1,6 +1,5 @@
 using Data;
 using ProtoBuf;
-using Sundrel.Content;
 using Sundrel.Puzzle;
 using static Sundrel.Puzzle.BubbleType;
 

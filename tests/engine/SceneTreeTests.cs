@@ -6,8 +6,10 @@ public class SceneTreeTests
     {
         public Action? WhenDisabled { get; init; }
 
+#pragma warning disable IDE0051 // Called by name, through the messages that the test sends.
         void Greet(int times) => calls.Add($"greet {times}");
         void Wave() => calls.Add("wave");
+#pragma warning restore IDE0051
 
         protected override void OnCreate() => calls.Add("create");
         protected override void OnEnable() => calls.Add("enable");

@@ -153,11 +153,13 @@ public class StoredSettingsTests
             var late = Connect(phone.DataFolder);
             Execute(late, "BEGIN IMMEDIATE");
             StoredSettings.SetInt("coins", 7);
-            Task.Delay(300).ContinueWith(_ =>
-            {
-                Execute(late, "ROLLBACK");
-                late.Dispose();
-            });
+            Task.Delay(300).ContinueWith(
+                _ =>
+                {
+                    Execute(late, "ROLLBACK");
+                    late.Dispose();
+                },
+                TaskScheduler.Default);
         });
         phone.LaunchBare(_ => Assert.Equal(7, StoredSettings.GetInt("coins")));
     }

@@ -127,7 +127,7 @@ public sealed class CloudSaveJourneys : BackendTest
         {
             game.OpenMap();
             game.WaitUntil(() => MirroletHelper.IsSyncInitialized);
-            Server.Faults = path => path.EndsWith("/UpdateData") ? Fault.CutAfter : Fault.None;
+            Server.Faults = path => path.EndsWith("/UpdateData", StringComparison.Ordinal) ? Fault.CutAfter : Fault.None;
             game.ExpectError("UploadClientDataInternal");
             game.GiveItems("coin", 350);
             game.Wait(1);
@@ -210,7 +210,7 @@ public sealed class CloudSaveJourneys : BackendTest
     {
         var account = ConnectA();
         Server.Operate("gift", "coin", "50");
-        Server.Faults = path => path.EndsWith("/ReceiveMultipleItems") ? Fault.Silent : Fault.None;
+        Server.Faults = path => path.EndsWith("/ReceiveMultipleItems", StringComparison.Ordinal) ? Fault.Silent : Fault.None;
         A.Launch(game =>
         {
             game.Tap("Sheet/receive", timeout: 30);
@@ -219,7 +219,9 @@ public sealed class CloudSaveJourneys : BackendTest
         });
 
         // The server carries the claim out only now, as if its answer had been lost on the way.
-        Server.Faults = path => path.EndsWith("/ReceiveMultipleItems") && Server.Count(path) == 2 ? Fault.CutAfter : Fault.None;
+        Server.Faults = path => path.EndsWith("/ReceiveMultipleItems", StringComparison.Ordinal) && Server.Count(path) == 2
+            ? Fault.CutAfter
+            : Fault.None;
         A.Launch(game =>
         {
             game.OpenMap();
@@ -268,7 +270,7 @@ public sealed class CloudSaveJourneys : BackendTest
         {
             game.OpenMap();
             game.Tap("SettingOverlay/Settings");
-            Server.Faults = path => path.EndsWith("/DeleteId") ? Fault.Cut : Fault.None;
+            Server.Faults = path => path.EndsWith("/DeleteId", StringComparison.Ordinal) ? Fault.Cut : Fault.None;
             Delete(game);
             Assert.False(StoredSettings.Has("ACCOUNT_DELETED"));
 

@@ -1,6 +1,5 @@
 using Sundrel.Device;
 using Sundrel.Game;
-using Sundrel.Tests.Engine;
 using static Sundrel.Tests.Engine.StoredSettingsTests;
 
 namespace Sundrel.Tests.Journeys;

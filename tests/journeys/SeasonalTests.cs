@@ -46,7 +46,7 @@ public class SeasonalTests
             game.StartLevel(1);
             var pictures = game.Find("PlayScene").AllInSubtree<Sprite>().Select(sprite => sprite.SpriteName ?? "").ToList();
             Assert.Contains("bg_halloween", pictures);
-            Assert.Contains(pictures, name => name.StartsWith("img_pumpkin"));
+            Assert.Contains(pictures, name => name.StartsWith("img_pumpkin", StringComparison.Ordinal));
             game.WinLevel();
             game.LeaveClearPopup("Close");
             game.WaitForScene("LevelScene");

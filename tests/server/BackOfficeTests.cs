@@ -1,9 +1,9 @@
-using LogKind = Sundrel.Server.LogKind;
 using System.Net;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 using Sundrel.Server;
+using LogKind = Sundrel.Server.LogKind;
 
 namespace Sundrel.Tests.Server;
 

@@ -54,7 +54,7 @@ public static class ServerCommandLine
         {
             await using var server = await LocalServer.Start(options);
             using var stop = CancellationTokenSource.CreateLinkedTokenSource(interrupted);
-            console.Output.WriteLine(server.Address);
+            await console.Output.WriteLineAsync(server.Address);
             var shutdown = server.WaitForShutdown(stop.Token);
             if (owner is { } id)
             {
@@ -69,11 +69,11 @@ public static class ServerCommandLine
             var address = $"http://127.0.0.1:{options.Port}";
             if (!await LocalServer.IsRunningAt(address))
             {
-                console.Error.WriteLine($"The local server cannot start: {error.Message}");
+                await console.Error.WriteLineAsync($"The local server cannot start: {error.Message}");
                 return 1;
             }
-            console.Error.WriteLine("A local server is already running.");
-            console.Output.WriteLine(address);
+            await console.Error.WriteLineAsync("A local server is already running.");
+            await console.Output.WriteLineAsync(address);
             return 0;
         }
     }

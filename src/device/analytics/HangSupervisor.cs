@@ -1,7 +1,7 @@
 namespace Sundrel.Device;
 
 /// <summary>A watchdog that records in the "hangs" journal when the main thread stops making frames.</summary>
-public sealed class HangSupervisor
+public sealed class HangSupervisor : IDisposable
 {
     const int LooksPerHang = 5;
 
@@ -18,10 +18,12 @@ public sealed class HangSupervisor
 
         timer = new Timer(_ => Look());
         App.FrameBegan += () => missedLooks = 0;
-        App.Closed += timer.Dispose;
+        App.Closed += Dispose;
     }
 
     public void Start() => timer?.Change(Limit / LooksPerHang, Limit / LooksPerHang);
+
+    public void Dispose() => timer?.Dispose();
 
     /// <summary>For developers: holds the main thread until the watchdog must have noticed.</summary>
     public void GenerateHangForTest() => SpinWait.SpinUntil(() => missedLooks > LooksPerHang + 1, Limit * 4);

@@ -23,7 +23,9 @@ sealed class SimulatedCloudDatabase : ICloudDatabase
         var parent = keys[..^1].Aggregate(
             root, (node, key) => node[key] as JsonObject ?? (JsonObject)(node[key] = new JsonObject()));
         parent[keys[^1]] = value;
+#pragma warning disable VSTHRD103 // The service answers after its latency alone, so its file is written at once.
         File.WriteAllText(FilePath + ".new", root.ToJsonString());
+#pragma warning restore VSTHRD103
         File.Move(FilePath + ".new", FilePath, overwrite: true);
     }
 

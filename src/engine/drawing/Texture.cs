@@ -183,7 +183,10 @@ public sealed class FileTexture : Texture
             {
                 pending = (size, mipMapped, Task.Run(() => Decode(size, mipMapped)));
                 decoding?.Pixels.ContinueWith(
-                    static superseded => superseded.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+                    static superseded => superseded.Result.Dispose(),
+                    CancellationToken.None,
+                    TaskContinuationOptions.OnlyOnRanToCompletion,
+                    TaskScheduler.Default);
                 decoding = pending;
             }
 

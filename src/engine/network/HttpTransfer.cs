@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Sundrel.Engine;
@@ -5,28 +6,51 @@ namespace Sundrel.Engine;
 /// <summary>
 /// A request under way. Poll it or await it: it ends on the main thread, and a failure is a reply, not an exception.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "The transfer frees its abort source itself when the exchange ends.")]
 public sealed class HttpTransfer
 {
     const int LargestReply = 16 << 20;
 
     readonly CancellationTokenSource abort = new();
+    readonly Lock gate = new();
+    bool ended;
     volatile float progress;
 
     internal HttpTransfer(HttpMethod method, Uri? address, byte[]? body, KeyValuePair<string, string>[] headers) =>
-        Completion = Background.Run(() => address is null
-            ? Task.FromResult(HttpReply.Failure("Cannot resolve destination host"))
-            : Exchange(method, address, body, headers));
+        Completion = Background.Run(async () =>
+        {
+            try
+            {
+                return address is null
+                    ? HttpReply.Failure("Cannot resolve destination host")
+                    : await Exchange(method, address, body, headers);
+            }
+            finally
+            {
+                End();
+            }
+        });
 
     public Task<HttpReply> Completion { get; }
 
     public bool IsDone => Completion.IsCompleted;
 
+#pragma warning disable VSTHRD002 // Read only once the task has completed.
     public HttpReply? Reply => IsDone ? Completion.Result : null;
+#pragma warning restore VSTHRD002
 
     /// <summary>How much of the reply has arrived, from 0 to 1.</summary>
     public float Progress => progress;
 
-    public void Abort() => abort.Cancel();
+    /// <summary>Ends the exchange with the failure "Request aborted". Once it has ended, this does nothing.</summary>
+    public void Abort()
+    {
+        lock (gate)
+        {
+            if (!ended)
+                abort.Cancel();
+        }
+    }
 
     /// <summary>The reply, or a failure with the error "timeout" when it takes longer than that in real time.</summary>
     public async Task<HttpReply> WithTimeout(float seconds)
@@ -38,6 +62,15 @@ public sealed class HttpTransfer
     }
 
     public TaskAwaiter<HttpReply> GetAwaiter() => Completion.GetAwaiter();
+
+    void End()
+    {
+        lock (gate)
+        {
+            ended = true;
+            abort.Dispose();
+        }
+    }
 
     async Task<HttpReply> Exchange(HttpMethod method, Uri address, byte[]? body, KeyValuePair<string, string>[] headers)
     {
@@ -75,7 +108,7 @@ public sealed class HttpTransfer
         var chunk = new byte[8192];
         while (await source.ReadAsync(chunk, abort.Token) is var count and > 0)
         {
-            received.Write(chunk, 0, count);
+            await received.WriteAsync(chunk.AsMemory(0, count), abort.Token);
             if (received.Length > LargestReply)
                 throw new IOException("The reply is too large");
             progress = (float)received.Length / (content.Headers.ContentLength ?? received.Length + chunk.Length);

@@ -35,7 +35,9 @@ public static class Background
         {
             var left = patience - Stopwatch.GetElapsedTime(startedAt);
             if (left > TimeSpan.Zero)
+#pragma warning disable VSTHRD002 // The work runs on the pool and hands over to the main thread only after it ends.
                 task.Wait(left);
+#pragma warning restore VSTHRD002
         }
     }
 }

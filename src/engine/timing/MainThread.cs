@@ -17,7 +17,9 @@ public static class MainThread
     public static void Post(Action action) => posted.Enqueue(action);
 
     /// <summary>Lets a task run on unawaited. Its failure is logged; its cancellation is not.</summary>
+#pragma warning disable VSTHRD100 // Nothing escapes it: every failure is caught and logged.
     public static async void Forget(this Task task)
+#pragma warning restore VSTHRD100
     {
         try
         {

@@ -16,7 +16,9 @@ public struct Point(int X, int Y) : IEquatable<Point>
 
     public readonly bool Equals(Point other) => x == other.x && y == other.y;
 
+#pragma warning disable CA1725 // The argument keeps its established name, as in the operators.
     public override readonly bool Equals(object? P2)
+#pragma warning restore CA1725
     {
         Debugger.Assert(P2 is not null);
         return P2 is Point other && Equals(other);

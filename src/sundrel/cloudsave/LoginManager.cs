@@ -1,9 +1,9 @@
-using Sundrel.Meta;
 using OstrelPlatform.Core;
 using OstrelPlatform.Diagnostics;
 using OstrelPlatform.Pellix;
 using Sundrel.Device;
 using Sundrel.Game;
+using Sundrel.Meta;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.Backend;
 using Sundrel.Sdk.UI;

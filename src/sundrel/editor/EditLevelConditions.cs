@@ -57,7 +57,9 @@ public sealed class EditLevelConditions : PersistentSingleton<EditLevelCondition
         (move, starCount, fixedBubble, clearType) = (40, new int[3], [], EditClearType.AllBurst);
     }
 
+#pragma warning disable IDE0060 // The listeners read the level to load from the editor's own state.
     public void LoadLevel(int episodeIndex, int levelIndex) => OnLevelLoad?.Invoke();
+#pragma warning restore IDE0060
 
     public void DeleteLevel() => OnDeleteLevel?.Invoke();
 

@@ -60,7 +60,8 @@ public sealed class InHouseLogTests : IDisposable
         });
 
         var stored = Arrived.Where(record => record["event"] == "stored").ToList();
-        Assert.Equal(Enumerable.Range(1, 25), stored.Select(record => int.Parse(record["v1"]!)).Order());
+        Assert.Equal(
+            Enumerable.Range(1, 25), stored.Select(record => int.Parse(record["v1"]!, CultureInfo.InvariantCulture)).Order());
         Assert.All(stored, record => Assert.Equal(record.Received.AddHours(-2), Date(record), TimeSpan.FromMinutes(1)));
 
         static DateTimeOffset Date(LogRecord record) => DateTimeOffset.Parse(record["logdate"]!, CultureInfo.InvariantCulture);

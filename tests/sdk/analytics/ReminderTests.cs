@@ -45,7 +45,7 @@ public sealed class ReminderTests
             SundrelRush.Instance.sundrelRushDay = "2026/03/05 15:00:00";
             game.Quit();
 
-            Assert.Equal(30, Dates.Count(date => date.EndsWith(" 19:00:00")));
+            Assert.Equal(30, Dates.Count(date => date.EndsWith(" 19:00:00", StringComparison.Ordinal)));
             Assert.Equal(("03/05/2026 19:00:00", "04/03/2026 19:00:00"), (Dates[0], Dates[29]));
             Assert.Equal(["03/05/2026 09:15:00", "03/05/2026 09:00:00"], Dates[30..]);
             Assert.All(Phone.Notifications.Scheduled, notification => Assert.Matches(" [⭐⏰✨⚡]$", notification.Message));

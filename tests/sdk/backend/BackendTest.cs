@@ -100,10 +100,10 @@ public abstract class BackendTest : IDisposable
         public bool IsReadyToResolve { get; set; } = true;
 
         public Task<ResolveDataConflictResult> Execute(
-            string clientStamp,
-            Dictionary<string, DataObjectBase> client,
-            string? serverStamp,
-            Dictionary<string, DataObjectBase> server)
+            string clientLastUpdatedAt,
+            Dictionary<string, DataObjectBase> clientData,
+            string? serverLastUpdatedAt,
+            Dictionary<string, DataObjectBase> serverData)
         {
             TimesAsked++;
             return Task.FromResult(Choice);

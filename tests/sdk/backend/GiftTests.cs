@@ -44,7 +44,7 @@ public sealed class GiftTests : BackendTest
             Assert.Equal(DefaultReceiveItemsResult.UserCancelled, OpenInbox(game, game.PressBack));
             foreach (var fault in (Fault[])[Fault.Cut, Fault.CutAfter])
             {
-                Server.Faults = path => path.EndsWith("/ReceiveMultipleItems") ? fault : Fault.None;
+                Server.Faults = path => path.EndsWith("/ReceiveMultipleItems", StringComparison.Ordinal) ? fault : Fault.None;
                 Assert.Equal(DefaultReceiveItemsResult.ReceiveItemFail, OpenInbox(game, () =>
                 {
                     Assert.StartsWith("- [inventory] Coins : 50\n- [shop] bubblebundle : 2\n", Sheet.Current!.Message);

@@ -46,7 +46,7 @@ public sealed class MatchTests
                 }
             });
             return diary;
-        }, TaskCreationOptions.LongRunning);
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     [Fact]

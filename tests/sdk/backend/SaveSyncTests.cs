@@ -14,7 +14,7 @@ public sealed class SaveSyncTests : BackendTest
         {
             Assert.Equal(SyncResult.NotAllowed, StartAndSync(game));
             Upload(game, 1);
-            Assert.DoesNotContain(Server.Requests, path => path.StartsWith("/save"));
+            Assert.DoesNotContain(Server.Requests, path => path.StartsWith("/save", StringComparison.Ordinal));
 
             Assert.Equal(SyncResult.Success, Link(game));
             for (var progress = 2; progress <= 20; progress++)
@@ -82,7 +82,7 @@ public sealed class SaveSyncTests : BackendTest
             Upload(game, 11);
             game.Kill();
         });
-        Server.Faults = path => path.EndsWith("/LoadDataIfNotEqual") ? Fault.Cut : Fault.None;
+        Server.Faults = path => path.EndsWith("/LoadDataIfNotEqual", StringComparison.Ordinal) ? Fault.Cut : Fault.None;
         A.LaunchBare(game =>
         {
             Assert.Equal(SyncResult.Fail, StartAndSync(game));
@@ -140,7 +140,7 @@ public sealed class SaveSyncTests : BackendTest
             game.AllowError("replaceDataResult");
             foreach (var request in requests)
             {
-                Server.Faults = path => path.EndsWith(request) ? cut : Fault.None;
+                Server.Faults = path => path.EndsWith(request, StringComparison.Ordinal) ? cut : Fault.None;
                 Assert.NotEqual(SyncResult.Success, Link(game));
                 game.Await(PellixHelper.SocialLogout());
                 Upload(game, 57);
@@ -162,7 +162,7 @@ public sealed class SaveSyncTests : BackendTest
         var account = ShareOneAccount();
         foreach (var request in new[] { "/LoadDataIfNotEqual", "/UpdateDeviceId", "/ReplaceDataIfNotEqual" })
         {
-            Server.Faults = path => path.EndsWith(request) ? cut : Fault.None;
+            Server.Faults = path => path.EndsWith(request, StringComparison.Ordinal) ? cut : Fault.None;
             A.LaunchBare(game =>
             {
                 game.AllowError("[ASSERT]_Mirrolet");

@@ -40,7 +40,7 @@ public sealed class SocialTests
             game.Wait(1);
 
             Assert.Equal([42, 120], Journal.Read("game-services").Select(entry => (int)entry["value"]!));
-            Assert.DoesNotContain(StoredSettings.Keys, key => key.StartsWith("sync_"));
+            Assert.DoesNotContain(StoredSettings.Keys, key => key.StartsWith("sync_", StringComparison.Ordinal));
             social.ShowLeaderboardUI();
             Assert.Equal("Most Stars: 120", Sheet.Current!.Message);
         });

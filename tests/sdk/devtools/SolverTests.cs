@@ -1,3 +1,4 @@
+using System.Globalization;
 using OstrelModule.CheatPad;
 using Sundrel.Sdk.DevTools;
 
@@ -39,7 +40,7 @@ public sealed class SolverTests
         }
 
         Assert.Equal("LevelIndex 1 1 2 2 3 3", bench.Column(2));
-        Assert.All(bench.Rows.Skip(1), row => Assert.True(int.Parse(row[6]) > 0));
+        Assert.All(bench.Rows.Skip(1), row => Assert.True(int.Parse(row[6], CultureInfo.InvariantCulture) > 0));
         Assert.Equal("20260304#1&@", bench.Server.Data.Spreadsheets.All[0].Name);
     });
 
@@ -130,7 +131,7 @@ public sealed class SolverTests
             ["AppId", "AppVersion", "RunGroup", "LevelIndex", "ExecutionTime", "EndResult", "InitialMoveCount", "UsedMoveCount"],
             records[0].Fields.Select(field => field.Key));
         Assert.Equal(("sundrel", group, "Bubble:3,Duck:0"), (records[3]["AppId"], records[3]["RunGroup"], records[3]["v9"]));
-        Assert.Equal(1, TimeSpan.Parse(records[3]["ExecutionTime"]!).TotalSeconds, tolerance: 0.1);
+        Assert.Equal(1, TimeSpan.Parse(records[3]["ExecutionTime"]!, CultureInfo.InvariantCulture).TotalSeconds, tolerance: 0.1);
         Assert.Equal(["StartApplication", "Parameter", "Parameter", "OnEndGame", "OnEndGame", "OnEndGame", "OnEndSolver"],
             File.ReadLines(Assert.Single(Directory.GetFiles(group))).Select(line => line.Split(':')[0]));
     }

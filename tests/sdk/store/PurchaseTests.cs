@@ -1,8 +1,8 @@
-using Sundrel.Meta;
 using System.Globalization;
 using OstrelPlatform.Store;
 using Sundrel.Device;
 using Sundrel.Game;
+using Sundrel.Meta;
 using Sundrel.Sdk.Ads;
 using Sundrel.Sdk.UI;
 using static Sundrel.Tests.StoreRig;

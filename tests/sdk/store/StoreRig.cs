@@ -12,7 +12,9 @@ namespace Sundrel.Tests;
 /// <summary>Starts the ads and the store, and of the platform only what they need, on a bare phone.</summary>
 static class StoreRig
 {
+#pragma warning disable IDE0060 // Called on the driver, so that a test reads as steps of its game.
     public static void StartModules(this GameDriver game)
+#pragma warning restore IDE0060
     {
         TaskRunner.InitInstance();
         RuntimeGeneratedInitializer.AfterAssembliesLoaded();

@@ -109,7 +109,9 @@ public class PagerTests
 
         public int Swipes { get; private set; }
 
+#pragma warning disable IDE0060 // Only the number of swipes counts here.
         public void OnCompleteSwipe(int previous) => Swipes++;
+#pragma warning restore IDE0060
 
         public void OnChangedPage(ScrollPage scrollPage, SceneObject page, int pageIndex) => Current = pageIndex;
 

@@ -48,7 +48,7 @@ public class LevelFileTests
         foreach (string operation in (string[])["SaveLevel", "DeleteLevel", "Add"])
         {
             editor.Use(operation);
-            Assert.Contains(editor.AnswerAlerts(), alert => alert.EndsWith("파일이 존재하지 않습니다."));
+            Assert.Contains(editor.AnswerAlerts(), alert => alert.EndsWith("파일이 존재하지 않습니다.", StringComparison.Ordinal));
         }
 
         Assert.Equal(sizes, Studio.Sizes(1));

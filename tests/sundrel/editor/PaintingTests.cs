@@ -1,4 +1,3 @@
-using Sundrel.Editor;
 using Sundrel.Game;
 using Sundrel.Puzzle;
 
@@ -29,7 +28,7 @@ public class PaintingTests
         editor.Stroke(4, 1, holding: Key.Q);
         editor.Stroke(0, 2, holding: Key.X);
         Assert.Empty(editor.Board.GetCovers());
-        Assert.Equal((11, "2,5:20"), (editor.Board.GetBubbles().Count(), Describe(editor.Board.GetBubbles().TakeLast(1))));
+        Assert.Equal((11, "2,5:20"), (editor.Board.GetBubbles().Length, Describe(editor.Board.GetBubbles().TakeLast(1))));
     });
 
     [Fact]
@@ -44,7 +43,7 @@ public class PaintingTests
         foreach (var (shape, cells) in shapes)
         {
             editor.Choose("Select Shape", shape);
-            Assert.Equal((shape, cells), (shape, editor.Board.GetBubbles().Count()));
+            Assert.Equal((shape, cells), (shape, editor.Board.GetBubbles().Length));
         }
 
         editor.Type("Shape Size/Input", "99");

@@ -1,10 +1,10 @@
 using System.Text.RegularExpressions;
 using OstrelPlatform.Store;
 using ReadWriteCsv;
-using Sundrel.Sdk.Framework;
 using Sundrel.Game;
 using Sundrel.Kit;
 using Sundrel.Puzzle;
+using Sundrel.Sdk.Framework;
 
 namespace Sundrel.Tests.Game;
 

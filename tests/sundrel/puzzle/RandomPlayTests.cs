@@ -9,7 +9,8 @@ public class RandomPlayTests
     const int LevelsPerSeed = 6;
 
     static readonly string[] Bubbles = [.. BoardText.EveryKind.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries)
-        .Select(word => word.Split('+')[0]).Where(word => word != "." && !word.StartsWith("RubberDuck")).Distinct()];
+        .Select(word => word.Split('+')[0])
+        .Where(word => word != "." && !word.StartsWith("RubberDuck", StringComparison.Ordinal)).Distinct()];
 
     static readonly string[] Covers = ["+Honey", "+Rope", "+FrogOpen", "+FrogClose", "+Leaves", "+Wing"];
 

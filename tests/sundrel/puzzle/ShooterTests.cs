@@ -1,5 +1,3 @@
-using Sundrel.Puzzle;
-
 namespace Sundrel.Tests.Puzzle;
 
 /// <summary>Aiming, the flight and the queue.</summary>
@@ -28,7 +26,7 @@ public class ShooterTests
                 {
                     var position = voice.IsPlaying ? voice.Position : float.MaxValue;
                     var hasBegun = position < heard.GetValueOrDefault(voice, float.MaxValue);
-                    sounds += hasBegun && voice.Owner.Name.StartsWith("bubble_bounce") ? 1 : 0;
+                    sounds += hasBegun && voice.Owner.Name.StartsWith("bubble_bounce", StringComparison.Ordinal) ? 1 : 0;
                     heard[voice] = position;
                 }
             };

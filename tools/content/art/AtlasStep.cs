@@ -14,6 +14,8 @@ public sealed class AtlasStep : IContentStep
     // Shared pages are always loaded, and a picture this big should cost memory only on the screen that shows it.
     const int OwnPageArea = 260 * 260;
 
+    static readonly JsonSerializerOptions LeaveOutNulls = new() { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull };
+
     public string Name => "art";
     public string[] SourceFolders => [ArtLibrary.Folder];
     public string[] CodeFolders => ["tools/content/art", "content/fonts"];
@@ -81,7 +83,6 @@ public sealed class AtlasStep : IContentStep
                 };
             }
         }
-        var options = new JsonSerializerOptions { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull };
-        return JsonSerializer.SerializeToUtf8Bytes(new { pages = pages.Select(page => page.Path), sprites }, options);
+        return JsonSerializer.SerializeToUtf8Bytes(new { pages = pages.Select(page => page.Path), sprites }, LeaveOutNulls);
     }
 }

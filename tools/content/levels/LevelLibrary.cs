@@ -9,6 +9,8 @@ public sealed class LevelLibrary(Workspace workspace)
 {
     public const string Folder = "content/levels";
 
+    static readonly bool[] NormalThenSeasonal = [false, true];
+
     string LevelRoot => workspace.PathOf(Folder);
 
     /// <summary>The file of the level that the player knows by this number.</summary>
@@ -22,7 +24,7 @@ public sealed class LevelLibrary(Workspace workspace)
     /// <summary>Every level that has a file: those of the master set, then the few in which each variant set differs.</summary>
     public IEnumerable<(string Set, bool IsSeasonal, int Number)> Listing() =>
         from set in DataSetLoader.dataSetNames
-        from seasonal in new[] { false, true }
+        from seasonal in NormalThenSeasonal
         from number in Enumerable.Range(1, short.MaxValue)
             .TakeWhile(number => File.Exists(PathOf(DataSetLoader.MASTER_NAME, seasonal, number)))
         where File.Exists(PathOf(set, seasonal, number))

@@ -6,7 +6,7 @@ using static Sundrel.Puzzle.BubbleType;
 namespace Sundrel.Content;
 
 /// <summary>Draws whole boards side by side with the game's sprites, for a designer to judge.</summary>
-public sealed class LevelSheets(Workspace workspace)
+public sealed class LevelSheets(Workspace workspace) : IDisposable
 {
     const int BoardsInRow = 10;
     const float Pitch = 17;
@@ -37,6 +37,13 @@ public sealed class LevelSheets(Workspace workspace)
         }
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllBytes(file, Png.Encode(sheet));
+    }
+
+    public void Dispose()
+    {
+        font.Dispose();
+        foreach (var picture in pictures.Values)
+            picture.Dispose();
     }
 
     static float RowHeight(Level[] row) => CaptionHeight + row.Max(BoardHeight) + Margin;

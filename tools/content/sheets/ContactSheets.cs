@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Sundrel.Content;
 
 /// <summary>Draws sprites in rows on a mid-blue ground, each above its name.</summary>
-sealed class ContactSheets(Workspace workspace, ArtLibrary library, float scale, bool grey)
+sealed class ContactSheets(Workspace workspace, ArtLibrary library, float scale, bool grey) : IDisposable
 {
     const int SheetSide = 1800;
     const int Gap = 8;
@@ -30,6 +30,8 @@ sealed class ContactSheets(Workspace workspace, ArtLibrary library, float scale,
         }
         return files;
     }
+
+    public void Dispose() => font.Dispose();
 
     Cell Measure(SpriteSource sprite)
     {

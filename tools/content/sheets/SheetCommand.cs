@@ -22,7 +22,7 @@ public static class SheetCommand
         {
             var workspace = Workspace.Find();
             var library = new ArtLibrary(workspace);
-            var sheets = new ContactSheets(workspace, library, parsed.GetValue(scale), parsed.GetValue(grey));
+            using var sheets = new ContactSheets(workspace, library, parsed.GetValue(scale), parsed.GetValue(grey));
             foreach (var group in Choose(workspace, library, parsed.GetValue(filters) ?? []).GroupBy(sprite => sprite.Group))
                 sheets.Write(group, parsed.GetRequiredValue(output).FullName).ForEach(Console.WriteLine);
         }));

@@ -56,7 +56,7 @@ static class LaunchBench
         {
             while (game.StandardOutput.ReadLine() is { } line)
             {
-                if (line.EndsWith(milestone))
+                if (line.EndsWith(milestone, StringComparison.Ordinal))
                     return watch.Elapsed.TotalSeconds;
             }
 

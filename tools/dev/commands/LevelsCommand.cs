@@ -16,7 +16,7 @@ sealed class LevelsCommand : DevCommand
         SetAction(parsed => ContentException.Report(() =>
         {
             var workspace = Workspace.Find();
-            var sheets = new LevelSheets(workspace);
+            using var sheets = new LevelSheets(workspace);
             foreach (var (name, levels) in Groups(new LevelLibrary(workspace)).Where(group => group.Levels.Count > 0))
             {
                 var file = Path.Combine(parsed.GetRequiredValue(output).FullName, name + ".png");

@@ -28,8 +28,10 @@ sealed class ScreensCommand : DevCommand
     int DrawAll(ParseResult parsed)
     {
         var prefixes = parsed.GetValue(names) is [_, ..] given ? given : [""];
-        string[] chosen = [.. ScreenArea.All().Select(shot => shot.Name).Where(name => prefixes.Any(name.StartsWith))];
-        if (prefixes.FirstOrDefault(prefix => !chosen.Any(name => name.StartsWith(prefix))) is { } unknown)
+        static bool Begins(string name, string prefix) => name.StartsWith(prefix, StringComparison.Ordinal);
+        string[] chosen =
+            [.. ScreenArea.All().Select(shot => shot.Name).Where(name => prefixes.Any(prefix => Begins(name, prefix)))];
+        if (prefixes.FirstOrDefault(prefix => !chosen.Any(name => Begins(name, prefix))) is { } unknown)
             return Refuse($"No screen's name begins with \"{unknown}\". See --list.");
         if (parsed.GetValue(list))
         {

@@ -1,5 +1,4 @@
 using Data;
-using Sundrel.Content;
 using Sundrel.Puzzle;
 
 namespace Sundrel.Dev;

@@ -109,7 +109,8 @@ sealed partial record Drawing(string Title, string[] Options, Board Board)
         return kind.IsCoverType() || kind.IsCreatorType() ? bubble with { Topping = kind } : bubble with { Kind = kind };
     }
 
-    string? Option(string name) => Options.FirstOrDefault(option => option.StartsWith(name + "="))?[(name.Length + 1)..];
+    string? Option(string name) =>
+        Options.FirstOrDefault(option => option.StartsWith(name + "=", StringComparison.Ordinal))?[(name.Length + 1)..];
 
     [GeneratedRegex(@"^\[(.+)\](.*)$")]
     private static partial Regex TitleLine();

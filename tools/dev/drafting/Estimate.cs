@@ -1,4 +1,3 @@
-using Sundrel.Content;
 using Sundrel.Puzzle;
 using static Sundrel.Puzzle.BubbleType;
 

@@ -34,7 +34,8 @@ public sealed class Playtest
         // Only numbers go through the queue, since every launch has its own copy of our types.
         var waiting = new ConcurrentQueue<int>(Enumerable.Range(0, levels.Count));
         var phones = Enumerable.Range(0, Math.Min(Phones, levels.Count))
-            .Select(_ => Task.Factory.StartNew(() => Work([.. levels], waiting), TaskCreationOptions.LongRunning))
+            .Select(_ => Task.Factory.StartNew(
+                () => Work([.. levels], waiting), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default))
             .ToList();
         var attempts = phones.SelectMany(phone => phone.Result).ToLookup(attempt => attempt.Level);
         return [.. levels.Select(level => attempts[level].ToArray())];

@@ -68,7 +68,7 @@ sealed class RequestBody(string text)
         var chunk = new byte[16 * 1024];
         while (await stream.ReadAsync(chunk) is > 0 and var count)
         {
-            whole.Write(chunk, 0, count);
+            await whole.WriteAsync(chunk.AsMemory(0, count));
             if (whole.Length > MaxBytes)
                 throw new InvalidDataException("The body is too large.");
         }

@@ -46,7 +46,9 @@ public static class AnalyticsHelper
         analyticsManager.EndStageEvent(state, starCount, narrowness, level);
 
     /// <param name="loginBridgeToken">A secret, which therefore stays out of the event.</param>
+#pragma warning disable IDE0060 // The event's value is fixed; callers hand over the token all the same.
     public static bool LogAccountDeleteSucceed(string? loginBridgeToken) => analyticsManager.LogAccountDeleteSucceed();
+#pragma warning restore IDE0060
 
     public static bool LogAccountDeleteFailed(string? reason) => analyticsManager.LogAccountDeleteFailed(reason);
 

@@ -108,7 +108,9 @@ public static partial class StoreUpdateChecker
     static async Task CancelAfter(CancellationTokenSource source, float seconds)
     {
         await Wait.Seconds(seconds);
+#pragma warning disable VSTHRD103 // The fetches that the source stops resume here, on the main thread, in this frame.
         source.Cancel();
+#pragma warning restore VSTHRD103
     }
 
     static void SendLog(OstrelVersion localVersion, OstrelVersion storeVersion)

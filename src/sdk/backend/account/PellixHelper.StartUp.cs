@@ -1,8 +1,8 @@
 using OstrelPlatform.AnalyticsBase;
-using Sundrel.Sdk.Platform;
 using OstrelPlatform.Diagnostics;
 using Sundrel.Sdk.Analytics;
 using Sundrel.Sdk.Backend;
+using Sundrel.Sdk.Platform;
 using static OstrelPlatform.Pellix.LoginBridge;
 
 namespace OstrelPlatform.Pellix;

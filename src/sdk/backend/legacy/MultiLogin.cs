@@ -36,7 +36,9 @@ public static class MultiLogin
             LoginFaceBook(true, callback);
     }
 
+#pragma warning disable IDE0060 // Signing in syncs the data either way; callers still say whether to.
     public static void LoginFaceBook(bool isDataSync, Action<bool>? callback)
+#pragma warning restore IDE0060
     {
         firebaseloginCallback = callback;
         if (Token(SocialTokenKey) is not NoToken and var token)
@@ -47,13 +49,17 @@ public static class MultiLogin
 
     public static void AuthCallback(SocialLoginReply? loginResult) => ReadProfileAndSignIn(firebaseloginCallback).Forget();
 
+#pragma warning disable IDE0060 // The credential alone signs in; the e-mail and photo are kept for callers.
     public static void FirebaseLoginWithFB(string accessToken, string? email, string? photoUrl, Action<bool>? callback) =>
+#pragma warning restore IDE0060
         FirebaseAuth(new CloudCredential.SocialNetwork(accessToken), email, false, callback);
 
     public static void FirebaseLoginWithGoogle(string idToken, string accessToken, bool refresh, Action<bool>? callback) =>
         FirebaseAuth(new CloudCredential.SignIn(idToken, accessToken), null, refresh, callback);
 
+#pragma warning disable IDE0060 // The credential alone signs in; the e-mail is kept for callers.
     public static void FirebaseAuth(CloudCredential credential, string? email, bool isRefresh, Action<bool>? callback) =>
+#pragma warning restore IDE0060
         SignIn(credential, isRefresh, callback).Forget();
 
     /// <summary>A token from the protected store. One that an earlier version left in the settings is moved there.</summary>

@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace OstrelModule.Network;
 
 /// <summary>Probes one endpoint, seldom while all is well and often after a failure, and reports only changes.</summary>
+[SuppressMessage("Design", "CA1001", Justification = "StopUpdateLoop, the one way a check ends, frees the source.")]
 public abstract class CheckRoutine
 {
     /// <summary>What the listener was last told.</summary>

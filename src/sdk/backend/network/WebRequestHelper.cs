@@ -57,7 +57,14 @@ public static class WebRequestHelper
             if (idleTime > timeout)
                 return CustomError.TimeOut;
 
-            await Wait.NextFrame();
+            try
+            {
+                await Wait.NextFrame(cancellation);
+            }
+            catch (OperationCanceledException)
+            {
+                return CustomError.Cancel;
+            }
             if (Time.RealDelta < LongestCountedFrame)
                 idleTime += Time.RealDelta;
         }

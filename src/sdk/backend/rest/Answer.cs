@@ -9,6 +9,6 @@ public static class Answer
         var answer = new TaskCompletionSource<T>();
         ask(value => answer.TrySetResult(value));
         await Wait.Until(() => answer.Task.IsCompleted);
-        return answer.Task.Result;
+        return await answer.Task;
     }
 }

@@ -10,7 +10,9 @@ public static partial class Boaster
     public static bool twDone { get; private set; }
 
     /// <summary>The second network is not connected: nothing is posted and nobody is called back.</summary>
+#pragma warning disable IDE0060 // Posting is not offered: it does nothing and never calls back.
     public static void Twit(string message, Action<bool>? callback) { }
+#pragma warning restore IDE0060
 
     public static void facebookLoginFailed(string error) => Heard($"Facebook login failed: {error}", succeeded: false);
 
@@ -35,7 +37,9 @@ public static partial class Boaster
 
     public static void twitterPostFailed(string err) => SecondNetworkFailed($"twitterPostFailed : {err}");
 
+#pragma warning disable IDE0060 // Only the fact of success counts.
     public static void twitterRequestSucceeded(object obj) => twDone = true;
+#pragma warning restore IDE0060
 
     public static void twitterPostSucceeded() => twDone = true;
 

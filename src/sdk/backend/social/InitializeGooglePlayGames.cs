@@ -7,5 +7,7 @@ public static class InitializeGooglePlayGames
         Vellmor.Profile.OnCompleteSetUserLv += () => SetDebugLogEnabled(Vellmor.Profile.IsLogLocal);
 
     /// <summary>The game services of this build have no debug log to switch.</summary>
+#pragma warning disable IDE0060 // The games service keeps no debug log here.
     public static void SetDebugLogEnabled(bool isEnable) { }
+#pragma warning restore IDE0060
 }

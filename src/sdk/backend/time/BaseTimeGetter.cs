@@ -11,6 +11,7 @@ public abstract class BaseTimeGetter : IDisposable
     {
         isDisposed = true;
         InvokeCancelTokenSource();
+        GC.SuppressFinalize(this);
     }
 
     /// <summary>The time in UTC, and the seconds by which a tester's clock runs ahead of it.</summary>

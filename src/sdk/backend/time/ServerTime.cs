@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using OstrelModule.Network;
 using OstrelModule.TimeUtility.Implements;
 using Sundrel.Sdk.Framework;
@@ -12,6 +13,7 @@ public enum ServerTimeState { Invalid, Valid, Receiving, Updating }
 /// A clock that follows the maker's service rather than the device, so that changing the device's clock changes nothing.
 /// It starts with the first use of its instance, and falls back to the device's clock while the service is out of reach.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "The clock lives as long as the game and frees each source it replaces.")]
 public sealed class ServerTime : Singleton<ServerTime>
 {
     public delegate void ServerTimeChanged(ServerTimeState state);

@@ -4,7 +4,9 @@ namespace OstrelModule.Utility;
 /// Base of an enumeration whose members are objects with a number and a name; only the number counts in comparisons.
 /// </summary>
 /// <typeparam name="T">The deriving class, which keeps the members of different enumerations apart.</typeparam>
+#pragma warning disable CA1036 // Members compare only to be sorted, never with operators.
 public class EnumAlt<T>(int val, string name) : IEquatable<EnumAlt<T>>, IEquatable<int>, IComparable
+#pragma warning restore CA1036
 {
     public readonly int val = val;
     public readonly string name = name;

@@ -51,7 +51,9 @@ public static class Configuration
     }
 
     /// <summary>The configuration ships with the game and cannot be written, so this always answers false.</summary>
+#pragma warning disable IDE0060 // The settings are read-only: writing stores nothing.
     public static bool Set<T>(string key, T value) => false;
+#pragma warning restore IDE0060
 
     public static bool IsTypeValid(Type type)
     {

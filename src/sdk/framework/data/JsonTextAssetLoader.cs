@@ -24,5 +24,7 @@ public class JsonTextAssetLoader<T>(string path, T defaultInstance)
     }
 
     /// <summary>Resources cannot be written by a running game, so this only says so.</summary>
+#pragma warning disable IDE0060 // Assets are saved only while editing them, never by the game.
     public void Save(T instance) => ColoredDebug.Log("저장은 에디터에서만 할 수 있습니다.", DebugColor.Red);
+#pragma warning restore IDE0060
 }

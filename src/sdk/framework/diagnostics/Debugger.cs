@@ -101,7 +101,9 @@ public static class Debugger
     }
 
     /// <summary>Does nothing; it is kept for older callers.</summary>
+#pragma warning disable IDE0060 // Kept for its callers; it checks nothing.
     public static void AssertInspector(Component? component) { }
+#pragma warning restore IDE0060
 
     static void Initialize()
     {

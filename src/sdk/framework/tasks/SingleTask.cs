@@ -3,7 +3,9 @@ namespace Tasks;
 /// <summary>
 /// Flattens a routine that yields further routines into one that takes a single step, depth first, for each call.
 /// </summary>
+#pragma warning disable CA1010 // Enumerating it yields the steps of an untyped routine.
 public sealed class SingleTask(IEnumerator? enumerator) : IEnumerable
+#pragma warning restore CA1010
 {
     IEnumerator? _enumerator = enumerator;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using OstrelPlatform.Core;
 
 namespace OstrelModule.Utility;
@@ -25,6 +26,6 @@ public class Timer(DateTime destTime)
     public string DisplayByFormat(string format)
     {
         var span = Span;
-        return string.Format(format, span.Hours, span.Minutes, span.Seconds);
+        return string.Format(CultureInfo.InvariantCulture, format, span.Hours, span.Minutes, span.Seconds);
     }
 }

@@ -10,7 +10,9 @@ public static class UserUniqueIndex
 {
     static byte[]? hashedVid;
 
+#pragma warning disable CA5351 // A spread of devices, not a secret: the hash needs only to be stable.
     public static byte[] HashedVid => hashedVid ??= MD5.HashData(Encoding.UTF8.GetBytes(HostApp.VendorId));
+#pragma warning restore CA5351
 
     /// <summary>An index below <paramref name="max"/>; 0 asks for the unreduced number.</summary>
     public static int GetUniqueIndex(int max)

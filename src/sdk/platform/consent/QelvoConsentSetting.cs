@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace OstrelModule.QelvoConsent;
 
 /// <summary>The publisher's name and pages, as the consent windows show them.</summary>
@@ -18,5 +20,6 @@ public sealed class QelvoConsentSetting
     }.Any(string.IsNullOrEmpty);
 
     /// <summary>Puts the publisher's name in place of a label's "{0}".</summary>
-    internal void NameCompanyIn(Label label) => label.Text = string.Format(label.Text, companyDisplayName);
+    internal void NameCompanyIn(Label label) =>
+        label.Text = string.Format(CultureInfo.InvariantCulture, label.Text, companyDisplayName);
 }

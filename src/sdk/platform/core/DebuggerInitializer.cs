@@ -1,6 +1,5 @@
 using OstrelModule.Spindrel;
 using OstrelPlatform.Diagnostics;
-using Sundrel.Sdk.Framework;
 using Vellmor;
 
 namespace OstrelPlatform.Core;

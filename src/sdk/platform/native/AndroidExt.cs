@@ -39,7 +39,9 @@ public partial class AndroidExt : NativeInterfaceBase
             id = Profile.UUID;
         }
 
+#pragma warning disable CA5351 // The vendor's identifier has this form; it guards nothing.
         return Convert.ToHexStringLower(MD5.HashData(Encoding.ASCII.GetBytes(id)));
+#pragma warning restore CA5351
     }
 
     /// <summary>

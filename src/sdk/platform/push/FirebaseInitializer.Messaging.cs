@@ -120,7 +120,7 @@ public static partial class FirebaseInitializer
         await Task.WhenAny(request);
         Debugger.Log($"{DailySend}: GetTokenAsync complete");
         if (request is { IsCompletedSuccessfully: true, Result.Length: > 0 })
-            return request.Result;
+            return await request;
 
         Debugger.Error($"{DailySend}.GetTokenAsync failed {request.Exception?.ToString() ?? "result null"}");
         return null;

@@ -125,7 +125,7 @@ public partial class IAPHelper
     }
 
     /// <summary>The store has answered without a sheet of its own, as it does for the restore at every start.</summary>
-    void WithdrawUnusedRecoverPoint()
+    static void WithdrawUnusedRecoverPoint()
     {
         if (!IsPurchasing)
             Vellmor.Platform.WithdrawRecoverPoint(Constants.RecoverPoint);

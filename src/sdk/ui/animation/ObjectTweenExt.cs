@@ -13,11 +13,13 @@ public static partial class ObjectTweenExt
         return Spin(go, new(0, 0, 360 * (clockwise ? -count : count)), dur);
     }
 
+#pragma warning disable IDE0060 // A relative turn beyond 360 degrees takes its direction from the angle's sign.
     public static Tween RoundX(this SceneObject go, float angle, float dur, bool clockwise = false) =>
         Spin(go.Settled(), new(angle, 0, 0), dur).Relative();
 
     public static Tween RoundY(this SceneObject go, float angle, float dur, bool clockwise = false) =>
         Spin(go.Settled(), new(0, angle, 0), dur).Relative();
+#pragma warning restore IDE0060
 
     public static Tween ShakeRot(this SceneObject go, float dur, float angle) =>
         SpringBack(go.Settled().RotateTo(new Vector3(0, 0, angle), dur));

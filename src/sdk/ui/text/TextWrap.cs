@@ -1,13 +1,17 @@
 namespace Sundrel.Sdk.UI;
 
 /// <summary>Binds a value to a label, which is only rewritten when the value changes.</summary>
+#pragma warning disable CA1715 // The type parameter keeps its established name.
 public sealed class TextWrap<ValType>(Label mesh)
+#pragma warning restore CA1715
 {
     ValType? myValue;
     Func<ValType?, string>? customConv;
 
     /// <summary>Shows the value at once, in its plain text form whatever the format.</summary>
+#pragma warning disable IDE0060 // The value shows at once in its plain form; callers still name a format.
     public TextWrap(Label mesh, ValType val, string format) : this(mesh) => setValue(val);
+#pragma warning restore IDE0060
 
     public ValType? Value
     {

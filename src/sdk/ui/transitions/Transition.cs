@@ -13,7 +13,9 @@ public abstract class Transition
     public abstract IEnumerator CoTransitionOut(float duration);
 
     /// <summary>The half in which the current sub-scene leaves.</summary>
+#pragma warning disable IDE0060 // Leaving does not depend on what comes next.
     public IEnumerator TranslateOut(float duration, SceneObject? nextScene) =>
+#pragma warning restore IDE0060
         RunHalf(Scene.WillLeaveScene, CoTransitionOut(duration), Scene.DidLeaveScene);
 
     /// <summary>The half in which the new sub-scene, which is already the current one, enters.</summary>

@@ -1,5 +1,5 @@
-using OstrelModule.QelvoConsent;
 using OstrelModule.Core;
+using OstrelModule.QelvoConsent;
 using Sundrel.Device;
 using Sundrel.Sdk.UI;
 using Vellmor;

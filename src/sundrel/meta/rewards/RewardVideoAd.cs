@@ -1,5 +1,5 @@
-using Sundrel.Puzzle;
 using Sundrel.Game;
+using Sundrel.Puzzle;
 using Sundrel.Sdk.Ads;
 using Vellmor.Diagnostics;
 using Vellmor.Promotion;

@@ -7,7 +7,6 @@ using Sundrel.Device;
 using Sundrel.Game;
 using Sundrel.Kit;
 using Sundrel.Sdk.Analytics;
-using Sundrel.Sdk.Framework;
 using Sundrel.Sdk.UI;
 
 namespace Sundrel.Meta;

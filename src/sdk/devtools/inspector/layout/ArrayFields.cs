@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Sundrel.Sdk.DevTools;
 
 /// <summary>Draws a list of numbers that can be edited.</summary>
@@ -23,7 +25,10 @@ public static class ArrayFieldEnum
         ArrayField.Draw(label, list, default, Field);
 
     public static T Field<T>(int index, T data) where T : struct, Enum =>
-        (T)Enum.ToObject(typeof(T), MobileGUILayout.Popup(ArrayField.LabelOf(index), Convert.ToInt32(data), Enum.GetNames<T>()));
+        (T)Enum.ToObject(
+            typeof(T),
+            MobileGUILayout.Popup(
+                ArrayField.LabelOf(index), Convert.ToInt32(data, CultureInfo.InvariantCulture), Enum.GetNames<T>()));
 }
 
 /// <summary>What the editable lists share: a column with a label, the size, and a field for each entry.</summary>

@@ -14,9 +14,11 @@ public sealed class AccountDeletionConsentPopup : AccountDeletionQuestion
         base.Initialize(agree, close);
     }
 
+#pragma warning disable IDE0060 // Either toggle's change reads both toggles.
     public void OnValueChangedDataNoticeToggle(bool isOn) => CheckToggleStatus();
 
     public void OnValueChangedSubscribeNoticeToggle(bool isOn) => CheckToggleStatus();
+#pragma warning restore IDE0060
 
     public void CheckToggleStatus() => agreeBtn.SetReady(IsReady);
 }

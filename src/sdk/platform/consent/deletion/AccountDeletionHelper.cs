@@ -22,7 +22,9 @@ public static class AccountDeletionHelper
     }
 
     /// <param name="error">Not shown to the player.</param>
+#pragma warning disable IDE0060 // The reason is not shown to the player.
     public static Task ShowFailPopup(ErrorReason error)
+#pragma warning restore IDE0060
     {
         var pressed = new TaskCompletionSource();
         var root = OpenRoot();

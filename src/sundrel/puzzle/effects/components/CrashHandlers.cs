@@ -44,7 +44,9 @@ public sealed class WoodCrashHandler() : CrashEffect(1.2f)
     /// <param name="isDeath">Whether the wood is gone for good. Both cases throw the same splinters.</param>
     public void Play(bool isDeath) => StartRoutine(StartAnimation(isDeath));
 
+#pragma warning disable IDE0060 // Both cases throw the same splinters.
     public IEnumerator StartAnimation(bool isDeath) => StartAnimation();
+#pragma warning restore IDE0060
 
     protected override void OnBegin() => death.Play();
 }

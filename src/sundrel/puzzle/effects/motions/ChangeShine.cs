@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vellmor.Diagnostics;
 
 namespace Sundrel.Puzzle;
@@ -55,8 +56,8 @@ public sealed class ChangeShine : Component
 
     Sequence NewSequence()
     {
-        Tween.Kill(InstanceId.ToString());
-        return Tween.Sequence().Id(InstanceId.ToString());
+        Tween.Kill(InstanceId.ToString(CultureInfo.InvariantCulture));
+        return Tween.Sequence().Id(InstanceId.ToString(CultureInfo.InvariantCulture));
     }
 
     Sequence FadeArrows(Sequence sequence, float at, Color color) => sequence

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Sundrel.Puzzle;
 
 /// <summary>Speed lines that streak from right to left, each with a new look and pace every time.</summary>
@@ -31,10 +33,10 @@ public sealed class LineParticle : Component
         line.LocalPosition = (rightX, line.LocalPosition.Y, Depth);
         sprite.SpriteName = $"particle_line0{Rng.Looks.Next(1, 5)}";
         line.LocalScale = (Rng.Looks.Range(5, 15), 1, 1);
-        Tween.Sequence().Id(line.InstanceId.ToString())
+        Tween.Sequence().Id(line.InstanceId.ToString(CultureInfo.InvariantCulture))
             .Insert(index * 0.1f, line.MoveLocalXTo(leftX, Rng.Looks.Range(0.4f, 0.6f)).Ease(Ease.Linear))
             .OnComplete(() => StartTween(sprite, index));
     }
 
-    static void StopTween(Sprite sprite) => Tween.Kill(sprite.Owner.InstanceId.ToString());
+    static void StopTween(Sprite sprite) => Tween.Kill(sprite.Owner.InstanceId.ToString(CultureInfo.InvariantCulture));
 }
