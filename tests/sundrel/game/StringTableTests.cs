@@ -1,8 +1,8 @@
 using System.Text.RegularExpressions;
 using OstrelPlatform.Store;
 using ReadWriteCsv;
+using Sundrel.Language;
 using Sundrel.Sdk.Framework;
-using Sundrel.Game;
 using Sundrel.Kit;
 using Sundrel.Puzzle;
 

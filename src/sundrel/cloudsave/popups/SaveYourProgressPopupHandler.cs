@@ -4,6 +4,7 @@ using OstrelPlatform.Pellix;
 using Sundrel.Device;
 using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
 using Sundrel.Sdk.UI;
 
 namespace Sundrel.CloudSave;

@@ -1,6 +1,7 @@
 using OstrelModule.QelvoConsent;
 using OstrelModule.Core;
 using Sundrel.Device;
+using Sundrel.Language;
 using Sundrel.Sdk.UI;
 using Vellmor;
 

@@ -1,3 +1,4 @@
+using Sundrel.Language;
 using Sundrel.Meta;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;

@@ -2,6 +2,7 @@ using Data;
 using OstrelModule.QelvoSound;
 using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;
 using static Sundrel.Puzzle.Common;

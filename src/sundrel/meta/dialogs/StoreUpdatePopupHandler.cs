@@ -1,6 +1,6 @@
 using OstrelPlatform.Store;
-using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
 using Sundrel.Sdk.Platform;
 
 namespace Sundrel.Meta;

@@ -1,5 +1,5 @@
-using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
 using Vellmor.Diagnostics;
 
 namespace Sundrel.Meta;

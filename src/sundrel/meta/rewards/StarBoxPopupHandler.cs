@@ -1,5 +1,6 @@
 using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
 using Sundrel.Sdk.UI;
 using static Sundrel.Puzzle.Common;
 

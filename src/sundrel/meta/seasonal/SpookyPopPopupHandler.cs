@@ -1,5 +1,5 @@
-using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
 
 namespace Sundrel.Meta;
 

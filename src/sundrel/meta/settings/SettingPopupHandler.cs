@@ -6,6 +6,7 @@ using Sundrel.CloudSave;
 using Sundrel.Device;
 using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
 using Sundrel.Sdk.Analytics;
 using Sundrel.Sdk.Framework;
 using Sundrel.Sdk.UI;

@@ -1,6 +1,7 @@
 using OstrelModule.QelvoSound;
 using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
 using Sundrel.Sdk.UI;
 using Vellmor.Diagnostics;
 
