@@ -5,8 +5,6 @@ namespace Sundrel.Puzzle;
 // Finds the bubbles on which a special bubble acts.
 public sealed partial class PuzzleCtrl
 {
-    const float RocketReach = 0.7f;
-
     /// <summary>The groups that a bubble sets off, by its kind. Every bubble reached is given its state and its delay.</summary>
     public MatchGroups GetMatchArea(BubbleHandler bubble, int matchColor, float offsetTime, bool isContainCopyBubble,
         List<BubbleHandler> nextMatchBubbles)

@@ -6,8 +6,6 @@ namespace Sundrel.Puzzle;
 // Marks the cells that a booster would hit.
 public sealed partial class PuzzleCtrl
 {
-    readonly List<GuideArea> guideAreas = [];
-
     public void ShowGuideArea(Point cell, BubbleHandler shooter)
     {
         var cells = GuideCells(cell, shooter.Kind).ToList();

@@ -5,9 +5,6 @@ namespace Sundrel.Puzzle;
 // Works through the bubbles that a shot has reached, chain reactions included.
 public sealed partial class PuzzleCtrl
 {
-    /// <summary>Paint takes its colours from one row more than the shooter does.</summary>
-    const int PaintColorRows = 10;
-
     /// <summary>The whole chain is settled in the first step. Only the views' delays make it ripple on screen.</summary>
     public IEnumerator CoMatch(List<BubbleHandler> nextMatchBubbles, int soundIndex, List<BubbleHandler> matchBubbles)
     {
