@@ -25,7 +25,7 @@ public sealed partial class PlaySceneHandler
         if (Director.Player.isFirstRewardMoreBubblePopup)
         {
             Director.Levels.userdata.Update(player => player.isFirstRewardMoreBubblePopup = false);
-            Scene.ShowPopup("RewardMoreBubblePopup", null, watched =>
+            Scene.ShowPopup(RewardMoreBubblePopupHandler.Name, null, watched =>
             {
                 if (watched is true)
                     GrantMoreMoves();

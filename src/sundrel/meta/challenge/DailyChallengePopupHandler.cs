@@ -11,6 +11,8 @@ namespace Sundrel.Meta;
 /// </summary>
 public sealed class DailyChallengePopupHandler : PopupHandler
 {
+    public const string Name = "DailyChallengePopup";
+
     public enum CHALLENGEPOPUP_RESULT { CLAIM, PLAY, CLOSE }
 
     const string EndTimeKey = "Daily_Challenge_End_Time";

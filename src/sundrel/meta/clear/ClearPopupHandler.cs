@@ -175,7 +175,7 @@ public sealed partial class ClearPopupHandler : PopupHandler
         if (!showSundrelRush)
             return;
 
-        Scene.ShowPopup("SundrelRushPopup", null, _ =>
+        Scene.ShowPopup(SundrelRushPopupHandler.Name, null, _ =>
         {
             isCloseable = true;
             RushMedals.Hang(medal, SundrelRush.Instance.medalCount);

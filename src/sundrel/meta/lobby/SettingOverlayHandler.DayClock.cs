@@ -87,7 +87,7 @@ public sealed partial class SettingOverlayHandler
         SetDailyChallengeIcon();
         challengeActive = true;
         // Yesterday's popup may still be open, and a popup cannot be queued behind itself.
-        if (Map is not null && !Scene.IsPopupOpen("DailyChallengePopup"))
+        if (Map is not null && !Scene.IsPopupOpen(DailyChallengePopupHandler.Name))
             LevelSceneHandler.ShowDailyChallengePopup();
         SetItemsPosition();
     }

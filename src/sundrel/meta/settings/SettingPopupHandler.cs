@@ -18,6 +18,8 @@ namespace Sundrel.Meta;
 /// </summary>
 public sealed class SettingPopupHandler : PopupHandler
 {
+    public const string Name = "SettingPopup";
+
     public enum PAUSE_RESULT { STAY, RETRY, QUIT }
 
     const string DELETE_ACCOUNT_POPUP_NAME = "AccountDeletionConsentRoot(Clone)";
@@ -102,7 +104,7 @@ public sealed class SettingPopupHandler : PopupHandler
 
     public void OnClickConnect() => Scene.ShowPopup("SaveYourProgressPopup", null, _ => SetConnectButton());
 
-    public void OnClickDisconnect() => Scene.ShowPopup("DisconnectPopup", null, _ => SetConnectButton());
+    public void OnClickDisconnect() => Scene.ShowPopup(DisconnectPopupHandler.Name, null, _ => SetConnectButton());
 
     public void OnClickFeedBack()
     {

@@ -10,6 +10,8 @@ namespace Sundrel.Meta;
 /// <summary>The lucky spin: a free one every twelve hours, and one more for a video. The back key does nothing here.</summary>
 public sealed class LuckySpinPopupHandler : PopupHandler
 {
+    public const string Name = "LuckySpinPopup";
+
     const int HoursBetweenSpins = 12;
 
     public SpinWheel wheel = null!;
@@ -62,7 +64,7 @@ public sealed class LuckySpinPopupHandler : PopupHandler
         if (isRewardAniStarted)
             Run(CoClosePopup(isClose: true));
         else if (watchBtn.IsActive)
-            Scene.ShowPopup("DontMissPopup", null, OnReminderClosed);
+            Scene.ShowPopup(DontMissPopupHandler.Name, null, OnReminderClosed);
         else
             Close();
     }

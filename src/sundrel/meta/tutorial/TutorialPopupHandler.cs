@@ -9,6 +9,8 @@ namespace Sundrel.Meta;
 /// </summary>
 public sealed class TutorialPopupHandler : PopupHandler
 {
+    public const string Name = "TutorialPopup";
+
     const string FingerId = "StartFingerAnimation";
     const float PointerDepth = -10;
 
