@@ -124,9 +124,9 @@ public sealed partial class BubbleHandler
             // These reach into the next cell, so neighbours need a fixed order in which to overlap.
             FrogOpen or FrogClose or Leaves or Wing or PlusTurn or MinusTurn => () =>
                 sprite.Owner.LocalPosition = Vector3.Back * 0.01f * ((~Cell.x & 1) + 2 * (~Cell.y & 1)),
-            Copy or Spike or Lightning or Bomb or Wood or Rocket or Honey or Beachball or Pinata or FrogOpen
-                or FrogClose or Leaves or GhostEnable or WaterBomb or Wing or PlusTurn or MinusTurn or Bee or Ladybird
-                or SpikeEnable or SpikeDisable or Waterballoon or Event or Wolf or WolfNeighbor or Carrot or Spinner => null,
+            Copy or Spike or Lightning or Bomb or Wood or Rocket or Honey or Beachball or Pinata or GhostEnable
+                or WaterBomb or Bee or Ladybird or SpikeEnable or SpikeDisable or Waterballoon or Event or Wolf
+                or WolfNeighbor or Carrot or Spinner => null,
         };
         details?.Invoke();
     }
