@@ -2,7 +2,6 @@ using OstrelModule.Core;
 using OstrelModule.Spindrel;
 using OstrelPlatform.Diagnostics;
 using OstrelPlatform.Mirrolet;
-using Sundrel.Language;
 using Sundrel.Sdk.Backend;
 using Sundrel.Sdk.UI;
 using Blocks = System.Collections.Generic.Dictionary<string, OstrelPlatform.Mirrolet.DataObjectBase>;
