@@ -11,7 +11,7 @@ public static class BubbleKinds
 {
     /// <summary>The sets of kinds that the rules tell apart.</summary>
     [Flags]
-    public enum Trait
+    internal enum Trait
     {
         None = 0,
 
