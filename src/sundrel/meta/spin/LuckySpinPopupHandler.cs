@@ -12,8 +12,6 @@ public sealed class LuckySpinPopupHandler : PopupHandler
 {
     public const string Name = "LuckySpinPopup";
 
-    const int HoursBetweenSpins = 12;
-
     public SpinWheel wheel = null!;
     public SceneObject stopBtn = null!, claimBtn = null!, closeBtn = null!, watchBtn = null!, okBtn = null!;
     public SceneObject rewardRoot = null!, rewardAni = null!, rewardBox = null!, againText = null!;
@@ -127,7 +125,7 @@ public sealed class LuckySpinPopupHandler : PopupHandler
 
         claimBtn.SetActive(!isGain);
         if (!isSecondChance)
-            FreeSpin.Postpone(HoursBetweenSpins);
+            FreeSpin.Postpone(FreeSpin.HoursBetween);
     }
 
     IEnumerator CoClosePopup(bool isClose)
