@@ -17,9 +17,12 @@ sealed class LobbyScreens : ScreenArea
         AddSpin();
         AddEvents();
         string[] dialogs =
-            ["Alert", "StoreUpdate", "HavingFun", "Rate", "FeedBack", "HavingFunComplete", "Disconnect", "DontMiss"];
+        [
+            AlertPopupHandler.Name, StoreUpdatePopupHandler.Name, HavingFunPopupHandler.Name, RatePopupHandler.Name,
+            FeedBackPopupHandler.Name, HavingFunCompletePopupHandler.Name, DisconnectPopupHandler.Name, DontMissPopupHandler.Name,
+        ];
         foreach (string name in dialogs)
-            OnMap("dialog-" + name.ToLowerInvariant(), 3, game => game.ShowPopup(name + "Popup"));
+            OnMap("dialog-" + name[..^"Popup".Length].ToLowerInvariant(), 3, game => game.ShowPopup(name));
         OnMap("dialog-toast", 3, wait: 0, script: game =>
         {
             game.ExpectError("run toast!");

@@ -33,7 +33,7 @@ public sealed partial class SettingOverlayHandler
     public void OnClickConnect()
     {
         if (!LoginManager.IsLinked)
-            Scene.ShowPopup("SaveYourProgressPopup", null, _ => CheckFirebaseSync(previousSync: 0));
+            Scene.ShowPopup(SaveYourProgressPopupHandler.Name, null, _ => CheckFirebaseSync(previousSync: 0));
     }
 
     /// <summary>Catches up with an account that was linked or unlinked in a popup.</summary>

@@ -102,7 +102,7 @@ public sealed class SettingPopupHandler : PopupHandler
         Tovasker.OpenStore(null, true);
     }
 
-    public void OnClickConnect() => Scene.ShowPopup("SaveYourProgressPopup", null, _ => SetConnectButton());
+    public void OnClickConnect() => Scene.ShowPopup(SaveYourProgressPopupHandler.Name, null, _ => SetConnectButton());
 
     public void OnClickDisconnect() => Scene.ShowPopup(DisconnectPopupHandler.Name, null, _ => SetConnectButton());
 
