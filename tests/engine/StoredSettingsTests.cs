@@ -5,6 +5,10 @@ namespace Sundrel.Tests.Engine;
 
 public class StoredSettingsTests
 {
+    // A flush that waits for the disk waits for seconds. The bound leaves room for a machine so loaded that a frame runs
+    // several times its usual length, and still catches any such wait.
+    const double DiskWaitLimit = 250;
+
     [Fact]
     public void A_kill_keeps_what_was_flushed_with_its_type_and_nothing_else()
     {
@@ -73,7 +77,7 @@ public class StoredSettingsTests
             }
             game.Wait(5);
             Assert.Equal((1, (object)5L, (object?)null), (told, fault.Stored("coins"), fault.Stored("gems")));
-            Assert.InRange(slowest.TotalMilliseconds, 0, 50);
+            Assert.InRange(slowest.TotalMilliseconds, 0, DiskWaitLimit);
 
             fault.Mend();
             game.Wait(3);
@@ -134,7 +138,7 @@ public class StoredSettingsTests
                 StoredSettings.SetInt("coins", coins);
                 return Timed(StoredSettings.Flush).TotalMilliseconds;
             }).ToArray();
-            Assert.All(flushes, milliseconds => Assert.InRange(milliseconds, 0, 50));
+            Assert.All(flushes, milliseconds => Assert.InRange(milliseconds, 0, DiskWaitLimit));
             game.Wait(5);
             Assert.Equal(0, told);
 
