@@ -1,5 +1,6 @@
 using OstrelPlatform.Store;
 using Sundrel.Game;
+using Sundrel.Language;
 using Sundrel.Meta;
 using Sundrel.Sdk.UI;
 

@@ -1,6 +1,7 @@
 using OstrelModule.QelvoSound;
 using OstrelPlatform.Store;
 using Sundrel.Game;
+using Sundrel.Language;
 using Sundrel.Meta;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;

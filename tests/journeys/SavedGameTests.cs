@@ -1,5 +1,5 @@
 using Sundrel.Device;
-using Sundrel.Game;
+using Sundrel.Language;
 using static Sundrel.Tests.Engine.StoredSettingsTests;
 
 namespace Sundrel.Tests.Journeys;

@@ -1,6 +1,7 @@
 using Data;
 using OstrelPlatform.Store;
 using Sundrel.Game;
+using Sundrel.Meta;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;
 
@@ -120,7 +121,7 @@ public sealed partial class GameDriver
     public void LoseAndRetry()
     {
         LoseLevel();
-        DismissUntil(() => Popup == "FailPopup", "the fail popup");
+        DismissUntil(() => Popup == FailPopupHandler.Name, "the fail popup");
         Tap("FailPopup/Retry");
         WaitUntil(() => !Puzzle.IsDecided || IsAdShown);
         if (IsAdShown)
@@ -131,12 +132,12 @@ public sealed partial class GameDriver
     /// <summary>Claims what the clear popup has to give, and leaves it by a button: "Next" or "Close".</summary>
     public void LeaveClearPopup(string button)
     {
-        WaitForPopup("ClearPopup", timeout: 90);
-        for (int tries = 0; Scene.IsPopupOpen("ClearPopup"); Wait(0.5f))
+        WaitForPopup(ClearPopupHandler.Name, timeout: 90);
+        for (int tries = 0; Scene.IsPopupOpen(ClearPopupHandler.Name); Wait(0.5f))
         {
             if (++tries > 100)
                 throw Failure($"The clear popup does not close; on top is {Popup}.");
-            if (Popup != "ClearPopup")
+            if (Popup != ClearPopupHandler.Name)
                 Dismiss(Popup!);
             else if (Array.Find(["Claim", button], name => CanTap($"ClearPopup/{name}")) is { } found)
                 Tap($"ClearPopup/{found}");
@@ -162,10 +163,10 @@ public sealed partial class GameDriver
     void Dismiss(string popup)
     {
         // The clear popup ignores its cross until an open box has been claimed.
-        string[] buttons = popup == "ClearPopup" ? ["Claim", "Close"] : ["Close", "Claim", "OK", "Continue"];
+        string[] buttons = popup == ClearPopupHandler.Name ? ["Claim", "Close"] : ["Close", "Claim", "OK", "Continue"];
         if (buttons.SelectMany(button => FindAll($"{popup}/{button}")).FirstOrDefault(IsReachable) is { } found)
             TapAt(PixelOf(found));
-        else if (popup == "TutorialPopup")
+        else if (popup == TutorialPopupHandler.Name)
             TapAt(Screen.Area.Center);
         else
             PressBack();

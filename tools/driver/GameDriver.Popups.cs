@@ -1,5 +1,6 @@
 using Data;
 using Sundrel.Game;
+using Sundrel.Meta;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;
 
@@ -37,7 +38,7 @@ public sealed partial class GameDriver
         var (isFirstClear, added) = (!level.record.isClear, Math.Max(0, stars - level.record.starCount));
         level.Update(record => (record.isClear, record.starCount) = (true, record.starCount + added));
         var score = new ScoreInfo { score = 12640, star = stars };
-        ShowPopup("ClearPopup", new List<object> { level, score, isFirstClear, false, added });
+        ShowPopup(ClearPopupHandler.Name, new List<object> { level, score, isFirstClear, false, added });
     }
 
     /// <summary>Puts the player into a running rush, with all medals but perhaps the newest already awarded.</summary>

@@ -52,10 +52,10 @@ public static class Purse
     /// <summary>Opens the store. A player who leaves it still short of coins is offered free ones.</summary>
     public static void OpenStore() => OpenStore(onClosed: null);
 
-    public static void OpenStore(Action? onClosed) => Scene.ShowPopup("StorePopup", null, _ =>
+    public static void OpenStore(Action? onClosed) => Scene.ShowPopup(StorePopupHandler.Name, null, _ =>
     {
         if (StoredSettings.GetInt(Director.FreeCoinCountKey) > 0 && IsLow && RewardVideoAd.IsPossibleToShowVideo())
-            Scene.ShowPopup("FreeCoinsPopup");
+            Scene.ShowPopup(FreeCoinsPopupHandler.Name);
         onClosed?.Invoke();
     });
 

@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using Sundrel.Game;
+using Sundrel.Language;
 using Sundrel.Puzzle;
 
 namespace Sundrel.Kit;

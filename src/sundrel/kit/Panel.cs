@@ -1,4 +1,4 @@
-using Sundrel.Game;
+using Sundrel.Language;
 using Sundrel.Sdk.UI;
 
 namespace Sundrel.Kit;

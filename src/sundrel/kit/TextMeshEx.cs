@@ -1,4 +1,4 @@
-using Sundrel.Game;
+using Sundrel.Language;
 using Vellmor.Diagnostics;
 
 namespace Sundrel.Kit;

@@ -2,6 +2,7 @@ using Sundrel.CloudSave;
 using Sundrel.Editor;
 using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
 using Sundrel.Meta;
 
 namespace Sundrel.Startup;

@@ -1,5 +1,5 @@
 using Sundrel.Device;
-using Sundrel.Game;
+using Sundrel.Language;
 
 namespace Sundrel.Startup;
 

@@ -1,6 +1,7 @@
 using OstrelPlatform.Store;
 using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
 using Sundrel.Meta;
 
 namespace Sundrel.Tests.Journeys;

@@ -1,8 +1,8 @@
 using System.Text.RegularExpressions;
 using OstrelPlatform.Store;
 using ReadWriteCsv;
-using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.Framework;
 

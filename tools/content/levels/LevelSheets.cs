@@ -96,8 +96,9 @@ public sealed class LevelSheets(Workspace workspace) : IDisposable
         var plain = isRandom ? "bubble_6" : $"bbl_{colour}";
         return bubble.Kind switch
         {
-            Normal when !isRandom && ColorCode.IsPair(bubble.c) => [plain, $"bbl_fusion_{Colour(ColorCode.Larger(bubble.c))}"],
-            Normal => [plain],
+            Normal => !isRandom && ColorCode.IsPair(bubble.c)
+                ? [plain, $"bbl_fusion_{Colour(ColorCode.Larger(bubble.c))}"]
+                : [plain],
             Fusion => ["bbl_red", "bbl_fusion_orange"],
             Morph or Plus or Minus or Paint => [plain, $"bbl_{bubble.Kind}".ToLowerInvariant()],
             RubberDuck => ["duck_shell", isRandom ? "duck_yellow" : $"duck_{colour}"],
@@ -116,7 +117,8 @@ public sealed class LevelSheets(Workspace workspace) : IDisposable
             Spinner => ["momduck_hub", "momduck_body"],
             Lightning or Rainbow => [$"icon_{bubble.Kind}".ToLowerInvariant()],
             Bee or Ladybird => [$"creator_{bubble.Kind}".ToLowerInvariant()],
-            _ => [$"bbl_{bubble.Kind}".ToLowerInvariant()],
+            Blokkan or Copy or Cloud or Rocket or Honey or Beachball or Rope or Leaves or WaterBomb or Waterballoon
+                or Event or Wolf or WolfNeighbor or Carrot => [$"bbl_{bubble.Kind}".ToLowerInvariant()],
         };
     }
 }

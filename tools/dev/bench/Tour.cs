@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Sundrel.CloudSave;
 using Sundrel.Desktop;
 using Sundrel.Game;
+using Sundrel.Meta;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;
 using Sundrel.Startup;
@@ -180,8 +181,8 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
     Figure CompareWithBareLoop()
     {
         const int Rounds = 8, FramesARound = 30;
-        game.WaitUntil(() => game.Popup == "ReadyPopup" || !game.Puzzle.IsDecided);
-        if (game.Popup == "ReadyPopup")
+        game.WaitUntil(() => game.Popup == ReadyPopupHandler.Name || !game.Puzzle.IsDecided);
+        if (game.Popup == ReadyPopupHandler.Name)
             game.Tap("ReadyPopup/Play");
         game.WaitForPlay();
         var loop = new BareLoop();

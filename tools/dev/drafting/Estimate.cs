@@ -66,7 +66,10 @@ sealed record Estimate(double Shots, double Score)
             Bomb => [.. board.Keys.Where(cell => cell.StepsTo(target) <= 2)],
             Lightning => [.. Cell.Row(target.Y)],
             Copy => [.. target.Neighbours.Where(cell => board.GetValueOrDefault(cell).Kind == Copy), target],
-            _ => board.PatchAt(target),
+            Normal or Blokkan or Spike or Morph or Rainbow or Cloud or Wood or Fusion or Rocket or Honey or Beachball
+                or Pinata or Rope or FrogOpen or FrogClose or Leaves or GhostEnable or GhostDisable or Wing
+                or PlusTurn or MinusTurn or Bee or Ladybird or SpikeEnable or SpikeDisable or Waterballoon or Event
+                or Plus or Minus or Paint or RubberDuck or Wolf or WolfNeighbor or Carrot or Spinner => board.PatchAt(target),
         };
         struck.RemoveWhere(cell => !board.TryGetValue(cell, out var other) || !CanBeHit(other.Kind));
 
@@ -78,7 +81,7 @@ sealed record Estimate(double Shots, double Score)
 
     static double ExtraShots(Piece piece) => piece switch
     {
-        { Kind: Wood or Pinata } => piece.Colour,
+        _ when piece.Kind.CountsHits() => piece.Colour,
         { Kind: Copy or Fusion or Minus } or { Topping: Honey or Bee } or { Kind: Normal, Colour: > 9 } => 1,
         { Kind: GhostEnable or GhostDisable } or { Topping: FrogOpen or FrogClose or Wing or Ladybird } => 0.5,
         _ => 0,

@@ -84,7 +84,10 @@ sealed record Feature(BubbleType Kind, int Debut, Feature.Spread Shape, BubbleTy
         RubberDuck => piece.Colour < ColorCode.DuckColors,
         GhostEnable => piece.Colour <= (int)BubbleColor.Blue,
         Honey or Bee => (BubbleColor)piece.Colour is not (BubbleColor.Yellow or BubbleColor.Orange),
-        _ => true,
+        Normal or Blokkan or Copy or Spike or Morph or Lightning or Bomb or Rainbow or Cloud or Wood or Fusion
+            or Rocket or Beachball or Pinata or Rope or FrogOpen or FrogClose or Leaves or GhostDisable or WaterBomb
+            or Wing or PlusTurn or MinusTurn or Ladybird or SpikeEnable or SpikeDisable or Waterballoon or Event
+            or Plus or Minus or Paint or Wolf or WolfNeighbor or Carrot or Spinner => true,
     };
 
     /// <summary>The top row stays plain, since a brick there could never be dropped. Features keep a cell apart.</summary>
@@ -108,13 +111,20 @@ sealed record Feature(BubbleType Kind, int Debut, Feature.Spread Shape, BubbleTy
         return Shape is Spread.Heart or Spread.Tip && chosen[0].Across == -1 ? [] : chosen;
     }
 
-    static Piece Apply(Piece piece, BubbleType kind, int hitPoints, List<int> colours) => kind switch
-    {
-        _ when kind.IsCoverType() || kind.IsCreatorType() => piece with { Topping = kind },
-        Fusion => piece with { Colour = ColorCode.Pair(piece.Colour, colours.FirstOrDefault(c => c > piece.Colour, colours[0])) },
-        Morph => new Piece(Morph, ColorCode.Random),
-        Wood => new Piece(Wood, hitPoints),
-        Pinata => new Piece(Pinata, 1),
-        _ => new Piece(kind, kind.IsColorType() ? piece.Colour : 0),
-    };
+    static Piece Apply(Piece piece, BubbleType kind, int hitPoints, List<int> colours) =>
+        kind.IsCoverType() || kind.IsCreatorType() ? piece with { Topping = kind } : kind switch
+        {
+            Fusion => piece with
+            {
+                Colour = ColorCode.Pair(piece.Colour, colours.FirstOrDefault(c => c > piece.Colour, colours[0])),
+            },
+            Morph => new Piece(Morph, ColorCode.Random),
+            Wood => new Piece(Wood, hitPoints),
+            Pinata => new Piece(Pinata, 1),
+            Normal or Blokkan or Copy or Spike or Lightning or Bomb or Rainbow or Cloud or Rocket or Honey
+                or Beachball or Rope or FrogOpen or FrogClose or Leaves or GhostEnable or GhostDisable or WaterBomb
+                or Wing or PlusTurn or MinusTurn or Bee or Ladybird or SpikeEnable or SpikeDisable or Waterballoon
+                or Event or Plus or Minus or Paint or RubberDuck or Wolf or WolfNeighbor or Carrot or Spinner
+                => new Piece(kind, kind.IsColorType() ? piece.Colour : 0),
+        };
 }

@@ -1,4 +1,5 @@
 using Sundrel.Game;
+using Sundrel.Meta;
 using Sundrel.Puzzle;
 
 namespace Sundrel.Dev;
@@ -13,14 +14,14 @@ sealed class LevelPopupScreens : ScreenArea
         AddOffers();
         AddClears();
         AddRewards();
-        OnMap("settings", 7, game => game.ShowPopup("SettingPopup", "Setting"));
+        OnMap("settings", 7, game => game.ShowPopup(SettingPopupHandler.Name, "Setting"));
         OnMap("settings-linked-in-europe", 7, phone: phone => phone.Profile.Country = "DE", script: game =>
         {
             StoredSettings.SetInt("DATA_SYNC_FIREBASE", 1);
-            game.ShowPopup("SettingPopup", "Setting");
+            game.ShowPopup(SettingPopupHandler.Name, "Setting");
             game.Tap("SettingPopup/Music/Music");
         });
-        InLevel("pause", 8, game => game.ShowPopup("SettingPopup", "Pause"));
+        InLevel("pause", 8, game => game.ShowPopup(SettingPopupHandler.Name, "Pause"));
     }
 
     static Dictionary<string, object> Stakes(bool daily, bool rush) =>
@@ -37,40 +38,40 @@ sealed class LevelPopupScreens : ScreenArea
 
     void AddReady()
     {
-        OnMap("ready-new", 4, game => game.ShowPopup("ReadyPopup", game.Level(5)));
-        OnMap("ready-replay", 44, game => game.ShowPopup("ReadyPopup", game.Level(10)));
-        OnMap("ready-seasonal", 44, game => game.ShowPopup("ReadyPopup", SeasonalLevel(8)));
+        OnMap("ready-new", 4, game => game.ShowPopup(ReadyPopupHandler.Name, game.Level(5)));
+        OnMap("ready-replay", 44, game => game.ShowPopup(ReadyPopupHandler.Name, game.Level(10)));
+        OnMap("ready-seasonal", 44, game => game.ShowPopup(ReadyPopupHandler.Name, SeasonalLevel(8)));
         OnMap("ready-medal", 44, game =>
         {
             game.GiveMedals(2);
-            game.ShowPopup("ReadyPopup", game.Level(45));
+            game.ShowPopup(ReadyPopupHandler.Name, game.Level(45));
         });
         foreach (int level in (int[])[5, 10])
-            Starting($"ribbon-{level:00}", level, "ReadyRibbonPopup", wait: 0.3f);
+            Starting($"ribbon-{level:00}", level, ReadyRibbonPopupHandler.Name, wait: 0.3f);
     }
 
     void AddTutorials()
     {
         foreach (int level in (int[])[1, 2, 3, 4, 5, 7, 10, 14, 17])
-            Starting($"tutorial-{level:00}", level, "TutorialPopup", wait: 0.9f);
+            Starting($"tutorial-{level:00}", level, TutorialPopupHandler.Name, wait: 0.9f);
     }
 
     void AddOffers()
     {
         (string, int, int)[] continues = [("free", 8, 0), ("video", 24, 0), ("bomb", 24, 1), ("rocket", 24, 2)];
         foreach (var (name, level, tries) in continues)
-            InLevel($"continue-{name}", level, game => game.ShowPopup("ContinuePopup", tries));
+            InLevel($"continue-{name}", level, game => game.ShowPopup(ContinuePopupHandler.Name, tries));
         (string, bool, bool)[] stakes = [("both", true, true), ("challenge", true, false), ("medal", false, true)];
         foreach (var (name, daily, rush) in stakes)
-            InLevel($"out-of-bubbles-{name}", 24, game => game.ShowPopup("OutOfBubblesPopup", Stakes(daily, rush)));
+            InLevel($"out-of-bubbles-{name}", 24, game => game.ShowPopup(OutOfBubblesPopupHandler.Name, Stakes(daily, rush)));
         foreach (var booster in (BubbleItems[])[BubbleItems.Rainbow, BubbleItems.Bomb, BubbleItems.Lightning, BubbleItems.Rocket])
-            InLevel($"shop-{booster}".ToLowerInvariant(), 24, game => game.ShowPopup("ItemStorePopup", booster));
+            InLevel($"shop-{booster}".ToLowerInvariant(), 24, game => game.ShowPopup(ItemStorePopupHandler.Name, booster));
 
-        InLevel("quit-level", 24, game => game.ShowPopup("QuitLevelPopup", Stakes(daily: true, rush: true)));
-        InLevel("fail", 8, game => game.ShowPopup("FailPopup", game.Level(8)));
-        InLevel("fail-video", 24, game => game.ShowPopup("FailPopup", game.Level(24)));
-        InLevel("more-bubbles", 24, game => game.ShowPopup("MoreBubblesPopup"));
-        InLevel("more-bubbles-video", 24, game => game.ShowPopup("RewardMoreBubblePopup"));
+        InLevel("quit-level", 24, game => game.ShowPopup(QuitLevelPopupHandler.Name, Stakes(daily: true, rush: true)));
+        InLevel("fail", 8, game => game.ShowPopup(FailPopupHandler.Name, game.Level(8)));
+        InLevel("fail-video", 24, game => game.ShowPopup(FailPopupHandler.Name, game.Level(24)));
+        InLevel("more-bubbles", 24, game => game.ShowPopup(MoreBubblesPopupHandler.Name));
+        InLevel("more-bubbles-video", 24, game => game.ShowPopup(RewardMoreBubblePopupHandler.Name));
     }
 
     void AddClears()
@@ -101,19 +102,19 @@ sealed class LevelPopupScreens : ScreenArea
 
     void AddRewards()
     {
-        OnMap("gift-bursting", 10, game => game.ShowPopup("RewardPopup"), wait: 0.35f);
-        OnMap("gift-open", 10, game => game.ShowPopup("RewardPopup"), wait: 1.4f);
+        OnMap("gift-bursting", 10, game => game.ShowPopup(RewardPopupHandler.Name), wait: 0.35f);
+        OnMap("gift-open", 10, game => game.ShowPopup(RewardPopupHandler.Name), wait: 1.4f);
         OnMap("gift-again", 10, wait: 4, script: game =>
         {
-            game.ShowPopup("RewardPopup");
+            game.ShowPopup(RewardPopupHandler.Name);
             game.Tap("RewardPopup/Claim");
         });
-        OnMap("gift-notice", 13, game => game.ShowPopup("LevelClearBoxPopup"));
-        OnMap("no-video", 7, game => game.ShowPopup("NoVideoPopup"));
+        OnMap("gift-notice", 13, game => game.ShowPopup(LevelClearBoxPopupHandler.Name));
+        OnMap("no-video", 7, game => game.ShowPopup(NoVideoPopup.Name));
         OnMap("star-box-notice", 7, game =>
         {
             Director.Player.useStarCount = 0;
-            game.ShowPopup("StarBoxPopup");
+            game.ShowPopup(StarBoxPopupHandler.Name);
         });
     }
 

@@ -17,20 +17,23 @@ sealed class LobbyScreens : ScreenArea
         AddSpin();
         AddEvents();
         string[] dialogs =
-            ["Alert", "StoreUpdate", "HavingFun", "Rate", "FeedBack", "HavingFunComplete", "Disconnect", "DontMiss"];
+        [
+            AlertPopupHandler.Name, StoreUpdatePopupHandler.Name, HavingFunPopupHandler.Name, RatePopupHandler.Name,
+            FeedBackPopupHandler.Name, HavingFunCompletePopupHandler.Name, DisconnectPopupHandler.Name, DontMissPopupHandler.Name,
+        ];
         foreach (string name in dialogs)
-            OnMap("dialog-" + name.ToLowerInvariant(), 3, game => game.ShowPopup(name + "Popup"));
+            OnMap("dialog-" + name[..^"Popup".Length].ToLowerInvariant(), 3, game => game.ShowPopup(name));
         OnMap("dialog-toast", 3, wait: 0, script: game =>
         {
             game.ExpectError("run toast!");
-            game.ShowPopup("ToastPopup", "Successfully Disconnected.");
+            game.ShowPopup(ToastPopupHandler.Name, "Successfully Disconnected.");
         });
     }
 
     static void OpenChallenge(GameDriver game, int reach, bool ok = false)
     {
         StoredSettings.SetInt(Director.ChallengeProgressKey, reach);
-        game.ShowPopup("DailyChallengePopup", new Dictionary<string, object> { ["onlyClose"] = false, ["ok"] = ok });
+        game.ShowPopup(DailyChallengePopupHandler.Name, new Dictionary<string, object> { ["onlyClose"] = false, ["ok"] = ok });
     }
 
     static void Reenter(GameDriver game)
@@ -81,20 +84,20 @@ sealed class LobbyScreens : ScreenArea
             });
         }
 
-        OnMap("offer-starter", 12, game => game.ShowPopup("StarterBundlePopup"));
+        OnMap("offer-starter", 12, game => game.ShowPopup(StarterBundlePopupHandler.Name));
         OnMap("offer-weekend", 19, game => game.Tap("SettingOverlay/WeekendSale"), now: Saturday);
-        OnMap("offer-no-ads", 12, game => game.ShowPopup("AdsFreePopup"));
+        OnMap("offer-no-ads", 12, game => game.ShowPopup(AdsFreePopupHandler.Name));
         OnMap("offer-no-ads-again", 12, game =>
         {
             Director.Player.showAdsFreeCount = 3;
-            game.ShowPopup("AdsFreePopup");
+            game.ShowPopup(AdsFreePopupHandler.Name);
             game.Tap("AdsFreePopup/DontShow");
         });
-        OnMap("offer-free-coins", 12, game => game.ShowPopup("FreeCoinsPopup"));
+        OnMap("offer-free-coins", 12, game => game.ShowPopup(FreeCoinsPopupHandler.Name));
         OnMap("offer-free-coins-used-up", 12, wait: 2.5f, script: game =>
         {
             StoredSettings.SetInt(Director.FreeCoinCountKey, 1);
-            game.ShowPopup("FreeCoinsPopup");
+            game.ShowPopup(FreeCoinsPopupHandler.Name);
             Scene.CurrentPopup()!.Require<FreeCoinsPopupHandler>().GiveWatchReward();
         });
     }
@@ -126,7 +129,7 @@ sealed class LobbyScreens : ScreenArea
             OnMap($"calendar-day-{day}", 3, game =>
             {
                 StoredSettings.SetString(DailyPopupHandler.TakenKey, taken);
-                game.ShowPopup("DailyPopup");
+                game.ShowPopup(DailyPopupHandler.Name);
             });
         }
 
@@ -138,12 +141,12 @@ sealed class LobbyScreens : ScreenArea
             OnMap($"rush-{medals}-medals", 44, wait: 0.8f, script: game =>
             {
                 game.GiveMedals(medals, isShown);
-                game.ShowPopup("SundrelRushPopup");
+                game.ShowPopup(SundrelRushPopupHandler.Name);
             });
         }
 
         foreach (string message in (string[])["start", "end", "complete", "play"])
-            OnMap("seasonal-" + message, 3, game => game.ShowPopup("SpookyPopPopup", message));
+            OnMap("seasonal-" + message, 3, game => game.ShowPopup(SpookyPopPopupHandler.Name, message));
     }
 
     void OnMap(string name, int clearedLevels, Action<GameDriver> script, DateTimeOffset? now = null, float wait = 1) => Add(

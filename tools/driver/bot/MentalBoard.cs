@@ -164,7 +164,7 @@ sealed class MentalBoard
         pieces[index] = piece switch
         {
             { Cover: Honey } => piece with { Cover = null, HasCreator = false },
-            { Kind: Wood or Pinata, Color: > 0 } => piece with { Color = piece.Color - 1 },
+            { Color: > 0 } when piece.Kind.CountsHits() => piece with { Color = piece.Color - 1 },
             _ => null,
         };
         if (pieces[index] != null)
@@ -211,7 +211,7 @@ sealed class MentalBoard
     /// <summary>What stands in a cell.</summary>
     public readonly record struct Piece(BubbleType Kind, int Color, BubbleType? Cover = null, bool HasCreator = false)
     {
-        public bool IsAnchor => Kind is Spinner or Cloud || Cover == Rope;
+        public bool IsAnchor => Kind.IsAnchor() || Cover?.IsAnchor() == true;
 
         public bool Matches(int color) =>
             ColorCode.Holds(Color, color) && Cover != FrogClose && Kind.IsColorType() && Kind.IsDestroyType();

@@ -53,20 +53,26 @@ sealed class Outlook
     public float WorthOfBlast(List<Point> cells) => Gain(board.AfterBlast(cells));
 
     /// <summary>What a piece costs on top of the shot that pops its patch.</summary>
-    static float Trouble(MentalBoard.Piece piece) => piece.Kind switch
+    static float Trouble(MentalBoard.Piece piece) =>
+        (piece.Kind == Normal && ColorCode.IsPair(piece.Color) ? 0.35f : Trouble(piece.Kind))
+        + (piece.Kind.CountsHits() ? 0.4f * piece.Color : 0)
+        + (piece.Cover is { } cover ? Trouble(cover) : 0)
+        + (piece.HasCreator ? 1 : 0);
+
+    /// <summary>What a bubble, a cover or a creator costs, before its hits and its colours.</summary>
+    static float Trouble(BubbleType kind) => kind switch
     {
         RubberDuck => 2,
-        Wood or Pinata => 0.4f + 0.4f * piece.Color,
+        Wood or Pinata => 0.4f,
         Spike or SpikeEnable or SpikeDisable or Blokkan => 0.3f,
         Beachball or Copy or Cloud or Carrot => 0.2f,
-        Normal when ColorCode.IsPair(piece.Color) => 0.35f,
-        _ => 0.07f,
-    } + piece.Cover switch
-    {
-        null => 0,
         Honey or Wing or Rope or Leaves => 0.3f,
-        _ => 0.15f,
-    } + (piece.HasCreator ? 1 : 0);
+        FrogOpen or FrogClose => 0.15f,
+        Bee or Ladybird => 1,
+        Normal or Morph or Lightning or Bomb or Rainbow or Fusion or Rocket or GhostEnable or GhostDisable
+            or WaterBomb or PlusTurn or MinusTurn or Waterballoon or Event or Plus or Minus or Paint or Wolf
+            or WolfNeighbor or Spinner => 0.07f,
+    };
 
     bool IsGoal(BubbleType kind) => freesDucks ? kind == RubberDuck : kind.IsColorType();
 

@@ -71,13 +71,12 @@ public static class BoardText
         return (grid.Get(x, y) is { } bubble ? Word(bubble.bubbleInfo) : ".") + string.Concat(riders);
     }
 
-    public static string Word(Data.Bubble record) => record.Kind switch
-    {
-        BubbleType.Normal => Letters(record.c),
-        BubbleType.Wood or BubbleType.Pinata => $"{record.Kind}:{record.c}",
-        var kind when kind.IsColorType() => $"{kind}:{Letters(record.c)}",
-        var kind => $"{kind}",
-    };
+    /// <summary>A kind that takes hits is followed by the hits it has left, and one of a colour by its letters.</summary>
+    public static string Word(Data.Bubble record) =>
+        record.Kind == BubbleType.Normal ? Letters(record.c)
+        : record.Kind.CountsHits() ? $"{record.Kind}:{record.c}"
+        : record.Kind.IsColorType() ? $"{record.Kind}:{Letters(record.c)}"
+        : $"{record.Kind}";
 
     /// <summary>The board row by row, with " / " between the rows and without the empty cells at their ends.</summary>
     public static string Of(BubbleGrid grid) => string.Join(" / ", Enumerable.Range(0, grid.GetHighY() + 1)

@@ -1,5 +1,6 @@
 using OstrelPlatform.Store;
 using Sundrel.Device;
+using Sundrel.Meta;
 using Sundrel.Sdk.UI;
 
 namespace Sundrel.Driver;
@@ -34,7 +35,7 @@ public sealed class Monkey(GameDriver game, int seed)
 
         for (double end = Time.Frame + seconds / game.FrameTime; Time.Frame < end && game.IsRunning;)
         {
-            if (game.Popup == "ExitPopup" && chance.Next(50) > 0)
+            if (game.Popup == ExitPopupHandler.Name && chance.Next(50) > 0)
                 Back();
             else
                 Any(urn)();
@@ -53,7 +54,7 @@ public sealed class Monkey(GameDriver game, int seed)
         {
             if (tries == Tries)
                 throw game.Failure($"There is no way out of {Place}; locked: {Scene.IsLocked}, settled: {game.IsSettled}.");
-            if (game.Popup == "ExitPopup" || chance.Next(3) == 0)
+            if (game.Popup == ExitPopupHandler.Name || chance.Next(3) == 0)
                 Back();
             else
                 TapAButton();

@@ -59,7 +59,7 @@ public sealed partial class Soak
                 game.WinLevel();
                 game.Puzzle.Ctrl.Skip();
                 KillWithin(12);
-                game.WaitForPopup("ClearPopup", timeout: 90);
+                game.WaitForPopup(ClearPopupHandler.Name, timeout: 90);
                 safe = Standing.Of(game);
                 break;
             case Errand.Sync when LoginManager.IsLinked || !game.CanTap("SettingOverlay/Connect"):

@@ -4,6 +4,8 @@ using OstrelPlatform.Pellix;
 using Sundrel.Device;
 using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
+using Sundrel.Meta;
 using Sundrel.Sdk.UI;
 
 namespace Sundrel.CloudSave;
@@ -118,6 +120,6 @@ public sealed class SaveYourProgressPopupHandler : DialogHandler
         }
         LoginManager.IsLinked = true;
         LoginManager.RefreshMap();
-        Scene.QueuePopup("ToastPopup", "Connection Successful!");
+        Scene.QueuePopup(ToastPopupHandler.Name, "Connection Successful!");
     }
 }

@@ -43,11 +43,14 @@ public sealed partial class EditSceneHandler
 
     static BubbleType CountedAs(Data.Bubble bubble) => bubble.Kind switch
     {
-        Normal when bubble.c != ColorCode.Random && ColorCode.IsPair(bubble.c) => Fusion,
+        Normal => bubble.c != ColorCode.Random && ColorCode.IsPair(bubble.c) ? Fusion : Normal,
         MinusTurn => PlusTurn,
         SpikeDisable => SpikeEnable,
         FrogClose => FrogOpen,
-        var kind => kind,
+        Blokkan or Copy or Spike or Morph or Lightning or Bomb or Rainbow or Cloud or Wood or Fusion or Rocket
+            or Honey or Beachball or Pinata or Rope or FrogOpen or Leaves or GhostEnable or GhostDisable or WaterBomb
+            or Wing or PlusTurn or Bee or Ladybird or SpikeEnable or Waterballoon or Event or Plus or Minus or Paint
+            or RubberDuck or Wolf or WolfNeighbor or Carrot or Spinner => bubble.Kind,
     };
 
     void WriteLevelInfo()

@@ -43,7 +43,7 @@ public static class LevelCheck
                 var home = bubble.Kind.IsCoverType() ? level.covers
                     : bubble.Kind.IsCreatorType() ? level.creators
                     : level.bubbles;
-                if (!Enum.IsDefined(bubble.Kind) || bubble.Kind is Rocket or Event or Wolf or WolfNeighbor)
+                if (!bubble.Kind.CanBePlaced())
                     yield return $"{Name(bubble)} is no kind that can stand on a board";
                 if (!CellOf(bubble).IsOnGrid)
                     yield return $"{Name(bubble)} is outside the grid";
@@ -65,8 +65,8 @@ public static class LevelCheck
 
     static string? ColourFault(Bubble bubble, List<int> listed) => (bubble.Kind, bubble.c) switch
     {
-        (Wood, < 0 or > 2) => "must have 0 to 2 hit points",
-        (Pinata, < 0 or > 1) => "must have 0 or 1 hit points",
+        var (kind, code) when kind.CountsHits() && (code < 0 || code > kind.MostHitPoints()) =>
+            $"must have 0 {(kind.MostHitPoints() == 1 ? "or" : "to")} {kind.MostHitPoints()} hit points",
         (Fusion, not ColorCode.Random) => $"must have the colour code {ColorCode.Random}",
         (Fusion, _) when listed.Count < 2 => "needs two listed colours",
         (RubberDuck, ColorCode.DuckColors) => "is orange, which no duck is",
@@ -106,7 +106,7 @@ public static class LevelCheck
     {
         var filled = level.bubbles.Select(CellOf).ToHashSet();
         var anchors = level.bubbles.Concat(level.covers)
-            .Where(bubble => bubble.Kind is Spinner or Cloud or Rope || (bubble.y == 0 && !level.isSpinner));
+            .Where(bubble => bubble.Kind.IsAnchor() || (bubble.y == 0 && !level.isSpinner));
         var held = Cell.Flood(anchors.Select(CellOf), filled.Contains);
         foreach (var bubble in level.bubbles.Where(bubble => !held.Contains(CellOf(bubble))))
             yield return $"{Name(bubble)} is attached to nothing";

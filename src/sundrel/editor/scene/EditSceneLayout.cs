@@ -90,7 +90,11 @@ static class EditSceneLayout
         {
             RubberDuck => BubbleSprites.Duck((int)BubbleColor.Yellow),
             Fusion => BubbleSprites.Half((int)BubbleColor.Blue),
-            _ => BubbleSprites.Of(swatch.Kind, code),
+            Normal or Blokkan or Copy or Spike or Morph or Lightning or Bomb or Rainbow or Cloud or Wood or Rocket
+                or Honey or Beachball or Pinata or Rope or FrogOpen or FrogClose or Leaves or GhostEnable
+                or GhostDisable or WaterBomb or Wing or PlusTurn or MinusTurn or Bee or Ladybird or SpikeEnable
+                or SpikeDisable or Waterballoon or Event or Plus or Minus or Paint or Wolf or WolfNeighbor or Carrot
+                or Spinner => BubbleSprites.Of(swatch.Kind, code),
         });
         face.Color = Color.White.WithAlpha(swatch.Kind == GhostDisable ? 0.45f : 1);
         return slot.MakeButton(face, (Pitch, Pitch), swatch.OnClick).Owner;

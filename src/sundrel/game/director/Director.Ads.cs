@@ -1,4 +1,5 @@
 using OstrelPlatform.Store;
+using Sundrel.Meta;
 using Sundrel.Sdk.Ads;
 using Sundrel.Sdk.Platform;
 using Sundrel.Sdk.UI;
@@ -56,6 +57,6 @@ public sealed partial class Director
     static void OnCloseInterstitial(AdManager.AdType adType)
     {
         if (adType == AdManager.AdType.INTERSTITIAL && !Player.dontShowAdsFree && ++interstitialCount is 2 or 5)
-            Scene.QueuePopup("AdsFreePopup");
+            Scene.QueuePopup(AdsFreePopupHandler.Name);
     }
 }

@@ -1,3 +1,4 @@
+using Sundrel.Language;
 using Sundrel.Sdk.Framework;
 
 namespace Sundrel.Game;

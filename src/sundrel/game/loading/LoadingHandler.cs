@@ -1,6 +1,7 @@
 using OstrelModule.Core;
 using OstrelModule.QelvoConsent;
 using Sundrel.Device;
+using Sundrel.Language;
 using Sundrel.Sdk.UI;
 using Vellmor;
 

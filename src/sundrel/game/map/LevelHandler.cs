@@ -1,6 +1,7 @@
 using Data;
 using OstrelModule.QelvoSound;
 using Sundrel.Kit;
+using Sundrel.Language;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.Framework;
 using Sundrel.Sdk.UI;

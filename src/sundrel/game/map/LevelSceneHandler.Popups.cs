@@ -41,18 +41,20 @@ public sealed partial class LevelSceneHandler
         && StoredSettings.GetString(DailyPopupHandler.TakenKey) != "1,1,1,1,1,1,1"
         && (DailyPopupHandler.LastOpened is not { } lastClaim || lastClaim.Date < Clock.Today);
 
-    static void ShowDailyPopup() => Scene.QueuePopup("DailyPopup");
+    static void ShowDailyPopup() => Scene.QueuePopup(DailyPopupHandler.Name);
 
     public static void ShowSundrelRushPopup()
     {
-        if (!IsSeasonal && !Scene.IsPopupOpen("SundrelRushPopup"))
-            Scene.QueuePopup("SundrelRushPopup");
+        if (!IsSeasonal && !Scene.IsPopupOpen(SundrelRushPopupHandler.Name))
+            Scene.QueuePopup(SundrelRushPopupHandler.Name);
     }
 
     public static void ShowDailyChallengePopup() =>
-        Scene.QueuePopup("DailyChallengePopup", new Dictionary<string, object> { ["onlyClose"] = false, ["ok"] = false });
+        Scene.QueuePopup(
+            DailyChallengePopupHandler.Name, new Dictionary<string, object> { ["onlyClose"] = false, ["ok"] = false });
 
-    static void ShowStarterBundlePopup() => Scene.QueuePopup("StarterBundlePopup", null, _ => TellLobby("SetStarterPack"));
+    static void ShowStarterBundlePopup() =>
+        Scene.QueuePopup(StarterBundlePopupHandler.Name, null, _ => TellLobby("SetStarterPack"));
 
     static void SetWeekendSalePopup()
     {
@@ -64,7 +66,7 @@ public sealed partial class LevelSceneHandler
             return;
 
         Director.Levels.userdata.Update(player => player.isOpendWeekendSale = true);
-        Scene.QueuePopup("WeekendSalePopup", null, _ =>
+        Scene.QueuePopup(WeekendSalePopupHandler.Name, null, _ =>
         {
             TellLobby("SetWeekendSalePopup");
             TellLobby("SetPositionRightPopups");
@@ -86,7 +88,7 @@ public sealed partial class LevelSceneHandler
             if (current != EVENT_TYPE.NONE)
                 StoredSettings.SetInt("EVENT_ID", EventManager.GetEventId());
         }
-        else if (IsShowCompleteHalloween() && !Scene.IsPopupOpen("SpookyPopPopup"))
+        else if (IsShowCompleteHalloween() && !Scene.IsPopupOpen(SpookyPopPopupHandler.Name))
         {
             news = "complete";
             StoredSettings.SetInt(CompletionShownKey, 1);
@@ -97,6 +99,6 @@ public sealed partial class LevelSceneHandler
         }
 
         StoredSettings.Flush();
-        Scene.ShowPopup("SpookyPopPopup", news);
+        Scene.ShowPopup(SpookyPopPopupHandler.Name, news);
     }
 }

@@ -48,7 +48,7 @@ public sealed partial class LevelSceneHandler : Component, IGameScene
         ShowCoins();
         Wallet.itemChangedCallback += OnChangedItem;
         if (StoreUpdateChecker.IsNeedUpdate())
-            Scene.QueuePopup("StoreUpdatePopup");
+            Scene.QueuePopup(StoreUpdatePopupHandler.Name);
     }
 
     public void OnLeaveScene()
@@ -63,7 +63,7 @@ public sealed partial class LevelSceneHandler : Component, IGameScene
         if (levelCurtain.IsActive)
             return;
 
-        Scene.QueuePopup("ExitPopup", null, result =>
+        Scene.QueuePopup(ExitPopupHandler.Name, null, result =>
         {
             if (result is ExitPopupHandler.EXIT_RESULT.QUIT)
                 App.Quit();
@@ -100,13 +100,13 @@ public sealed partial class LevelSceneHandler : Component, IGameScene
     public void OnClickSetting()
     {
         QelvoSoundHelper.Play("common_button");
-        Scene.QueuePopup("SettingPopup", "Setting");
+        Scene.QueuePopup(SettingPopupHandler.Name, "Setting");
     }
 
     public void OnClickStore()
     {
         QelvoSoundHelper.Play("common_button");
-        Scene.ShowPopup("StorePopup");
+        Scene.ShowPopup(StorePopupHandler.Name);
     }
 
     public void OnClickExitHalloween()
@@ -142,7 +142,7 @@ public sealed partial class LevelSceneHandler : Component, IGameScene
         StartRoutine(CoUpdateLevel(1, isRefresh: true));
     }
 
-    void ReadyPopup(Level level) => Scene.QueuePopup("ReadyPopup", level, result =>
+    void ReadyPopup(Level level) => Scene.QueuePopup(ReadyPopupHandler.Name, level, result =>
     {
         // A second card, queued before the first was answered, may be answered on the way to the level or in it.
         if (Scene.CurrentScene() != Owner || Scene.IsSceneChanging)

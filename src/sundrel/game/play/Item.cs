@@ -1,3 +1,5 @@
+using Sundrel.Language;
+
 namespace Sundrel.Game;
 
 /// <summary>The looks of one booster button.</summary>

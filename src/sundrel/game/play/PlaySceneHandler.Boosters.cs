@@ -1,5 +1,6 @@
 using OstrelModule.QelvoSound;
 using OstrelPlatform.Store;
+using Sundrel.Meta;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;
 
@@ -94,7 +95,7 @@ public sealed partial class PlaySceneHandler
             return;
         }
 
-        Scene.QueuePopup("ItemStorePopup", kind, bought =>
+        Scene.QueuePopup(ItemStorePopupHandler.Name, kind, bought =>
         {
             if (bought is true)
                 load(true);

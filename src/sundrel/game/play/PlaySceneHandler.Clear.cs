@@ -89,7 +89,8 @@ public sealed partial class PlaySceneHandler
         }
 
         var result = new List<object> { currentlevel, scoreInfo, isMove, isEdit, addedStarCount };
-        Scene.QueuePopup("ClearPopup", result, choice => OnCloseClearPopup(choice as ClearType? ?? ClearType.Close, isMove));
+        Scene.QueuePopup(
+            ClearPopupHandler.Name, result, choice => OnCloseClearPopup(choice as ClearType? ?? ClearType.Close, isMove));
     }
 
     static void CountChallenge(int stars)

@@ -51,7 +51,7 @@ public sealed partial class PlaySceneHandler
     void ShowContinuePopup()
     {
         UpdateRecord(record => record.continueImpCount++);
-        Scene.QueuePopup("ContinuePopup", puzzleCtrl.tryCount, result =>
+        Scene.QueuePopup(ContinuePopupHandler.Name, puzzleCtrl.tryCount, result =>
         {
             if (TryContinue(result))
             {
@@ -60,7 +60,7 @@ public sealed partial class PlaySceneHandler
             else if (Stakes() is { } stakes)
             {
                 stakes["tryCount"] = puzzleCtrl.tryCount;
-                Scene.QueuePopup("OutOfBubblesPopup", stakes, OnCloseOutOfBubblesPopup);
+                Scene.QueuePopup(OutOfBubblesPopupHandler.Name, stakes, OnCloseOutOfBubblesPopup);
             }
             else
             {
@@ -110,7 +110,7 @@ public sealed partial class PlaySceneHandler
     {
         QelvoSoundHelper.Play("play_fail");
         CountStreak(-1);
-        Scene.QueuePopup("FailPopup", currentlevel, result =>
+        Scene.QueuePopup(FailPopupHandler.Name, currentlevel, result =>
         {
             AddPlayTime();
             GiveUp(losesMedals: true);

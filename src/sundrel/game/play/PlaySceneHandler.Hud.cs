@@ -1,4 +1,5 @@
 using OstrelModule.QelvoSound;
+using Sundrel.Language;
 using Sundrel.Puzzle;
 
 namespace Sundrel.Game;

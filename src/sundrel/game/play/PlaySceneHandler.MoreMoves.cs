@@ -1,3 +1,4 @@
+using Sundrel.Language;
 using Sundrel.Meta;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;
@@ -24,7 +25,7 @@ public sealed partial class PlaySceneHandler
         if (Director.Player.isFirstRewardMoreBubblePopup)
         {
             Director.Levels.userdata.Update(player => player.isFirstRewardMoreBubblePopup = false);
-            Scene.ShowPopup("RewardMoreBubblePopup", null, watched =>
+            Scene.ShowPopup(RewardMoreBubblePopupHandler.Name, null, watched =>
             {
                 if (watched is true)
                     GrantMoreMoves();

@@ -36,7 +36,7 @@ public sealed partial class PlaySceneHandler
     }
 
     // A shot that was under way may decide the level behind either popup, so each answer looks at the state again.
-    void ShowPausePopup() => Scene.QueuePopup("SettingPopup", "Pause", result =>
+    void ShowPausePopup() => Scene.QueuePopup(SettingPopupHandler.Name, "Pause", result =>
     {
         if (result is not (PauseResult choice and (PauseResult.RETRY or PauseResult.QUIT)) || !IsInPlay)
             return;
@@ -47,7 +47,7 @@ public sealed partial class PlaySceneHandler
             return;
         }
 
-        Scene.QueuePopup("QuitLevelPopup", stakes, answer =>
+        Scene.QueuePopup(QuitLevelPopupHandler.Name, stakes, answer =>
         {
             if (answer is QuitLevelPopupHandler.QUIT_RESULT.QUIT && IsInPlay)
                 Abandon(choice, losesMedals: true);

@@ -1,3 +1,4 @@
+using Sundrel.Meta;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;
 
@@ -13,7 +14,7 @@ public sealed partial class PlaySceneHandler
 
     public void ShowTutorial(int step)
     {
-        if (!Scene.IsPopupOpen("TutorialPopup"))
+        if (!Scene.IsPopupOpen(TutorialPopupHandler.Name))
             StartRoutine(CoShowTutorial(step));
     }
 
@@ -51,7 +52,7 @@ public sealed partial class PlaySceneHandler
         if (showsOnce)
             puzzleCtrl.ExternalSetShooterState(ShooterState.None);
         Scene.QueuePopup(
-            "TutorialPopup", new List<object?> { tutorial, cam, TargetsOf(tutorial) }, _ => OnCloseTutorial(tutorial));
+            TutorialPopupHandler.Name, new List<object?> { tutorial, cam, TargetsOf(tutorial) }, _ => OnCloseTutorial(tutorial));
     }
 
     List<SceneObject>? TargetsOf(TutorialInfo.Tutorial tutorial) => tutorial.arrowType switch

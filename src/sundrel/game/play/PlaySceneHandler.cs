@@ -2,6 +2,7 @@ using Data;
 using OstrelModule.StoreUpdateBase;
 using OstrelPlatform.Store;
 using Sundrel.Kit;
+using Sundrel.Meta;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;
 
@@ -135,9 +136,9 @@ public sealed partial class PlaySceneHandler : Component, IGameScene, IPlayScree
     {
         showMoveLeft = showRewardAddMove = true;
         var goal = new Dictionary<string, object> { ["level"] = currentlevel, ["target"] = puzzleCtrl.missionCtrl.targetCount };
-        Scene.QueuePopup("ReadyRibbonPopup", goal, _ => IntroduceRush());
+        Scene.QueuePopup(ReadyRibbonPopupHandler.Name, goal, _ => IntroduceRush());
         if (!isEdit && Number == StarterBundleLevel && Director.IsStarterPackUnseen)
-            Scene.QueuePopup("StarterBundlePopup");
+            Scene.QueuePopup(StarterBundlePopupHandler.Name);
 
         foreach (var (bar, _) in Bars)
             bar.MoveLocalYTo(0, 0.5f);
@@ -145,7 +146,7 @@ public sealed partial class PlaySceneHandler : Component, IGameScene, IPlayScree
         StoreUpdateChecker.IsStoreUpdated(updated =>
         {
             if (updated)
-                Scene.QueuePopup("StoreUpdatePopup");
+                Scene.QueuePopup(StoreUpdatePopupHandler.Name);
         }).Forget();
     }
 
@@ -158,7 +159,7 @@ public sealed partial class PlaySceneHandler : Component, IGameScene, IPlayScree
         }
 
         SundrelRush.Instance.Initialize();
-        Scene.QueuePopup("SundrelRushPopup", new Dictionary<string, object>(), _ => IntroduceChallenge());
+        Scene.QueuePopup(SundrelRushPopupHandler.Name, new Dictionary<string, object>(), _ => IntroduceChallenge());
     }
 
     void IntroduceChallenge()
@@ -171,7 +172,7 @@ public sealed partial class PlaySceneHandler : Component, IGameScene, IPlayScree
 
         Director.SetDailyChallenge();
         var param = new Dictionary<string, object> { ["onlyClose"] = true, ["ok"] = false };
-        Scene.QueuePopup("DailyChallengePopup", param, _ => GameStart());
+        Scene.QueuePopup(DailyChallengePopupHandler.Name, param, _ => GameStart());
     }
 
     /// <summary>The puzzle itself is started by the level's first tutorial, or by the lack of one.</summary>

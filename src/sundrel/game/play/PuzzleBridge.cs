@@ -1,4 +1,5 @@
 using Data;
+using Sundrel.Language;
 using Sundrel.Puzzle;
 
 namespace Sundrel.Game;

@@ -7,20 +7,21 @@ static class BoosterLayouts
 {
     const float Height = 10.6f;
 
-    public static SceneObject ItemStore() => Popup.Create<ItemStorePopupHandler>("ItemStorePopup", Height, (panel, handler) =>
-    {
-        handler.itemName = panel.Title();
-        panel.CloseButton(handler.OnClickClose);
-        panel.ShopCounter(handler.OnClickStore);
-        handler.icon = panel.Picture("img_rainbow", y: 2.2f, scale: 1.2f);
-        var pack = panel.Value("pack", y: 0.9f, x: 2.1f, size: 11, style: TextStyle.Gold, width: 2);
-        pack.Text = $"x{ItemStorePopupHandler.PackSize}";
-        handler.text = panel.Value("message", y: -1.05f, size: 5, style: TextStyle.Body, lines: 2);
-        (_, handler.price) = panel.BuyButton("Buy", handler.OnClickItem, y: -3.3f);
-    });
+    public static SceneObject ItemStore() =>
+        Popup.Create<ItemStorePopupHandler>(ItemStorePopupHandler.Name, Height, (panel, handler) =>
+        {
+            handler.itemName = panel.Title();
+            panel.CloseButton(handler.OnClickClose);
+            panel.ShopCounter(handler.OnClickStore);
+            handler.icon = panel.Picture("img_rainbow", y: 2.2f, scale: 1.2f);
+            var pack = panel.Value("pack", y: 0.9f, x: 2.1f, size: 11, style: TextStyle.Gold, width: 2);
+            pack.Text = $"x{ItemStorePopupHandler.PackSize}";
+            handler.text = panel.Value("message", y: -1.05f, size: 5, style: TextStyle.Body, lines: 2);
+            (_, handler.price) = panel.BuyButton("Buy", handler.OnClickItem, y: -3.3f);
+        });
 
     public static SceneObject MoreBubbles() =>
-        Popup.Create<MoreBubblesPopupHandler>("MoreBubblesPopup", Height, (panel, handler) =>
+        Popup.Create<MoreBubblesPopupHandler>(MoreBubblesPopupHandler.Name, Height, (panel, handler) =>
         {
             panel.Title("More Bubbles");
             panel.CloseButton(handler.OnClickClose);
@@ -31,7 +32,7 @@ static class BoosterLayouts
         });
 
     public static SceneObject RewardMoreBubble() =>
-        Popup.Create<RewardMoreBubblePopupHandler>("RewardMoreBubblePopup", Height, (panel, handler) =>
+        Popup.Create<RewardMoreBubblePopupHandler>(RewardMoreBubblePopupHandler.Name, Height, (panel, handler) =>
         {
             panel.Title("More Bubbles");
             panel.CloseButton(handler.OnClickClose);

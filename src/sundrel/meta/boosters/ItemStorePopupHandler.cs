@@ -1,5 +1,6 @@
 using OstrelPlatform.Store;
 using Sundrel.Game;
+using Sundrel.Language;
 using Sundrel.Puzzle;
 
 namespace Sundrel.Meta;
@@ -7,6 +8,8 @@ namespace Sundrel.Meta;
 /// <summary>Sells a pack of the booster that the player has run out of. It closes with whether the pack was bought.</summary>
 public sealed class ItemStorePopupHandler : ShopPopupHandler
 {
+    public const string Name = "ItemStorePopup";
+
     public const int PackSize = 3;
 
     public Label itemName = null!, text = null!, price = null!;

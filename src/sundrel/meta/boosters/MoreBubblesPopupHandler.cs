@@ -5,6 +5,8 @@ namespace Sundrel.Meta;
 /// <summary>Sells more bubbles for coins.</summary>
 public sealed class MoreBubblesPopupHandler : ShopPopupHandler
 {
+    public const string Name = "MoreBubblesPopup";
+
     public const int itemPrice = 150;
 
     public void OnClickItem()

@@ -8,6 +8,8 @@ namespace Sundrel.Meta;
 /// <summary>The welcome calendar. Every opening takes the next of its seven days, and it closes once that is claimed.</summary>
 public sealed class DailyPopupHandler : PopupHandler
 {
+    public const string Name = "DailyPopup";
+
     public const string TakenKey = "REWARD", OpenedKey = "REWARD_TIME";
 
     public static readonly (int Coins, string[] Boosters)[] Rewards =

@@ -13,7 +13,7 @@ static class DailyPopupLayout
         ["img_coin_150", "img_coin_150", "img_coin_900", "img_coin_900", "img_coin_2000", "img_coin_5000", "img_coin_10000"];
 
     public static SceneObject Build() =>
-        Popup.Create<DailyPopupHandler>("DailyPopup", height: 14.4f, width: 10, layOut: (panel, handler) =>
+        Popup.Create<DailyPopupHandler>(DailyPopupHandler.Name, height: 14.4f, width: 10, layOut: (panel, handler) =>
         {
             panel.Title("Daily Gifts");
             panel.Text("Come back every day for a new gift!", y: 5.75f, size: 4.6f, lines: 1);

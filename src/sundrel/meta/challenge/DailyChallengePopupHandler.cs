@@ -1,5 +1,6 @@
 using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;
 
@@ -10,6 +11,8 @@ namespace Sundrel.Meta;
 /// </summary>
 public sealed class DailyChallengePopupHandler : PopupHandler
 {
+    public const string Name = "DailyChallengePopup";
+
     public enum CHALLENGEPOPUP_RESULT { CLAIM, PLAY, CLOSE }
 
     const string EndTimeKey = "Daily_Challenge_End_Time";

@@ -9,7 +9,7 @@ static class DailyChallengePopupLayout
     const float ButtonY = -4.85f;
 
     public static SceneObject Build() =>
-        Popup.Create<DailyChallengePopupHandler>("DailyChallengePopup", height: 13, (panel, handler) =>
+        Popup.Create<DailyChallengePopupHandler>(DailyChallengePopupHandler.Name, height: 13, (panel, handler) =>
         {
             panel.Title("Daily Challenge");
             handler.btnClose = panel.CloseButton(handler.OnClickClose).Owner;

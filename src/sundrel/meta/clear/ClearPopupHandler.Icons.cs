@@ -7,6 +7,8 @@ namespace Sundrel.Meta;
 // The two icons beside the score: the level clear box, with its tutorial, and the daily challenge.
 public sealed partial class ClearPopupHandler
 {
+    public const string Name = "ClearPopup";
+
     public PrizeIcon levelClearBox = null!, dailyChallenge = null!;
     public SceneObject starBoxOpenTutorial = null!;
     public TutorialArrow arrow = null!;
@@ -23,14 +25,14 @@ public sealed partial class ClearPopupHandler
 
         if (!LevelClearBoxes.IsWaiting)
         {
-            Scene.ShowPopup("LevelClearBoxPopup");
+            Scene.ShowPopup(LevelClearBoxPopupHandler.Name);
             return;
         }
 
         // Whoever has found the box needs no tutorial on it.
         isShowStarBoxOpenTutorial = false;
         starBoxOpenTutorial.SetActive(false);
-        Scene.ShowPopup("RewardPopup", null, _ =>
+        Scene.ShowPopup(RewardPopupHandler.Name, null, _ =>
         {
             SetLevelClearBox();
             coins.Refresh();
@@ -45,7 +47,7 @@ public sealed partial class ClearPopupHandler
 
         // A reward that has been taken leaves nothing for the icon to show.
         var param = new Dictionary<string, object> { ["onlyClose"] = false, ["ok"] = !dailyChallenge.IsReady };
-        Scene.ShowPopup("DailyChallengePopup", param, _ => SetDailyChallenge());
+        Scene.ShowPopup(DailyChallengePopupHandler.Name, param, _ => SetDailyChallenge());
     }
 
     void SetLevelClearBox()

@@ -116,7 +116,7 @@ public sealed partial class ClearPopupHandler
     {
         HideReward();
         if (Director.Player is { isOpendReview: false } player && player.useStarCount / STAR_COLLECT_COUNT is 2 or 4)
-            Scene.ShowPopup("HavingFunPopup");
+            Scene.ShowPopup(HavingFunPopupHandler.Name);
         else
             ShowWhatFollows();
         (isCloseable, isClaim) = (true, false);

@@ -2,6 +2,7 @@ using Data;
 using OstrelModule.QelvoSound;
 using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;
 using static Sundrel.Puzzle.Common;
@@ -174,7 +175,7 @@ public sealed partial class ClearPopupHandler : PopupHandler
         if (!showSundrelRush)
             return;
 
-        Scene.ShowPopup("SundrelRushPopup", null, _ =>
+        Scene.ShowPopup(SundrelRushPopupHandler.Name, null, _ =>
         {
             isCloseable = true;
             RushMedals.Hang(medal, SundrelRush.Instance.medalCount);

@@ -10,7 +10,7 @@ static class ClearPopupLayout
 {
     const float IconX = 3.15f, IconY = 0.15f;
 
-    public static SceneObject Build() => Popup.CreateBare<ClearPopupHandler>("ClearPopup", (content, handler) =>
+    public static SceneObject Build() => Popup.CreateBare<ClearPopupHandler>(ClearPopupHandler.Name, (content, handler) =>
     {
         content.Rays(20, y: 2).Color = Color.White.WithAlpha(0.16f);
         LayOutResult(content.Box("ui_panel", Popup.StandardWidth, 12), handler);

@@ -5,6 +5,8 @@ namespace Sundrel.Meta;
 /// <summary>Asks whether to leave the game.</summary>
 public sealed class ExitPopupHandler : PopupHandler
 {
+    public const string Name = "ExitPopup";
+
     public enum EXIT_RESULT { STAY, QUIT }
 
     public void OnClickOk() => ClickAndClose(EXIT_RESULT.QUIT);

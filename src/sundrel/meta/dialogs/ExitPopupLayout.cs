@@ -5,7 +5,7 @@ namespace Sundrel.Meta;
 /// <summary>How the exit popup looks.</summary>
 static class ExitPopupLayout
 {
-    public static SceneObject Build() => Popup.Create<ExitPopupHandler>("ExitPopup", height: 9.6f, (panel, handler) =>
+    public static SceneObject Build() => Popup.Create<ExitPopupHandler>(ExitPopupHandler.Name, height: 9.6f, (panel, handler) =>
     {
         panel.Title("Leaving?");
         panel.CloseButton(handler.OnClickClose);

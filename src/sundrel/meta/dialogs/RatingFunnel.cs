@@ -11,8 +11,6 @@ namespace Sundrel.Meta;
 /// </summary>
 public abstract class RatingFunnelStep : DialogHandler
 {
-    protected const string Thanks = "HavingFunCompletePopup";
-
     protected void GoOnTo(string nextPopup, Action? first = null)
     {
         Click();
@@ -25,26 +23,34 @@ public abstract class RatingFunnelStep : DialogHandler
 /// <summary>Asks whether the player likes the game.</summary>
 public sealed class HavingFunPopupHandler : RatingFunnelStep
 {
-    public void OnClickReview() => GoOnTo("RatePopup");
+    public const string Name = "HavingFunPopup";
 
-    public void OnClickMail() => GoOnTo("FeedBackPopup");
+    public void OnClickReview() => GoOnTo(RatePopupHandler.Name);
+
+    public void OnClickMail() => GoOnTo(FeedBackPopupHandler.Name);
 }
 
 /// <summary>Asks for a review.</summary>
 public sealed class RatePopupHandler : RatingFunnelStep
 {
-    public void OnClickOk() => GoOnTo(Thanks, () => Tovasker.OpenStore(reviewPage: true));
+    public const string Name = "RatePopup";
+
+    public void OnClickOk() => GoOnTo(HavingFunCompletePopupHandler.Name, () => Tovasker.OpenStore(reviewPage: true));
 }
 
 /// <summary>Asks what could be better.</summary>
 public sealed class FeedBackPopupHandler : RatingFunnelStep
 {
-    public void OnClickMail() => GoOnTo(Thanks, Help.ShowHelp);
+    public const string Name = "FeedBackPopup";
+
+    public void OnClickMail() => GoOnTo(HavingFunCompletePopupHandler.Name, Help.ShowHelp);
 }
 
 /// <summary>Thanks the player, who is never asked again.</summary>
 public sealed class HavingFunCompletePopupHandler : DialogHandler
 {
+    public const string Name = "HavingFunCompletePopup";
+
     public override void OnEnterPopup(object param)
     {
         base.OnEnterPopup(param);

@@ -1,6 +1,6 @@
 using OstrelPlatform.Store;
-using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
 using Sundrel.Sdk.Platform;
 
 namespace Sundrel.Meta;
@@ -8,6 +8,8 @@ namespace Sundrel.Meta;
 /// <summary>Tells of a new version, and leads to its store page.</summary>
 public sealed class StoreUpdatePopupHandler : DialogHandler
 {
+    public const string Name = "StoreUpdatePopup";
+
     const string APP_NAME = "Sundrel";
 
     public Label txtDescrption = null!;

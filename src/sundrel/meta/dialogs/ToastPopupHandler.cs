@@ -1,5 +1,5 @@
-using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
 using Vellmor.Diagnostics;
 
 namespace Sundrel.Meta;
@@ -7,6 +7,8 @@ namespace Sundrel.Meta;
 /// <summary>Shows the text of the key that it is opened with, and goes away after a second.</summary>
 public sealed class ToastPopupHandler : PopupHandler
 {
+    public const string Name = "ToastPopup";
+
     public Label messageText = null!;
 
     public override void OnEnterPopup(object param)

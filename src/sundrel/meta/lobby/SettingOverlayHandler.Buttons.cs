@@ -27,13 +27,13 @@ public sealed partial class SettingOverlayHandler
     {
         Click();
         int previousSync = SyncState;
-        Scene.QueuePopup("SettingPopup", "Setting", _ => CheckFirebaseSync(previousSync));
+        Scene.QueuePopup(SettingPopupHandler.Name, "Setting", _ => CheckFirebaseSync(previousSync));
     }
 
     public void OnClickConnect()
     {
         if (!LoginManager.IsLinked)
-            Scene.ShowPopup("SaveYourProgressPopup", null, _ => CheckFirebaseSync(previousSync: 0));
+            Scene.ShowPopup(SaveYourProgressPopupHandler.Name, null, _ => CheckFirebaseSync(previousSync: 0));
     }
 
     /// <summary>Catches up with an account that was linked or unlinked in a popup.</summary>
@@ -54,7 +54,7 @@ public sealed partial class SettingOverlayHandler
         Click();
         StopRoutine(CoStartTimer);
         Director.isOpenSpin = true;
-        Scene.QueuePopup("LuckySpinPopup", null, _ =>
+        Scene.QueuePopup(LuckySpinPopupHandler.Name, null, _ =>
         {
             SetLuckySpin();
             SetItemsPosition();
@@ -64,7 +64,7 @@ public sealed partial class SettingOverlayHandler
     public void OnClickHalloween()
     {
         Click();
-        Scene.QueuePopup("SpookyPopPopup", "play", result =>
+        Scene.QueuePopup(SpookyPopPopupHandler.Name, "play", result =>
         {
             if (result is not SpookyPopPopupHandler.GoHalloween)
                 return;
@@ -79,24 +79,24 @@ public sealed partial class SettingOverlayHandler
         Click();
         if (!LevelClearBoxes.IsWaiting)
         {
-            Scene.ShowPopup("LevelClearBoxPopup");
+            Scene.ShowPopup(LevelClearBoxPopupHandler.Name);
             return;
         }
 
-        Scene.ShowPopup("RewardPopup", null, _ =>
+        Scene.ShowPopup(RewardPopupHandler.Name, null, _ =>
         {
             SetLevelClearBox();
             SetCoinCountText(coincount);
         });
     }
 
-    public void OnClickStarterPack() => Scene.QueuePopup("StarterBundlePopup", null, _ =>
+    public void OnClickStarterPack() => Scene.QueuePopup(StarterBundlePopupHandler.Name, null, _ =>
     {
         if (Purchases.WasBought(Common.STARTER_PACK))
             starterPack.IsShown = false;
     });
 
-    public void OnClickWeekendSale() => Scene.QueuePopup("WeekendSalePopup", null, _ =>
+    public void OnClickWeekendSale() => Scene.QueuePopup(WeekendSalePopupHandler.Name, null, _ =>
     {
         SetWeekendSalePopup();
         SetItemsPosition();
@@ -106,7 +106,7 @@ public sealed partial class SettingOverlayHandler
     {
         Click();
         var options = new Dictionary<string, object> { ["onlyClose"] = false, ["ok"] = Director.ClearLastLevel() };
-        Scene.QueuePopup("DailyChallengePopup", options, result =>
+        Scene.QueuePopup(DailyChallengePopupHandler.Name, options, result =>
         {
             if (result is not DailyChallengePopupHandler.CHALLENGEPOPUP_RESULT.CLAIM)
                 return;
@@ -119,7 +119,7 @@ public sealed partial class SettingOverlayHandler
     public void OnClickSundrelRush()
     {
         Click();
-        Scene.QueuePopup("SundrelRushPopup", null, _ => SetSundrelRush());
+        Scene.QueuePopup(SundrelRushPopupHandler.Name, null, _ => SetSundrelRush());
     }
 
     public void OnClickDataSet() => DataSetLoader.Toggle(() =>

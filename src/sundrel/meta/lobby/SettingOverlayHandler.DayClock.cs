@@ -1,5 +1,6 @@
 using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;
 
@@ -86,7 +87,7 @@ public sealed partial class SettingOverlayHandler
         SetDailyChallengeIcon();
         challengeActive = true;
         // Yesterday's popup may still be open, and a popup cannot be queued behind itself.
-        if (Map is not null && !Scene.IsPopupOpen("DailyChallengePopup"))
+        if (Map is not null && !Scene.IsPopupOpen(DailyChallengePopupHandler.Name))
             LevelSceneHandler.ShowDailyChallengePopup();
         SetItemsPosition();
     }

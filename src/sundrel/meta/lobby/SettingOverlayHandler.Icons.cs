@@ -1,6 +1,7 @@
 using Sundrel.CloudSave;
 using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
 using Sundrel.Puzzle;
 
 namespace Sundrel.Meta;

@@ -6,6 +6,8 @@ namespace Sundrel.Meta;
 /// <summary>Sells the removal of ads. From its fourth showing on, the player can ask not to see it again.</summary>
 public sealed class AdsFreePopupHandler : DialogHandler
 {
+    public const string Name = "AdsFreePopup";
+
     const int ShowingsWithoutChoice = 3;
 
     public SceneObject checkIcon = null!, dontShowUI = null!;

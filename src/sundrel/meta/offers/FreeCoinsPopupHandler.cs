@@ -1,5 +1,6 @@
 using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
 using Sundrel.Puzzle;
 
 namespace Sundrel.Meta;
@@ -7,6 +8,8 @@ namespace Sundrel.Meta;
 /// <summary>Gives coins for a video, a few times a day.</summary>
 public sealed class FreeCoinsPopupHandler : DialogHandler
 {
+    public const string Name = "FreeCoinsPopup";
+
     public CoinCounter counter = null!;
     public Label desc = null!, chanceCount = null!;
     public SceneObject btnOK = null!, btnWatch = null!, picture = null!;

@@ -9,37 +9,38 @@ static class OfferLayouts
     const float PackHeight = 12.8f;
 
     public static SceneObject StarterBundle() =>
-        Popup.Create<StarterBundlePopupHandler>("StarterBundlePopup", PackHeight, (panel, handler) =>
+        Popup.Create<StarterBundlePopupHandler>(StarterBundlePopupHandler.Name, PackHeight, (panel, handler) =>
         {
             LayOutPack(panel, handler, BundleInfo.startPack, "img_starter_pack");
             panel.Text("A one-time offer to get you going!", y: -3.3f, size: 4.6f, lines: 1);
         });
 
     public static SceneObject WeekendSale() =>
-        Popup.Create<WeekendSalePopupHandler>("WeekendSalePopup", PackHeight, (panel, handler) =>
+        Popup.Create<WeekendSalePopupHandler>(WeekendSalePopupHandler.Name, PackHeight, (panel, handler) =>
         {
             LayOutPack(panel, handler, BundleInfo.weekendPack, "img_weekendsale");
             handler.timerText = panel.Timer(y: -3.25f);
         });
 
-    public static SceneObject AdsFree() => Popup.Create<AdsFreePopupHandler>("AdsFreePopup", height: 9.6f, (panel, handler) =>
-    {
-        panel.Title("Remove Ads");
-        panel.CloseButton(handler.OnClickClose);
-        panel.Picture("img_no_ads", y: 1.6f);
-        panel.Text("AdsFree_Message", y: -1.15f);
-        handler.priceText = panel.PriceButton("Buy", handler.OnClickBuy, y: -3.05f, icon: null).Caption;
+    public static SceneObject AdsFree() =>
+        Popup.Create<AdsFreePopupHandler>(AdsFreePopupHandler.Name, height: 9.6f, (panel, handler) =>
+        {
+            panel.Title("Remove Ads");
+            panel.CloseButton(handler.OnClickClose);
+            panel.Picture("img_no_ads", y: 1.6f);
+            panel.Text("AdsFree_Message", y: -1.15f);
+            handler.priceText = panel.PriceButton("Buy", handler.OnClickBuy, y: -3.05f, icon: null).Caption;
 
-        var choice = panel.Box("ui_well", 7.4f, 1.2f, y: panel.Bottom - 0.95f);
-        choice.Icon("ui_checkbox", choice.Left + 0.8f);
-        handler.checkIcon = choice.Icon("ui_check", choice.Left + 0.87f, 0.08f).Owner;
-        choice.Text("Don't show this again", x: 0.5f, size: 4.6f, style: TextStyle.White, width: 5.6f, lines: 1);
-        choice.TapArea("DontShow", choice.Size, handler.OnClickDontShow);
-        handler.dontShowUI = choice.Node;
-    });
+            var choice = panel.Box("ui_well", 7.4f, 1.2f, y: panel.Bottom - 0.95f);
+            choice.Icon("ui_checkbox", choice.Left + 0.8f);
+            handler.checkIcon = choice.Icon("ui_check", choice.Left + 0.87f, 0.08f).Owner;
+            choice.Text("Don't show this again", x: 0.5f, size: 4.6f, style: TextStyle.White, width: 5.6f, lines: 1);
+            choice.TapArea("DontShow", choice.Size, handler.OnClickDontShow);
+            handler.dontShowUI = choice.Node;
+        });
 
     public static SceneObject FreeCoins() =>
-        Popup.Create<FreeCoinsPopupHandler>("FreeCoinsPopup", height: 11.4f, (panel, handler) =>
+        Popup.Create<FreeCoinsPopupHandler>(FreeCoinsPopupHandler.Name, height: 11.4f, (panel, handler) =>
         {
             panel.Title("Free Coins");
             panel.CloseButton(handler.OnClickClose);

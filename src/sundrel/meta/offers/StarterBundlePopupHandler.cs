@@ -6,6 +6,8 @@ namespace Sundrel.Meta;
 /// <summary>Sells the starter bundle. After its first showing it only opens from its icon in the lobby.</summary>
 public sealed class StarterBundlePopupHandler() : PackOfferHandler(Common.STARTER_PACK)
 {
+    public const string Name = "StarterBundlePopup";
+
     public override void Init()
     {
         if (!Director.Player.showStarterPack)

@@ -7,6 +7,8 @@ namespace Sundrel.Meta;
 /// <summary>Sells the weekend pack, and closes with whether it was bought.</summary>
 public sealed class WeekendSalePopupHandler() : PackOfferHandler(Common.WEEKEND_SALE)
 {
+    public const string Name = "WeekendSalePopup";
+
     public Label timerText = null!;
 
     /// <summary>A catalogue can make this a one-time offer by putting an item of the pack's own name among its rewards.</summary>

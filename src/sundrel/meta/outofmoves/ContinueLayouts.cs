@@ -7,27 +7,28 @@ static class ContinueLayouts
 {
     const float Height = 10.6f;
 
-    public static SceneObject Continue() => Popup.Create<ContinuePopupHandler>("ContinuePopup", Height, (panel, handler) =>
-    {
-        panel.Title("Out of Bubbles!");
-        panel.CloseButton(handler.OnClickNo);
+    public static SceneObject Continue() =>
+        Popup.Create<ContinuePopupHandler>(ContinuePopupHandler.Name, Height, (panel, handler) =>
+        {
+            panel.Title("Out of Bubbles!");
+            panel.CloseButton(handler.OnClickNo);
 
-        var plain = panel.Group("addMove");
-        handler.addMove = plain.Node;
-        plain.MoreBubbles("img_more_bubbles", 5, y: 2.1f);
-        plain.Text("Get 5 more bubbles and keep going!", y: -1.05f);
+            var plain = panel.Group("addMove");
+            handler.addMove = plain.Node;
+            plain.MoreBubbles("img_more_bubbles", 5, y: 2.1f);
+            plain.Text("Get 5 more bubbles and keep going!", y: -1.05f);
 
-        var boosted = panel.Group("addMoveItem");
-        handler.addMoveItem = boosted.Node;
-        boosted.MoreBubbles("img_more_bubbles", 5, y: 2.1f);
-        boosted.Text("Get 5 more shots, boosters included!", y: -1.05f);
-        handler.bomb = Booster(boosted, "icon_bomb", x: -3);
-        handler.rocket = Booster(boosted, "icon_rocket", x: 3);
-        Offer(panel, handler, handler.OnClickOK);
-    });
+            var boosted = panel.Group("addMoveItem");
+            handler.addMoveItem = boosted.Node;
+            boosted.MoreBubbles("img_more_bubbles", 5, y: 2.1f);
+            boosted.Text("Get 5 more shots, boosters included!", y: -1.05f);
+            handler.bomb = Booster(boosted, "icon_bomb", x: -3);
+            handler.rocket = Booster(boosted, "icon_rocket", x: 3);
+            Offer(panel, handler, handler.OnClickOK);
+        });
 
     public static SceneObject OutOfBubbles() =>
-        Popup.Create<OutOfBubblesPopupHandler>("OutOfBubblesPopup", Height, (panel, handler) =>
+        Popup.Create<OutOfBubblesPopupHandler>(OutOfBubblesPopupHandler.Name, Height, (panel, handler) =>
         {
             panel.Title("Give up?");
             panel.CloseButton(handler.OnClickClose);

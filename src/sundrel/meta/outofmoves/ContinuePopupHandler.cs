@@ -6,6 +6,8 @@ namespace Sundrel.Meta;
 /// <summary>Offers more moves to a player who has run out of them.</summary>
 public sealed class ContinuePopupHandler : ContinueOfferHandler
 {
+    public const string Name = "ContinuePopup";
+
     public enum CONTINUEPOPUP_RESULT { ADDFIVEMOVE, ADDFIVEMOVEBOMB, ADDFIVEMOVEBOMBROCKET, ADDTHREEMOVE, STOP }
 
     public SceneObject bomb = null!, rocket = null!, addMove = null!, addMoveItem = null!;

@@ -13,7 +13,9 @@ public enum FAILPOPUP_RESULT { ADDROCKET, RETRY, STOP }
 /// </summary>
 public sealed class FailPopupHandler : PopupHandler
 {
-    static readonly VideoOffer Video = new("FailPopup");
+    public const string Name = "FailPopup";
+
+    static readonly VideoOffer Video = new(FailPopupHandler.Name);
 
     public Label title = null!, mission = null!;
     public Sprite goalIcon = null!;

@@ -5,7 +5,7 @@ namespace Sundrel.Meta;
 /// <summary>How the popups look that end an attempt.</summary>
 static class GivingUpLayouts
 {
-    public static SceneObject Fail() => Popup.Create<FailPopupHandler>("FailPopup", height: 13, (panel, handler) =>
+    public static SceneObject Fail() => Popup.Create<FailPopupHandler>(FailPopupHandler.Name, height: 13, (panel, handler) =>
     {
         handler.title = panel.Title();
         panel.CloseButton(handler.OnClickClose);
@@ -25,7 +25,7 @@ static class GivingUpLayouts
     });
 
     public static SceneObject QuitLevel() =>
-        Popup.Create<QuitLevelPopupHandler>("QuitLevelPopup", height: 9.8f, (panel, handler) =>
+        Popup.Create<QuitLevelPopupHandler>(QuitLevelPopupHandler.Name, height: 9.8f, (panel, handler) =>
         {
             panel.Title("Give up?");
             panel.CloseButton(handler.OnClickClose);

@@ -5,6 +5,8 @@ namespace Sundrel.Meta;
 /// <summary>Shows a player who has declined to play on what that would cost, and makes the offer once more.</summary>
 public sealed class OutOfBubblesPopupHandler : ContinueOfferHandler
 {
+    public const string Name = "OutOfBubblesPopup";
+
     public enum OUT_RESULT { ADDFIVEMOVE, ADDFIVEMOVEBOMB, ADDFIVEMOVEBOMBROCKET, ADDTHREEMOVE, STOP }
 
     public Stakes stakes = null!;

@@ -6,6 +6,8 @@ namespace Sundrel.Meta;
 /// <summary>Asks before a level is left or restarted while challenge progress or a medal hangs on it.</summary>
 public sealed class QuitLevelPopupHandler : PopupHandler
 {
+    public const string Name = "QuitLevelPopup";
+
     public enum QUIT_RESULT { STAY, QUIT }
 
     public Stakes stakes = null!;

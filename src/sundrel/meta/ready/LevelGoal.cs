@@ -1,5 +1,6 @@
 using Data;
 using Sundrel.Game;
+using Sundrel.Language;
 
 namespace Sundrel.Meta;
 

@@ -9,6 +9,8 @@ namespace Sundrel.Meta;
 /// <summary>The card that the map shows for a level. It closes with a dictionary whose "isPlay" says whether to start.</summary>
 public sealed class ReadyPopupHandler : PopupHandler
 {
+    public const string Name = "ReadyPopup";
+
     public SceneObject[] stars = [];
     public Label mission = null!, levelNumber = null!, halloweenDayText = null!;
     public SceneObject cantChallengeNoti = null!, contents = null!, halloweenContents = null!;

@@ -6,7 +6,7 @@ namespace Sundrel.Meta;
 /// <summary>How a level's card looks.</summary>
 static class ReadyPopupLayout
 {
-    public static SceneObject Build() => Popup.Create<ReadyPopupHandler>("ReadyPopup", height: 11, (panel, handler) =>
+    public static SceneObject Build() => Popup.Create<ReadyPopupHandler>(ReadyPopupHandler.Name, height: 11, (panel, handler) =>
     {
         panel.TapArea("Background", Screen.View.Size, handler.OnClickBG);
         handler.levelNumber = panel.Title();

@@ -8,6 +8,8 @@ namespace Sundrel.Meta;
 /// <summary>The band that names a level's goal for a second before play begins.</summary>
 public sealed class ReadyRibbonPopupHandler : PopupHandler
 {
+    public const string Name = "ReadyRibbonPopup";
+
     public const float Seconds = 1;
 
     public Label mission = null!, count = null!;

@@ -1,4 +1,5 @@
 using Sundrel.Game;
+using Sundrel.Language;
 using Vellmor;
 
 namespace Sundrel.Meta;

@@ -5,6 +5,8 @@ namespace Sundrel.Meta;
 /// <summary>Tells which level earns the next level clear box.</summary>
 public sealed class LevelClearBoxPopupHandler : DialogHandler
 {
+    public const string Name = "LevelClearBoxPopup";
+
     public Label levelText = null!;
 
     public override void OnEnterPopup(object param)

@@ -5,5 +5,7 @@ namespace Sundrel.Meta;
 /// <summary>Says that there is no video to watch.</summary>
 public sealed class NoVideoPopup : DialogHandler
 {
+    public const string Name = "NoVideoPopup";
+
     public void OnClickOk() => OnClickClose();
 }

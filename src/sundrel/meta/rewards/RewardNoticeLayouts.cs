@@ -6,7 +6,7 @@ namespace Sundrel.Meta;
 static class RewardNoticeLayouts
 {
     public static SceneObject LevelClearBox() =>
-        Popup.Create<LevelClearBoxPopupHandler>("LevelClearBoxPopup", height: 11.2f, (panel, handler) =>
+        Popup.Create<LevelClearBoxPopupHandler>(LevelClearBoxPopupHandler.Name, height: 11.2f, (panel, handler) =>
         {
             panel.Title("Sundrel Box");
             panel.CloseButton(handler.OnClickClose);
@@ -18,17 +18,18 @@ static class RewardNoticeLayouts
             panel.Button(Tone.Go, "OK", handler.OnClickClose, y: -3.85f);
         });
 
-    public static SceneObject StarBox() => Popup.Create<StarBoxPopupHandler>("StarBoxPopup", height: 11.2f, (panel, handler) =>
-    {
-        panel.Title("Star Box");
-        panel.CloseButton(handler.OnClickClose);
-        panel.Picture("img_starbox", y: 2.6f, scale: 1.1f);
-        panel.Text("Collect 20 stars to open the Star Box!", y: 0);
-        (handler.starProgress, handler.starText, _, _) = panel.PrizeBar("icon_star", "icon_starbox", y: -1.75f);
-        panel.Button(Tone.Go, "OK", handler.OnClickClose, y: -3.85f);
-    });
+    public static SceneObject StarBox() =>
+        Popup.Create<StarBoxPopupHandler>(StarBoxPopupHandler.Name, height: 11.2f, (panel, handler) =>
+        {
+            panel.Title("Star Box");
+            panel.CloseButton(handler.OnClickClose);
+            panel.Picture("img_starbox", y: 2.6f, scale: 1.1f);
+            panel.Text("Collect 20 stars to open the Star Box!", y: 0);
+            (handler.starProgress, handler.starText, _, _) = panel.PrizeBar("icon_star", "icon_starbox", y: -1.75f);
+            panel.Button(Tone.Go, "OK", handler.OnClickClose, y: -3.85f);
+        });
 
-    public static SceneObject NoVideo() => Popup.Create<NoVideoPopup>("NoVideoPopup", height: 9.6f, (panel, handler) =>
+    public static SceneObject NoVideo() => Popup.Create<NoVideoPopup>(NoVideoPopup.Name, height: 9.6f, (panel, handler) =>
     {
         panel.Title("No Video");
         panel.CloseButton(handler.OnClickClose);

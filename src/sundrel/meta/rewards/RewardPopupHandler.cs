@@ -8,6 +8,8 @@ namespace Sundrel.Meta;
 /// <summary>Opens a level clear box and pays its coins, and then offers the same box once more for a video.</summary>
 public sealed class RewardPopupHandler : PopupHandler
 {
+    public const string Name = "RewardPopup";
+
     static readonly int[] levelClearBoxReward = [10, 15, 20];
     static readonly int[] levelClearBoxRandomRange = [50, 30, 20], levelClearBoxRandomReward = [10, 15, 20];
     static readonly VideoOffer Video = new("SundrelBox");

@@ -5,7 +5,7 @@ namespace Sundrel.Meta;
 /// <summary>How the opening of a level clear box looks: the box alone on the curtain.</summary>
 static class RewardPopupLayout
 {
-    public static SceneObject Build() => Popup.CreateBare<RewardPopupHandler>("RewardPopup", (content, handler) =>
+    public static SceneObject Build() => Popup.CreateBare<RewardPopupHandler>(RewardPopupHandler.Name, (content, handler) =>
     {
         content.Spotlight();
         handler.levelClearBox = content.GiftBox(

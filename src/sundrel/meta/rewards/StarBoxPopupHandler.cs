@@ -1,5 +1,6 @@
 using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
 using Sundrel.Sdk.UI;
 using static Sundrel.Puzzle.Common;
 
@@ -8,6 +9,8 @@ namespace Sundrel.Meta;
 /// <summary>Explains the star box, and shows the stars that no box has counted yet.</summary>
 public sealed class StarBoxPopupHandler : DialogHandler
 {
+    public const string Name = "StarBoxPopup";
+
     public ProgressSprite starProgress = null!;
     public Label starText = null!;
 

@@ -25,7 +25,7 @@ public sealed class VideoOffer(string place)
         {
             Log("Fail");
             if (onOffline is null)
-                Scene.ShowPopup("AlertPopup");
+                Scene.ShowPopup(AlertPopupHandler.Name);
             onOffline?.Invoke();
             return;
         }

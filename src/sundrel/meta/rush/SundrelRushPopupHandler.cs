@@ -8,6 +8,8 @@ namespace Sundrel.Meta;
 /// <summary>The rush's medal ladder. The first time it is opened after a medal was won, the arrow climbs to it.</summary>
 public sealed class SundrelRushPopupHandler : DialogHandler
 {
+    public const string Name = "SundrelRushPopup";
+
     /// <summary>The arrow's height, by the number of medals.</summary>
     public static readonly float[] arrowY = [-3.5f, -2.7f, -0.06f, 2.6f];
 

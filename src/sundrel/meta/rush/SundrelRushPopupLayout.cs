@@ -18,7 +18,7 @@ static class SundrelRushPopupLayout
     ];
 
     public static SceneObject Build() =>
-        Popup.Create<SundrelRushPopupHandler>("SundrelRushPopup", height: 15.2f, width: 10, layOut: (panel, handler) =>
+        Popup.Create<SundrelRushPopupHandler>(SundrelRushPopupHandler.Name, height: 15.2f, width: 10, layOut: (panel, handler) =>
         {
             panel.Title("Sundrel Rush");
             panel.CloseButton(handler.OnClickClose);

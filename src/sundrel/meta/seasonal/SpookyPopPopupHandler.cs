@@ -1,11 +1,13 @@
-using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
 
 namespace Sundrel.Meta;
 
 /// <summary>News of the seasonal event. It is opened with "start", "end", "complete" or "play".</summary>
 public sealed class SpookyPopPopupHandler : DialogHandler
 {
+    public const string Name = "SpookyPopPopup";
+
     /// <summary>The result when the player wants to go to the event's levels.</summary>
     public const string GoHalloween = "GoHalloween";
 

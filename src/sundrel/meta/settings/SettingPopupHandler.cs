@@ -6,6 +6,7 @@ using Sundrel.CloudSave;
 using Sundrel.Device;
 using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
 using Sundrel.Sdk.Analytics;
 using Sundrel.Sdk.UI;
 
@@ -16,6 +17,8 @@ namespace Sundrel.Meta;
 /// </summary>
 public sealed class SettingPopupHandler : PopupHandler
 {
+    public const string Name = "SettingPopup";
+
     public enum PAUSE_RESULT { STAY, RETRY, QUIT }
 
     const string DELETE_ACCOUNT_POPUP_NAME = "AccountDeletionConsentRoot(Clone)";
@@ -98,9 +101,9 @@ public sealed class SettingPopupHandler : PopupHandler
         Tovasker.OpenStore(null, true);
     }
 
-    public void OnClickConnect() => Scene.ShowPopup("SaveYourProgressPopup", null, _ => SetConnectButton());
+    public void OnClickConnect() => Scene.ShowPopup(SaveYourProgressPopupHandler.Name, null, _ => SetConnectButton());
 
-    public void OnClickDisconnect() => Scene.ShowPopup("DisconnectPopup", null, _ => SetConnectButton());
+    public void OnClickDisconnect() => Scene.ShowPopup(DisconnectPopupHandler.Name, null, _ => SetConnectButton());
 
     public void OnClickFeedBack()
     {

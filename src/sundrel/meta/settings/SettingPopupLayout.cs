@@ -7,25 +7,27 @@ static class SettingPopupLayout
 {
     const float Column = 1.98f, HalfWidth = 3.65f, FullWidth = 2 * Column + HalfWidth;
 
-    public static SceneObject Build() => Popup.Create<SettingPopupHandler>("SettingPopup", height: 14, (panel, handler) =>
-    {
-        panel.Picture("img_duck_cool", y: 4.75f, scale: 0.66f);
-        handler.title = panel.Title();
-        panel.CloseButton(handler.OnClickClose);
-        panel.Box("ui_inset", 7.9f, 2.7f, y: 2);
-        (handler.sfx, handler.sfxIcon) = Switch(panel, "Sound", "icon_sfx_on", handler.OnClickSettingSfx);
-        (handler.bgm, handler.bgmIcon) = Switch(panel, "Music", "icon_bgm_on", handler.OnClickSettingBgm);
-        (handler.notice, handler.noticeIcon) = Switch(panel, "Alerts", "icon_noti_on", handler.OnClickSettingNotice);
+    public static SceneObject Build() =>
+        Popup.Create<SettingPopupHandler>(SettingPopupHandler.Name, height: 14, (panel, handler) =>
+        {
+            panel.Picture("img_duck_cool", y: 4.75f, scale: 0.66f);
+            handler.title = panel.Title();
+            panel.CloseButton(handler.OnClickClose);
+            panel.Box("ui_inset", 7.9f, 2.7f, y: 2);
+            (handler.sfx, handler.sfxIcon) = Switch(panel, "Sound", "icon_sfx_on", handler.OnClickSettingSfx);
+            (handler.bgm, handler.bgmIcon) = Switch(panel, "Music", "icon_bgm_on", handler.OnClickSettingBgm);
+            (handler.notice, handler.noticeIcon) = Switch(panel, "Alerts", "icon_noti_on", handler.OnClickSettingNotice);
 
-        var pause = panel.Group("pauseContents");
-        handler.pauseContents = pause.Node;
-        pause.Button(Tone.Go, "Resume", handler.OnClickClose, y: -0.7f, width: FullWidth, height: 1.8f, icon: "glyph_play");
-        pause.Button(Tone.Neutral, "Retry", handler.OnClickRetry, y: -2.55f, width: FullWidth, height: 1.5f, icon: "glyph_retry");
-        pause.Button(Tone.Rose, "Quit", handler.OnClickBack, y: -4.25f, width: FullWidth, height: 1.5f, icon: "glyph_map");
+            var pause = panel.Group("pauseContents");
+            handler.pauseContents = pause.Node;
+            pause.Button(Tone.Go, "Resume", handler.OnClickClose, y: -0.7f, width: FullWidth, height: 1.8f, icon: "glyph_play");
+            pause.Button(
+                Tone.Neutral, "Retry", handler.OnClickRetry, y: -2.55f, width: FullWidth, height: 1.5f, icon: "glyph_retry");
+            pause.Button(Tone.Rose, "Quit", handler.OnClickBack, y: -4.25f, width: FullWidth, height: 1.5f, icon: "glyph_map");
 
-        LayOutAccount(panel.Group("settingContents"), handler);
-        LayOutId(panel.Group("id", y: -5.7f), handler);
-    });
+            LayOutAccount(panel.Group("settingContents"), handler);
+            LayOutId(panel.Group("id", y: -5.7f), handler);
+        });
 
     static (SceneObject, Sprite) Switch(Panel panel, string key, string sprite, Action onClick)
     {

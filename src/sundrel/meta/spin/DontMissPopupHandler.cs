@@ -5,6 +5,8 @@ namespace Sundrel.Meta;
 /// <summary>Asks whether the extra spin should really be given up.</summary>
 public sealed class DontMissPopupHandler : PopupHandler
 {
+    public const string Name = "DontMissPopup";
+
     public enum EXIT_RESULT { QUIT, STAY }
 
     public void OnClickClose() => ClickAndClose(EXIT_RESULT.QUIT);

@@ -1,6 +1,7 @@
 using OstrelModule.QelvoSound;
 using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
 using Sundrel.Sdk.UI;
 using Vellmor.Diagnostics;
 
@@ -9,6 +10,8 @@ namespace Sundrel.Meta;
 /// <summary>The lucky spin: a free one every twelve hours, and one more for a video. The back key does nothing here.</summary>
 public sealed class LuckySpinPopupHandler : PopupHandler
 {
+    public const string Name = "LuckySpinPopup";
+
     public SpinWheel wheel = null!;
     public SceneObject stopBtn = null!, claimBtn = null!, closeBtn = null!, watchBtn = null!, okBtn = null!;
     public SceneObject rewardRoot = null!, rewardAni = null!, rewardBox = null!, againText = null!;
@@ -59,7 +62,7 @@ public sealed class LuckySpinPopupHandler : PopupHandler
         if (isRewardAniStarted)
             Run(CoClosePopup(isClose: true));
         else if (watchBtn.IsActive)
-            Scene.ShowPopup("DontMissPopup", null, OnReminderClosed);
+            Scene.ShowPopup(DontMissPopupHandler.Name, null, OnReminderClosed);
         else
             Close();
     }

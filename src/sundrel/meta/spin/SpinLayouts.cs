@@ -10,7 +10,7 @@ static class SpinLayouts
     const float WheelY = 0.75f, WheelSide = 7.4f, ButtonY = -4.7f;
 
     public static SceneObject LuckySpin() =>
-        Popup.Create<LuckySpinPopupHandler>("LuckySpinPopup", height: 12.8f, width: 10, layOut: (panel, handler) =>
+        Popup.Create<LuckySpinPopupHandler>(LuckySpinPopupHandler.Name, height: 12.8f, width: 10, layOut: (panel, handler) =>
         {
             panel.Title("Lucky Spin");
             handler.closeBtn = panel.CloseButton(handler.OnClickClose).Owner;
@@ -41,15 +41,16 @@ static class SpinLayouts
             handler.top.Swerve = 3;
         });
 
-    public static SceneObject DontMiss() => Popup.Create<DontMissPopupHandler>("DontMissPopup", height: 9.6f, (panel, handler) =>
-    {
-        panel.Title("Don't Miss It!");
-        panel.Picture("img_dont_miss", y: 1.6f);
-        panel.Text("DontMiss_Message", y: -1.15f);
-        var buttons = panel.ButtonRow(
-            y: -3.05f, (Tone.Rose, "Give up", handler.OnClickClose), (Tone.Go, "Go back", handler.OnClickBack));
-        buttons[0].Owner.Name = "Close";
-    });
+    public static SceneObject DontMiss() =>
+        Popup.Create<DontMissPopupHandler>(DontMissPopupHandler.Name, height: 9.6f, (panel, handler) =>
+        {
+            panel.Title("Don't Miss It!");
+            panel.Picture("img_dont_miss", y: 1.6f);
+            panel.Text("DontMiss_Message", y: -1.15f);
+            var buttons = panel.ButtonRow(
+                y: -3.05f, (Tone.Rose, "Give up", handler.OnClickClose), (Tone.Go, "Go back", handler.OnClickBack));
+            buttons[0].Owner.Name = "Close";
+        });
 
     static void LayOutWheel(Panel stand, LuckySpinPopupHandler handler)
     {

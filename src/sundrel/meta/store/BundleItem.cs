@@ -1,6 +1,6 @@
 using OstrelModule.QelvoSound;
-using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.Framework;
 

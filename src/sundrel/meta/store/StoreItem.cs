@@ -1,4 +1,4 @@
-using Sundrel.Game;
+using Sundrel.Language;
 
 namespace Sundrel.Meta;
 

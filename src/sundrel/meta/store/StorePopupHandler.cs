@@ -1,6 +1,7 @@
 using OstrelPlatform.Store;
 using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.Framework;
 using Sundrel.Sdk.UI;
@@ -10,6 +11,8 @@ namespace Sundrel.Meta;
 /// <summary>The store: bundles, coin packs and the removal of ads, as a short list of four or a long one of all.</summary>
 public sealed class StorePopupHandler : DialogHandler
 {
+    public const string Name = "StorePopup";
+
     public enum SHOW_MODE { LESS, MORE }
 
     const float FirstRowY = 4.45f, BundleStep = 4.13f, LastBundleStep = 2.99f, PackStep = 1.88f;

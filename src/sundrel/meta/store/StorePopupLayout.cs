@@ -11,7 +11,7 @@ static class StorePopupLayout
     /// <summary>The scroll area's distance from the foot of the screen, on which the length of its list depends.</summary>
     const float AreaHeight = 10;
 
-    public static SceneObject Build() => Popup.CreateBare<StorePopupHandler>("StorePopup", (content, handler) =>
+    public static SceneObject Build() => Popup.CreateBare<StorePopupHandler>(StorePopupHandler.Name, (content, handler) =>
     {
         var panel = content.Box("ui_panel", 10.7f, 16.5f, y: -0.85f);
         LayOutList(content.Group("window", y: -0.3f), handler);

@@ -1,5 +1,5 @@
-using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Language;
 using Sundrel.Puzzle;
 
 namespace Sundrel.Meta;
@@ -9,6 +9,8 @@ namespace Sundrel.Meta;
 /// </summary>
 public sealed class TutorialPopupHandler : PopupHandler
 {
+    public const string Name = "TutorialPopup";
+
     const string FingerId = "StartFingerAnimation";
     const float PointerDepth = -10;
 

@@ -7,7 +7,7 @@ static class TutorialPopupLayout
 {
     const int MostTargets = 3;
 
-    public static SceneObject Build() => Popup.CreateBare<TutorialPopupHandler>("TutorialPopup", (content, handler) =>
+    public static SceneObject Build() => Popup.CreateBare<TutorialPopupHandler>(TutorialPopupHandler.Name, (content, handler) =>
     {
         // The holes and pointers must stay on their targets, so they take no part in the bounce.
         var screen = content.Screen;

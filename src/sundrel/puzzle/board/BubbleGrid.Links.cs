@@ -87,6 +87,6 @@ public sealed partial class BubbleGrid
 
     bool IsAnchor(BubbleHandler view) =>
         (!Coordinate.IsSpinner && view.Cell.y == 0 && view.IsResting)
-        || view.Kind is BubbleType.Spinner or BubbleType.Cloud
-        || GetCover(view.Cell)?.Kind == BubbleType.Rope;
+        || view.Kind.IsAnchor()
+        || GetCover(view.Cell)?.Kind.IsAnchor() == true;
 }

@@ -1,4 +1,5 @@
 using Sundrel.Sdk.UI;
+using static Sundrel.Puzzle.BubbleType;
 
 namespace Sundrel.Puzzle;
 
@@ -186,10 +187,13 @@ public sealed partial class BubbleGrid(BubbleViews views) : Component
 
     List<BubbleHandler>? ListOf(BubbleType kind) => kind switch
     {
-        BubbleType.Cloud or BubbleType.Rope => cloudBubbles,
-        BubbleType.FrogOpen or BubbleType.FrogClose => frogBubbles,
-        BubbleType.GhostEnable or BubbleType.GhostDisable => ghostBubbles,
-        BubbleType.SpikeEnable or BubbleType.SpikeDisable => spikeBubbles,
-        _ => null,
+        Cloud or Rope => cloudBubbles,
+        FrogOpen or FrogClose => frogBubbles,
+        GhostEnable or GhostDisable => ghostBubbles,
+        SpikeEnable or SpikeDisable => spikeBubbles,
+        Normal or Blokkan or Copy or Spike or Morph or Lightning or Bomb or Rainbow or Wood or Fusion or Rocket
+            or Honey or Beachball or Pinata or Leaves or WaterBomb or Wing or PlusTurn or MinusTurn or Bee or Ladybird
+            or Waterballoon or Event or Plus or Minus or Paint or RubberDuck or Wolf or WolfNeighbor or Carrot
+            or Spinner => null,
     };
 }

@@ -5,8 +5,6 @@ namespace Sundrel.Puzzle;
 // Counts the level's share of the daily challenge and shows it on a badge.
 public sealed partial class PuzzleCtrl
 {
-    static readonly Vector3 BadgeHome = new(13.88f, -2.5f, -2);
-
     static IDailyChallenge Challenge => PuzzleHost.Challenge;
 
     static CHALLENGE_NAME TodaysChallenge => (CHALLENGE_NAME)Clock.Now.DayOfWeek;

@@ -3,9 +3,6 @@ namespace Sundrel.Puzzle;
 // Winning with its end bonus, losing, and going on after a loss.
 public sealed partial class PuzzleCtrl
 {
-    readonly HashSet<BubbleHandler> clearRoutines = [];
-    bool hasEnded;
-
     /// <summary>The goal test. For the end pump, a goal that is reached also starts its flourish.</summary>
     public bool IsClear(bool isClearPump)
     {

@@ -5,8 +5,6 @@ namespace Sundrel.Puzzle;
 // The head start that the medals of a rush give.
 public sealed partial class PuzzleCtrl
 {
-    static readonly Curve sundrelRushCurve = new((0, 0), (0.35f, 0.42f), (0.65f, 0.55f), (1, 1));
-
     public bool IsActivateSundrelRush() =>
         PuzzleHost.Rush is { IsSundrelRushToday: true, ShowToday: true, MedalCount: not 0 } && !currentLevel.record.isClear;
 

@@ -5,10 +5,6 @@ namespace Sundrel.Puzzle;
 // The score, the combos and the praise.
 public sealed partial class PuzzleCtrl
 {
-    const float ComboMargin = 2;
-
-    static readonly string[] PraiseWords = ["GOOD!", "GREAT!", "COOL!", "NICE!", "AWESOME!", "AMAZING!"];
-
     /// <summary>Under the middle of the lowest bubbles.</summary>
     public static Vector3 GetComboPosition(List<Vector3> positions)
     {

@@ -3,12 +3,6 @@ namespace Sundrel.Puzzle;
 // Builds a level, and keeps its lowest rows in view.
 public sealed partial class PuzzleCtrl
 {
-    /// <summary>The board and the shooter slide in from this many rows below their places.</summary>
-    const float SlideRows = 15;
-
-    /// <summary>From this row on the board rises.</summary>
-    const int FirstHiddenRow = 9;
-
     protected override void OnDisable()
     {
         // The player may have hurried the opening slide, and nothing else would slow the game down again.

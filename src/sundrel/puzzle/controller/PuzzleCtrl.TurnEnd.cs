@@ -3,11 +3,6 @@ namespace Sundrel.Puzzle;
 // The end of a turn: idle clouds burst, and creators lay their covers and move on.
 public sealed partial class PuzzleCtrl
 {
-    const float CreatorHopTime = 0.3f;
-
-    /// <summary>Creators further than this above the lowest row are out of sight, and rest.</summary>
-    const int CreatorRows = 10;
-
     public void SetRemainCloudState() => grid.GetUnLinkCloud().ForEach(cloud => cloud.state = BubbleState.Cloud);
 
     /// <summary>Bursts the marked clouds, and the marked ropes with their bubbles. It reports how long that takes.</summary>

@@ -20,7 +20,8 @@ public static class BubbleScore
         RubberDuck => (50, 100),
         Wolf or Spinner => (500, 500),
         Carrot => (510, 50),
-        _ when kind == WolfNeighbor || kind.IsCoverType() || kind.IsCreatorType() => (0, 0),
-        _ => (10, 20),
+        WolfNeighbor or Honey or Rope or FrogOpen or FrogClose or Leaves or Wing or Bee or Ladybird => (0, 0),
+        Normal or Morph or Lightning or Bomb or Rainbow or Fusion or Rocket or Beachball or Pinata or WaterBomb
+            or PlusTurn or MinusTurn or Waterballoon or Event or Plus or Minus => (10, 20),
     };
 }

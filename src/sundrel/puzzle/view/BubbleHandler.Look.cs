@@ -68,7 +68,10 @@ public sealed partial class BubbleHandler
         Rainbow => "ReadyRainbow",
         WaterBomb => "WaterBombIdle",
         RubberDuck => "BabyLoverDuck",
-        _ => null,
+        Normal or Blokkan or Copy or Morph or Cloud or Wood or Fusion or Rocket or Honey or Beachball or Pinata
+            or Rope or FrogOpen or FrogClose or Leaves or GhostEnable or GhostDisable or Wing or PlusTurn or MinusTurn
+            or Bee or Ladybird or SpikeEnable or SpikeDisable or Waterballoon or Event or Plus or Minus or Paint
+            or Wolf or WolfNeighbor or Carrot or Spinner => null,
     };
 
     static (string Kind, string Idle, float Z)? AnimatedDecoration(BubbleType kind) => kind switch
@@ -82,7 +85,10 @@ public sealed partial class BubbleHandler
         SpikeEnable => ("SleepySpike", "awakeIdle", -0.1f),
         SpikeDisable => ("SleepySpike", "sleepIdle", -0.1f),
         Spinner => ("LoverDuck", "idle", 0),
-        _ => null,
+        Normal or Blokkan or Copy or Spike or Morph or Lightning or Bomb or Rainbow or Cloud or Wood or Fusion
+            or Honey or Beachball or Pinata or Rope or Leaves or GhostEnable or GhostDisable or WaterBomb or PlusTurn
+            or MinusTurn or Waterballoon or Event or Plus or Minus or Paint or RubberDuck or Wolf or WolfNeighbor
+            or Carrot => null,
     };
 
     void Dress()
@@ -105,40 +111,45 @@ public sealed partial class BubbleHandler
 
     void AddDetails(int code)
     {
-        switch (Kind)
+        Action? details = Kind switch
         {
-            case Normal:
-                Debugger.Assert(code <= ColorCode.Random, "bubble color is not match - " + code);
-                if (IsTwoColored && code < ColorCode.Random)
-                    Show(sprite2, BubbleSprites.Half(ColorCode.Larger(code)));
-                break;
-            case Fusion:
-                SetFusion(code);
-                break;
-            case Morph or Plus or Minus or Paint:
-                Show(bubbleIn, BubbleSprites.Plain(code));
-                break;
-            case GhostDisable:
-                sprite.Color = Color.White.WithAlpha(Faded);
-                break;
-            case RubberDuck:
-                var isRandom = code == ColorCode.Random;
-                etc!.Require<BabyLoverDuckHandler>()
-                    .SetSprite(isRandom ? "duck_yellow" : BubbleSprites.Duck(code), Color.White.WithAlpha(isRandom ? Faded : 1));
-                break;
-            case Blokkan:
-                SetBlokkanRotate();
-                break;
-            case Rainbow or Rope or Cloud:
-                sprite.Owner.LocalPosition = Vector3.Back * 0.1f;
-                if (Kind == Cloud && Owner.IsActiveInTree)
-                    StartRoutine(CoCloudAnimation);
-                break;
-            case FrogOpen or FrogClose or Leaves or Wing or PlusTurn or MinusTurn:
-                // These reach into the next cell, so neighbours need a fixed order in which to overlap.
-                sprite.Owner.LocalPosition = Vector3.Back * 0.01f * ((~Cell.x & 1) + 2 * (~Cell.y & 1));
-                break;
-        }
+            Normal => () => ShowPair(code),
+            Fusion => () => SetFusion(code),
+            Morph or Plus or Minus or Paint => () => Show(bubbleIn, BubbleSprites.Plain(code)),
+            GhostDisable => () => sprite.Color = Color.White.WithAlpha(Faded),
+            RubberDuck => () => DressDuck(code),
+            Blokkan => SetBlokkanRotate,
+            Rainbow or Rope or Cloud => LiftSprite,
+
+            // These reach into the next cell, so neighbours need a fixed order in which to overlap.
+            FrogOpen or FrogClose or Leaves or Wing or PlusTurn or MinusTurn => () =>
+                sprite.Owner.LocalPosition = Vector3.Back * 0.01f * ((~Cell.x & 1) + 2 * (~Cell.y & 1)),
+            Copy or Spike or Lightning or Bomb or Wood or Rocket or Honey or Beachball or Pinata or GhostEnable
+                or WaterBomb or Bee or Ladybird or SpikeEnable or SpikeDisable or Waterballoon or Event or Wolf
+                or WolfNeighbor or Carrot or Spinner => null,
+        };
+        details?.Invoke();
+    }
+
+    void ShowPair(int code)
+    {
+        Debugger.Assert(code <= ColorCode.Random, "bubble color is not match - " + code);
+        if (IsTwoColored && code < ColorCode.Random)
+            Show(sprite2, BubbleSprites.Half(ColorCode.Larger(code)));
+    }
+
+    void DressDuck(int code)
+    {
+        var isRandom = code == ColorCode.Random;
+        etc!.Require<BabyLoverDuckHandler>()
+            .SetSprite(isRandom ? "duck_yellow" : BubbleSprites.Duck(code), Color.White.WithAlpha(isRandom ? Faded : 1));
+    }
+
+    void LiftSprite()
+    {
+        sprite.Owner.LocalPosition = Vector3.Back * 0.1f;
+        if (Kind == Cloud && Owner.IsActiveInTree)
+            StartRoutine(CoCloudAnimation);
     }
 
     /// <summary>Only the editor shows a fusion bubble. On the board it has become a plain bubble of two colours.</summary>

@@ -127,7 +127,7 @@ public sealed partial class BubbleHandler
 
     void ShowMatchEffect(BubbleType hitType, int matchColor)
     {
-        if (Kind is PlusTurn or MinusTurn or Plus or Minus)
+        if (Kind.MovesGained() != 0)
         {
             Pooled.Take<PlusMinusHandler>("PlusMinus", PC.center, Owner.Position.Nearer(50) + Vector3.Up * 0.5f).SetData(Kind);
         }
@@ -163,7 +163,10 @@ public sealed partial class BubbleHandler
             WaterBomb => ("bubble_waterbomb", "WaterBombPang"),
             Bomb => ("bubble_bomb", "BurningBig"),
             Lightning => ("bubble_lightning", "LightningFull"),
-            _ => null,
+            Normal or Blokkan or Copy or Spike or Morph or Rainbow or Cloud or Wood or Fusion or Rocket or Honey
+                or Beachball or Pinata or Rope or FrogOpen or FrogClose or Leaves or GhostEnable or GhostDisable
+                or Wing or PlusTurn or MinusTurn or Bee or Ladybird or SpikeEnable or SpikeDisable or Waterballoon
+                or Event or Plus or Minus or Paint or RubberDuck or Wolf or WolfNeighbor or Carrot or Spinner => null,
         };
         if (blast is var (sound, kind))
         {

@@ -7,11 +7,11 @@ public sealed class PlusMinusHandler : FloatingPopup
 
     public void SetData(BubbleType type)
     {
-        sprite.SpriteName = type switch
+        sprite.SpriteName = type.MovesGained() switch
         {
-            BubbleType.Plus => "bbl_plus_2",
-            BubbleType.Minus => "bbl_minus_2",
-            BubbleType.PlusTurn => "text_plus1",
+            2 => "bbl_plus_2",
+            -2 => "bbl_minus_2",
+            1 => "text_plus1",
             _ => "text_minus1",
         };
         DoDataExchange();

@@ -1,13 +1,12 @@
 using Sundrel.Sdk.Framework;
 using Sundrel.Sdk.UI;
+using static Sundrel.Puzzle.BubbleType;
 
 namespace Sundrel.Puzzle;
 
 // Marks the cells that a booster would hit.
 public sealed partial class PuzzleCtrl
 {
-    readonly List<GuideArea> guideAreas = [];
-
     public void ShowGuideArea(Point cell, BubbleHandler shooter)
     {
         var cells = GuideCells(cell, shooter.Kind).ToList();
@@ -48,20 +47,23 @@ public sealed partial class PuzzleCtrl
         }
     }
 
-    IEnumerable<Point> GuideCells(Point landing, BubbleType kind) => kind switch
+    /// <summary>A lost shot lands nowhere and shows no area, but a rocket's area lies along the aim wherever it ends.</summary>
+    IEnumerable<Point> GuideCells(Point landing, BubbleType kind) => IsShotLost && kind != Rocket ? [] : kind switch
     {
-        BubbleType.Rocket => GetRocketArea(),
-        _ when IsShotLost => [],
-        BubbleType.Lightning => RowCells(landing.y, -1),
-        BubbleType.Bomb => Coordinate.GetNeighbor2Points(landing, 2),
-        BubbleType.Rainbow =>
+        Rocket => GetRocketArea(),
+        Lightning => RowCells(landing.y, -1),
+        Bomb => BlastCells(kind, landing),
+        Rainbow =>
             grid.GetNeighborBubbles(landing.x, landing.y).SelectMany(RainbowTargets).Select(view => view.Cell).Distinct(),
-        _ => [],
+        Normal or Blokkan or Copy or Spike or Morph or Cloud or Wood or Fusion or Honey or Beachball or Pinata or Rope
+            or FrogOpen or FrogClose or Leaves or GhostEnable or GhostDisable or WaterBomb or Wing or PlusTurn
+            or MinusTurn or Bee or Ladybird or SpikeEnable or SpikeDisable or Waterballoon or Event or Plus or Minus
+            or Paint or RubberDuck or Wolf or WolfNeighbor or Carrot or Spinner => [],
     };
 
     IEnumerable<BubbleHandler> RainbowTargets(BubbleHandler neighbor)
     {
-        if (neighbor.Kind == BubbleType.Copy || neighbor.Kind.IsAroundMatchBubble())
+        if (neighbor.Kind == Copy || neighbor.Kind.IsAroundMatchBubble())
             return [neighbor];
         return neighbor.Kind.IsColorType() ? GetColorTypeStepMatchBubbles(false, neighbor, 0).SelectMany(ring => ring) : [];
     }

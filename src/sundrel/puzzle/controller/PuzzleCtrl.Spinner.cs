@@ -5,13 +5,6 @@ namespace Sundrel.Puzzle;
 // A spinner board turns when it is struck, and its walls crush what it swings into them.
 public sealed partial class PuzzleCtrl
 {
-    const float TurnTime = 2;
-
-    /// <summary>A board with fewer bubbles than this is lighter, and turns further.</summary>
-    const float FullSpinner = 54;
-
-    Routine? rotateRoutine;
-
     /// <summary>Turns the board by how far off centre the shot came in, and answers with that angle.</summary>
     public float Rotate(Vector3 hitWallPos, Vector3 normalize)
     {

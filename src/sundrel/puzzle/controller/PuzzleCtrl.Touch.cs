@@ -3,20 +3,6 @@ namespace Sundrel.Puzzle;
 // Reads the player's touch: press to aim, lift to shoot.
 public sealed partial class PuzzleCtrl
 {
-    public const string TouchAreaTag = "_PlayTouchArea";
-
-    /// <summary>The flattest aim, in degrees above the horizontal.</summary>
-    public const float LowestAim = 10;
-
-    /// <summary>An aim that has been held this long is meant, however the finger got there.</summary>
-    public const float SteadyTime = 0.15f;
-
-    const float LargestFlick = 30;
-
-    ShooterState shooterState = ShooterState.Stay;
-    Vector3 shooterDirection, prevShooterDirection, prev2ShooterDirection;
-    float touchTime;
-
     /// <summary>True from the release of a shot until its pops have played and its drops have begun.</summary>
     public bool IsShotUnderWay { get; private set; }
 

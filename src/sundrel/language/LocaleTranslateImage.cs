@@ -1,4 +1,4 @@
-namespace Sundrel.Game;
+namespace Sundrel.Language;
 
 /// <summary>Shows the Japanese version of its object's sprite while the game is in Japanese.</summary>
 public sealed class LocaleTranslateImage : Component

@@ -6,19 +6,6 @@ namespace Sundrel.Puzzle;
 // Fires the shot, flies it and lands it.
 public sealed partial class PuzzleCtrl
 {
-    const float PathPointsPerSecond = 100;
-
-    /// <summary>After this many shots without the level's free booster, the player is reminded of it.</summary>
-    const int ShotsBeforeReminder = 5;
-
-    /// <summary>The bubble of the current or last shot, or nothing if that was lost.</summary>
-    public BubbleHandler? moveShooter;
-
-    /// <summary>The kind that was fired last. Its view may be back in the pool by the time this matters.</summary>
-    BubbleType shotKind;
-
-    int commonShootCount;
-
     public static bool IsAnimationPlaying(Animator animator) => animator.Length > animator.NormalizedTime;
 
     void Shoot()

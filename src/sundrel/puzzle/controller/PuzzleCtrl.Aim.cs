@@ -3,10 +3,6 @@ namespace Sundrel.Puzzle;
 // The line of dots that shows where a shot would go.
 public sealed partial class PuzzleCtrl
 {
-    const float DotSpacing = 2 / 3f;
-
-    int directionCount;
-
     bool IsAimShown => directions[0].Owner.IsActive;
 
     /// <summary>Lays out the line of an ordinary level. A rocket's passes through bubbles and ends at the first wall.</summary>

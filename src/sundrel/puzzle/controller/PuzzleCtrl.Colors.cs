@@ -3,14 +3,6 @@ namespace Sundrel.Puzzle;
 // Chooses the colours of the shooter's bubbles from what the board offers.
 public sealed partial class PuzzleCtrl
 {
-    /// <summary>How many of the lowest rows have a say in the shooter's colours.</summary>
-    const int calculateColorLineCount = 9;
-
-    /// <summary>The last two colours that were drawn at random.</summary>
-    readonly List<int> colorList = [];
-
-    int shooterBubbleCreateCount;
-
     /// <summary>Recolours the waiting bubbles whose colour has left the board.</summary>
     public void CheckRemainShooter()
     {

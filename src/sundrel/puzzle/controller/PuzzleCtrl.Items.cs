@@ -3,13 +3,6 @@ namespace Sundrel.Puzzle;
 // Loads a booster in front of the queue, takes it back, and pays for it when it is fired.
 public sealed partial class PuzzleCtrl
 {
-    public bool isUnlockBomb, isUnlockLightning, isUnlockRainbow, isUnlockRocket;
-
-    BubbleHandler? itemShooter;
-
-    /// <summary>The loaded item came with the level, and costs neither a charge nor an item of the wallet.</summary>
-    bool isItemAGift;
-
     bool IsLightningFree => currentLevel.levelNumber + 1 == PuzzleHost.Game.UnlockLightningLevel;
 
     public bool IsRainbowFree() =>

@@ -2,7 +2,7 @@ using ReadWriteCsv;
 using Sundrel.Sdk.Framework;
 using Vellmor.Diagnostics;
 
-namespace Sundrel.Game;
+namespace Sundrel.Language;
 
 /// <summary>The game's texts in the current language, "EN" or "JA", and the type that goes with it.</summary>
 public sealed class LocaleManager : PersistentSingleton<LocaleManager>

@@ -1,4 +1,4 @@
-namespace Sundrel.Game;
+namespace Sundrel.Language;
 
 /// <summary>Keeps its object's label in the current language. The object's name is the text's key.</summary>
 public sealed class LocaleTranslate(FontAsset initialFont, FontMaterial initialMaterial) : Component

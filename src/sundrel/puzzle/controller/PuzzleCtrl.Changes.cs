@@ -3,8 +3,6 @@ namespace Sundrel.Puzzle;
 // The bubbles that change by themselves once a turn.
 public sealed partial class PuzzleCtrl
 {
-    const float ChangeTime = 0.3f;
-
     public void ChangeMorphBubble(Action<float>? returnTime = null) =>
         Change(grid.GetBubbles(BubbleType.Morph, true), view => view.CoChangeMorphBubble(0, RandomLevelColor()), returnTime);
 

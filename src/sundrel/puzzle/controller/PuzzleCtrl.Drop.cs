@@ -6,11 +6,6 @@ namespace Sundrel.Puzzle;
 // Lets fall what no longer hangs from anything.
 public sealed partial class PuzzleCtrl
 {
-    /// <summary>The gap between two bubbles of the cascade at the end of a level.</summary>
-    const float CascadeDelay = 0.01f;
-
-    readonly HashSet<BubbleHandler> dropRoutines = [];
-
     public List<BubbleHandler> GetUnlinkBubbles()
     {
         var loose = grid.GetUnLinkBubble();

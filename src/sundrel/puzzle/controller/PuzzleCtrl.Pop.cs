@@ -1,13 +1,11 @@
 using OstrelModule.QelvoSound;
+using static Sundrel.Puzzle.BubbleType;
 
 namespace Sundrel.Puzzle;
 
 // Works through the bubbles that a shot has reached, chain reactions included.
 public sealed partial class PuzzleCtrl
 {
-    /// <summary>Paint takes its colours from one row more than the shooter does.</summary>
-    const int PaintColorRows = 10;
-
     /// <summary>The whole chain is settled in the first step. Only the views' delays make it ripple on screen.</summary>
     public IEnumerator CoMatch(List<BubbleHandler> nextMatchBubbles, int soundIndex, List<BubbleHandler> matchBubbles)
     {
@@ -44,7 +42,7 @@ public sealed partial class PuzzleCtrl
     /// <summary>Turns a copy into a plain bubble of the colour that it has taken.</summary>
     public static void SetCopyBubble(BubbleHandler copyBubble)
     {
-        copyBubble.bubbleInfo.Kind = BubbleType.Normal;
+        copyBubble.bubbleInfo.Kind = Normal;
         copyBubble.SetData(copyBubble.bubbleInfo, BubbleState.Copy);
     }
 
@@ -53,7 +51,7 @@ public sealed partial class PuzzleCtrl
         TakeOffBoard(special);
         Animate(special, special.CoAnimationSpecialMatch(special.effectTime, true, ReportPop));
 
-        var offset = special.effectTime + (special.Kind == BubbleType.WaterBomb ? RingDelay : 0);
+        var offset = special.effectTime + (special.Kind == WaterBomb ? RingDelay : 0);
         foreach (var view in GetMatchArea(special, -1, offset, true, queue)[0])
         {
             if (queue.Contains(view) || handled.Contains(view))
@@ -73,7 +71,7 @@ public sealed partial class PuzzleCtrl
     bool Strike(BubbleHandler bubble, int soundIndex)
     {
         remainCount += bubble.Kind.MovesGained();
-        var takesColor = bubble is { Kind: BubbleType.Copy, state: BubbleState.Stay or BubbleState.Match };
+        var takesColor = bubble is { Kind: Copy, state: BubbleState.Stay or BubbleState.Match };
         if (takesColor || !bubble.Kind.IsDestroyType())
         {
             scoreInfo.matchBubbles.Remove(bubble);
@@ -82,7 +80,7 @@ public sealed partial class PuzzleCtrl
             return false;
         }
 
-        if (bubble.Kind is BubbleType.Wood or BubbleType.Pinata && bubble.bubbleInfo.c > 0)
+        if (bubble.Kind is Wood or Pinata && bubble.bubbleInfo.c > 0)
             Weaken(bubble);
         else if (KeepsOneColor(bubble))
             Peel(bubble, soundIndex);
@@ -93,7 +91,7 @@ public sealed partial class PuzzleCtrl
 
     static bool KeepsOneColor(BubbleHandler bubble) =>
         bubble.IsTwoColored && !bubble.hitBubble!.Kind.IsSpecialBubble()
-        && !(bubble.hitBubble.Kind == BubbleType.Rainbow && bubble.state == BubbleState.Match);
+        && !(bubble.hitBubble.Kind == Rainbow && bubble.state == BubbleState.Match);
 
     /// <summary>Wood and piñatas count the hits that they can still take in their colour code.</summary>
     void Weaken(BubbleHandler bubble)
@@ -102,7 +100,7 @@ public sealed partial class PuzzleCtrl
         scoreInfo.matchBubbles.Remove(bubble);
         AddScore(bubble.matchScore);
         bubble.ShowScore(bubble.matchScore, depth: 55);
-        bubble.SetData(bubble.bubbleInfo, bubble.Kind == BubbleType.Wood ? BubbleState.Wood : BubbleState.Pinata);
+        bubble.SetData(bubble.bubbleInfo, bubble.Kind == Wood ? BubbleState.Wood : BubbleState.Pinata);
     }
 
     /// <summary>Takes the matched colour off a two-coloured bubble, which stays on the board.</summary>
@@ -120,30 +118,31 @@ public sealed partial class PuzzleCtrl
     void Pop(BubbleHandler bubble, int soundIndex)
     {
         var (hit, delay) = (bubble.hitBubble!, bubble.effectTime);
-        switch (bubble.Kind)
+        Action? aside = bubble.Kind switch
         {
-            case BubbleType.Rainbow:
-                QelvoSoundHelper.Play("27_item rainbow paint");
-                break;
-            case BubbleType.Paint:
-                SplashPaint(bubble);
-                break;
-            case BubbleType.Waterballoon:
-                SplashWater(bubble);
-                break;
-            case BubbleType.RubberDuck:
-                missionCtrl.SetMission(bubble, null);
-                break;
-        }
+            Rainbow => () => QelvoSoundHelper.Play("27_item rainbow paint"),
+            Paint => () => SplashPaint(bubble),
+            Waterballoon => () => SplashWater(bubble),
+            RubberDuck => () => missionCtrl.SetMission(bubble, null),
+            Normal or Blokkan or Copy or Spike or Morph or Lightning or Bomb or Cloud or Wood or Fusion or Rocket
+                or Honey or Beachball or Pinata or Rope or FrogOpen or FrogClose or Leaves or GhostEnable
+                or GhostDisable or WaterBomb or Wing or PlusTurn or MinusTurn or Bee or Ladybird or SpikeEnable
+                or SpikeDisable or Event or Plus or Minus or Wolf or WolfNeighbor or Carrot or Spinner => null,
+        };
+        aside?.Invoke();
 
         TakeOffBoard(bubble);
         Animate(bubble, bubble.Kind switch
         {
-            BubbleType.Cloud => bubble.CoAnimationCloud(delay, 1, true, ReportPop),
-            BubbleType.Wood => bubble.CoAnimationWood(delay, 1, true, ReportPop),
-            BubbleType.Pinata => bubble.CoAnimationPinata(delay, true, ReportPop),
-            BubbleType.Beachball => bubble.CoAnimationBeachBall(delay, true, ReportPop),
-            _ => bubble.CoAnimationMatch(hit.Kind, delay, soundIndex, true, hit.bubbleInfo.c, ReportPop),
+            Cloud => bubble.CoAnimationCloud(delay, 1, true, ReportPop),
+            Wood => bubble.CoAnimationWood(delay, 1, true, ReportPop),
+            Pinata => bubble.CoAnimationPinata(delay, true, ReportPop),
+            Beachball => bubble.CoAnimationBeachBall(delay, true, ReportPop),
+            Normal or Blokkan or Copy or Spike or Morph or Lightning or Bomb or Rainbow or Fusion or Rocket or Honey
+                or Rope or FrogOpen or FrogClose or Leaves or GhostEnable or GhostDisable or WaterBomb or Wing
+                or PlusTurn or MinusTurn or Bee or Ladybird or SpikeEnable or SpikeDisable or Waterballoon or Event
+                or Plus or Minus or Paint or RubberDuck or Wolf or WolfNeighbor or Carrot or Spinner
+                => bubble.CoAnimationMatch(hit.Kind, delay, soundIndex, true, hit.bubbleInfo.c, ReportPop),
         });
     }
 
@@ -165,5 +164,5 @@ public sealed partial class PuzzleCtrl
             Animate(view, view.CoChangeWaterballoonBubble(balloon.effectTime, color));
     }
 
-    static bool TakesPaint(BubbleHandler view) => view is { Kind: BubbleType.Normal, state: BubbleState.Stay };
+    static bool TakesPaint(BubbleHandler view) => view is { Kind: Normal, state: BubbleState.Stay };
 }

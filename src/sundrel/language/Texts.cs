@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Sundrel.Game;
+namespace Sundrel.Language;
 
 /// <summary>The short way to the string table, and to numbers as the player reads them.</summary>
 public static class Texts

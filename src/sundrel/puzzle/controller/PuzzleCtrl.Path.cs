@@ -6,16 +6,6 @@ namespace Sundrel.Puzzle;
 // Works out where a shot will fly and where it will come to rest.
 public sealed partial class PuzzleCtrl
 {
-    const float TouchRadius = 0.1f;
-
-    readonly ParkingStateInfo parkingStateInfo = new();
-    readonly List<Vector3> movePaths = [];
-
-    /// <summary>The indices of the path's points that lie on a wall.</summary>
-    readonly List<int> bounceSound = [];
-
-    int reflectCount;
-
     /// <summary>Where a shot along the current aim would land, or nothing if it would be lost.</summary>
     public Point? PlannedLanding => IsShotLost ? null : parkingStateInfo.destPoint;
 

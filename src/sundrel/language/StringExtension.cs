@@ -1,4 +1,4 @@
-namespace Sundrel.Game;
+namespace Sundrel.Language;
 
 /// <summary>Lets the string table hold the emoji of the notifications as escapes.</summary>
 public static class StringExtension

@@ -1,12 +1,11 @@
 using Sundrel.Sdk.UI;
+using static Sundrel.Puzzle.BubbleType;
 
 namespace Sundrel.Puzzle;
 
 // Finds the bubbles on which a special bubble acts.
 public sealed partial class PuzzleCtrl
 {
-    const float RocketReach = 0.7f;
-
     /// <summary>The groups that a bubble sets off, by its kind. Every bubble reached is given its state and its delay.</summary>
     public MatchGroups GetMatchArea(BubbleHandler bubble, int matchColor, float offsetTime, bool isContainCopyBubble,
         List<BubbleHandler> nextMatchBubbles)
@@ -14,12 +13,16 @@ public sealed partial class PuzzleCtrl
         var cell = bubble.Cell;
         return bubble.Kind switch
         {
-            BubbleType.Lightning => Blast(BubbleState.Lightning, BubbleState.LightningMatch, BlastCells(bubble.Kind, cell)),
-            BubbleType.Bomb => Blast(BubbleState.Bomb, BubbleState.BombMatch, BlastCells(bubble.Kind, cell)),
-            BubbleType.WaterBomb => Blast(BubbleState.WaterBomb, BubbleState.WaterBombMatch, BlastCells(bubble.Kind, cell)),
-            BubbleType.Rocket => Blast(BubbleState.Rocket, BubbleState.RocketMatch, GetRocketArea()),
-            BubbleType.Rainbow => GetRainbowArea(bubble, offsetTime),
-            _ => GetStepMatchBubble(bubble, matchColor, isContainCopyBubble),
+            Lightning => Blast(BubbleState.Lightning, BubbleState.LightningMatch, BlastCells(bubble.Kind, cell)),
+            Bomb => Blast(BubbleState.Bomb, BubbleState.BombMatch, BlastCells(bubble.Kind, cell)),
+            WaterBomb => Blast(BubbleState.WaterBomb, BubbleState.WaterBombMatch, BlastCells(bubble.Kind, cell)),
+            Rocket => Blast(BubbleState.Rocket, BubbleState.RocketMatch, GetRocketArea()),
+            Rainbow => GetRainbowArea(bubble, offsetTime),
+            Normal or Blokkan or Copy or Spike or Morph or Cloud or Wood or Fusion or Honey or Beachball or Pinata
+                or Rope or FrogOpen or FrogClose or Leaves or GhostEnable or GhostDisable or Wing or PlusTurn
+                or MinusTurn or Bee or Ladybird or SpikeEnable or SpikeDisable or Waterballoon or Event or Plus
+                or Minus or Paint or RubberDuck or Wolf or WolfNeighbor or Carrot or Spinner
+                => GetStepMatchBubble(bubble, matchColor, isContainCopyBubble),
         };
 
         MatchGroups Blast(BubbleState originState, BubbleState areaState, IEnumerable<Point> cells)
@@ -29,7 +32,7 @@ public sealed partial class PuzzleCtrl
             foreach (var view in area)
             {
                 view.state = areaState;
-                if (bubble.Kind != BubbleType.WaterBomb || !nextMatchBubbles.Contains(view))
+                if (bubble.Kind != WaterBomb || !nextMatchBubbles.Contains(view))
                     view.effectTime = offsetTime;
             }
 
@@ -40,10 +43,13 @@ public sealed partial class PuzzleCtrl
     /// <summary>The cells that a special bubble blasts from where it stands.</summary>
     public static IEnumerable<Point> BlastCells(BubbleType kind, Point cell) => kind switch
     {
-        BubbleType.Lightning => RowCells(cell.y, 0).Take(Coordinate.RowWidth),
-        BubbleType.Bomb => Coordinate.GetNeighbor2Points(cell, 2),
-        BubbleType.WaterBomb => Coordinate.GetNeighborPoints(cell),
-        _ => [],
+        Lightning => RowCells(cell.y, 0).Take(Coordinate.RowWidth),
+        Bomb => Coordinate.GetNeighbor2Points(cell, 2),
+        WaterBomb => Coordinate.GetNeighborPoints(cell),
+        Normal or Blokkan or Copy or Spike or Morph or Rainbow or Cloud or Wood or Fusion or Rocket or Honey
+            or Beachball or Pinata or Rope or FrogOpen or FrogClose or Leaves or GhostEnable or GhostDisable or Wing
+            or PlusTurn or MinusTurn or Bee or Ladybird or SpikeEnable or SpikeDisable or Waterballoon or Event
+            or Plus or Minus or Paint or RubberDuck or Wolf or WolfNeighbor or Carrot or Spinner => [],
     };
 
     /// <summary>The cells of the visible bubbles that lie along the aim.</summary>
@@ -87,7 +93,7 @@ public sealed partial class PuzzleCtrl
         MatchGroups groups = [[rainbow]];
         foreach (var neighbor in grid.GetNeighborBubbles(rainbow))
         {
-            if (neighbor.Kind == BubbleType.Copy)
+            if (neighbor.Kind == Copy)
             {
                 neighbor.state = BubbleState.RainbowMatch;
                 groups[0].Add(neighbor);

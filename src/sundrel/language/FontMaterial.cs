@@ -1,4 +1,4 @@
-namespace Sundrel.Game;
+namespace Sundrel.Language;
 
 /// <summary>A typeface under the name by which a language replaces it.</summary>
 public sealed record FontAsset(string Name, Font Face)

@@ -3,15 +3,6 @@ namespace Sundrel.Puzzle;
 // The two free boosters: popping shots in a row charge a rocket, and dropped bubbles a bomb.
 public sealed partial class PuzzleCtrl
 {
-    const int boosterDropCount = 20;
-    const int boosterComboCount = 7;
-
-    /// <summary>A charged booster is waiting, so the next item of its kind is free.</summary>
-    public bool hasBombBubble, hasRocketBubble;
-
-    /// <summary>A charged booster that was put into the queue, where those of a continue or a rush look just like it.</summary>
-    Data.Bubble? queuedCharge;
-
     bool CanChargeBomb => State == GAMESTATE.PLAY && isUnlockBomb && !hasBombBubble && scoreInfo.dropCount <= boosterDropCount;
 
     /// <summary>Grants a rocket: into the shooter, or into the wallet when one is charged already.</summary>

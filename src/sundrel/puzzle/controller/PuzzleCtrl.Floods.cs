@@ -5,11 +5,6 @@ namespace Sundrel.Puzzle;
 // Finds the bubbles that match by colour, ring by ring.
 public sealed partial class PuzzleCtrl
 {
-    /// <summary>Each ring of a flood pops this long after the one before.</summary>
-    const float RingDelay = 0.1f;
-
-    public const int SmallestMatch = 3;
-
     public static bool IsMatchTarget(BubbleHandler targetBubble, int matchColor) =>
         targetBubble.IsTwoColored
             ? ColorCode.Holds(targetBubble.bubbleInfo.c, matchColor)

@@ -12,17 +12,6 @@ public enum BallChangeState
 // The bubbles that wait in the shooter: filling, swapping and pushing.
 public sealed partial class PuzzleCtrl
 {
-    const float QueueMoveTime = 0.3f;
-    const int Front = 0, Next = 1, Third = 2, Fourth = 3;
-
-    static readonly string[] PlaceNames = ["shooter", "nextShooter", "thirdShooter", "fourthShooter"];
-    static readonly float[] PlaceScales = [1, 0.8f, 0.7f, 0.6f];
-
-    public BallChangeState ballChangeState;
-
-    /// <summary>In ordinary play only the first two places are filled.</summary>
-    readonly BubbleHandler?[] queue = new BubbleHandler?[4];
-
     /// <summary>The bubble at the front of the queue.</summary>
     public BubbleHandler? shooter
     {
