@@ -2,10 +2,10 @@ using Sundrel.Game;
 
 namespace Sundrel.Driver;
 
-// Garbage in the stored values of a profile that has been played on.
+// Garbage in the stored values of a profile that has been played on, written into its file between launches.
 public sealed partial class Soak
 {
-    /// <summary>A stored number is spoilt with the number, and any other value with the text.</summary>
+    /// <summary>A stored number in the file is spoilt with the number, and any other value with the text.</summary>
     static readonly (string Text, int Number)[] Garbage =
     [
         ("\u0001{not at all", -7), ("null", int.MaxValue), ("[null]", int.MinValue), ("-99999999999999999999", 1000),
@@ -63,6 +63,7 @@ public sealed partial class Soak
             (phone.Now, phone.Server) = (played.Now, spoilt.Length > 1 ? server : null);
             foreach (string file in Directory.GetFiles(played.DataFolder, "settings.db*"))
                 File.Copy(file, Path.Combine(phone.DataFolder, Path.GetFileName(file)));
+            SettingsFault.Spoil(phone.DataFolder, spoilt, text, number);
 
             string name = $"garbage {kind % Garbage.Length} in {(spoilt is [var only] ? only : "every key")}";
             Report.WriteLine(name);
@@ -72,17 +73,7 @@ public sealed partial class Soak
                     CheckOnlyItIsLost(game, key, whole);
                 monkey.ComeToRest();
                 monkey.Play(spoilt.Length > 1 ? 120 : 10);
-            }, game =>
-            {
-                Array.ForEach(UnreadableNotices, game.AllowError);
-                foreach (string key in spoilt)
-                {
-                    if (StoredSettings.GetInt(key, 0) == StoredSettings.GetInt(key, 1))
-                        StoredSettings.SetInt(key, number);
-                    else
-                        StoredSettings.SetString(key, text);
-                }
-            });
+            }, game => Array.ForEach(UnreadableNotices, game.AllowError));
         }
     }
 
