@@ -18,6 +18,15 @@ sealed class SoakCommand : DevCommand
         var kills = Number("--kills", 200, "How often the game is killed.");
         var keys = Number("--keys", 500, "At most this many stored keys hold garbage in turn; 0 leaves the garbage out.");
         var processes = Number("--processes", 1, "How many processes share out the players, the kills and the garbage.");
+        var faults = new Option<FileFault[]>("--faults")
+        {
+            Description = "The faults done in turn to the save file between launches; None leaves them out.",
+            DefaultValueFactory = _ => Enum.GetValues<FileFault>()[1..],
+            AllowMultipleArgumentsPerToken = true,
+        };
+        var gifts = new Option<bool>("--no-gifts") { Description = "Sends no gifts to be claimed as a kill comes." };
+        Add(faults);
+        Add(gifts);
         var part = new Option<int?>("--part") { Hidden = true };
         var serverAddress = new Option<string?>("--server") { Hidden = true };
         var serverFolder = new Option<string?>("--server-data") { Hidden = true };
@@ -44,6 +53,8 @@ sealed class SoakCommand : DevCommand
                 var soak = new Soak(parsed.GetValue(seed), address)
                 {
                     ServerSide = ServerSide.Of(server?.Data ?? shared!, address.ToString()),
+                    FileFaults = parsed.GetValue(faults)!,
+                    SendsGifts = !parsed.GetValue(gifts),
                     Report = Console.Out,
                     Share = (parsed.GetValue(part) ?? 0, Math.Max(1, parsed.GetValue(processes))),
                 };

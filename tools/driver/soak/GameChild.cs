@@ -18,6 +18,12 @@ public static class GameChild
     /// <summary>Whether a clear or a change in the wallet is reported as it happens, not only at the end of an errand.</summary>
     static bool tellsEveryChange = true;
 
+    /// <summary>The longest that a flush of the coins' errand has waited for the disk in this launch, in milliseconds.</summary>
+    static double longestDiskWait;
+
+    /// <summary>How many flushes the coins' errand has timed in this launch, and how many of them took over 50 ms.</summary>
+    static int timedFlushes, slowFlushes;
+
     /// <param name="args">The options that <see cref="GameProcess"/> passes.</param>
     /// <returns>0 after a quit in good order, 1 after a fault, which has been reported.</returns>
     public static int Serve(string[] args)
@@ -80,26 +86,27 @@ public static class GameChild
         while (orders.ReadLine() is { } order && order != "quit")
         {
             string[] words = order.Split(' ');
-            var disk = Errand(game, monkey, sink, words[0], words.Length > 1 ? int.Parse(words[1]) : 0);
+            Errand(game, monkey, sink, words[0], words.Length > 1 ? int.Parse(words[1]) : 0);
 
             // Going to the background flushes the stored settings, so what is told next lies on disk if the disk takes it.
             game.Minimise();
             game.Restore();
-            sink.Tell("done", game, game.Phone.Now, longestDiskWait: disk);
+            sink.Tell("done", game, game.Phone.Now);
         }
     }
 
-    /// <returns>The longest that a flush of this errand's own waited for the disk, in milliseconds.</returns>
-    static double Errand(GameDriver game, Monkey monkey, Sink sink, string errand, int amount)
+    static void Errand(GameDriver game, Monkey monkey, Sink sink, string errand, int amount)
     {
         switch (errand)
         {
             case "romp":
+                sink.Tell("doing", game, game.Phone.Now);
                 monkey.Play(amount);
                 monkey.ComeToRest();
                 break;
             case "coins":
-                return EarnCoins(game, sink, amount);
+                EarnCoins(game, sink, amount);
+                break;
             case "buy":
                 game.ClosePopups();
                 game.WaitForStore();
@@ -139,23 +146,26 @@ public static class GameChild
             default:
                 throw new ArgumentException($"There is no errand {errand}.");
         }
-
-        return 0;
     }
 
     /// <summary>Earns coins one at a time, each stored at once: a stretch of flushes, in one of which a kill lands.</summary>
-    static double EarnCoins(GameDriver game, Sink sink, int count)
+    static void EarnCoins(GameDriver game, Sink sink, int count)
     {
-        double longest = 0;
         sink.Tell("doing", game, game.Phone.Now);
         tellsEveryChange = false;
         for (int coin = 0; coin < count; coin++)
         {
-            long start = Stopwatch.GetTimestamp();
             Wallet.Gain("coin", 1);
+            long start = Stopwatch.GetTimestamp();
             Wallet.Save();
             StoredSettings.Flush();
-            longest = Math.Max(longest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+
+            // The first flush compiles the code on its way, which is no wait for the disk.
+            if (coin > 0 && Stopwatch.GetElapsedTime(start).TotalMilliseconds is var waited)
+            {
+                longestDiskWait = Math.Max(longestDiskWait, waited);
+                (timedFlushes, slowFlushes) = (timedFlushes + 1, slowFlushes + (waited > 50 ? 1 : 0));
+            }
 
             // Each coin is told, as a kill may come after any of them.
             sink.Tell("seen", game, game.Phone.Now);
@@ -163,8 +173,8 @@ public static class GameChild
         }
 
         tellsEveryChange = true;
-        return longest;
     }
+
 
     static void Sync(GameDriver game, Sink sink)
     {
@@ -189,13 +199,13 @@ public static class GameChild
     {
         readonly Lock gate = new();
 
-        public void Tell(string kind, GameDriver? game, DateTimeOffset now, string? fault = null, double longestDiskWait = 0,
+        public void Tell(string kind, GameDriver? game, DateTimeOffset now, string? fault = null,
             Dictionary<string, int>? goods = null)
         {
             var report = game is null
-                ? new ChildReport(null, null, false, now, longestDiskWait, fault, null)
-                : new ChildReport(
-                    Standing.Of(game), PellixHelper.UserId, LoginManager.IsLinked, now, longestDiskWait, fault, goods);
+                ? new ChildReport(null, null, false, now, new(longestDiskWait, timedFlushes, slowFlushes), fault, null)
+                : new ChildReport(Standing.Of(game), PellixHelper.UserId, LoginManager.IsLinked, now,
+                    new(longestDiskWait, timedFlushes, slowFlushes), fault, goods);
             lock (gate)
             {
                 output.WriteLine($"{kind} {JsonSerializer.Serialize(report)}");
@@ -204,11 +214,3 @@ public static class GameChild
         }
     }
 }
-
-/// <summary>What the game process says of itself: where the player stands, and what else the soak compares.</summary>
-/// <param name="Standing">None at the end, when the game has gone.</param>
-/// <param name="LongestDiskWait">In milliseconds, of the flushes that an errand made itself.</param>
-/// <param name="Goods">What is being bought brings, by item.</param>
-public sealed record ChildReport(
-    Standing? Standing, string? Account, bool Linked, DateTimeOffset Now, double LongestDiskWait, string? Fault,
-    Dictionary<string, int>? Goods);

@@ -99,12 +99,21 @@ public sealed class GameProcess : IDisposable
     /// <summary>
     /// Ends the game with SIGKILL: nothing of it runs a moment longer. Hands what it said before it died to a listener.
     /// </summary>
-    public void Kill(Action<string, ChildReport>? each = null)
+    /// <returns>False if the game had ended by itself, as the monkey may quit it.</returns>
+    public bool Kill(Action<string, ChildReport>? each = null)
     {
-        process.Kill(entireProcessTree: true);
+        bool killed = !process.HasExited;
+        if (killed)
+            process.Kill(entireProcessTree: true);
         process.WaitForExit();
         foreach (var (kind, report) in reports.GetConsumingEnumerable())
+        {
+            if (kind == "fault")
+                throw new InvalidOperationException($"The game failed: {report.Fault}");
             each?.Invoke(kind, report);
+        }
+
+        return killed;
     }
 
     /// <summary>Quits the game in good order, and waits until it has ended.</summary>
@@ -119,7 +128,8 @@ public sealed class GameProcess : IDisposable
     public void Dispose()
     {
         if (!process.HasExited)
-            Kill();
+            process.Kill(entireProcessTree: true);
+        process.WaitForExit();
         process.Dispose();
         reports.Dispose();
     }
@@ -137,9 +147,19 @@ public sealed class GameProcess : IDisposable
         }
 
         int space = line.IndexOf(' ', StringComparison.Ordinal);
-        if (space > 0 && JsonSerializer.Deserialize<ChildReport>(line[(space + 1)..]) is { } report)
-            reports.Add((line[..space], report));
-        else
-            errors.Enqueue(line);
+        try
+        {
+            if (space > 0 && JsonSerializer.Deserialize<ChildReport>(line[(space + 1)..]) is { } report)
+            {
+                reports.Add((line[..space], report));
+                return;
+            }
+        }
+        catch (JsonException)
+        {
+            // A kill can cut the last line short; what it would have said is lost with the game, as a player's view is.
+        }
+
+        errors.Enqueue(line);
     }
 }

@@ -36,6 +36,13 @@ sealed class Ledger
         Seen(standing);
     }
 
+    /// <summary>The game has quit in good order, which stores the last standing that it showed.</summary>
+    public void Quit()
+    {
+        if (possible is [.., var last])
+            Stored(last);
+    }
+
     /// <summary>Forgets what a failed launch showed: the next one starts a new account of the player.</summary>
     public void Forget()
     {

@@ -10,10 +10,7 @@ public sealed partial class Soak
     /// <summary>The errands in which the game is killed, in turn. A gift is claimed as the game settles after a start.</summary>
     static readonly string[] Errands = ["coins 300", "buy 0", "gift", "sync", "buy 1", "clear", "romp 60"];
 
-    /// <summary>The most that a flush may wait for the disk, in milliseconds.</summary>
-    const double MostDiskWait = 50;
-
-    static readonly TimeSpan StartTime = TimeSpan.FromSeconds(120), ErrandTime = TimeSpan.FromSeconds(180);
+    static readonly TimeSpan StartTime = TimeSpan.FromSeconds(60), ErrandTime = TimeSpan.FromSeconds(180);
 
     /// <summary>The server's side, where gifts are sent and the cloud save is read. Without it, no gift is sent.</summary>
     public ServerSide? ServerSide { get; init; }
@@ -28,7 +25,7 @@ public sealed partial class Soak
     public void Kill(int times)
     {
         const int KillsOfAPlayer = 12;
-        var (killed, launches, faulted, longestWait) = (0, 0, 0, 0.0);
+        var (killed, launches, faulted, flushes) = (0, 0, 0, new FlushTimes(0, 0, 0));
         for (int player = Share.Part; player * KillsOfAPlayer < times; player += Share.Of)
         {
             using var phone = NewPhone(player);
@@ -50,9 +47,9 @@ public sealed partial class Soak
                 try
                 {
                     var outcome = Round(phone, ledger, round == 0 ? Math.Max(1, ProfileOf(player)) : null, fault, errand, isLast);
-                    Report.WriteLine($"{name}: {(outcome.Killed ? "killed" : "quit")}, a flush waited {outcome.DiskWait:0.0} ms");
+                    Report.WriteLine($"{name}: {(outcome.Killed ? "killed" : "quit")}; flushes: {outcome.Flushes}");
                     (killed, kills) = (killed + (outcome.Killed ? 1 : 0), kills + (outcome.Killed || isLast ? 1 : 0));
-                    longestWait = Math.Max(longestWait, outcome.DiskWait);
+                    flushes = flushes.And(outcome.Flushes);
                 }
                 catch (Exception failure) when (failure is InvalidOperationException or TimeoutException)
                 {
@@ -66,11 +63,11 @@ public sealed partial class Soak
         }
 
         Report.WriteLine($"kills: {killed} in {launches} launches, {faulted} of them on a spoilt file; "
-            + $"the longest flush of an errand waited {longestWait:0.0} ms");
+            + $"flushes: {flushes}");
     }
 
     /// <summary>One launch: it checks what it started with, and then is killed in an errand or ends a file fault.</summary>
-    (bool Killed, double DiskWait) Round(TestPhone phone, Ledger ledger, int? cleared, FileFault kind, string errand, bool isLast)
+    (bool Killed, FlushTimes Flushes) Round(TestPhone phone, Ledger ledger, int? cleared, FileFault kind, string errand, bool isLast)
     {
         var chance = new Random(phone.Seed);
         bool isGift = errand == "gift" && ledger.Account is not null && kind == FileFault.None;
@@ -83,10 +80,12 @@ public sealed partial class Soak
         using var fault = new SettingsFault(cleared is null ? kind : FileFault.None, phone.DataFolder, phone.Seed);
         fault.Do();
         using var game = GameProcess.Start(phone, cleared, fault);
-        var (diskTakes, settling) = (fault.Kind == FileFault.None, true);
+        var (diskTakes, settling, flushes) = (fault.Kind == FileFault.None, true, new FlushTimes(0, 0, 0));
         void Hear(string kind, ChildReport report)
         {
-            phone.Now = report.Now;
+            (phone.Now, flushes) = (report.Now, report.Flushes.Count >= flushes.Count ? report.Flushes : flushes);
+            if (kind == "ended" && diskTakes)
+                ledger.Quit();
             if (report.Standing is not { } standing)
                 return;
             if (kind == "doing" && report.Goods is { } goods)
@@ -109,7 +108,7 @@ public sealed partial class Soak
         ledger.Account = ready.Account;
         game.Order("settle");
         if (isGift)
-            return (KillSoon(game, chance, Hear), 0);
+            return (KillSoon(game, chance, Hear), flushes);
 
         var settled = game.Await(["done"], ErrandTime, Hear);
         string[] faults = [.. ledger.Check(settled.Standing!, ServerSide, fault.Destroys)];
@@ -117,41 +116,47 @@ public sealed partial class Soak
             throw new InvalidOperationException($"At the start: {string.Join(" ", faults)}");
         ledger.Goods = new Dictionary<string, int>();
 
+        bool killed = false;
         if (fault.Kind != FileFault.None)
         {
+            // The game goes on trying, and stores what it earned once the file takes writes again.
             game.Order("coins 3");
-            double waited = game.Await(["done"], ErrandTime, Hear).LongestDiskWait;
+            game.Await(["done"], ErrandTime, Hear);
             fault.Undo(game);
             diskTakes = true;
             game.Order("coins 1");
             game.Await(["done"], ErrandTime, Hear);
             game.Quit(ErrandTime);
-            if (waited > MostDiskWait)
-                throw new InvalidOperationException($"A flush waited {waited:0} ms for the {fault.Kind} file.");
-            return (false, waited);
         }
-
-        if (isLast)
+        else if (isLast)
         {
             game.Order("sync");
             var synced = game.Await(["done"], ErrandTime, Hear);
             game.Quit(ErrandTime);
             if (synced.Linked && ServerSide?.SavedCoins(synced.Account!) is { } saved && saved != synced.Standing!.Coins)
                 throw new InvalidOperationException($"After a sync the cloud holds {saved} coins of {synced.Standing.Coins}.");
-            return (false, synced.LongestDiskWait);
+        }
+        else
+        {
+            game.Order(errand);
+            killed = KillSoon(game, chance, Hear);
         }
 
-        game.Order(errand);
-        return (KillSoon(game, chance, Hear), 0);
+        if (flushes.Waited)
+            throw new InvalidOperationException($"The flushes waited for the disk: {flushes}.");
+        return (killed, flushes);
     }
 
-    /// <summary>Kills the game at a random moment of its errand, or after it if the errand ends first.</summary>
+    /// <summary>
+    /// Kills the game at a random moment of its errand, or after it if the errand ends first. False when the monkey has quit
+    /// the game before.
+    /// </summary>
     static bool KillSoon(GameProcess game, Random chance, Action<string, ChildReport> hear)
     {
         const int MostMilliseconds = 1500;
-        game.Await(["doing", "done"], ErrandTime, hear);
+        if (game.Await(["doing", "done", "ended"], ErrandTime, hear) is { Standing: null })
+            return false;
         Thread.Sleep(chance.Next(MostMilliseconds));
-        game.Kill(hear);
-        return true;
+        return game.Kill(hear);
     }
 }
