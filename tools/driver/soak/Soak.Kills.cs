@@ -67,7 +67,8 @@ public sealed partial class Soak
     }
 
     /// <summary>One launch: it checks what it started with, and then is killed in an errand or ends a file fault.</summary>
-    (bool Killed, FlushTimes Flushes) Round(TestPhone phone, Ledger ledger, int? cleared, FileFault kind, string errand, bool isLast)
+    (bool Killed, FlushTimes Flushes) Round(
+        TestPhone phone, Ledger ledger, int? cleared, FileFault kind, string errand, bool isLast)
     {
         var chance = new Random(phone.Seed);
         bool isGift = errand == "gift" && ledger.Account is not null && kind == FileFault.None;
