@@ -7,7 +7,7 @@ namespace Sundrel.Tests.Journeys;
 public sealed class SoakTests
 {
     /// <summary>The faults to the save file that the game is known to come through; the others join as it learns to.</summary>
-    static readonly FileFault[] FileFaults = [];
+    static readonly FileFault[] FileFaults = [FileFault.ReadOnly];
 
     /// <summary>Whether a gift whose claim is cut short by a kill is known to be paid exactly once.</summary>
     const bool GiftsOutliveKills = false;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using OstrelPlatform.Mirrolet;
 using OstrelPlatform.Pellix;
 using OstrelPlatform.Store;
 using Sundrel.CloudSave;
@@ -131,11 +132,7 @@ public static class GameChild
                 game.Wait(10);
                 break;
             case "clear":
-                game.ClosePopups();
-                game.StartLevel(Director.GetLastLevelNumber());
-                sink.Tell("doing", game, game.Phone.Now);
-                game.WinLevel();
-                game.LeaveClearPopup("Close");
+                Clear(game, monkey, sink);
                 break;
             case "sync":
                 Sync(game, sink);
@@ -176,6 +173,24 @@ public static class GameChild
     }
 
 
+    static void Clear(GameDriver game, Monkey monkey, Sink sink)
+    {
+        game.ClosePopups();
+        string level = $"LevelScene/Level {Director.GetLastLevelNumber()}";
+
+        // A new player's first level lies under a lesson's hand, which the monkey gets past in its own way.
+        sink.Tell("doing", game, game.Phone.Now);
+        if (!game.TryWaitUntil(() => game.CanTap(level), 5))
+        {
+            monkey.Play(60);
+            return;
+        }
+
+        game.StartLevel(Director.GetLastLevelNumber());
+        game.WinLevel();
+        game.LeaveClearPopup("Close");
+    }
+
     static void Sync(GameDriver game, Sink sink)
     {
         game.ClosePopups();
@@ -194,6 +209,8 @@ public static class GameChild
         game.Wait(5);
     }
 
+    static bool Uploads => LoginManager.IsLinked && PellixHelper.IsSocialLoggedIn && !MirroletHelper.IsConflictOpen;
+
     /// <summary>Writes the reports, one line each, from whichever thread.</summary>
     sealed class Sink(TextWriter output)
     {
@@ -204,7 +221,7 @@ public static class GameChild
         {
             var report = game is null
                 ? new ChildReport(null, null, false, now, new(longestDiskWait, timedFlushes, slowFlushes), fault, null)
-                : new ChildReport(Standing.Of(game), PellixHelper.UserId, LoginManager.IsLinked, now,
+                : new ChildReport(Standing.Of(game), PellixHelper.UserId, Uploads, now,
                     new(longestDiskWait, timedFlushes, slowFlushes), fault, goods);
             lock (gate)
             {

@@ -112,11 +112,25 @@ public sealed class SettingsFault(FileFault kind, string folder, int seed) : IDi
         }
     }
 
+    /// <summary>
+    /// After the launch: whatever is left of the fault goes, so that a game that did not come through it can go on being tried.
+    /// </summary>
     public void Dispose()
     {
         Release();
         if (kind == FileFault.ReadOnly)
             MakeWritable();
+        if (kind == FileFault.NullKey)
+        {
+            // The loose table has no unique key either, so a row written since then stands beside the older one.
+            using var connection = Open();
+            Run(connection, """
+                CREATE TABLE keyed (key TEXT PRIMARY KEY NOT NULL, value);
+                INSERT OR REPLACE INTO keyed SELECT key, value FROM settings WHERE key IS NOT NULL ORDER BY rowid;
+                DROP TABLE settings;
+                ALTER TABLE keyed RENAME TO settings;
+                """);
+        }
     }
 
     void Release()

@@ -10,6 +10,9 @@ public sealed partial class Soak
     /// <summary>The errands in which the game is killed, in turn. A gift is claimed as the game settles after a start.</summary>
     static readonly string[] Errands = ["coins 300", "buy 0", "gift", "sync", "buy 1", "clear", "romp 60"];
 
+    /// <summary>About how many milliseconds of real time an errand takes, in which a kill is to land.</summary>
+    const int Errand = 1500;
+
     static readonly TimeSpan StartTime = TimeSpan.FromSeconds(60), ErrandTime = TimeSpan.FromSeconds(180);
 
     /// <summary>The server's side, where gifts are sent and the cloud save is read. Without it, no gift is sent.</summary>
@@ -21,10 +24,13 @@ public sealed partial class Soak
     /// <summary>The faults that are done to the save file, in turn, before every third launch.</summary>
     public FileFault[] FileFaults { get; init; } = Enum.GetValues<FileFault>()[1..];
 
-    /// <summary>Kills that many game processes, a dozen of each player, with the file faults among the launches.</summary>
+    /// <summary>
+    /// Kills that many game processes, a dozen of each player, with the file faults among the launches. A player's last launch
+    /// syncs and quits. A launch that fails is no kill, but a player has at most thrice as many launches as kills.
+    /// </summary>
     public void Kill(int times)
     {
-        const int KillsOfAPlayer = 12;
+        const int KillsOfAPlayer = 12, LaunchesOfAKill = 3;
         var (killed, launches, faulted, flushes) = (0, 0, 0, new FlushTimes(0, 0, 0));
         for (int player = Share.Part; player * KillsOfAPlayer < times; player += Share.Of)
         {
@@ -33,12 +39,12 @@ public sealed partial class Soak
             phone.Profile.SocialNetwork.Name += " killed";
             var ledger = new Ledger();
             int rounds = Math.Min(KillsOfAPlayer, times - player * KillsOfAPlayer);
-            for (int round = 0, kills = 0; kills < rounds || round == 0; round++)
+            for (int round = 0, kills = 0; kills <= rounds && round <= LaunchesOfAKill * rounds; round++)
             {
                 var fault = round % 3 == 2 && FileFaults is [_, ..]
                     ? FileFaults[(round / 3 + player) % FileFaults.Length]
                     : FileFault.None;
-                bool isLast = kills == rounds - 1 && fault == FileFault.None;
+                bool isLast = (kills == rounds || round == LaunchesOfAKill * rounds) && fault == FileFault.None;
                 string errand = Errands[(round + player) % Errands.Length];
                 if (errand == "gift" && (ServerSide is null || !SendsGifts))
                     errand = "coins 300";
@@ -48,7 +54,7 @@ public sealed partial class Soak
                 {
                     var outcome = Round(phone, ledger, round == 0 ? Math.Max(1, ProfileOf(player)) : null, fault, errand, isLast);
                     Report.WriteLine($"{name}: {(outcome.Killed ? "killed" : "quit")}; flushes: {outcome.Flushes}");
-                    (killed, kills) = (killed + (outcome.Killed ? 1 : 0), kills + (outcome.Killed || isLast ? 1 : 0));
+                    (killed, kills) = (killed + (outcome.Killed ? 1 : 0), kills + (outcome.Killed ? 1 : 0) + (isLast ? 1 : 0));
                     flushes = flushes.And(outcome.Flushes);
                 }
                 catch (Exception failure) when (failure is InvalidOperationException or TimeoutException)
@@ -57,7 +63,7 @@ public sealed partial class Soak
                     Faults.Add($"FAULT in {name}, launch {phone.Seed - 1}: {failure.Message}");
                     Report.WriteLine(Faults[^1]);
                     ledger.Forget();
-                    kills++;
+                    kills += isLast ? 1 : 0;
                 }
             }
         }
@@ -76,6 +82,11 @@ public sealed partial class Soak
         {
             ServerSide!.Gift(ledger.Account!, GiftItem, GiftCount);
             ledger.GiftSent(GiftItem, GiftCount);
+        }
+        else if (errand == "gift")
+        {
+            // The first launch makes the account that a gift is sent to.
+            errand = "coins 300";
         }
 
         using var fault = new SettingsFault(cleared is null ? kind : FileFault.None, phone.DataFolder, phone.Seed);
@@ -109,7 +120,7 @@ public sealed partial class Soak
         ledger.Account = ready.Account;
         game.Order("settle");
         if (isGift)
-            return (KillSoon(game, chance, Hear), flushes);
+            return (KillSoon(game, chance.Next(Errand), Hear), flushes);
 
         var settled = game.Await(["done"], ErrandTime, Hear);
         string[] faults = [.. ledger.Check(settled.Standing!, ServerSide, fault.Destroys)];
@@ -134,13 +145,13 @@ public sealed partial class Soak
             game.Order("sync");
             var synced = game.Await(["done"], ErrandTime, Hear);
             game.Quit(ErrandTime);
-            if (synced.Linked && ServerSide?.SavedCoins(synced.Account!) is { } saved && saved != synced.Standing!.Coins)
+            if (synced.Uploads && ServerSide?.SavedCoins(synced.Account!) is { } saved && saved != synced.Standing!.Coins)
                 throw new InvalidOperationException($"After a sync the cloud holds {saved} coins of {synced.Standing.Coins}.");
         }
         else
         {
             game.Order(errand);
-            killed = KillSoon(game, chance, Hear);
+            killed = KillSoon(game, chance.Next(Errand), Hear);
         }
 
         if (flushes.Waited)
@@ -152,12 +163,11 @@ public sealed partial class Soak
     /// Kills the game at a random moment of its errand, or after it if the errand ends first. False when the monkey has quit
     /// the game before.
     /// </summary>
-    static bool KillSoon(GameProcess game, Random chance, Action<string, ChildReport> hear)
+    static bool KillSoon(GameProcess game, int milliseconds, Action<string, ChildReport> hear)
     {
-        const int MostMilliseconds = 1500;
         if (game.Await(["doing", "done", "ended"], ErrandTime, hear) is { Standing: null })
             return false;
-        Thread.Sleep(chance.Next(MostMilliseconds));
+        Thread.Sleep(milliseconds);
         return game.Kill(hear);
     }
 }
