@@ -18,11 +18,24 @@ build() {
   [[ -t 2 ]] && echo "Building $2..." >&2
   mkdir -p "${stamp%/*}"
   touch "$stamp.started"
-  if ! output=$(dotnet build "$root/$2" -c "$1" -v quiet -clp:NoSummary 2>&1); then
-    echo "$output" | sort -u >&2
+  if ! output=$(dotnet build "$root/$2" -c "$1" -v minimal -clp:NoSummary 2>&1 | show_content_progress); then
+    grep -v -e ' -> ' <<<"$output" | sort -u >&2
     exit 1
   fi
   mv "$stamp.started" "$stamp"
+}
+
+# The content build names each step that it had to build as the step ends. Those lines are shown on a terminal as they
+# come; the rest of the build's words pass through, to be shown only if it fails.
+show_content_progress() {
+  local line
+  while IFS= read -r line; do
+    if [[ $line =~ ^\ +(content\ [0-9]+/[0-9]+:\ .*) ]]; then
+      if [[ -t 2 ]]; then echo "  ${BASH_REMATCH[1]}" >&2; fi
+    else
+      printf '%s\n' "$line"
+    fi
+  done
 }
 
 # program CONFIGURATION ASSEMBLY: the path of a built program.

@@ -40,6 +40,65 @@ public sealed class ContentBuildTests : IDisposable
         Assert.Single(destinations.DistinctBy(destination => new FileInfo(content.Built("sounds/ding.wav", destination)).Length));
     }
 
+    [Fact]
+    public void Each_step_that_is_built_reports_in_a_line_as_it_ends_and_a_build_with_nothing_to_do_is_silent()
+    {
+        content.Draw("kit/dot", "");
+        content.Write("sounds/a.sound", "clip ding\nbell C5");
+        content.Write("config/a.json", "1");
+        string[] Lines(Action<TextWriter> build)
+        {
+            var progress = new StringWriter();
+            build(progress);
+            return progress.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        }
+
+        var first = Lines(progress => content.Build(progress: progress));
+        Assert.All(first, line => Assert.Matches(@"^  content \d/3: \w+, \d+ files? \(\d+\.\ds\)$", line));
+        Assert.Equal(["1/3", "2/3", "3/3"], first.Select(line => line.Split(' ', 5)[3].TrimEnd(':')));
+        Assert.Equal(["art", "config", "sounds"], first.Select(line => line.Split(' ')[4].TrimEnd(',')).Order());
+        Assert.Empty(Lines(progress => content.Build(progress: progress)));
+
+        content.Write("sounds/a.sound", "clip ding\nbell D5");
+        Assert.StartsWith("  content 1/1: sounds, 1 file (", Assert.Single(Lines(progress => content.Build(progress: progress))));
+    }
+
+    /// <summary>The code and packages of the real steps, and the step that each of them must build again.</summary>
+    public static TheoryData<string, string> CodeOfSteps => new()
+    {
+        { "levels", "src/sundrel/editor/files/LevelCheck.cs" },
+        { "levels", "src/sundrel/puzzle/model/BubbleKinds.cs" },
+        { "levels", "Directory.Packages.props" },
+        { "art", "Directory.Packages.props" },
+        { "sounds", "tools/content/sound/Mixer.cs" },
+        { "fonts", "tools/content/CopyStep.cs" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CodeOfSteps))]
+    public void A_step_is_built_again_when_the_code_that_it_runs_or_a_package_version_changes(string name, string code)
+    {
+        var step = new CountedStep(ContentBuild.AllSteps.Single(step => step.Name == name));
+        content.WriteInTree(code, "1");
+        content.Build(step);
+        content.Build(step);
+        content.WriteInTree(code, "22");
+        content.Build(step);
+
+        Assert.Equal(2, step.Builds);
+    }
+
+    /// <summary>Stands in for a step under its names and keys, and only counts how often it is built.</summary>
+    sealed class CountedStep(IContentStep step) : IContentStep
+    {
+        public int Builds { get; private set; }
+        public string Name => step.Name;
+        public string[] SourceFolders => step.SourceFolders;
+        public string[] CodeFolders => step.CodeFolders;
+
+        public void Build(StepContext context) => Builds++;
+    }
+
     [Theory]
     [InlineData(".")]
     [InlineData("content")]

@@ -11,7 +11,7 @@ public enum Fault { None, Cut, CutAfter, Silent, Garbage, NotFound }
 /// <summary>The real local server, in this process, on a free port and with an empty database.</summary>
 public sealed class TestServer : IDisposable
 {
-    readonly ConcurrentQueue<string> requests = new();
+    readonly ConcurrentQueue<(string Path, string? ContentType)> requests = new();
     LocalServer server;
 
     public string Folder { get; } = Directory.CreateTempSubdirectory("sundrel-server-").FullName;
@@ -19,7 +19,10 @@ public sealed class TestServer : IDisposable
     public ServerData Data => server.Data;
 
     /// <summary>The paths of all requests so far, in the order they came.</summary>
-    public IReadOnlyList<string> Requests => [.. requests];
+    public IReadOnlyList<string> Requests => [.. requests.Select(request => request.Path)];
+
+    /// <summary>The requests so far with the type that each said its body has.</summary>
+    public IReadOnlyList<(string Path, string? ContentType)> Received => [.. requests];
 
     /// <summary>Decides by its path what happens to each request.</summary>
     public Func<string, Fault> Faults { get; set; } = _ => Fault.None;
@@ -29,7 +32,7 @@ public sealed class TestServer : IDisposable
 
     public TestServer() => server = Start();
 
-    public int Count(string pathEnd) => requests.Count(path => path.EndsWith(pathEnd, StringComparison.Ordinal));
+    public int Count(string pathEnd) => Requests.Count(path => path.EndsWith(pathEnd, StringComparison.Ordinal));
 
     /// <summary>Stops the server and starts it again on the same database. Its address changes.</summary>
     public void Restart()
@@ -62,7 +65,7 @@ public sealed class TestServer : IDisposable
     async Task Intercept(HttpContext context, RequestDelegate next)
     {
         var path = context.Request.Path.ToString();
-        requests.Enqueue(path);
+        requests.Enqueue((path, context.Request.ContentType));
         switch (Faults(path))
         {
             case Fault.Cut:

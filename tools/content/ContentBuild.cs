@@ -1,9 +1,18 @@
+using System.Diagnostics;
+using static System.FormattableString;
+
 namespace Sundrel.Content;
 
-/// <summary>Runs the steps whose sources have changed, and makes a folder hold exactly what all the steps have built.</summary>
-public sealed class ContentBuild(Workspace workspace, IReadOnlyList<IContentStep> steps)
+/// <summary>
+/// Runs the steps whose sources or code have changed, and makes a folder hold exactly what all the steps have built. Each step
+/// that was built is reported in a line of its own as it ends; a build that had nothing to do says nothing.
+/// </summary>
+public sealed class ContentBuild(Workspace workspace, IReadOnlyList<IContentStep> steps, TextWriter? progress = null)
 {
     static readonly TimeSpan LongestWaitForLock = TimeSpan.FromMinutes(10);
+
+    /// <summary>The packages' versions, which every step's output may depend on.</summary>
+    const string PackageVersions = "Directory.Packages.props";
 
     public static IReadOnlyList<IContentStep> AllSteps { get; } =
     [
@@ -23,7 +32,19 @@ public sealed class ContentBuild(Workspace workspace, IReadOnlyList<IContentStep
             throw new ContentException(destination, "the built content cannot share a folder with its sources");
 
         using var exclusive = TakeLock();
-        Parallel.ForEach(steps, BringUpToDate);
+        var stale = steps.Select(PlanOf).Where(plan => !IsUpToDate(plan)).ToList();
+        int finished = 0;
+        var reporting = new Lock();
+        Parallel.ForEach(stale, plan =>
+        {
+            var clock = Stopwatch.StartNew();
+            int files = Build(plan);
+            var (noun, seconds) = (files == 1 ? "file" : "files", clock.Elapsed.TotalSeconds);
+            var done = Invariant($"{plan.Step.Name}, {files} {noun} ({seconds:0.0}s)");
+            // Counted under the lock, so that the lines come out in the order of their numbers.
+            lock (reporting)
+                progress?.WriteLine(Invariant($"  content {++finished}/{stale.Count}: {done}"));
+        });
         Mirror(Path.GetFullPath(destination));
     }
 
@@ -51,23 +72,32 @@ public sealed class ContentBuild(Workspace workspace, IReadOnlyList<IContentStep
         }
     }
 
-    void BringUpToDate(IContentStep step)
+    /// <summary>The code of a step counts down to the versions of the packages that it runs.</summary>
+    Plan PlanOf(IContentStep step)
     {
-        var (output, cache, stampFile) = (FolderOf(step, "output"), FolderOf(step, "cache"), FolderOf(step, "stamp"));
-        var codeVersion = Fingerprint.OfFolders(workspace, step.CodeFolders);
-        var stamp = codeVersion + Fingerprint.OfFolders(workspace, step.SourceFolders);
-        if (File.Exists(stampFile) && File.ReadAllText(stampFile) == stamp)
-            return;
+        var codeVersion = Fingerprint.OfPaths(workspace, [.. step.CodeFolders, PackageVersions]);
+        return new Plan(step, codeVersion, codeVersion + Fingerprint.OfPaths(workspace, step.SourceFolders));
+    }
 
+    bool IsUpToDate(Plan plan) => File.Exists(FolderOf(plan.Step, "stamp"))
+        && File.ReadAllText(FolderOf(plan.Step, "stamp")) == plan.Stamp;
+
+    /// <summary>Builds a step afresh and gives the number of files it made.</summary>
+    int Build(Plan plan)
+    {
+        var step = plan.Step;
+        var (output, cache, stampFile) = (FolderOf(step, "output"), FolderOf(step, "cache"), FolderOf(step, "stamp"));
         Directory.CreateDirectory(cache);
         File.Delete(stampFile);
         if (Directory.Exists(output))
             Directory.Delete(output, recursive: true);
 
-        var context = new StepContext(workspace, output, cache, codeVersion);
+        var context = new StepContext(workspace, output, cache, plan.CodeVersion);
         step.Build(context);
         context.DropUnusedCache();
-        File.WriteAllText(stampFile, stamp);
+        // The stamp was taken before the build, so that a source saved while it ran is built next time.
+        File.WriteAllText(stampFile, plan.Stamp);
+        return workspace.Files(output).Length;
     }
 
     void Mirror(string destination)
@@ -96,4 +126,7 @@ public sealed class ContentBuild(Workspace workspace, IReadOnlyList<IContentStep
         File.SetLastWriteTimeUtc(incoming, File.GetLastWriteTimeUtc(built));
         File.Move(incoming, copy, overwrite: true);
     }
+
+    /// <summary>A step with the version of its code, and the stamp of its code and sources, taken as the build began.</summary>
+    sealed record Plan(IContentStep Step, string CodeVersion, string Stamp);
 }

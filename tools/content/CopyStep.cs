@@ -5,7 +5,7 @@ public sealed class CopyStep(string name, string into) : IContentStep
 {
     public string Name => name;
     public string[] SourceFolders => [Folder];
-    public string[] CodeFolders => [];
+    public string[] CodeFolders => ["tools/content/CopyStep.cs"];
 
     string Folder => $"content/{name}";
 

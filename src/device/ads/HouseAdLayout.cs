@@ -3,16 +3,13 @@ namespace Sundrel.Device;
 /// <summary>How the house's ads look. They advertise nothing real, and say so.</summary>
 static class HouseAdLayout
 {
-    public const string Headline = "Fly away with Duck Air";
-    public const string Picture = "img_house_ad";
-
     const string Mark = "SIMULATED AD";
 
     static readonly Color Night = Color.Hex(0x10285c), Water = Color.Hex(0x2f9be0);
     static readonly Color Gold = Color.Hex(0xffd75e), Mist = Color.Hex(0xcfe6ff);
 
     /// <summary>The banner, which stays below a full-screen ad.</summary>
-    public static SceneObject Banner(float height, bool onBottom, Action onTap)
+    public static SceneObject Banner(HouseAd ad, float height, bool onBottom, Action onTap)
     {
         var root = Overlay("BannerAd", depth: 0);
         var size = new Vector2(Screen.View.Width, height);
@@ -21,14 +18,14 @@ static class HouseAdLayout
         strip.Add<Button>().Clicked += onTap;
         strip.AddSprite("white", z: 2, size: size).Color = Night;
         strip.AddSprite("ui_glow", -2, z: 1, size: new(12, height)).Color = Water.WithAlpha(0.6f);
-        strip.AddSprite(Picture, -4.6f).FitInto = Vector2.One * MathF.Min(height - 0.2f, 1.6f);
-        strip.AddLabel("Headline", Headline, 5, -0.3f, 0.2f, box: new(6.8f, 0.8f)).Outlined(Night);
+        strip.AddSprite(ad.Picture, -4.6f).FitInto = Vector2.One * MathF.Min(height - 0.2f, 1.6f);
+        strip.AddLabel("Headline", ad.Headline, 5, -0.3f, 0.2f, box: new(6.8f, 0.8f)).Outlined(Night);
         strip.AddCaption("Mark", Mark, 3.2f, -0.3f, -0.42f, Gold);
         strip.AddChild("Visit", 4.4f).AddPill("Visit", new(2, 1.1f), 4);
         return root;
     }
 
-    public static HouseAdPlayer FullScreen(bool isRewarded)
+    public static HouseAdPlayer FullScreen(HouseAd ad, bool isRewarded)
     {
         var root = Overlay("HouseAd", depth: 10);
         root.AddChild("Curtain", z: 10).Add(new BoxCollider { Size = Screen.View.Size });
@@ -39,11 +36,11 @@ static class HouseAdLayout
         rays.Owner.RotateTo(-180, 16).Ease(Ease.Linear).Loops(-1).Unscaled();
         AddRisingBubbles(root);
 
-        var picture = root.AddSprite(Picture, 0, 1.5f).Owner;
+        var picture = root.AddSprite(ad.Picture, 0, 1.5f).Owner;
         picture.ScaleTo(0.6f, 0.45f).From().Ease(Ease.OutBack).Unscaled();
         picture.MoveLocalYTo(1.8f, 1.3f).Ease(Ease.InOutSine).Loops(-1, Loop.Yoyo).Unscaled();
-        root.AddLabel("Headline", Headline, 8, 0, -3.8f, box: new(10, 1.4f)).Outlined(Night);
-        root.AddCaption("Pitch", "Nothing to buy, nothing to install. Just ducks.", 3.8f, 0, -4.9f, Mist);
+        root.AddLabel("Headline", ad.Headline, 8, 0, -3.8f, box: new(10, 1.4f)).Outlined(Night);
+        root.AddCaption("Pitch", ad.Pitch, 3.8f, 0, -4.9f, Mist);
 
         var top = Screen.View.Top - (Screen.Height - Screen.SafeArea.Top) / Screen.PixelsPerUnit - 1.1f;
         root.AddCaption("Mark", Mark, 3.6f, 0, top, Gold);

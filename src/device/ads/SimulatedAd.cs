@@ -15,6 +15,9 @@ abstract class SimulatedAd(string unitId) : IAd
 
     public bool IsLoaded { get; protected set; }
 
+    /// <summary>What the ad shows, chosen when it is filled.</summary>
+    protected HouseAd Advert { get; private set; } = HouseAd.All[0];
+
     protected static AdOutcomes Outcomes => Phone.Profile.Ads;
 
     public void Load(IReadOnlyDictionary<string, string> extras)
@@ -51,6 +54,7 @@ abstract class SimulatedAd(string unitId) : IAd
         }
 
         (IsLoaded, Adapter, ResponseId) = (!isDestroyed, SimulatedAdService.HouseAdapter, $"house-{++responses}");
+        Advert = HouseAd.Next();
         Report(AdEvent.Loaded);
     }
 }

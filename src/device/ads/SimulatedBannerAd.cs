@@ -4,19 +4,23 @@ namespace Sundrel.Device;
 sealed class SimulatedBannerAd(string unitId, int pixelHeight, bool onBottom) : SimulatedAd(unitId), IBannerAd
 {
     SceneObject? view;
+    string? shownResponse;
 
+    /// <summary>A banner that was filled again shows its new advert, which counts as an impression of its own.</summary>
     public override void Show()
     {
         if (!IsLoaded)
             return;
 
-        if (view is null)
+        if (shownResponse != ResponseId)
         {
-            view = HouseAdLayout.Banner(pixelHeight / Screen.PixelsPerUnit, onBottom, Follow);
+            view?.Destroy();
+            view = HouseAdLayout.Banner(Advert, pixelHeight / Screen.PixelsPerUnit, onBottom, Follow);
+            shownResponse = ResponseId;
             ReportImpression();
         }
 
-        view.SetActive(true);
+        view!.SetActive(true);
     }
 
     public void Hide() => view?.SetActive(false);
@@ -25,7 +29,7 @@ sealed class SimulatedBannerAd(string unitId, int pixelHeight, bool onBottom) : 
     {
         base.Destroy();
         view?.Destroy();
-        view = null;
+        (view, shownResponse) = (null, null);
     }
 
     void Follow()
@@ -33,8 +37,8 @@ sealed class SimulatedBannerAd(string unitId, int pixelHeight, bool onBottom) : 
         void Return() => Report(AdEvent.Closed);
 
         Report(AdEvent.Opened);
-        new Sheet("Ad", HouseAdLayout.Headline)
-            .Picture(HouseAdLayout.Picture)
+        new Sheet("Ad", Advert.Headline)
+            .Picture(Advert.Picture)
             .Text("A real banner would have taken you to the advertiser's page.")
             .Button("Back to the game", Return, main: true)
             .OnBack(Return)

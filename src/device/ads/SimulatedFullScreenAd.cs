@@ -19,7 +19,7 @@ sealed class SimulatedFullScreenAd(string unitId, bool isRewarded) : SimulatedAd
         }
 
         (IsLoaded, OnScreen) = (false, this);
-        player = HouseAdLayout.FullScreen(isRewarded);
+        player = HouseAdLayout.FullScreen(Advert, isRewarded);
         player.Play(isRewarded ? Outcomes.VideoSeconds : Outcomes.InterstitialSeconds, Finish, Close);
         Report(AdEvent.Opened);
         ReportImpression();

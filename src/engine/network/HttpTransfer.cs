@@ -47,8 +47,9 @@ public sealed class HttpTransfer
         };
         foreach (var (name, value) in headers)
         {
+            // A header of the body, such as its type, still goes out with a request that has none: the body is then empty.
             if (!request.Headers.TryAddWithoutValidation(name, value))
-                request.Content?.Headers.TryAddWithoutValidation(name, value);
+                (request.Content ??= new ByteArrayContent([])).Headers.TryAddWithoutValidation(name, value);
         }
 
         try

@@ -1,5 +1,6 @@
 using OstrelPlatform.Store;
 using Sundrel.Game;
+using Sundrel.Kit;
 using Sundrel.Meta;
 
 namespace Sundrel.Tests.Journeys;
@@ -32,6 +33,24 @@ public class StorePopupTests
             Assert.Equal("2026/03/21 00:00:00", Director.Player.weekendSaleStartTime);
             Assert.False(Purchases.WasBought("starterbundle"));
         });
+
+    [Fact]
+    public void Every_button_that_takes_money_is_gold() => Journey.OnMap(3, phone: OnSaturday, script: game =>
+    {
+        OpenStore(game);
+        game.Tap("StorePopup/Show");
+        game.Wait(1);
+        var priced = PricedButtons(game, "StorePopup");
+        foreach (string offer in (string[])["StarterBundlePopup", "WeekendSalePopup"])
+        {
+            game.ShowPopup(offer);
+            game.WaitForPopup(offer);
+            priced.AddRange(PricedButtons(game, offer));
+        }
+
+        Assert.Equal(15, priced.Count);
+        Assert.All(priced, button => Assert.Equal(Tone.Gold.Sprite, button.Face.SpriteName));
+    });
 
     [Theory]
     [InlineData(0.46f)]
@@ -111,6 +130,9 @@ public class StorePopupTests
         game.Tap("SettingOverlay/Store");
         game.WaitForPopup("StorePopup");
     }
+
+    static List<PushButton> PricedButtons(GameDriver game, string popup) =>
+        [.. game.Find(popup).AllInSubtree<PushButton>().Where(button => button.Caption?.Text.Contains('$') == true)];
 
     static string Rows(GameDriver game) => string.Join(' ', game.Find("StorePopup/contents").Children
         .Where(row => row.IsActive)

@@ -1,6 +1,8 @@
 using OstrelModule.Network;
 using OstrelModule.TimeUtility;
 using OstrelPlatform.Mirrolet;
+using Accounts = OstrelPlatform.Pellix.Backend;
+using Gifts = OstrelPlatform.Gorvane.Backend;
 
 namespace Sundrel.Tests.Backend;
 
@@ -79,6 +81,18 @@ public sealed class WebTests : BackendTest
         _ = ServerTime.Instance;
         game.Wait(10);
         Assert.Equal([.. Enumerable.Repeat(ServerTimeState.Receiving, 4), ServerTimeState.Invalid], heard);
+    });
+
+    [Fact]
+    public void A_request_without_a_body_still_carries_the_type_of_its_backend() => A.LaunchBare(game =>
+    {
+        string[] bodyless = ["/login/CreateId", "/gifts/LoadItems", "/login/DeleteId"];
+        var session = game.Await(Accounts.CreateId())!.session;
+        game.Await(Gifts.LoadItems(session));
+        game.Await(Accounts.DeleteId(session));
+        Assert.Equal(
+            bodyless.Select(path => (path, (string?)"application/json")),
+            Server.Received.Where(request => bodyless.Contains(request.Path)));
     });
 
     [Fact]

@@ -1,7 +1,10 @@
 using System.Text.RegularExpressions;
+using OstrelPlatform.Store;
 using ReadWriteCsv;
+using Sundrel.Sdk.Framework;
 using Sundrel.Game;
 using Sundrel.Kit;
+using Sundrel.Puzzle;
 
 namespace Sundrel.Tests.Game;
 
@@ -20,6 +23,23 @@ public partial class StringTableTests
         }
 
         Assert.Equal(table.Count(character => character == '\n'), keys.Count);
+    });
+
+    [Fact]
+    public void A_product_with_a_title_of_its_own_is_called_there_what_the_payment_sheet_calls_it() => TestPhone.Bare(_ =>
+    {
+        using var reader = new CsvFileReader(new MemoryStream(Resources.FindBytes("StringTableExt")!));
+        var titles = new Dictionary<string, string>();
+        for (var row = new CsvRow(); reader.ReadRow(row);)
+        {
+            if (row[0].StartsWith("store_", StringComparison.Ordinal))
+                titles[row[0]["store_".Length..]] = row[1];
+        }
+        new JsonTextAssetLoader<TovaskerSettings>(nameof(TovaskerSettings), new()).TryLoad(out var catalogue);
+        var titled = catalogue.shopItems.Where(product => titles.ContainsKey(product.id)).ToList();
+
+        Assert.Contains(titled, product => product.id == Common.STARTER_PACK);
+        Assert.All(titled, product => Assert.Equal(product.name, titles[product.id]));
     });
 
     [Fact]

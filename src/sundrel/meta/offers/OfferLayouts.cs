@@ -28,7 +28,7 @@ static class OfferLayouts
         panel.CloseButton(handler.OnClickClose);
         panel.Picture("img_no_ads", y: 1.6f);
         panel.Text("AdsFree_Message", y: -1.15f);
-        handler.priceText = panel.PriceButton("Buy", handler.OnClickBuy, y: -3.05f, icon: null, tone: Tone.Go).Caption;
+        handler.priceText = panel.PriceButton("Buy", handler.OnClickBuy, y: -3.05f, icon: null).Caption;
 
         var choice = panel.Box("ui_well", 7.4f, 1.2f, y: panel.Bottom - 0.95f);
         choice.Icon("ui_checkbox", choice.Left + 0.8f);
@@ -80,7 +80,7 @@ static class OfferLayouts
             slot.Value("count", y: -0.4f, x: 0.55f, size: 4.8f, width: 1).Text = $"x{count}";
         }
 
-        handler.priceText = panel.PriceButton("Buy", handler.OnClickBuy, y: -4.75f, icon: null, tone: Tone.Go).Caption;
+        handler.priceText = panel.PriceButton("Buy", handler.OnClickBuy, y: -4.75f, icon: null).Caption;
         handler.confetti = panel.Node.AddParticles(Bursts.Confetti, y: 4, z: -5, playOnEnable: false);
         handler.counter = panel.CornerCounter();
     }

@@ -3,7 +3,7 @@ using Sundrel.Puzzle;
 
 namespace Sundrel.Meta;
 
-/// <summary>Sells the starter pack. After its first showing it only opens from its icon in the lobby.</summary>
+/// <summary>Sells the starter bundle. After its first showing it only opens from its icon in the lobby.</summary>
 public sealed class StarterBundlePopupHandler() : PackOfferHandler(Common.STARTER_PACK)
 {
     public override void Init()

@@ -53,8 +53,7 @@ static class StorePopupLayout
         row.timeText = card.Timer(y: -1.15f, x: -1.55f, width: 5.1f);
         row.timebar = row.timeText.Owner.Parent!;
         row.timebar.SetActive(false);
-        var buy = card.PriceButton(
-            "Buy", row.OnClickCoin, y: -1.17f, x: 2.9f, width: 3.1f, height: 1.15f, icon: null, tone: Tone.Go);
+        var buy = card.PriceButton("Buy", row.OnClickCoin, y: -1.17f, x: 2.9f, width: 3.1f, height: 1.15f, icon: null);
         (row.uiitem, row.iapPrice) = (buy, buy.Caption);
 
         var badge = card.Group("badge", 3.65f, 1.3f);
@@ -108,5 +107,5 @@ static class StorePopupLayout
     }
 
     static PushButton BuyButton(Panel row, Action onClick) =>
-        row.PriceButton("Buy", onClick, y: 0.04f, x: 2.9f, width: 3.1f, height: 1.15f, icon: null, tone: Tone.Go);
+        row.PriceButton("Buy", onClick, y: 0.04f, x: 2.9f, width: 3.1f, height: 1.15f, icon: null);
 }
