@@ -221,7 +221,7 @@ public static class GameChild
         {
             var report = game is null
                 ? new ChildReport(null, null, false, now, new(longestDiskWait, timedFlushes, slowFlushes), fault, null)
-                : new ChildReport(Standing.Of(game), PellixHelper.UserId, Uploads, now,
+                : new ChildReport(Standing.Now(), PellixHelper.UserId, Uploads, now,
                     new(longestDiskWait, timedFlushes, slowFlushes), fault, goods);
             lock (gate)
             {

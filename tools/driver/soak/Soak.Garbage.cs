@@ -37,7 +37,7 @@ public sealed partial class Soak
         Launch(played, "the profile to spoil", cleared: 57, (game, monkey) =>
         {
             WearIn(game, monkey);
-            (keys, whole) = (StoredSettings.Keys, Standing.Of(game));
+            (keys, whole) = (StoredSettings.Keys, Standing.Now());
         });
         if (whole is null)
             return;
@@ -92,7 +92,7 @@ public sealed partial class Soak
 
     static void CheckOnlyItIsLost(GameDriver game, string key, Standing whole)
     {
-        var now = Standing.Of(game);
+        var now = Standing.Now();
         if (now.Behind(whole).Any(number => game.Level(number).key != key))
             throw game.Failure("Another level's clear or stars are lost.");
         if (now.Coins < whole.Coins && key != "wallet_inventory")

@@ -13,9 +13,9 @@ public sealed record Standing(int[] Levels, SortedDictionary<string, int> Items,
 {
     public int Coins => Count("coin");
 
-    public static Standing Of(GameDriver game) => new(LevelsNow(), ItemsNow(), CountPayments());
+    public static Standing Now() => new(LevelsNow(), ItemsNow(), CountPayments());
 
-    /// <summary>The levels' records as <see cref="Of"/> gives them, without reading the ledger of payments.</summary>
+    /// <summary>The levels' records as <see cref="Now"/> gives them, without reading the ledger of payments.</summary>
     public static int[] LevelsNow() =>
     [
         .. Director.Levels.packages
