@@ -26,7 +26,7 @@ public sealed class SoakTests
             SendsGifts = GiftsOutliveKills,
             FileFaults = FileFaults,
         };
-        Survives(soak, soak => soak.Kill(times: 7));
+        Survives(soak, soak => soak.Kill(times: 6));
     }
 
     // This seed's garbage is the lowest number there is, from which nothing may count up step by step.

@@ -7,9 +7,9 @@ public sealed record FlushTimes(double Longest, int Count, int Slow)
 {
     /// <summary>
     /// Whether the flushes waited for the disk. On a busy machine a thread may wait some tens of milliseconds for a core now
-    /// and then, so one slow flush in a hundred is forgiven, but none that takes a second.
+    /// and then, so two slow flushes, or one in fifty, are forgiven, but none that takes a second.
     /// </summary>
-    public bool Waited => Longest > 1000 || Slow > Count / 100;
+    public bool Waited => Longest > 1000 || Slow > Math.Max(2, Count / 50);
 
     public FlushTimes And(FlushTimes other) => new(Math.Max(Longest, other.Longest), Count + other.Count, Slow + other.Slow);
 

@@ -39,13 +39,14 @@ public sealed partial class Soak
             phone.Profile.SocialNetwork.Name += " killed";
             var ledger = new Ledger();
             int rounds = Math.Min(KillsOfAPlayer, times - player * KillsOfAPlayer);
-            for (int round = 0, kills = 0; kills <= rounds && round <= LaunchesOfAKill * rounds; round++)
+            for (int round = 0, kills = 0, errands = 0; kills <= rounds && round <= LaunchesOfAKill * rounds; round++)
             {
                 var fault = round % 3 == 2 && FileFaults is [_, ..]
                     ? FileFaults[(round / 3 + player) % FileFaults.Length]
                     : FileFault.None;
                 bool isLast = (kills == rounds || round == LaunchesOfAKill * rounds) && fault == FileFault.None;
-                string errand = Errands[(round + player) % Errands.Length];
+                string errand = Errands[(errands + player) % Errands.Length];
+                errands += fault == FileFault.None ? 1 : 0;
                 if (errand == "gift" && (ServerSide is null || !SendsGifts))
                     errand = "coins 300";
                 string name = $"kill {player}.{round} ({(fault == FileFault.None ? errand : fault)})";
