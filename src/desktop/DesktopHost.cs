@@ -16,6 +16,7 @@ static class DesktopHost
 
     public static void Run(GameOptions options)
     {
+        ContentCheck.Verify(App.ContentFolder);
         using var profile = new ProfileFolder(options.Setup.DataFolder);
         WarmUp.Begin(profile.Location);
         using var log = new LogFile(profile.Location);

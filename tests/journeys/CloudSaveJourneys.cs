@@ -206,6 +206,41 @@ public sealed class CloudSaveJourneys : BackendTest
     }
 
     [Fact]
+    public void A_gift_whose_claim_was_killed_before_its_answer_is_paid_once_at_the_next_start()
+    {
+        var account = ConnectA();
+        Server.Operate("gift", "coin", "50");
+        Server.Faults = path => path.EndsWith("/ReceiveMultipleItems") ? Fault.Silent : Fault.None;
+        A.Launch(game =>
+        {
+            game.Tap("Sheet/receive", timeout: 30);
+            game.WaitUntil(() => Server.Count("/ReceiveMultipleItems") == 1);
+            game.Kill();
+        });
+
+        // The server carries the claim out only now, as if its answer had been lost on the way.
+        Server.Faults = path => path.EndsWith("/ReceiveMultipleItems") && Server.Count(path) == 2 ? Fault.CutAfter : Fault.None;
+        A.Launch(game =>
+        {
+            game.OpenMap();
+            game.WaitUntil(() => Server.Count("/ReceiveMultipleItems") == 2);
+            game.Wait(1);
+            Assert.Equal((300, true), (game.Coins, Server.Data.Gifts.Inbox(account) is []));
+        });
+        foreach (int launch in (int[])[1, 2])
+        {
+            A.Launch(game =>
+            {
+                game.OpenMap();
+                game.WaitUntil(() => game.Coins == 350, what: "the gift to be paid");
+                game.Wait(3);
+                Assert.Equal((350, null), (game.Coins, Sheet.Current?.Title));
+            });
+        }
+        Assert.Equal((80, 350), OnServer(account));
+    }
+
+    [Fact]
     public void An_expired_session_shows_its_window_once_and_the_next_start_logs_in_again()
     {
         var account = ConnectA();

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Nodes;
 
 namespace Sundrel.Tests.Server;
 
@@ -86,8 +87,8 @@ public sealed class AccountServiceTests : ServerTest
         var (stranger, player) = (await NewPlayer(), await NewPlayer());
         Server.Operate("gift", "coin", "50", "--name", "Coins");
         Server.Operate("gift", "bubblebundle", "--shop");
-        async Task<string?> Claim(Player by, params string[] itemIds) =>
-            Text(await Post("/gifts/ReceiveMultipleItems", by.Session, new { itemIds }));
+        Task<JsonNode> Answer(Player by, string[] itemIds) => Post("/gifts/ReceiveMultipleItems", by.Session, new { itemIds });
+        async Task<string?> Claim(Player by, params string[] itemIds) => Text(await Answer(by, itemIds));
 
         var items = (await Post("/gifts/LoadItems", player.Session))["items"]!.AsArray();
         var (coins, bundle) = (Text(items[0]!, "_id")!, Text(items[1]!, "_id")!);
@@ -99,8 +100,14 @@ public sealed class AccountServiceTests : ServerTest
         Assert.Equal("failure", await Claim(stranger, coins));
         Assert.Equal("failure", await Claim(player, coins, coins));
         Assert.Equal("failure", await Claim(player, coins, "unknown"));
-        Assert.Equal("success", await Claim(player, coins, bundle));
+        var answer = await Answer(player, [coins, bundle]);
+        Assert.Equal(("success", items.ToJsonString()), (Text(answer), answer["items"]!.ToJsonString()));
         Assert.Equal("failure", await Claim(player, coins));
         Assert.Equal("[]", (await Post("/gifts/LoadItems", player.Session))["items"]!.ToJsonString());
+
+        // A phone that lost the answer asks again, and hears the same.
+        Server.Restart();
+        Assert.Equal(answer.ToJsonString(), (await Answer(player, [bundle, coins])).ToJsonString());
+        Assert.Equal("failure", await Claim(stranger, coins, bundle));
     }
 }

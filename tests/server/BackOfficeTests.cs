@@ -63,6 +63,32 @@ public sealed class BackOfficeTests : ServerTest
     }
 
     [Fact]
+    public async Task The_logs_refuse_a_record_that_is_too_long_or_would_overfill_them_and_keep_refusing_after_a_restart()
+    {
+        async Task<HttpStatusCode> Send(int length)
+        {
+            using var reply = await Client.GetAsync($"{Server.Address}/?event=flood&v1={new string('x', length)}");
+            return reply.StatusCode;
+        }
+
+        int Stored() => Server.Data.Logs.Read().Count;
+
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, await Send(Logs.MaxRecordLength));
+        Assert.Equal(0, Stored());
+
+        int length = Logs.MaxRecordLength - 100, fits = (int)(Logs.MaxTotalLength / (length + "?event=flood&v1=".Length));
+        for (int sent = 0; sent < fits; sent++)
+            Assert.Equal(HttpStatusCode.OK, await Send(length));
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, await Send(length));
+        Assert.Equal(fits, Stored());
+
+        Server.Restart();
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, await Send(length));
+        Assert.Equal(fits, Stored());
+        Assert.True(new FileInfo(Path.Combine(Server.Folder, "server.db")).Length < Logs.MaxTotalLength * 3 / 2);
+    }
+
+    [Fact]
     public async Task The_spreadsheet_takes_rows_and_ranges_once_its_sheet_exists()
     {
         async Task<string?> Order(string order, string more = "")
@@ -80,9 +106,13 @@ public sealed class BackOfficeTests : ServerTest
         await Order("setRow", """&row=1&col=1&value=["a",null,"c"]""");
         await Order("setRange", """&row=3&col=2&value=[["d","e"],["f","g"]]""");
         Assert.Null(await Order("setRow", """&row=0&col=1&value=["a"]"""));
+        Assert.Null(await Order("setRange", """&row=99999&col=1&value=[["h"],["i"],["j"]]"""));
+        Assert.Null(await Order("setRow", """&row=1&col=1000&value=["h","i"]"""));
 
         Assert.Equal("4", await Order("getLastRow"));
         Assert.Equal("# book / run\na\t\tc\n\t\t\n\td\te\n\tf\tg\n", Server.Operate("logs", "sheets").Output);
+        Assert.Equal("2 cells", await Order("setRange", """&row=99999&col=999&value=[["h","i"]]"""));
+        Assert.Equal("99999", await Order("getLastRow"));
     }
 
     [Fact]

@@ -4,11 +4,16 @@ using Sundrel.Desktop;
 namespace Sundrel.Tests.Window;
 
 /// <summary>The desktop program in a process of its own, as a player starts it.</summary>
-sealed class RealGame(string? display, params string[] arguments) : IDisposable
+/// <param name="program">The program's main file, beside which its content lies.</param>
+sealed class RealGame(string program, string? display, string[] arguments) : IDisposable
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
-    readonly Process process = Start("dotnet", display, [typeof(GameWindow).Assembly.Location, .. arguments]);
+    readonly Process process = Start("dotnet", display, [program, .. arguments]);
+
+    public RealGame(string? display, params string[] arguments) : this(typeof(GameWindow).Assembly.Location, display, arguments)
+    {
+    }
 
     /// <summary>Runs a helper program on the same display, and gives what it printed.</summary>
     string Run(string program, params string[] words)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace Sundrel.Tests.Window;
@@ -117,6 +118,28 @@ public sealed class WindowTests : IDisposable
         AssertRefusal(next, 1, "no display");
     }
 
+    [Fact]
+    public void A_file_that_another_program_writes_lets_the_game_end_at_once()
+    {
+        phone.LaunchBare(_ => StoredSettings.SetString("SET_LANGUAGE", "JA"));
+        using var other = new SqliteConnection($"Data Source={Path.Combine(phone.DataFolder, "settings.db")};Pooling=False");
+        other.Open();
+        using var writing = new SqliteCommand("BEGIN IMMEDIATE", other);
+        writing.ExecuteNonQuery();
+
+        using var display = new VirtualDisplay();
+        using var game = new RealGame(display.Name, OnThisProfile);
+        string log = Path.Combine(phone.DataFolder, "game.log");
+        game.WaitUntil(
+            () => File.Exists(log) && File.ReadAllText(log).Contains("Another program is writing"), "a flush meets the lock");
+
+        // The game ends in good order, after a moment's wait for the file at quit.
+        var watch = Stopwatch.StartNew();
+        game.Signal("INT");
+        Assert.Equal(0, game.WaitForExit().ExitCode);
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0, 10);
+    }
+
     [Theory]
     [InlineData(null, "", 1, "no display")]
     [InlineData(":4711", "", 1, "no display")]
@@ -136,7 +159,53 @@ public sealed class WindowTests : IDisposable
         AssertRefusal(game, 1, "cannot be written");
     }
 
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("fonts/PaytoneOne-Regular.ttf", false)]
+    [InlineData("sprites.json", true)]
+    [InlineData("atlases/ui-1.png", true)]
+    public void A_missing_or_damaged_part_of_the_content_is_named_in_one_line(string part, bool isCutShort)
+    {
+        string program = CopyOfProgram(part, isCutShort);
+        using var display = new VirtualDisplay();
+        using var game = new RealGame(Path.Combine(program, "Sundrel.Desktop.dll"), display.Name, OnThisProfile);
+        var named = Path.Combine(program, "content", part).TrimEnd('/');
+        AssertRefusal(game, 1, $"{named} is {(isCutShort ? "damaged" : "missing")}");
+    }
+
     public void Dispose() => phone.Dispose();
+
+    /// <summary>The program in a folder of its own, made of links to the built one, less a part of its content.</summary>
+    string CopyOfProgram(string part, bool isCutShort)
+    {
+        string built = AppContext.BaseDirectory, copy = Path.Combine(phone.DataFolder, "program");
+        string left = Path.Combine("content", part).TrimEnd('/'), main = "Sundrel.Desktop.dll";
+        Directory.CreateDirectory(copy);
+        foreach (string entry in Directory.EnumerateFileSystemEntries(built, "*", SearchOption.AllDirectories))
+        {
+            string relative = Path.GetRelativePath(built, entry), target = Path.Combine(copy, relative);
+            if (relative == left || relative.StartsWith(left + "/", StringComparison.Ordinal))
+            {
+                if (isCutShort)
+                    File.WriteAllBytes(target, File.ReadAllBytes(entry)[..(int)(new FileInfo(entry).Length / 2)]);
+            }
+            else if (Directory.Exists(entry))
+            {
+                Directory.CreateDirectory(target);
+            }
+            else if (relative == main)
+            {
+                // The host looks for the content beside the main file, so that one is a copy and not a link.
+                File.Copy(entry, target);
+            }
+            else
+            {
+                File.CreateSymbolicLink(target, entry);
+            }
+        }
+
+        return copy;
+    }
 
     string? Stored(string key)
     {

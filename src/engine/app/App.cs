@@ -85,6 +85,7 @@ public static class App
         MainThread.Drain();
         Hooks.RunLateUpdates();
         Routine.EndFrame();
+        StoredSettings.RetryWhenDue();
     }
 
     /// <summary>
@@ -122,7 +123,7 @@ public static class App
         Raise(QuitRequested);
         Hooks.SendQuit();
         Raise(Quitting);
-        StoredSettings.Flush();
+        StoredSettings.FlushAtQuit();
         Abandon();
     }
 

@@ -1,41 +1,104 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Sundrel.Engine;
 
 /// <summary>The database behind <see cref="StoredSettings"/>.</summary>
 sealed class SettingsFile : IDisposable
 {
-    const int WrongShape = 1, Corrupt = 11, NotADatabase = 26;
+    const int WrongShape = 1, InputOutput = 10, Corrupt = 11, Full = 13, NotADatabase = 26;
 
     readonly SqliteConnection connection;
+    readonly bool isAlone;
+    bool wasRefused;
 
-    SettingsFile(string path) =>
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+    public enum WriteOutcome
+    {
+        Written,
 
-    /// <summary>Opens and reads the file. A damaged one is moved aside, never deleted, and a fresh one takes its place.</summary>
-    public static (SettingsFile File, Dictionary<string, object> Values, string? MovedAside) Open(string path)
+        /// <summary>Another program is writing to the file; nothing was stored.</summary>
+        Busy,
+
+        /// <summary>The file would not take the changes, and nothing was stored.</summary>
+        Refused,
+    }
+
+    /// <param name="isAlone">
+    /// Keeps the index of the write-ahead log in memory rather than in a file beside it, and so keeps other programs out.
+    /// </param>
+    SettingsFile(string path, bool isAlone = false)
+    {
+        connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Pooling = false,
+            // Only a file that another program holds in an exclusive lock makes the opening reads wait.
+            DefaultTimeout = 2,
+        }.ToString());
+        this.isAlone = isAlone;
+    }
+
+    /// <summary>
+    /// Opens and reads the file. A damaged one is moved aside, never deleted, and a fresh one takes its place; the rows
+    /// that could still be read are given, for the caller to store again.
+    /// </summary>
+    public static (SettingsFile File, Dictionary<string, object> Values, SettingsDamage? Damage) Open(string path)
     {
         var file = new SettingsFile(path);
         try
         {
             return (file, file.ReadAll(), null);
         }
-        catch (SqliteException error) when (error.SqliteErrorCode is WrongShape or Corrupt or NotADatabase)
+        catch (SqliteException error) when (error.SqliteErrorCode is InputOutput or Full)
         {
+            // A full disk has no room for the shared index, but the saved game can still be read, and written once there is room.
+            Log.Warning($"The stored settings are opened for this program alone: {error.Message}");
+            file.Dispose();
+            file = new SettingsFile(path, isAlone: true);
+            return (file, file.ReadAll(), null);
+        }
+        catch (Exception error) when (error is SqliteException { SqliteErrorCode: WrongShape or Corrupt or NotADatabase }
+                                          or InvalidDataException)
+        {
+            var (kept, lost) = error is SqliteException { SqliteErrorCode: Corrupt }
+                ? SettingsSalvage.Read(file.connection)
+                : ([], []);
             file.Dispose();
             string aside = MoveAside(path);
-            Log.Warning($"The stored settings are damaged ({error.Message}) and were moved to {aside}.");
+            Log.Warning($"The stored settings are damaged ({error.Message}) and were moved to {aside}. {kept.Count} rows " +
+                $"could still be read{(lost is [] ? "." : $", and these were lost: {string.Join(", ", lost)}")}");
             file = new SettingsFile(path);
-            return (file, file.ReadAll(), aside);
+            file.ReadAll();
+            return (file, kept, new SettingsDamage(aside, kept.Count, lost.Count));
         }
     }
 
-    /// <summary>Stores the values, and deletes the keys that have none, all or nothing.</summary>
-    public bool TryWrite(IEnumerable<(string Key, object? Value)> changes)
+    /// <summary>
+    /// Stores the values, and deletes the keys that have none, all or nothing. A file that another program is writing is
+    /// waited for no longer than <paramref name="patience"/>, and by default not at all.
+    /// </summary>
+    public WriteOutcome TryWrite(IEnumerable<(string Key, object? Value)> changes, out string problem, int patience = 0)
     {
+        problem = "";
         try
         {
-            using var transaction = connection.BeginTransaction();
+            // A file that was made writable again is writable only through a new connection.
+            if (wasRefused)
+            {
+                connection.Close();
+                Connect();
+                Configure();
+            }
+
+            var handle = connection.Handle!;
+            // The connection's own statements would wait out their time-out on a busy file, so the write lock is asked
+            // for here.
+            raw.sqlite3_busy_timeout(handle, patience);
+            int began = raw.sqlite3_exec(handle, "BEGIN IMMEDIATE");
+            if (began is raw.SQLITE_BUSY or raw.SQLITE_LOCKED)
+                return WriteOutcome.Busy;
+
+            SqliteException.ThrowExceptionForRC(began, handle);
             foreach (var (key, value) in changes)
             {
                 using var command = connection.CreateCommand();
@@ -47,17 +110,34 @@ sealed class SettingsFile : IDisposable
                 command.ExecuteNonQuery();
             }
 
-            transaction.Commit();
-            return true;
+            SqliteException.ThrowExceptionForRC(raw.sqlite3_exec(handle, "COMMIT"), handle);
+            wasRefused = false;
+            return WriteOutcome.Written;
         }
         catch (SqliteException error)
         {
-            Log.Error($"The stored settings could not be written: {error.Message}");
-            return false;
+            if (connection.Handle is { } handle && raw.sqlite3_get_autocommit(handle) == 0)
+                raw.sqlite3_exec(handle, "ROLLBACK");
+            wasRefused = true;
+            problem = error.Message;
+            return WriteOutcome.Refused;
         }
     }
 
     public void Dispose() => connection.Dispose();
+
+    /// <summary>Reads a row of key and value. A row without a key, or with a value of no stored type, is skipped.</summary>
+    internal static bool TryTake(SqliteDataReader row, out KeyValuePair<string, object> entry)
+    {
+        object? value = row.GetValue(1) switch
+        {
+            long whole and >= int.MinValue and <= int.MaxValue => (int)whole,
+            double real => (float)real,
+            var other => other as string,
+        };
+        entry = new(row.GetValue(0) as string ?? "", value ?? "");
+        return row.GetValue(0) is string && value is not null;
+    }
 
     static string MoveAside(string path)
     {
@@ -71,33 +151,56 @@ sealed class SettingsFile : IDisposable
         return aside;
     }
 
-    Dictionary<string, object> ReadAll()
+    void Connect()
     {
         connection.Open();
-        using var command = connection.CreateCommand();
-        // The value column has no type of its own, so each value keeps the type that it was stored with.
-        command.CommandText = """
-            PRAGMA journal_mode = WAL;
-            PRAGMA synchronous = NORMAL;
-            CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, value);
-            """;
-        command.ExecuteNonQuery();
+        if (!isAlone)
+            return;
 
-        command.CommandText = "SELECT key, value FROM settings";
-        using var rows = command.ExecuteReader();
-        var values = new Dictionary<string, object>();
-        while (rows.Read())
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA locking_mode = EXCLUSIVE";
+        command.ExecuteNonQuery();
+    }
+
+    void Configure()
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;";
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>Reads the file before anything is written to it, so that a damaged one is moved aside as it was found.</summary>
+    Dictionary<string, object> ReadAll()
+    {
+        Connect();
+        using var command = connection.CreateCommand();
+        // A file that holds tables but not this one was written by something else, and is not ours to fill.
+        command.CommandText = "SELECT count(*), count(*) FILTER (WHERE type = 'table' AND name = 'settings') FROM sqlite_schema";
+        bool hasTable;
+        using (var schema = command.ExecuteReader())
         {
-            object? value = rows.GetValue(1) switch
-            {
-                long whole and >= int.MinValue and <= int.MaxValue => (int)whole,
-                double real => (float)real,
-                var other => other as string,
-            };
-            if (value is not null)
-                values[rows.GetString(0)] = value;
+            schema.Read();
+            hasTable = schema.GetInt64(1) > 0;
+            if (schema.GetInt64(0) > 0 && !hasTable)
+                throw new InvalidDataException("the file holds no settings table");
         }
 
+        var values = new Dictionary<string, object>();
+        if (hasTable)
+        {
+            command.CommandText = "SELECT key, value FROM settings";
+            using var rows = command.ExecuteReader();
+            while (rows.Read())
+            {
+                if (TryTake(rows, out var entry))
+                    values[entry.Key] = entry.Value;
+            }
+        }
+
+        Configure();
+        // The value column has no type of its own, so each value keeps the type that it was stored with.
+        command.CommandText = "CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, value)";
+        command.ExecuteNonQuery();
         return values;
     }
 }

@@ -2,16 +2,37 @@ namespace Sundrel.Engine;
 
 /// <summary>
 /// Typed values that outlive the run. A read of another type gives the fallback; nothing is on disk until a flush.
+/// A flush never waits for the file: changes that it could not write stay in memory and are tried again.
 /// </summary>
 public static class StoredSettings
 {
+    /// <summary>How often changes that could not be written are tried again between flushes, in seconds of real time.</summary>
+    const double RetrySeconds = 2;
+
+    /// <summary>How long another program may keep the file busy before the player hears that nothing is being saved.</summary>
+    const double BusySeconds = 10;
+
+    /// <summary>How long the last flush, at quit, waits for another program to let go of the file, in milliseconds.</summary>
+    const int QuitPatience = 1000;
+
     static readonly Lock gate = new();
     static readonly HashSet<string> changed = [];
     static Dictionary<string, object> values = [];
     static SettingsFile? file;
+    static double lastTry, busySince = double.NaN;
+    static bool isFailing;
 
-    /// <summary>Where a damaged settings file was put at this launch, so that the player can be told.</summary>
-    public static string? DamagedFile { get; private set; }
+    /// <summary>
+    /// Raised on the main thread when writing begins to fail, or when another program has kept the file busy for long. It is
+    /// raised again only after a write has succeeded and a later one fails.
+    /// </summary>
+    public static event Action? WritingFailed;
+
+    /// <summary>What became of a damaged settings file at this launch, so that the player can be told.</summary>
+    public static SettingsDamage? Damage { get; private set; }
+
+    /// <summary>Where a damaged settings file was put at this launch.</summary>
+    public static string? DamagedFile => Damage?.KeptAs;
 
     public static string[] Keys
     {
@@ -41,19 +62,37 @@ public static class StoredSettings
     public static void DeleteAll() => Array.ForEach(Keys, Delete);
 
     /// <summary>Writes the changed keys in one transaction. After a failure they stay changed, for the next flush.</summary>
-    public static void Flush()
-    {
-        lock (gate)
-        {
-            if (changed.Count > 0 && file is not null
-                && file.TryWrite(changed.Select(key => (key, values.GetValueOrDefault(key)))))
-                changed.Clear();
-        }
-    }
+    public static void Flush() => Flush(patience: 0);
 
     internal static void Open(string folder)
     {
-        (file, values, DamagedFile) = SettingsFile.Open(Path.Combine(folder, "settings.db"));
+        (file, values, Damage) = SettingsFile.Open(Path.Combine(folder, "settings.db"));
+        // What was saved from a damaged file is in memory only until it is written to the fresh one.
+        if (Damage is not null)
+        {
+            changed.UnionWith(values.Keys);
+            Flush();
+        }
+    }
+
+    /// <summary>Tries again, now and then, to write what an earlier flush could not.</summary>
+    internal static void RetryWhenDue()
+    {
+        lock (gate)
+        {
+            if ((isFailing || !double.IsNaN(busySince)) && Time.RealElapsed - lastTry >= RetrySeconds)
+                Flush(patience: 0);
+        }
+    }
+
+    internal static void FlushAtQuit()
+    {
+        Flush(QuitPatience);
+        lock (gate)
+        {
+            if (changed.Count > 0)
+                Log.Error($"The game ends with changes that could not be written: {string.Join(", ", changed.Order())}");
+        }
     }
 
     internal static void Close()
@@ -63,6 +102,44 @@ public static class StoredSettings
             file?.Dispose();
             file = null;
         }
+    }
+
+    static void Flush(int patience)
+    {
+        lock (gate)
+        {
+            if (changed.Count == 0 || file is null)
+                return;
+
+            lastTry = Time.RealElapsed;
+            var writes = changed.Select(key => (key, values.GetValueOrDefault(key)));
+            switch (file.TryWrite(writes, out string problem, patience))
+            {
+                case SettingsFile.WriteOutcome.Written:
+                    if (isFailing || !double.IsNaN(busySince))
+                        Log.Info("The stored settings are written again.");
+                    changed.Clear();
+                    (isFailing, busySince) = (false, double.NaN);
+                    break;
+                case SettingsFile.WriteOutcome.Busy when !isFailing && double.IsNaN(busySince):
+                    busySince = lastTry;
+                    Log.Warning($"Another program is writing to the stored settings, so {changed.Count} changes wait in memory.");
+                    break;
+                case SettingsFile.WriteOutcome.Busy when !isFailing && lastTry - busySince >= BusySeconds:
+                    BeginFailing("another program has kept the file busy");
+                    break;
+                case SettingsFile.WriteOutcome.Refused when !isFailing:
+                    BeginFailing(problem);
+                    break;
+            }
+        }
+    }
+
+    static void BeginFailing(string problem)
+    {
+        isFailing = true;
+        Log.Error($"The stored settings could not be written: {problem.TrimEnd('.')}. {changed.Count} changes wait in memory.");
+        MainThread.Post(() => WritingFailed?.Invoke());
     }
 
     static object? Read(string key)

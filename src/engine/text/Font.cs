@@ -28,7 +28,12 @@ public sealed class Font
     public static Font Korean => Named("NotoSansKR-Bold");
     public static Font Chinese => Named("NotoSansSC-Bold");
 
+    /// <summary>Every face that the game draws with.</summary>
+    public static IReadOnlyList<Font> Shipped => [Display, Regular, Bold, Japanese, Korean, Chinese];
+
     public string Name { get; }
+
+    public string FilePath => Path.Combine(App.ContentFolder, "fonts", Name + ".ttf");
 
     internal Font Bolder => this == Regular ? Bold : this;
 
@@ -40,7 +45,6 @@ public sealed class Font
     SKTypeface Typeface =>
         typeface ??= SKTypeface.FromFile(FilePath) ?? throw new FileNotFoundException($"No font named {Name}.");
     SKFont Measurer => measurer ??= At(MeasuringSize);
-    string FilePath => Path.Combine(App.ContentFolder, "fonts", Name + ".ttf");
 
     /// <summary>The font whose file has that name, without the extension. It is opened on first use.</summary>
     public static Font Named(string name) => Known.TryGetValue(name, out var font) ? font : Known[name] = new Font(name);

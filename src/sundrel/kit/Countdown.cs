@@ -16,11 +16,18 @@ public static class Countdown
     public static IEnumerator Run(
         Component owner, Label label, DateTime end,
         string? daysKey = null, Func<TimeSpan, string>? clock = null, Action? onEnd = null,
+        [CallerMemberName] string routine = "") => Run(owner, label, () => end, daysKey, clock, onEnd, routine);
+
+    /// <inheritdoc cref="Run(Component, Label, DateTime, string?, Func{TimeSpan, string}?, Action?, string)"/>
+    /// <param name="end">Asked every second, for an end that stays put while the phone's zone, and so its clock, moves.</param>
+    public static IEnumerator Run(
+        Component owner, Label label, Func<DateTime> end,
+        string? daysKey = null, Func<TimeSpan, string>? clock = null, Action? onEnd = null,
         [CallerMemberName] string routine = "")
     {
         using var trace = RoutineTrace.Enter(owner, routine);
         clock ??= Texts.Countdown;
-        for (var left = end - Clock.Now; left > TimeSpan.Zero; left = end - Clock.Now)
+        for (var left = end() - Clock.Now; left > TimeSpan.Zero; left = end() - Clock.Now)
         {
             label.Text = daysKey is not null && left.Days > 0 ? Texts.Get(daysKey) : clock(left);
             yield return Wait.Seconds(1);

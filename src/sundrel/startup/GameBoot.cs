@@ -22,10 +22,6 @@ public static class GameBoot
     {
         LoadHooks.Register();
         App.Run("Loading");
-        if (StoredSettings.DamagedFile is { } kept)
-        {
-            Phone.Alerts.Show("Saved game damaged",
-                $"Your saved game could not be read, so a new one has been started. The damaged file was kept as\n{kept}", "OK");
-        }
+        SavedGameNotices.Begin();
     }
 }

@@ -42,16 +42,31 @@ public sealed class GiftTests : BackendTest
             Server.Data.Gifts.Send(PellixHelper.UserId!, "coin", -5000);
 
             Assert.Equal(DefaultReceiveItemsResult.UserCancelled, OpenInbox(game, game.PressBack));
-            Server.Faults = path => path.EndsWith("/ReceiveMultipleItems") ? Fault.Cut : Fault.None;
-            Assert.Equal(DefaultReceiveItemsResult.ReceiveItemFail, OpenInbox(game, () => game.Tap("receive")));
-            Assert.Equal(coins, Wallet.GetItemCount("coin"));
-
-            Server.Faults = _ => Fault.None;
-            Assert.Equal(DefaultReceiveItemsResult.Success, OpenInbox(game, () =>
+            foreach (var fault in (Fault[])[Fault.Cut, Fault.CutAfter])
             {
-                Assert.StartsWith("- [inventory] Coins : 50\n- [shop] bubblebundle : 2\n", Sheet.Current!.Message);
-                game.Tap("receive");
-            }));
+                Server.Faults = path => path.EndsWith("/ReceiveMultipleItems") ? fault : Fault.None;
+                Assert.Equal(DefaultReceiveItemsResult.ReceiveItemFail, OpenInbox(game, () =>
+                {
+                    Assert.StartsWith("- [inventory] Coins : 50\n- [shop] bubblebundle : 2\n", Sheet.Current!.Message);
+                    game.Tap("receive");
+                }));
+                Assert.Equal(coins, Wallet.GetItemCount("coin"));
+
+                // The claim that went unanswered is sent again, and paid without a second question.
+                Server.Faults = _ => Fault.None;
+                Assert.Equal(DefaultReceiveItemsResult.Success, OpenInbox(game));
+                Assert.Equal(coins += 50 + 400, Wallet.GetItemCount("coin"));
+                Server.Operate("gift", "coin", "50", "--name", "Coins");
+                Server.Operate("gift", "bubblebundle", "2", "--shop");
+            }
+
+            foreach (var garbage in (string[])["{ not a claim", "[null]", "null"])
+            {
+                StoredSettings.SetString(GorvaneHelper.ClaimKey, garbage);
+                Assert.Equal(DefaultReceiveItemsResult.UserCancelled, OpenInbox(game, game.PressBack));
+                Assert.False(StoredSettings.Has(GorvaneHelper.ClaimKey));
+            }
+            Assert.Equal(DefaultReceiveItemsResult.Success, OpenInbox(game, () => game.Tap("receive")));
             expected = coins + 50 + 400;
             game.Kill();
         });

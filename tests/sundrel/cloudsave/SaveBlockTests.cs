@@ -70,6 +70,30 @@ public sealed class SaveBlockTests
     });
 
     [Fact]
+    public void A_restore_keeps_every_count_within_what_play_can_reach_and_logs_each_correction() => TestPhone.Bare(game =>
+    {
+        Load();
+        Restore(
+            ("UGD", """
+                {"currentLevelIndex":100000,"inventoryItems":{"coin":-100,"bomb":2147483647,"rocket":7},
+                 "dailyQuestProgress":-5,"didReceivedDailyQuestReward":7,"useStarCount":99999999,"showAdsFreeCount":-1}
+                """),
+            ("ULD@0", """{"sData":"95120"}"""));
+
+        var player = Director.Player;
+        int stars = 3 * Director.Levels.packages.Sum(package => package.levels.Count);
+        Assert.Equal(
+            (0, int.MaxValue - 1, 7), (Wallet.GetItemCount("coin"), Wallet.GetItemCount("bomb"), Wallet.GetItemCount("rocket")));
+        Assert.Equal(
+            (0, 1), (StoredSettings.GetInt(Director.ChallengeProgressKey), StoredSettings.GetInt(Director.ChallengeRewardKey)));
+        Assert.Equal((stars, 0), (player.useStarCount, player.showAdsFreeCount));
+        Assert.Equal(
+            [(true, 3), (true, 3), (true, 0), (true, 1), (false, 0)],
+            Director.Levels.packages[0].levels[..5].Select(level => (level.record.isClear, level.record.starCount)));
+        Assert.Equal(9, game.LogLines.Count(line => line.Contains("out of reach")));
+    });
+
+    [Fact]
     public void A_restore_touches_only_what_its_blocks_carry() => TestPhone.Bare(_ =>
     {
         Load();

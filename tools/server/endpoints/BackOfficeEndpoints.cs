@@ -34,10 +34,9 @@ static class BackOfficeEndpoints
         void Get(string path, Func<HttpRequest, IResult> answer) =>
             routes.MapGet(path, context => answer(context.Request).ExecuteAsync(context));
 
-        IResult Keep(LogKind kind, HttpRequest request)
-        {
-            data.Logs.Add(kind, request.QueryString.ToString());
-            return Results.Text("ok");
-        }
+        // The clients read no body of an error status, and give a record up after a few refusals.
+        IResult Keep(LogKind kind, HttpRequest request) => data.Logs.Add(kind, request.QueryString.ToString())
+            ? Results.Text("ok")
+            : Results.StatusCode(StatusCodes.Status413PayloadTooLarge);
     }
 }

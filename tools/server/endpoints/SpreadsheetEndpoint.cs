@@ -44,8 +44,17 @@ static class SpreadsheetEndpoint
             return sheet.Name;
         }
 
-        string Write(string?[][] block) => block.Any(cells => cells is null)
-            ? throw new InvalidDataException("A row is null.")
-            : $"{sheets.Write(sheet, form.Number("row", 1, MaxRow), form.Number("col", 1, MaxColumn), block)} cells";
+        string Write(string?[][] block)
+        {
+            if (block.Any(cells => cells is null))
+                throw new InvalidDataException("A row is null.");
+
+            // The whole block must fit inside the sheet, not only its corner, or nothing of it is written.
+            var (height, width) = (Math.Max(block.Length, 1), Math.Max(block.Max(cells => (int?)cells.Length) ?? 0, 1));
+            if (height > MaxRow || width > MaxColumn)
+                throw new InvalidDataException("The block is larger than a sheet.");
+            int row = form.Number("row", 1, MaxRow - height + 1), column = form.Number("col", 1, MaxColumn - width + 1);
+            return $"{sheets.Write(sheet, row, column, block)} cells";
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Sundrel.Server;
@@ -20,13 +21,23 @@ public sealed class Gifts
         $"SELECT id, type, item, name, count FROM gifts WHERE account = {account} ORDER BY rowid",
         row => new Gift(row.GetString(0), row.GetString(1), row.GetString(2), row.GetString(3), row.GetInt32(4)));
 
-    /// <summary>Takes all of these gifts out of the inbox, or none: the phone pays out the whole list on one success.</summary>
-    public bool Claim(string account, IReadOnlyList<string> ids) => db.Atomically(() =>
+    /// <summary>
+    /// Takes all of these gifts out of the inbox, or none, since the phone pays out the whole list on one success. The same
+    /// list claimed again by the same account is given the same gifts, so that a phone that lost the answer can ask anew.
+    /// </summary>
+    /// <returns>The gifts; null when the list is refused.</returns>
+    public IReadOnlyList<Gift>? Claim(string account, IReadOnlyList<string> ids) => db.Atomically(() =>
     {
-        if (Inbox(account).Count(gift => ids.Contains(gift.Id)) != ids.Count)
-            return false;
+        string key = JsonSerializer.Serialize(ids.Order(StringComparer.Ordinal));
+        if (db.Text($"SELECT gifts FROM claims WHERE account = {account} AND ids = {key}") is { } claimed)
+            return JsonSerializer.Deserialize<Gift[]>(claimed, JsonSerializerOptions.Web);
+
+        var taken = Inbox(account).Where(gift => ids.Contains(gift.Id)).ToArray();
+        if (taken.Length != ids.Count)
+            return null;
         foreach (var id in ids)
             db.Run($"DELETE FROM gifts WHERE id = {id}");
-        return true;
+        db.Run($"INSERT INTO claims VALUES ({account}, {key}, {JsonSerializer.Serialize(taken, JsonSerializerOptions.Web)})");
+        return taken;
     });
 }

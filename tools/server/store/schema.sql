@@ -12,6 +12,9 @@ CREATE TABLE IF NOT EXISTS saves (account TEXT PRIMARY KEY, device TEXT NOT NULL
 CREATE TABLE IF NOT EXISTS blocks (account TEXT, key TEXT, json TEXT NOT NULL, PRIMARY KEY (account, key));
 CREATE TABLE IF NOT EXISTS gifts (
   id TEXT PRIMARY KEY, account TEXT NOT NULL, type TEXT NOT NULL, item TEXT NOT NULL, name TEXT NOT NULL, count INTEGER NOT NULL);
+-- A claim that was carried out, by the account and its ids in order, with the gifts that it took as JSON. A phone that did
+-- not hear the answer asks again, and is given the same gifts.
+CREATE TABLE IF NOT EXISTS claims (account TEXT, ids TEXT, gifts TEXT NOT NULL, PRIMARY KEY (account, ids));
 
 -- The device '*' stands for every device.
 CREATE TABLE IF NOT EXISTS flags (device TEXT PRIMARY KEY, word INTEGER NOT NULL);

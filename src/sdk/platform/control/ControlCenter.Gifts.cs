@@ -41,20 +41,23 @@ public static partial class ControlCenter
         if (message is not { HasContent: true } || IsRefused(message))
             return;
 
-        if (message.HasGift && ReadAmount(message, "ControlCenter.UseMessage") is { } amount)
-        {
-            if (amount <= 0)
-                return;
+        int? amount = message.HasGift ? ReadAmount(message, "ControlCenter.UseMessage") : null;
+        if (amount <= 0)
+            return;
 
+        // The mark goes to disk in the same write as the gift, so that a kill between the two cannot pay it again.
+        StoredSettings.SetInt(message.idx!, 1);
+        if (amount is { } count)
+        {
             if (message.source is null or "" or "inventory")
-                GainInventoryItem(message, amount);
+                GainInventoryItem(message, count);
             else if (message.source == "shop")
-                GainShopItem(message, amount);
+                GainShopItem(message, count);
             else
                 LogUnsupportedSource(message);
         }
 
-        Saved.Set(message.idx!, 1);
+        StoredSettings.Flush();
     }
 
     static bool IsRefused(Msg message)

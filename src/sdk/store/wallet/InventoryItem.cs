@@ -38,12 +38,15 @@ public class InventoryItem
 
     public bool IsInfinite => MeansInfinite(count);
 
+    /// <summary>The largest finite count: one more means infinite.</summary>
+    internal const int MaxCount = int.MaxValue - 1;
+
     internal static bool MeansInfinite(int count) => count is int.MaxValue or < 0;
 
     /// <summary>Changes a finite count. It stays between the two ends that mean infinite, however large the sum.</summary>
     internal void Add(long amount)
     {
         if (!IsInfinite)
-            count = (int)Math.Clamp(count + amount, 0, int.MaxValue - 1);
+            count = (int)Math.Clamp(count + amount, 0, MaxCount);
     }
 }

@@ -45,6 +45,9 @@ public static class Wallet
 
     public static int GetItemCount(string id) => current?.GetItemCount(id) ?? 0;
 
+    /// <inheritdoc cref="WalletInstance.Reachable"/>
+    public static int Reachable(string id, int count) => current?.Reachable(id, count) ?? count;
+
     public static void Gain(ShopItem shopItem, string? where = null) => current?.Gain(shopItem, where);
 
     public static void Gain(string id, int count, string? where = null) => current?.Gain(id, count, where);

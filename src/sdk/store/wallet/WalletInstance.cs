@@ -44,6 +44,17 @@ public partial class WalletInstance
 
     public int GetItemCount(string id) => Get(id)?.count ?? 0;
 
+    /// <summary>
+    /// The count nearest to this one that the catalogue can give an item: a finite count lies between 0 and
+    /// <see cref="InventoryItem.MaxCount"/>, and only what a template or a reward makes infinite may be infinite.
+    /// </summary>
+    public int Reachable(string id, int count)
+    {
+        bool canBeInfinite = _cntx.GetInventoryItemByID(id) is { count: < 0 }
+            || _cntx.shopItems.Any(shop => shop.rewards.Any(reward => reward.itemId == id && reward.IsInfinite));
+        return canBeInfinite && InventoryItem.MeansInfinite(count) ? count : Math.Clamp(count, 0, InventoryItem.MaxCount);
+    }
+
     public void Gain(ShopItem shopItem, string? where)
     {
         Log.Info("wallet.Gain : " + shopItem.id);

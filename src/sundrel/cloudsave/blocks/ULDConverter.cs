@@ -12,6 +12,8 @@ namespace Sundrel.CloudSave;
 [SendInterface(typeof(DataConverterBase))]
 public sealed class ULDConverter : DataConverterBase
 {
+    public const int MaxStars = 3;
+
     public override string Key => ULD.BlockKey;
     public override bool IsReadyToSync => true;
 
@@ -37,7 +39,9 @@ public sealed class ULDConverter : DataConverterBase
 
         foreach (var (level, character) in package.levels.Zip(block.sData))
         {
-            var digit = int.Parse([character], NumberStyles.None, CultureInfo.InvariantCulture);
+            var digit = RestoredCount.Within(
+                $"digit of level {level.levelNumber}",
+                int.Parse([character], NumberStyles.None, CultureInfo.InvariantCulture), 0, MaxStars + 1);
             level.record.locked = false;
             level.record.isClear = digit > 0;
             if (digit > 0)

@@ -29,6 +29,10 @@ public sealed class UserGlobalDataConverter : DataConverterBase
 
     static Package? LastUnlockedPackage => Root.packages.FindLast(package => !package.record.locked);
 
+    static int LevelCount => Root.packages.Sum(package => package.levels.Count);
+
+    static int MaxStars => ULDConverter.MaxStars * LevelCount;
+
     /// <summary>Changes nothing: it runs on every change of the wallet, also between choosing a level and loading it.</summary>
     public static UGD CreateUGDFromClient()
     {
@@ -64,8 +68,9 @@ public sealed class UserGlobalDataConverter : DataConverterBase
 
         var player = Root.userdata.record;
         PlayerFlags.Unpack(loadedGlobalData.userBinaryData, player);
-        player.useStarCount = loadedGlobalData.useStarCount;
-        player.showAdsFreeCount = loadedGlobalData.showAdsFreeCount;
+        player.useStarCount = RestoredCount.Within("counted stars", loadedGlobalData.useStarCount, 0, MaxStars);
+        player.showAdsFreeCount =
+            RestoredCount.Within("showings of the ads offer", loadedGlobalData.showAdsFreeCount, 0, int.MaxValue);
         player.weekendSaleStartTime = loadedGlobalData.weekendSaleStartTime ?? StoredDates.None;
         Root.userdata.SaveContext();
         StoredSettings.Flush();
@@ -105,21 +110,27 @@ public sealed class UserGlobalDataConverter : DataConverterBase
     static void RestoreDailyChallenge(UGD block)
     {
         if (Root.packages.ElementAtOrDefault(1)?.levels.ElementAtOrDefault(19) is not { } gate
-            || block.currentLevelIndex <= gate.levelNumber)
+            || RestoredCount.Within("last unlocked level", block.currentLevelIndex, 0, LevelCount) <= gate.levelNumber)
             return;
 
         // In memory only, for those who hear the wallet's events. The level's own block follows and has the last word.
         gate.record.isClear = true;
-        StoredSettings.SetInt(Director.ChallengeProgressKey, block.dailyQuestProgress);
+        // Play goes on counting past the target, so only the lower end is known.
+        int progress = RestoredCount.Within("challenge progress", block.dailyQuestProgress, 0, int.MaxValue);
+        StoredSettings.SetInt(Director.ChallengeProgressKey, progress);
         StoredSettings.SetString(ChallengeEndKey, block.limitDailyQuestDate ?? StoredDates.None);
-        StoredSettings.SetInt(Director.ChallengeRewardKey, block.didReceivedDailyQuestReward);
+        StoredSettings.SetInt(
+            Director.ChallengeRewardKey, RestoredCount.Within("challenge reward mark", block.didReceivedDailyQuestReward, 0, 1));
     }
 
     static void RestoreWallet(Dictionary<string, int> counts)
     {
         foreach (var item in Wallet.inventory?.ToArray() ?? [])
         {
-            if (!counts.TryGetValue(item.id, out var count) || count == item.count)
+            if (!counts.TryGetValue(item.id, out var stored))
+                continue;
+            int count = RestoredCount.Corrected($"count of {item.id}", stored, Wallet.Reachable(item.id, stored));
+            if (count == item.count)
                 continue;
             item.count = count;
             Wallet.FireItemChangedEvent(item, count);

@@ -12,6 +12,9 @@ public sealed class SundrelRush : Singleton<SundrelRush>
     const string SUNDREL_RUSH = "SUNDRELRUSH";
     const int GateLevel = 40, StartHour = 18, EndHour = 17;
 
+    /// <summary>A rush ends on the afternoon two days after the evening it began, so its end lies no further ahead.</summary>
+    static readonly TimeSpan LongestRush = TimeSpan.FromDays(3);
+
     /// <summary>When the rush ends.</summary>
     public string sundrelRushDay = "";
 
@@ -27,9 +30,20 @@ public sealed class SundrelRush : Singleton<SundrelRush>
 
     public SundrelRush() => LoadData(StoredSettings.GetString(SUNDREL_RUSH));
 
-    public DateTime EndTime => parsedEnd.Text == sundrelRushDay
-        ? parsedEnd.Date
-        : (parsedEnd = (sundrelRushDay, StoredDates.Parse(sundrelRushDay) ?? DateTime.MinValue)).Date;
+    public DateTime EndTime
+    {
+        get
+        {
+            if (parsedEnd.Text != sundrelRushDay)
+                parsedEnd = (sundrelRushDay, StoredDates.Parse(sundrelRushDay) ?? DateTime.MinValue);
+            if (StoredDates.IsWithinReach("end of the rush", parsedEnd.Date, LongestRush))
+                return parsedEnd.Date;
+
+            sundrelRushDay = StoredDates.Moment(Clock.Now);
+            SaveData();
+            return EndTime;
+        }
+    }
 
     /// <summary>A rush starts only in the evening, and only for a player who has come far enough.</summary>
     public static bool CanStartNow => Director.IsLevelCleared(GateLevel) && Clock.Now.Hour >= StartHour;

@@ -39,7 +39,7 @@ public sealed partial class LevelSceneHandler
     static bool IsDailyPopupTime() =>
         Director.IsLevelCleared(5)
         && StoredSettings.GetString(DailyPopupHandler.TakenKey) != "1,1,1,1,1,1,1"
-        && (StoredDates.Read(DailyPopupHandler.OpenedKey) is not { } lastClaim || lastClaim.Date < Clock.Today);
+        && (DailyPopupHandler.LastOpened is not { } lastClaim || lastClaim.Date < Clock.Today);
 
     static void ShowDailyPopup() => Scene.QueuePopup("DailyPopup");
 

@@ -15,6 +15,9 @@ public sealed class DailyPopupHandler : PopupHandler
 
     const string Taken = "1", Open = "0";
 
+    /// <summary>When the calendar was last opened. One that lies more than a day ahead counts as now.</summary>
+    public static DateTime? LastOpened => StoredDates.ReadMoment(OpenedKey, TimeSpan.FromDays(1));
+
     public DailyItem[] daily = [];
     public SceneObject claimButton = null!;
     public CoinCounter counter = null!;
@@ -39,7 +42,7 @@ public sealed class DailyPopupHandler : PopupHandler
 
         if (today >= 0)
             dailyRewardInfo[today] = Taken;
-        StoredSettings.SetString(OpenedKey, StoredDates.Moment(Clock.Now));
+        StoredDates.WriteMoment(OpenedKey, Clock.Now);
         SetDailyReward();
         counter.Refresh();
         claimButton.SetActive(true);

@@ -64,7 +64,7 @@ public sealed partial class SettingOverlayHandler
         SetItemsPosition();
     }
 
-    IEnumerator CoStartTimer() => Countdown.Run(this, luckySpin.Caption, FreeSpin.DueAt ?? DateTime.MinValue, onEnd: () =>
+    IEnumerator CoStartTimer() => Countdown.Run(this, luckySpin.Caption, () => FreeSpin.DueAt ?? DateTime.MinValue, onEnd: () =>
     {
         luckySpinUI.SetActive(true);
         luckySpin.CallAttention();

@@ -28,7 +28,8 @@ public static class WeekendSale
             StoredSettings.Delete(JustBoughtKey);
         }
 
-        if (End < Clock.Now)
+        // The next window opens within a week, or within a week of the two that a purchase skips.
+        if (End < Clock.Now || !StoredDates.IsWithinReach("weekend sale", Start, TimeSpan.FromDays(DaysAfterPurchase + 7)))
             MoveTo(Director.GetNextSaturday());
     }
 

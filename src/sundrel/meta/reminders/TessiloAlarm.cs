@@ -31,9 +31,9 @@ public static class TessiloAlarm
     }
 
     public static void RegisterRewardDailyAlarm() =>
-        Remind("DailyRewardAlarm", text: 6, StoredDates.Read("REWARD_TIME")?.AddDays(1));
+        Remind("DailyRewardAlarm", text: 6, DailyPopupHandler.LastOpened?.AddDays(1));
 
-    public static void RegisterSpinAlarm() => Remind("SpinAlarm", text: 7, StoredDates.Read("SPIN_REWARD_TIME"));
+    public static void RegisterSpinAlarm() => Remind("SpinAlarm", text: 7, FreeSpin.DueAt);
 
     public static void RegisterSundrelRushAlarm()
     {

@@ -17,9 +17,11 @@ public static class RewardVideoAd
     static bool isPossibleToCoinRoulette;
 
     /// <summary>
-    /// Whether the counter belongs to today. One from a later day does too, so setting the clock back gains nothing.
+    /// Whether the counter belongs to today. One from the next day does too, so setting the clock back gains nothing; one
+    /// from further ahead was counted under a clock set wrong, and belongs to today from then on.
     /// </summary>
-    static bool IsCountingToday => StoredDates.Read(rewardDateKey) is { } day && (Clock.Today - day).Days < DAY;
+    static bool IsCountingToday =>
+        StoredDates.ReadDay(rewardDateKey, TimeSpan.FromDays(DAY)) is { } day && (Clock.Today - day).Days < DAY;
 
     public static void Init()
     {

@@ -7,7 +7,10 @@ public static class FreeSpin
 {
     public const string TimeKey = "SPIN_REWARD_TIME";
 
-    public static DateTime? DueAt => StoredDates.Read(TimeKey);
+    public const int HoursBetween = 12;
+
+    /// <summary>No change of zone moves it, and one that lies further ahead than a whole wait counts as now.</summary>
+    public static DateTime? DueAt => StoredDates.ReadMoment(TimeKey, TimeSpan.FromHours(HoursBetween));
 
     public static bool IsFirst => !StoredSettings.Has(TimeKey);
 
@@ -20,15 +23,16 @@ public static class FreeSpin
             return false;
 
         if (!IsFirst)
-            Store(StoredDates.None);
+        {
+            StoredSettings.SetString(TimeKey, StoredDates.None);
+            StoredSettings.Flush();
+        }
         return true;
     }
 
-    public static void Postpone(int hours) => Store(StoredDates.Moment((DueAt ?? Clock.Now).AddHours(hours)));
-
-    static void Store(string time)
+    public static void Postpone(int hours)
     {
-        StoredSettings.SetString(TimeKey, time);
+        StoredDates.WriteMoment(TimeKey, (DueAt ?? Clock.Now).AddHours(hours));
         StoredSettings.Flush();
     }
 }

@@ -9,8 +9,6 @@ namespace Sundrel.Meta;
 /// <summary>The lucky spin: a free one every twelve hours, and one more for a video. The back key does nothing here.</summary>
 public sealed class LuckySpinPopupHandler : PopupHandler
 {
-    const int HoursBetweenSpins = 12;
-
     public SpinWheel wheel = null!;
     public SceneObject stopBtn = null!, claimBtn = null!, closeBtn = null!, watchBtn = null!, okBtn = null!;
     public SceneObject rewardRoot = null!, rewardAni = null!, rewardBox = null!, againText = null!;
@@ -124,7 +122,7 @@ public sealed class LuckySpinPopupHandler : PopupHandler
 
         claimBtn.SetActive(!isGain);
         if (!isSecondChance)
-            FreeSpin.Postpone(HoursBetweenSpins);
+            FreeSpin.Postpone(FreeSpin.HoursBetween);
     }
 
     IEnumerator CoClosePopup(bool isClose)
