@@ -1,3 +1,5 @@
+using System.Data.Common;
+
 namespace Sundrel.Driver;
 
 // Kills game processes at random moments, and spoils their save files between launches. Each launch first checks, against
@@ -58,9 +60,10 @@ public sealed partial class Soak
                     (killed, kills) = (killed + (outcome.Killed ? 1 : 0), kills + (outcome.Killed ? 1 : 0) + (isLast ? 1 : 0));
                     flushes = flushes.And(outcome.Flushes);
                 }
-                catch (Exception failure) when (failure is InvalidOperationException or TimeoutException)
+                catch (Exception failure) when (failure is InvalidOperationException or TimeoutException or DbException)
                 {
-                    // The ledger starts afresh from whatever the next launch finds.
+                    // The ledger starts afresh from whatever the next launch finds. A file that the game has left malformed
+                    // fails the soak's own faults too.
                     Faults.Add($"FAULT in {name}, launch {phone.Seed - 1}: {failure.Message}");
                     Report.WriteLine(Faults[^1]);
                     ledger.Forget();
