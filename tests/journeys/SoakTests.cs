@@ -6,11 +6,11 @@ namespace Sundrel.Tests.Journeys;
 /// </summary>
 public sealed class SoakTests
 {
-    /// <summary>The faults to the save file that the game is known to come through; the others join as it learns to.</summary>
-    static readonly FileFault[] FileFaults = [FileFault.ReadOnly];
-
-    /// <summary>Whether a gift whose claim is cut short by a kill is known to be paid exactly once.</summary>
-    const bool GiftsOutliveKills = false;
+    /// <summary>
+    /// The faults to the save file that the game is known to come through, in turn; the short soak reaches the first three.
+    /// On a full disk the stored settings cope, but the analytics queue still fails its start hook.
+    /// </summary>
+    static readonly FileFault[] FileFaults = [FileFault.NullKey, FileFault.Damaged, FileFault.Locked, FileFault.ReadOnly];
 
     [Fact]
     public void A_monkey_breaks_nothing_for_a_new_or_an_advanced_player() =>
@@ -20,12 +20,7 @@ public sealed class SoakTests
     public void Killed_games_and_spoilt_save_files_lose_and_double_nothing()
     {
         using var server = new TestServer();
-        var soak = new Soak(0)
-        {
-            ServerSide = ServerSide.Of(server.Data, server.Address),
-            SendsGifts = GiftsOutliveKills,
-            FileFaults = FileFaults,
-        };
+        var soak = new Soak(0) { ServerSide = ServerSide.Of(server.Data, server.Address), FileFaults = FileFaults };
         Survives(soak, soak => soak.Kill(times: 6));
     }
 

@@ -113,6 +113,10 @@ public static class GameChild
                 game.WaitForStore();
                 string goods = amount % 2 == 0 ? Common.STARTER_PACK : Common.WEEKEND_SALE;
                 Purchases.Buy(goods, _ => { });
+
+                // What can be bought once, such as the starter pack, is not offered again.
+                if (!game.TryWaitUntil(() => game.CanTap("Sheet/Buy"), 10))
+                    break;
                 var rewards = Purchases.ShopItem(goods).rewards
                     .GroupBy(reward => reward.itemId)
                     .ToDictionary(reward => reward.Key, reward => reward.Sum(each => each.count));

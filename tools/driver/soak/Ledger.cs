@@ -10,8 +10,8 @@ sealed class Ledger
     /// <summary>The standings since the last one that is known to be on disk, which comes first.</summary>
     readonly List<Standing> possible = [];
 
-    /// <summary>Every coin count that the player has had, which the cloud save may hold.</summary>
-    readonly HashSet<int> coinsEverHeld = [];
+    /// <summary>The most coins that the player has had, which the cloud save may hold but not exceed.</summary>
+    int mostCoins;
 
     /// <summary>
     /// A gift in the inbox or in a claim: its item, its count, and how many of the item the player had before the claim, once
@@ -27,7 +27,7 @@ sealed class Ledger
     public void Seen(Standing standing)
     {
         possible.Add(standing);
-        coinsEverHeld.Add(standing.Coins);
+        mostCoins = Math.Max(mostCoins, standing.Coins);
     }
 
     public void Stored(Standing standing)
@@ -91,6 +91,9 @@ sealed class Ledger
         foreach (var (item, count) in now.Items.Where(held => held.Value < 0))
             yield return $"The wallet holds {count} of {item}.";
 
+        // A damaged page may have taken the gift's item with it.
+        if (destroyed)
+            gift = null;
         if (gift is (var giftItem, var giftCount, int before) && cloud is not null && Account is { } account)
         {
             int waiting = cloud.GiftsWaiting(account, giftItem);
@@ -101,8 +104,10 @@ sealed class Ledger
                 gift = null;
         }
 
-        if (cloud is not null && Account is { } owner && cloud.SavedCoins(owner) is { } saved && !coinsEverHeld.Contains(saved))
-            yield return $"The cloud save holds {saved} coins, which the player never had.";
+        // A kill may come between a coin's gain, whose upload can leave at once, and the report of it.
+        if (cloud is not null && Account is { } owner && cloud.SavedCoins(owner) is { } saved
+            && (saved < 0 || saved > mostCoins + 1))
+            yield return $"The cloud save holds {saved} coins, where the player never had more than {mostCoins}.";
     }
 
     /// <summary>Whether the wallet can have come from a standing, with what the payments made since then have brought.</summary>
