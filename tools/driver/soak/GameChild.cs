@@ -38,7 +38,7 @@ public static class GameChild
             Profile = { SocialNetwork = { Name = options["name"] } },
         };
         int? cleared = options.TryGetValue("cleared", out string? count) ? int.Parse(count) : null;
-        bool spoilt = options.ContainsKey("spoilt");
+        bool spoilt = options.ContainsKey("spoilt"), damaged = options.ContainsKey("damaged");
         int launchSeed = phone.Seed;
         var sink = new Sink(Console.Out);
         try
@@ -56,6 +56,10 @@ public static class GameChild
                     // On a spoilt file the game may say that it cannot read or write the save; the soak checks what it kept.
                     if (spoilt)
                         game.AllowError("settings");
+
+                    // A row that a damaged page has spoilt still reads, and the game says that it starts afresh.
+                    if (damaged)
+                        Array.ForEach(Soak.UnreadableNotices, game.AllowError);
                 });
             sink.Tell("ended", null, phone.Now);
             return 0;

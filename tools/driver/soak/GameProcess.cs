@@ -33,7 +33,8 @@ public sealed class GameProcess : IDisposable
     /// <summary>Starts the game on the phone's folder, clock and server, and moves the phone's seed on.</summary>
     /// <param name="cleared">For a phone's first launch, the progress that it starts with.</param>
     /// <param name="fault">What was done to the save file before the start.</param>
-    public static GameProcess Start(TestPhone phone, int? cleared, SettingsFault fault)
+    /// <param name="wasDamaged">Whether the save file has had a damaged page, at this launch or before.</param>
+    public static GameProcess Start(TestPhone phone, int? cleared, SettingsFault fault, bool wasDamaged)
     {
         bool cannotGrowFiles = fault.HoldsFileSizes;
         string program = Path.Combine(AppContext.BaseDirectory, "Sundrel.Driver.dll");
@@ -45,6 +46,7 @@ public sealed class GameProcess : IDisposable
             .. phone.Server is { } server ? ["--server", server.ToString()] : (string[])[],
             .. cleared is { } count ? ["--cleared", $"{count}"] : (string[])[],
             .. fault.Kind == FileFault.None ? (string[])[] : ["--spoilt", $"{fault.Kind}"],
+            .. wasDamaged ? ["--damaged", "yes"] : (string[])[],
         ];
 
         // A file that outgrows the limit raises a signal that would end the process, where a full disk gives an error.

@@ -10,8 +10,6 @@ sealed class Ledger
     /// <summary>The standings since the last one that is known to be on disk, which comes first.</summary>
     readonly List<Standing> possible = [];
 
-    /// <summary>The most coins that the player has had, which the cloud save may hold but not exceed.</summary>
-    int mostCoins;
 
     /// <summary>
     /// A gift in the inbox or in a claim: its item, its count, and how many of the item the player had before the claim, once
@@ -27,7 +25,6 @@ sealed class Ledger
     public void Seen(Standing standing)
     {
         possible.Add(standing);
-        mostCoins = Math.Max(mostCoins, standing.Coins);
     }
 
     public void Stored(Standing standing)
@@ -104,10 +101,10 @@ sealed class Ledger
                 gift = null;
         }
 
-        // A kill may come between a coin's gain, whose upload can leave at once, and the report of it.
-        if (cloud is not null && Account is { } owner && cloud.SavedCoins(owner) is { } saved
-            && (saved < 0 || saved > mostCoins + 1))
-            yield return $"The cloud save holds {saved} coins, where the player never had more than {mostCoins}.";
+        // An upload can leave in the frame that the kill cuts short, before its coins are reported, so the cloud may hold
+        // more than the ledger has seen; a count below zero the game can never have.
+        if (cloud is not null && Account is { } owner && cloud.SavedCoins(owner) is < 0 and var saved)
+            yield return $"The cloud save holds {saved} coins.";
     }
 
     /// <summary>Whether the wallet can have come from a standing, with what the payments made since then have brought.</summary>

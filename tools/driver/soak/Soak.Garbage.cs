@@ -13,7 +13,7 @@ public sealed partial class Soak
     ];
 
     /// <summary>The errors by which the game says that it has given up on a stored value.</summary>
-    static readonly string[] UnreadableNotices =
+    internal static readonly string[] UnreadableNotices =
     [
         "cannot be read and starts afresh", "InstallTime parse Error", "SetUserLv out of range", "LoadSavedLog",
         "UpdateZoneListByPrefs",

@@ -40,6 +40,7 @@ public sealed partial class Soak
             phone.Server = ServerSide?.Address ?? server;
             phone.Profile.SocialNetwork.Name += " killed";
             var ledger = new Ledger();
+            bool damaged = false;
             int rounds = Math.Min(KillsOfAPlayer, times - player * KillsOfAPlayer);
             for (int round = 0, kills = 0, errands = 0; kills <= rounds && round <= LaunchesOfAKill * rounds; round++)
             {
@@ -55,7 +56,9 @@ public sealed partial class Soak
                 (launches, faulted) = (launches + 1, faulted + (fault == FileFault.None ? 0 : 1));
                 try
                 {
-                    var outcome = Round(phone, ledger, round == 0 ? Math.Max(1, ProfileOf(player)) : null, fault, errand, isLast);
+                    damaged |= fault == FileFault.Damaged;
+                    var outcome = Round(phone, ledger, round == 0 ? Math.Max(1, ProfileOf(player)) : null, fault, errand, isLast,
+                        damaged);
                     Report.WriteLine($"{name}: {(outcome.Killed ? "killed" : "quit")}; flushes: {outcome.Flushes}");
                     (killed, kills) = (killed + (outcome.Killed ? 1 : 0), kills + (outcome.Killed ? 1 : 0) + (isLast ? 1 : 0));
                     flushes = flushes.And(outcome.Flushes);
@@ -77,8 +80,9 @@ public sealed partial class Soak
     }
 
     /// <summary>One launch: it checks what it started with, and then is killed in an errand or ends a file fault.</summary>
+    /// <param name="wasDamaged">Whether the file has had a damaged page, whose spoilt rows the game may still find.</param>
     (bool Killed, FlushTimes Flushes) Round(
-        TestPhone phone, Ledger ledger, int? cleared, FileFault kind, string errand, bool isLast)
+        TestPhone phone, Ledger ledger, int? cleared, FileFault kind, string errand, bool isLast, bool wasDamaged)
     {
         var chance = new Random(phone.Seed);
         bool isGift = errand == "gift" && ledger.Account is not null && kind == FileFault.None;
@@ -95,7 +99,7 @@ public sealed partial class Soak
 
         using var fault = new SettingsFault(cleared is null ? kind : FileFault.None, phone.DataFolder, phone.Seed);
         fault.Do();
-        using var game = GameProcess.Start(phone, cleared, fault);
+        using var game = GameProcess.Start(phone, cleared, fault, wasDamaged);
         var (diskTakes, settling, flushes) = (fault.Kind == FileFault.None, true, new FlushTimes(0, 0, 0));
         void Hear(string kind, ChildReport report)
         {
