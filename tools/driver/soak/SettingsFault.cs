@@ -82,6 +82,7 @@ public sealed class SettingsFault(FileFault kind, string folder, int seed) : IDi
                 using (var connection = Open())
                 {
                     Run(connection, """
+                        DROP TABLE IF EXISTS loose;
                         CREATE TABLE loose (key TEXT, value);
                         INSERT INTO loose SELECT key, value FROM settings;
                         DROP TABLE settings;
@@ -125,6 +126,7 @@ public sealed class SettingsFault(FileFault kind, string folder, int seed) : IDi
             // The loose table has no unique key either, so a row written since then stands beside the older one.
             using var connection = Open();
             Run(connection, """
+                DROP TABLE IF EXISTS keyed;
                 CREATE TABLE keyed (key TEXT PRIMARY KEY NOT NULL, value);
                 INSERT OR REPLACE INTO keyed SELECT key, value FROM settings WHERE key IS NOT NULL ORDER BY rowid;
                 DROP TABLE settings;
