@@ -20,6 +20,8 @@ public sealed unsafe class GameWindow : IDisposable
     GameWindow(string title, ConfigFlags flags)
     {
         NativeHeap.ReturnLargeBlocksToTheSystem();
+        // Opening a window takes long enough to decode them.
+        WarmUp.DecodeFirstPictures();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryMessage);
         Raylib.SetConfigFlags(flags);

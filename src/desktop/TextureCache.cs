@@ -4,14 +4,20 @@ using Raylib_cs;
 namespace Sundrel.Desktop;
 
 /// <summary>
-/// Keeps textures on the graphics card, each page of the atlas at no more pixels than the window shows of its pictures. The
-/// shared sheets are loaded from the start and stay. A picture with a page of its own is loaded when it comes near the view, and
-/// makes way for others once it is no longer wanted.
+/// Keeps textures on the graphics card, each page of the atlas at no more pixels than the window shows of its pictures. Most
+/// shared sheets are loaded from the start and stay. A picture with a page of its own, or a sheet that is only shown now and
+/// then, is loaded when it comes near the view or is asked for, and makes way for others once it is no longer wanted.
 /// </summary>
 sealed unsafe class TextureCache
 {
     /// <summary>How many pixels of pictures that are not wanted may stay: the art of a few popups, but no backdrop.</summary>
     const int IdlePixelsKept = 1_500_000;
+
+    /// <summary>How long a sheet that is shown now and then stays once nothing shows it: ten seconds at the usual pace.</summary>
+    const int SheetIdleFrames = 600;
+
+    /// <summary>How long a picture asked for ahead stays unshown, for the screen that asked: a second, usually.</summary>
+    const int FramesKeptWhenAsked = 60;
 
     /// <summary>How much a picture kept small may be enlarged on the screen before it is loaded whole.</summary>
     const float ZoomBeforeSharpening = 1.2f;
@@ -34,43 +40,42 @@ sealed unsafe class TextureCache
         repainted.Clear();
         foreach (var texture in list.OutOfView)
             Keep(texture);
-        // Pictures that are missing are decoded side by side.
+        // Pictures that are missing are decoded side by side, with their smaller copies if they are shown shrunk.
         foreach (var batch in list.Batches)
         {
             if (!Keep(batch.Texture))
-                batch.Texture.Prefetch(WantedSize(batch.Texture));
+                Fetch(batch.Texture, ShowsShrunk(list, batch, WantedSize(batch.Texture)));
         }
         foreach (var batch in list.Batches)
         {
-            var entry = Update(batch.Texture);
+            var entry = Update(batch.Texture, ShowsShrunk(list, batch, WantedSize(batch.Texture)));
             if (entry.IsSheet || entry.Size == batch.Texture.Size && (entry.HasMipMaps || !batch.Texture.HasMipMaps))
                 continue;
 
-            // The smaller copies cost time and memory, and most big pictures are never shown small enough to use them.
-            var (least, most) = list.Zoom(batch);
-            float scale = (float)batch.Texture.Width / entry.Size.Width;
-            if (!entry.HasMipMaps && batch.Texture.HasMipMaps && least * scale < 0.5f)
-                MakeMipMaps(entry);
-            // Until the whole picture is ready, the small one stands in.
-            if (most * scale > ZoomBeforeSharpening && batch.Texture.Prefetch(batch.Texture.Size))
-                Reload(batch.Texture, entry);
+            // The smaller copies cost time and memory, and most big pictures are never shown small enough to use them. Until
+            // they are made, or until the whole picture is ready, what is loaded stands in.
+            float most = list.Zoom(batch).Most * batch.Texture.Width / entry.Size.Width;
+            if (most > ZoomBeforeSharpening && batch.Texture.Prefetch(batch.Texture.Size, entry.HasMipMaps))
+                entry = Reload(batch.Texture, entry, batch.Texture.Size, entry.HasMipMaps);
+            if (!entry.HasMipMaps && ShowsShrunk(list, batch, entry.Size) && batch.Texture.Prefetch(entry.Size, mipMapped: true))
+                Reload(batch.Texture, entry, entry.Size, mipMapped: true);
         }
 
         // A sheet is sharpened for a larger window, not for one of its pictures that is drawn larger.
         foreach (var sheet in Atlas.Sheets)
         {
             if (loaded.TryGetValue(sheet, out var entry) && entry.Size.Width < WantedSize(sheet).Width
-                && sheet.Prefetch(sheet.Size))
-                Reload(sheet, entry);
+                && sheet.Prefetch(sheet.Size, mipMapped: true))
+                Reload(sheet, entry, sheet.Size, mipMapped: true);
         }
 
         // One at a time, so that few decoded pictures wait in memory and no frame has more than one to take.
         if (asked.Count > 0)
             asked.RemoveAll(loaded.ContainsKey);
-        onItsWay ??= FirstMissing(CollectionsMarshal.AsSpan(asked)) ?? FirstMissing(list.OutOfView) ?? FirstMissing(Atlas.Sheets);
-        if (onItsWay is not null && (loaded.ContainsKey(onItsWay) || onItsWay.Prefetch(WantedSize(onItsWay))))
+        onItsWay ??= FirstMissing(CollectionsMarshal.AsSpan(asked)) ?? FirstMissing(list.OutOfView) ?? FirstMissingSheet();
+        if (onItsWay is not null && (loaded.ContainsKey(onItsWay) || Fetch(onItsWay)))
         {
-            Update(onItsWay);
+            Update(onItsWay, shownShrunk: false);
             onItsWay = null;
         }
     }
@@ -83,21 +88,37 @@ sealed unsafe class TextureCache
     /// <summary>Whether a frame can draw with the picture at once. If not, it is decoded now and taken in soon.</summary>
     public bool IsReady(Texture texture)
     {
-        if (Keep(texture))
+        if (loaded.TryGetValue(texture, out var entry))
+        {
+            entry.LastWanted = Math.Max(entry.LastWanted, frame + FramesKeptWhenAsked);
             return true;
+        }
 
         if (!asked.Contains(texture))
             asked.Add(texture);
-        texture.Prefetch(WantedSize(texture));
+        Fetch(texture);
         return false;
     }
 
     static PixelFormat FormatOf(TexelLayout layout) =>
         layout == TexelLayout.GrayAlpha ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
 
+    static PixelSize WantedSize(Texture texture) => texture.SizeFor(Screen.PixelScale);
+
     static int PixelsOf(Texture texture) => texture.Size.Area;
 
-    static PixelSize WantedSize(Texture texture) => texture.SizeFor(Screen.PixelScale);
+    /// <summary>Sheets are kept with their smaller copies, since some of their pictures are bound to be shown small.</summary>
+    static bool IsSheet(Texture texture) => Atlas.Sheets.Contains(texture);
+
+    static bool IsKept(Texture texture) => IsSheet(texture) && !PictureHost.SheetsShownNowAndThen.Contains(texture);
+
+    /// <summary>Has a picture that is not loaded made ready as it will first be loaded, and answers whether it is.</summary>
+    public static bool Fetch(Texture texture, bool shownShrunk = false) =>
+        texture.Prefetch(WantedSize(texture), IsSheet(texture) || shownShrunk);
+
+    /// <summary>Whether a batch shows some of its picture at less than half the size that it has, loaded at that size.</summary>
+    static bool ShowsShrunk(DrawList list, Batch batch, PixelSize size) =>
+        batch.Texture.HasMipMaps && list.Zoom(batch).Least * batch.Texture.Width / size.Width < 0.5f;
 
     static void SetParameter(Entry entry, int parameter, int value) => Rlgl.TextureParameters(entry.Id, parameter, value);
 
@@ -107,7 +128,7 @@ sealed unsafe class TextureCache
         if (!loaded.TryGetValue(texture, out var entry))
             return false;
 
-        entry.LastWanted = frame;
+        entry.LastWanted = Math.Max(entry.LastWanted, frame);
         return true;
     }
 
@@ -122,10 +143,21 @@ sealed unsafe class TextureCache
         return null;
     }
 
-    Entry Update(Texture texture)
+    Texture? FirstMissingSheet()
+    {
+        foreach (var sheet in Atlas.Sheets)
+        {
+            if (!loaded.ContainsKey(sheet) && IsKept(sheet))
+                return sheet;
+        }
+
+        return null;
+    }
+
+    Entry Update(Texture texture, bool shownShrunk)
     {
         if (!loaded.TryGetValue(texture, out var entry))
-            return Load(texture);
+            return Load(texture, WantedSize(texture), IsSheet(texture) || shownShrunk);
         if (entry.Version != texture.Version)
             UploadChanges(entry, texture);
         return entry;
@@ -140,51 +172,55 @@ sealed unsafe class TextureCache
         Upload(entry, texture.Version, pixels, rows);
     });
 
-    Entry Load(Texture texture)
+    Entry Load(Texture texture, PixelSize size, bool mipMapped)
     {
         DropIdlePictures();
         Entry entry = null!;
-        texture.ReadPixels(WantedSize(texture), (pixels, size) =>
+        texture.ReadPixels(size, mipMapped, (pixels, size, levels) =>
         {
-            var id = Rlgl.LoadTexture(null, size.Width, size.Height, FormatOf(texture.Layout), 1);
+            uint id;
+            fixed (byte* data = pixels)
+                id = Rlgl.LoadTexture(data, size.Width, size.Height, FormatOf(texture.Layout), levels);
             entry = loaded[texture] = new Entry(id, size, texture.Layout)
             {
-                LastWanted = frame,
-                IsSheet = Atlas.Sheets.Contains(texture),
+                Version = texture.Version,
+                HasMipMaps = mipMapped && levels == MipChain.LevelCount(size),
+                LastWanted = asked.Contains(texture) ? frame + FramesKeptWhenAsked : frame,
+                IsSheet = IsSheet(texture),
             };
-            Upload(entry, texture.Version, pixels, Range.All);
         });
 
         // Plain colour often covers the whole screen, and has no neighbours to blend.
         int filter = texture == Texture.White ? Rlgl.TEXTURE_FILTER_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
-        SetParameter(entry, Rlgl.TEXTURE_MIN_FILTER, filter);
+        SetParameter(entry, Rlgl.TEXTURE_MIN_FILTER, entry.HasMipMaps ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : filter);
         SetParameter(entry, Rlgl.TEXTURE_MAG_FILTER, filter);
         SetParameter(entry, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         SetParameter(entry, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
-        if (entry.IsSheet)
+        // A picture that is painted in memory is shrunk by the card, as it changes.
+        if (mipMapped && !entry.HasMipMaps)
             MakeMipMaps(entry);
         return entry;
     }
 
-    void Reload(Texture texture, Entry entry)
+    Entry Reload(Texture texture, Entry entry, PixelSize size, bool mipMapped)
     {
         loaded.Remove(texture);
         Rlgl.UnloadTexture(entry.Id);
-        var sharper = Load(texture);
-        if (entry.HasMipMaps && !sharper.HasMipMaps)
-            MakeMipMaps(sharper);
+        return Load(texture, size, mipMapped);
     }
 
     void DropIdlePictures()
     {
-        var idle = loaded.Where(pair => pair.Value.LastWanted < frame && !Atlas.Sheets.Contains(pair.Key));
+        var idle = loaded.Where(pair => pair.Value.LastWanted < frame && !IsKept(pair.Key));
         int room = IdlePixelsKept;
         foreach (var (texture, entry) in idle.OrderByDescending(pair => pair.Value.LastWanted).ToArray())
         {
-            if (PixelsOf(texture) <= room)
-                room -= PixelsOf(texture);
-            else if (loaded.Remove(texture))
+            // Popups share their sheets, so one sheet waits for the next popup, but not for ever.
+            bool stays = IsSheet(texture) ? frame - entry.LastWanted <= SheetIdleFrames : PixelsOf(texture) <= room;
+            if (!stays && loaded.Remove(texture))
                 Rlgl.UnloadTexture(entry.Id);
+            else if (!IsSheet(texture))
+                room -= PixelsOf(texture);
         }
     }
 

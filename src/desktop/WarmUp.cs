@@ -13,6 +13,12 @@ static class WarmUp
     {
         ProfileOptimization.SetProfileRoot(profileFolder);
         ProfileOptimization.StartProfile("startup.jit");
-        Task.Run(() => Atlas.Get(LoadingLayout.Backdrop)?.Texture.Prefetch());
     }
+
+    /// <summary>Has the pictures of the loading screen decoded, each as the first frame will take it.</summary>
+    public static void DecodeFirstPictures() => Task.Run(() =>
+    {
+        foreach (var name in LoadingLayout.Pictures)
+            TextureCache.Fetch(Atlas.Get(name)?.Texture ?? Texture.White);
+    });
 }

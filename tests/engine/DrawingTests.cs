@@ -116,6 +116,63 @@ public class DrawingTests
             Assert.True(apart < 1.5f / small.Width, $"{whole.Item2} and {reduced.Item2}");
         });
 
+    [Theory]
+    [InlineData(4, 4, TexelLayout.Rgba, new[] { 4, 4, 2, 2, 1, 1 })]
+    [InlineData(5, 3, TexelLayout.Rgba, new[] { 5, 3, 2, 1, 1, 1 })]
+    [InlineData(1, 4, TexelLayout.GrayAlpha, new[] { 1, 4, 1, 2, 1, 1 })]
+    public void A_mip_chain_halves_each_side_rounding_down_until_one_pixel_is_left(
+        int width, int height, TexelLayout layout, int[] sides)
+    {
+        var levels = sides.Chunk(2).Select(pair => new PixelSize(pair[0], pair[1])).ToArray();
+        Assert.Equal(levels.Length, MipChain.LevelCount(new(width, height)));
+        Assert.Equal(levels.Sum(level => level.Area) * layout.BytesPerPixel(), MipChain.ByteCount(new(width, height), layout));
+    }
+
+    [Fact]
+    public void Each_smaller_copy_blends_the_pixels_around_the_middle_of_what_it_covers()
+    {
+        // Gray and alpha. A column of four halves into means of two, rounded.
+        byte[] column = [0, 255, 100, 255, 200, 255, 255, 255, 0, 0, 0, 0, 0, 0];
+        MipChain.Build(column, new(1, 4), TexelLayout.GrayAlpha);
+        Assert.Equal([50, 255, 228, 255, 139, 255], column[8..]);
+
+        // Two rows of three shrink to one pixel, whose middle lies on the middle column: the outer ones have no weight.
+        byte[] rows = [10, 20, 30, 40, 200, 200, 50, 60, 71, 80, 200, 200, 0, 0];
+        MipChain.Build(rows, new(3, 2), TexelLayout.GrayAlpha);
+        Assert.Equal([51, 60], rows[12..]);
+
+        // Five across halve into two, whose middles lie a quarter of a pixel from the second and the fourth.
+        byte[] wide = [0, 255, 80, 255, 160, 255, 240, 255, 0, 255, 0, 0, 0, 0, 0, 0];
+        MipChain.Build(wide, new(5, 1), TexelLayout.GrayAlpha);
+        Assert.Equal([60, 255, 180, 255], wide[10..14]);
+    }
+
+    [Fact]
+    public void A_page_asked_for_with_its_smaller_copies_is_lent_with_them_and_otherwise_alone() =>
+        TestPhone.Bare(_ =>
+        {
+            var sheet = Atlas.Get("ui_panel")!.Texture;
+            var plain = sheet.SizeFor(realPixels: 1);
+            while (!sheet.Prefetch(plain))
+                Thread.Sleep(10);
+            // What was decoded without them serves no one who asks for the copies.
+            (int Length, PixelSize Size, int Levels) lent = default;
+            sheet.ReadPixels(plain, mipMapped: true, (pixels, size, levels) => lent = (pixels.Length, size, levels));
+            Assert.Equal((MipChain.ByteCount(plain, TexelLayout.Rgba), plain, MipChain.LevelCount(plain)), lent);
+            sheet.ReadPixels(plain, mipMapped: false, (pixels, size, levels) => lent = (pixels.Length, size, levels));
+            Assert.Equal((plain.Area * 4, plain, 1), lent);
+        });
+
+    [Fact]
+    public void Sheets_are_found_by_the_folder_of_art_that_their_pictures_were_drawn_from() => TestPhone.Bare(_ =>
+    {
+        var found = Atlas.SheetsOf("popups", "tutorial");
+        Assert.Equal(["popups", "tutorial"], found.Select(sheet => ((FileTexture)sheet).Group).Distinct().Order());
+        Assert.Contains(Atlas.Get("tuto_yes")!.Texture, found);
+        Assert.DoesNotContain(Atlas.Get("ui_panel")!.Texture, found);
+        Assert.Equal("backgrounds", ((FileTexture)Atlas.Get("bg_loading")!.Texture).Group);
+    });
+
     /// <summary>Where a picture covers its page, as fractions of the page: left, top, right, bottom.</summary>
     static System.Numerics.Vector4 CoveredPart(ReadOnlySpan<byte> pixels, PixelSize size)
     {

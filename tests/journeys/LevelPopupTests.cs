@@ -23,6 +23,27 @@ public class LevelPopupTests
         game.WaitUntil(() => game.Popup is null && game.Puzzle.IsReady);
     });
 
+    [Fact]
+    public void A_levels_card_has_the_levels_backdrop_fetched_behind_it() => Journey.OnQuietMap(30, game =>
+    {
+        var (host, asked) = (PictureHost.IsReady, new List<Texture>());
+        PictureHost.IsReady = texture =>
+        {
+            asked.Add(texture);
+            return host(texture);
+        };
+        try
+        {
+            game.Tap("LevelScene/Level 31");
+            game.WaitForPopup("ReadyPopup");
+            Assert.Contains(Atlas.Get("bg_play_2")!.Texture, asked);
+        }
+        finally
+        {
+            PictureHost.IsReady = host;
+        }
+    });
+
     // Two presses that each queue a card behind a popup, as two queued challenge popups' Play buttons do, start the level once.
     [Fact]
     public void A_second_card_for_the_same_level_does_not_start_it_again() => Journey.OnQuietMap(7, game =>

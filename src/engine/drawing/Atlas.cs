@@ -14,6 +14,10 @@ public static class Atlas
     /// <summary>The pages that several pictures share.</summary>
     public static ReadOnlySpan<Texture> Sheets => sheets;
 
+    /// <summary>The sheets of pictures drawn from those folders of the art.</summary>
+    public static Texture[] SheetsOf(params string[] groups) =>
+        [.. sheets.OfType<FileTexture>().Where(sheet => groups.Contains(sheet.Group))];
+
     public static bool Has(string name) => frames.ContainsKey(name);
 
     /// <summary>The picture of that name. A missing one is a logged error.</summary>

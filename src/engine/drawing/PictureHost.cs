@@ -10,6 +10,12 @@ public static class PictureHost
     public static Func<Texture, bool> IsReady { get; set; } = static _ => true;
 
     /// <summary>
+    /// Sheets that only some screens show. The host loads them once they are asked for or drawn, and lets them go when they
+    /// have stood idle, where it would otherwise keep every sheet from the start.
+    /// </summary>
+    public static IReadOnlySet<Texture> SheetsShownNowAndThen { get; set; } = new HashSet<Texture>();
+
+    /// <summary>
     /// Whether the sprites under an object, as they would show once it is switched on, can be drawn at once. Those that cannot
     /// are fetched side by side.
     /// </summary>

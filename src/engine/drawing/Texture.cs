@@ -38,8 +38,11 @@ public abstract class Texture
     /// </summary>
     public bool Prefetch() => Prefetch(Size);
 
-    /// <summary>Has the pixels made ready at that size or larger; see <see cref="SizeFor"/>.</summary>
-    public virtual bool Prefetch(PixelSize size) => true;
+    /// <summary>
+    /// Has the pixels made ready at that size or larger, see <see cref="SizeFor"/>, and with their smaller copies when they
+    /// are <paramref name="mipMapped"/>.
+    /// </summary>
+    public virtual bool Prefetch(PixelSize size, bool mipMapped = false) => true;
 
     /// <summary>The rows that have changed since this was last asked.</summary>
     public virtual Range TakeChangedRows() => Range.All;
@@ -48,8 +51,15 @@ public abstract class Texture
     public abstract void ReadPixels(Action<ReadOnlySpan<byte>> reader);
 
     /// <summary>Lends the pixels at that size, or at the larger one that was made ready before, and says which it is.</summary>
-    public virtual void ReadPixels(PixelSize size, Action<ReadOnlySpan<byte>, PixelSize> reader) =>
-        ReadPixels(pixels => reader(pixels, Size));
+    public void ReadPixels(PixelSize size, Action<ReadOnlySpan<byte>, PixelSize> reader) =>
+        ReadPixels(size, mipMapped: false, (pixels, shown, _) => reader(pixels[..(shown.Area * Layout.BytesPerPixel())], shown));
+
+    /// <summary>
+    /// Lends the pixels as <see cref="ReadPixels(PixelSize, Action{ReadOnlySpan{byte}, PixelSize})"/> does, and says how many
+    /// levels of a <see cref="MipChain"/> they hold. A picture that makes no smaller copies of its own lends one.
+    /// </summary>
+    public virtual void ReadPixels(PixelSize size, bool mipMapped, Action<ReadOnlySpan<byte>, PixelSize, int> reader) =>
+        ReadPixels(pixels => reader(pixels, Size, 1));
 }
 
 /// <summary>How a picture keeps a pixel.</summary>
@@ -116,12 +126,15 @@ public class PixelTexture(int width, int height, byte[]? pixels = null, TexelLay
     public override void ReadPixels(Action<ReadOnlySpan<byte>> reader) => reader(Pixels);
 }
 
-/// <summary>A PNG file, decoded only for the host to take its pixels, and only as large as the host asks.</summary>
+/// <summary>
+/// A PNG file, decoded only for the host to take its pixels, only as large as the host asks, and with its smaller copies only
+/// when the host asks for them.
+/// </summary>
 public sealed class FileTexture : Texture
 {
     readonly string path;
     readonly Lock gate = new();
-    (PixelSize Size, Task<SKBitmap> Pixels)? decoding;
+    (PixelSize Size, bool MipMapped, Task<DecodedPixels> Pixels)? decoding;
 
     public FileTexture(string path)
     {
@@ -141,21 +154,36 @@ public sealed class FileTexture : Texture
     /// <summary>How many of its pixels a logical pixel takes where it is drawn at its own size; 0 keeps it whole.</summary>
     public float PixelsPerPoint { get; internal set; }
 
+    /// <summary>
+    /// The folder of the art that its pictures were drawn from, which names the file: a shared page is numbered after it, and
+    /// a picture with a page of its own lies in a folder of that name.
+    /// </summary>
+    public string Group
+    {
+        get
+        {
+            string name = Path.GetFileNameWithoutExtension(path);
+            return name.LastIndexOf('-') is > 0 and var dash && name[(dash + 1)..].All(char.IsAsciiDigit)
+                ? name[..dash]
+                : Path.GetFileName(Path.GetDirectoryName(path)) ?? "";
+        }
+    }
+
     public override PixelSize SizeFor(float realPixels)
     {
         float scale = PixelsPerPoint > 0 ? MathF.Min(1, realPixels / PixelsPerPoint) : 1;
         return new(Math.Max(1, (int)MathF.Ceiling(Width * scale)), Math.Max(1, (int)MathF.Ceiling(Height * scale)));
     }
 
-    public override bool Prefetch(PixelSize size)
+    public override bool Prefetch(PixelSize size, bool mipMapped = false)
     {
         lock (gate)
         {
-            if (decoding is not { } pending || pending.Size.Width < size.Width)
+            if (decoding is not { } pending || !Serves(pending.Size, pending.MipMapped, size, mipMapped))
             {
-                pending = (size, Task.Run(() => Decode(size)));
+                pending = (size, mipMapped, Task.Run(() => Decode(size, mipMapped)));
                 decoding?.Pixels.ContinueWith(
-                    static smaller => smaller.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+                    static superseded => superseded.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
                 decoding = pending;
             }
 
@@ -165,29 +193,48 @@ public sealed class FileTexture : Texture
 
     public override void ReadPixels(Action<ReadOnlySpan<byte>> reader) => ReadPixels(Size, (pixels, _) => reader(pixels));
 
-    public override void ReadPixels(PixelSize size, Action<ReadOnlySpan<byte>, PixelSize> reader)
+    public override void ReadPixels(PixelSize size, bool mipMapped, Action<ReadOnlySpan<byte>, PixelSize, int> reader)
     {
-        Task<SKBitmap>? fetched = null;
+        Task<DecodedPixels>? fetched = null;
         lock (gate)
         {
-            if (decoding is { } pending && pending.Size.Width >= size.Width)
+            if (decoding is { } pending && Serves(pending.Size, pending.MipMapped, size, mipMapped))
                 (fetched, decoding) = (pending.Pixels, null);
         }
 
-        using var bitmap = fetched?.Result ?? Decode(size);
-        reader(bitmap.GetPixelSpan(), new(bitmap.Width, bitmap.Height));
+        using var decoded = fetched?.Result ?? Decode(size, mipMapped);
+        reader(decoded.Span, decoded.Size, decoded.Levels);
     }
 
-    SKBitmap Decode(PixelSize size)
-    {
-        var whole = SKBitmap.Decode(path, new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        if (size == Size)
-            return whole;
+    static bool Serves(PixelSize made, bool madeMipMapped, PixelSize asked, bool askedMipMapped) =>
+        made.Width >= asked.Width && (madeMipMapped || !askedMipMapped);
 
-        using (whole)
+    DecodedPixels Decode(PixelSize size, bool mipMapped)
+    {
+        var decoded = new DecodedPixels(size, mipMapped ? MipChain.LevelCount(size) : 1, Layout);
+        var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var into = new SKPixmap(info, decoded.Address);
+        if (size == Size)
         {
-            var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            return whole.Resize(info, new SKSamplingOptions(SKCubicResampler.Mitchell));
+            using var codec = SKCodec.Create(path);
+            Check(codec.GetPixels(info, decoded.Address) == SKCodecResult.Success);
+        }
+        else
+        {
+            using var whole = SKBitmap.Decode(path, new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            Check(whole is not null && whole.ScalePixels(into, new SKSamplingOptions(SKCubicResampler.Mitchell)));
+        }
+
+        if (mipMapped)
+            MipChain.Build(decoded.Span, size, Layout);
+        return decoded;
+
+        void Check(bool isDecoded)
+        {
+            if (isDecoded)
+                return;
+            decoded.Dispose();
+            throw new InvalidDataException($"{path} cannot be decoded.");
         }
     }
 }

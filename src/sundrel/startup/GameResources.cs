@@ -25,5 +25,8 @@ static class GameResources
         BubbleTemplate.Register();
         StorePopupLayout.RegisterRowTemplate();
         EditorResources.Register();
+        // A tutorial waits for its pictures before it shows, and most sittings show none. The popups' sheet would gain nothing:
+        // the map shows some of its pictures.
+        PictureHost.SheetsShownNowAndThen = Atlas.SheetsOf("tutorial").ToHashSet();
     }
 }

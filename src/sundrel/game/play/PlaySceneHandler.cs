@@ -88,12 +88,15 @@ public sealed partial class PlaySceneHandler : Component, IGameScene, IPlayScree
         puzzleCtrl.onClearAnimation += OnClearAnimation;
     }
 
+    /// <summary>The picture behind a level.</summary>
+    public static string BackdropOf(Level level) => LevelSceneHandler.IsSeasonal
+        ? "bg_halloween"
+        : Director.spriteNames[Director.BackdropIndex(level.levelNumber) % Director.spriteNames.Length];
+
     void Init()
     {
         currentlevel = Director.Levels.currentLevel;
-        bg.SpriteName = LevelSceneHandler.IsSeasonal
-            ? "bg_halloween"
-            : Director.spriteNames[Director.BackdropIndex(currentlevel.levelNumber) % Director.spriteNames.Length];
+        bg.SpriteName = BackdropOf(currentlevel);
         bg.Owner.Get<BGStretch>()?.StretchScale();
         LoadLevel(isAddRocket: false);
     }
