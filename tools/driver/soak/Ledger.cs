@@ -47,6 +47,9 @@ sealed class Ledger
         gift = null;
     }
 
+    /// <summary>Whether a gift waits or is being claimed, so that another would blur its count.</summary>
+    public bool HasGiftOut => gift is not null;
+
     public void GiftSent(string item, int count) => gift = (item, count, null);
 
     /// <summary>The game is about to claim what the inbox holds, after the store has delivered what it owed.</summary>

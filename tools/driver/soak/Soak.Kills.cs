@@ -85,7 +85,7 @@ public sealed partial class Soak
         TestPhone phone, Ledger ledger, int? cleared, FileFault kind, string errand, bool isLast, bool wasDamaged)
     {
         var chance = new Random(phone.Seed);
-        bool isGift = errand == "gift" && ledger.Account is not null && kind == FileFault.None;
+        bool isGift = errand == "gift" && ledger.Account is not null && !ledger.HasGiftOut && kind == FileFault.None;
         if (isGift)
         {
             ServerSide!.Gift(ledger.Account!, GiftItem, GiftCount);
@@ -93,7 +93,7 @@ public sealed partial class Soak
         }
         else if (errand == "gift")
         {
-            // The first launch makes the account that a gift is sent to.
+            // The first launch makes the account that a gift is sent to, and a second gift would blur the first one's count.
             errand = "coins 300";
         }
 
