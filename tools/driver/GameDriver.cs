@@ -10,6 +10,7 @@ public sealed partial class GameDriver
 
     readonly ConcurrentQueue<string> log = new(), errors = new();
     readonly ConcurrentDictionary<string, bool> expectedErrors = new();
+    readonly ConcurrentDictionary<string, Func<bool>> excusedErrors = new();
 
     GameDriver(TestPhone phone) => Phone = phone;
 
@@ -40,6 +41,9 @@ public sealed partial class GameDriver
 
     /// <summary>Forgives errors containing this text without demanding one.</summary>
     public void AllowError(string text) => expectedErrors[text] = true;
+
+    /// <summary>Forgives errors containing this text that are logged while a condition holds.</summary>
+    public void AllowErrorWhile(string text, Func<bool> condition) => excusedErrors[text] = condition;
 
     public void Frames(int count = 1)
     {
@@ -158,7 +162,7 @@ public sealed partial class GameDriver
         string[] matches = [.. expectedErrors.Keys.Where(message.Contains)];
         foreach (string text in matches)
             expectedErrors[text] = true;
-        if (matches is [])
+        if (matches is [] && !excusedErrors.Any(excused => message.Contains(excused.Key) && excused.Value()))
             errors.Enqueue(trace == "" ? $"{message}\n{Environment.StackTrace}" : trace);
     }
 

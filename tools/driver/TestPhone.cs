@@ -9,9 +9,16 @@ namespace Sundrel.Driver;
 /// </summary>
 public sealed class TestPhone : IDisposable
 {
+    readonly bool ownsFolder;
     WeakReference? lastLaunch;
 
-    public string DataFolder { get; } = Directory.CreateTempSubdirectory("sundrel-").FullName;
+    /// <summary>A phone whose profile lies in a folder of its own, which goes when the phone does.</summary>
+    public TestPhone() : this(Directory.CreateTempSubdirectory("sundrel-").FullName) => ownsFolder = true;
+
+    /// <summary>A phone on a profile folder that outlives it, such as one that another process launches the game on.</summary>
+    public TestPhone(string dataFolder) => DataFolder = dataFolder;
+
+    public string DataFolder { get; }
 
     public DeviceProfile Profile { get; set; } = new();
 
@@ -56,14 +63,14 @@ public sealed class TestPhone : IDisposable
     /// Boots the whole game and runs a script on it. Unless the script kills the game, it is quit in good order afterwards.
     /// </summary>
     /// <param name="beforeBoot">Runs with the stored settings open, before the first start-up hook.</param>
-    public void Launch(Action<GameDriver> script, Action<GameDriver>? beforeBoot = null) => LaunchBare(game =>
-    {
-        if (!ShowsPrompts)
-            game.AnswerPromptsBeforehand();
-        beforeBoot?.Invoke(game);
-        GameBoot.Run();
-        script(game);
-    });
+    public void Launch(Action<GameDriver> script, Action<GameDriver>? beforeBoot = null) =>
+        LaunchBare(Booted(script, beforeBoot));
+
+    /// <summary>
+    /// Boots the whole game on the process's own statics, as <see cref="LaunchBareHere"/> does, and runs a script.
+    /// </summary>
+    public void LaunchHere(Action<GameDriver> script, Action<GameDriver>? beforeBoot = null) =>
+        LaunchBareHere(Booted(script, beforeBoot));
 
     public void LaunchBare(Action<GameDriver> script)
     {
@@ -92,7 +99,20 @@ public sealed class TestPhone : IDisposable
         return lastLaunch is not { IsAlive: true };
     }
 
-    public void Dispose() => Directory.Delete(DataFolder, recursive: true);
+    public void Dispose()
+    {
+        if (ownsFolder)
+            Directory.Delete(DataFolder, recursive: true);
+    }
+
+    Action<GameDriver> Booted(Action<GameDriver> script, Action<GameDriver>? beforeBoot) => game =>
+    {
+        if (!ShowsPrompts)
+            game.AnswerPromptsBeforehand();
+        beforeBoot?.Invoke(game);
+        GameBoot.Run();
+        script(game);
+    };
 
     internal AppSetup NextSetup() => new()
     {

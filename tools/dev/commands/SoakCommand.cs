@@ -18,10 +18,21 @@ sealed class SoakCommand : DevCommand
         var kills = Number("--kills", 200, "How often the game is killed.");
         var keys = Number("--keys", 500, "At most this many stored keys hold garbage in turn; 0 leaves the garbage out.");
         var processes = Number("--processes", 1, "How many processes share out the players, the kills and the garbage.");
+        var faults = new Option<FileFault[]>("--faults")
+        {
+            Description = "The faults done in turn to the save file between launches; None leaves them out.",
+            DefaultValueFactory = _ => Enum.GetValues<FileFault>()[1..],
+            AllowMultipleArgumentsPerToken = true,
+        };
+        var gifts = new Option<bool>("--no-gifts") { Description = "Sends no gifts to be claimed as a kill comes." };
+        Add(faults);
+        Add(gifts);
         var part = new Option<int?>("--part") { Hidden = true };
         var serverAddress = new Option<string?>("--server") { Hidden = true };
+        var serverFolder = new Option<string?>("--server-data") { Hidden = true };
         Add(part);
         Add(serverAddress);
+        Add(serverFolder);
         SetAction(async parsed =>
         {
             var folder = Directory.CreateTempSubdirectory("sundrel-soak-");
@@ -35,10 +46,15 @@ sealed class SoakCommand : DevCommand
                 // The server takes the interrupt for itself, and would leave the soak running.
                 Console.CancelKeyPress += (_, _) => Environment.Exit(130);
                 if (parsed.GetValue(processes) > 1 && parsed.GetValue(part) is null)
-                    return await ShareOut(parsed.GetValue(processes), address);
+                    return await ShareOut(parsed.GetValue(processes), address, folder.FullName);
 
+                // A part reads the database of the server that the first process runs.
+                using var shared = server is null ? new ServerData(parsed.GetValue(serverFolder)!, TimeProvider.System) : null;
                 var soak = new Soak(parsed.GetValue(seed), address)
                 {
+                    ServerSide = ServerSide.Of(server?.Data ?? shared!, address.ToString()),
+                    FileFaults = parsed.GetValue(faults)!,
+                    SendsGifts = !parsed.GetValue(gifts),
                     Report = Console.Out,
                     Share = (parsed.GetValue(part) ?? 0, Math.Max(1, parsed.GetValue(processes))),
                 };
@@ -58,14 +74,14 @@ sealed class SoakCommand : DevCommand
         });
 
         // Each process is this command again with the same options, told its part and the server; its lines say which it is.
-        async Task<int> ShareOut(int count, Uri address)
+        async Task<int> ShareOut(int count, Uri address, string data)
         {
             string[] options = [.. Environment.GetCommandLineArgs().Skip(1).SkipWhile(word => word != Name).Skip(1)];
             var shares = Enumerable.Range(0, count).Select(async share =>
             {
                 var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
                 foreach (string word in (string[])[Environment.GetCommandLineArgs()[0], Name, .. options,
-                    "--part", $"{share}", "--server", $"{address}"])
+                    "--part", $"{share}", "--server", $"{address}", "--server-data", data])
                     start.ArgumentList.Add(word);
                 using var process = Process.Start(start)!;
                 while (await process.StandardOutput.ReadLineAsync() is { } line)

@@ -12,11 +12,18 @@ public sealed class Monkey(GameDriver game, int seed)
 {
     const int Remembered = 14;
 
+    /// <summary>How long after the network comes back a request that was cut may still report its failure.</summary>
+    const double Grace = 15;
+
     readonly Random chance = new(seed);
     readonly Queue<string> deeds = new();
+    double backOnline = double.NegativeInfinity;
 
     /// <summary>What it did last, oldest first, for the report of a fault.</summary>
     public string LastDeeds => string.Join("; ", deeds);
+
+    /// <summary>Whether the network is cut, or was a moment ago.</summary>
+    public bool CutLately => !Http.IsOnline || Time.RealElapsed - backOnline < Grace;
 
     /// <summary>Whether the map or a level is waiting for input, with nothing in front of it.</summary>
     public bool IsAtRest => game.IsSettled && game.Popup is null && Sheet.Current is null && !App.IsPaused
@@ -116,11 +123,15 @@ public sealed class Monkey(GameDriver game, int seed)
         game.Restore(away);
     }
 
-    void SwitchNetwork()
+    public void SwitchNetwork(bool online)
     {
-        Http.IsOnline = chance.Next(4) > 0;
-        Note(Http.IsOnline ? "go online" : "go offline");
+        if (online && !Http.IsOnline)
+            backOnline = Time.RealElapsed;
+        Http.IsOnline = online;
+        Note(online ? "go online" : "go offline");
     }
+
+    void SwitchNetwork() => SwitchNetwork(chance.Next(4) > 0);
 
     void MoveClock()
     {

@@ -2,10 +2,10 @@ using Sundrel.Game;
 
 namespace Sundrel.Driver;
 
-// Garbage in the stored values of a profile that has been played on.
+// Garbage in the stored values of a profile that has been played on, written into its file between launches.
 public sealed partial class Soak
 {
-    /// <summary>A stored number is spoilt with the number, and any other value with the text.</summary>
+    /// <summary>A stored number in the file is spoilt with the number, and any other value with the text.</summary>
     static readonly (string Text, int Number)[] Garbage =
     [
         ("\u0001{not at all", -7), ("null", int.MaxValue), ("[null]", int.MinValue), ("-99999999999999999999", 1000),
@@ -13,7 +13,7 @@ public sealed partial class Soak
     ];
 
     /// <summary>The errors by which the game says that it has given up on a stored value.</summary>
-    static readonly string[] UnreadableNotices =
+    internal static readonly string[] UnreadableNotices =
     [
         "cannot be read and starts afresh", "InstallTime parse Error", "SetUserLv out of range", "LoadSavedLog",
         "UpdateZoneListByPrefs",
@@ -37,7 +37,7 @@ public sealed partial class Soak
         Launch(played, "the profile to spoil", cleared: 57, (game, monkey) =>
         {
             WearIn(game, monkey);
-            (keys, whole) = (StoredSettings.Keys, Standing.Of(game));
+            (keys, whole) = (StoredSettings.Keys, Standing.Now());
         });
         if (whole is null)
             return;
@@ -63,6 +63,7 @@ public sealed partial class Soak
             (phone.Now, phone.Server) = (played.Now, spoilt.Length > 1 ? server : null);
             foreach (string file in Directory.GetFiles(played.DataFolder, "settings.db*"))
                 File.Copy(file, Path.Combine(phone.DataFolder, Path.GetFileName(file)));
+            SettingsFault.Spoil(phone.DataFolder, spoilt, text, number);
 
             string name = $"garbage {kind % Garbage.Length} in {(spoilt is [var only] ? only : "every key")}";
             Report.WriteLine(name);
@@ -72,17 +73,7 @@ public sealed partial class Soak
                     CheckOnlyItIsLost(game, key, whole);
                 monkey.ComeToRest();
                 monkey.Play(spoilt.Length > 1 ? 120 : 10);
-            }, game =>
-            {
-                Array.ForEach(UnreadableNotices, game.AllowError);
-                foreach (string key in spoilt)
-                {
-                    if (StoredSettings.GetInt(key, 0) == StoredSettings.GetInt(key, 1))
-                        StoredSettings.SetInt(key, number);
-                    else
-                        StoredSettings.SetString(key, text);
-                }
-            });
+            }, game => Array.ForEach(UnreadableNotices, game.AllowError));
         }
     }
 
@@ -101,7 +92,7 @@ public sealed partial class Soak
 
     static void CheckOnlyItIsLost(GameDriver game, string key, Standing whole)
     {
-        var now = Standing.Of(game);
+        var now = Standing.Now();
         if (now.Behind(whole).Any(number => game.Level(number).key != key))
             throw game.Failure("Another level's clear or stars are lost.");
         if (now.Coins < whole.Coins && key != "wallet_inventory")

@@ -164,13 +164,7 @@ public sealed partial class Soak(int seed, Uri? server = null)
                 var monkey = new Monkey(game, launchSeed);
                 try
                 {
-                    game.AcceptTerms();
-                    game.WaitUntil(() => Scene.CurrentScene() is not null && !Scene.IsSceneChanging, what: "the first screen");
-                    script(game, monkey);
-                }
-                catch (GameEndedException)
-                {
-                    // The monkey may find the quit button, and a kill comes in the middle of whatever the script does.
+                    Play(game, monkey, () => script(game, monkey));
                 }
                 finally
                 {
@@ -178,13 +172,7 @@ public sealed partial class Soak(int seed, Uri? server = null)
                 }
             }, game =>
             {
-                game.FrameTime = launchSeed / 1000 % 3 == 0 ? 1 / 30f : 0.1f;
-                game.AllowError("run toast!");
-
-                // The sync client asserts that an upload is answered, also when the monkey has cut the network.
-                game.AllowError("UploadClientDataInternal");
-                if (cleared > 0)
-                    game.GiveProgress(cleared.Value);
+                Prepare(game, launchSeed, cleared);
                 beforeBoot?.Invoke(game);
             });
             return true;
@@ -194,6 +182,32 @@ public sealed partial class Soak(int seed, Uri? server = null)
             Faults.Add($"FAULT in {name}, launch {launchSeed}: {fault}\nThe last deeds: {deeds}");
             Report.WriteLine(Faults[^1]);
             return false;
+        }
+    }
+
+    /// <summary>Before the boot: the frame's length, the errors to forgive, and for a first launch the progress.</summary>
+    internal static void Prepare(GameDriver game, int launchSeed, int? cleared)
+    {
+        game.FrameTime = launchSeed / 1000 % 3 == 0 ? 1 / 30f : 0.1f;
+        game.AllowError("run toast!");
+        if (cleared > 0)
+            game.GiveProgress(cleared.Value);
+    }
+
+    /// <summary>Runs a script from the moment the first screen takes input. A quit or a kill ends it quietly.</summary>
+    internal static void Play(GameDriver game, Monkey monkey, Action script)
+    {
+        try
+        {
+            // The sync client asserts that an upload is answered, which it cannot be while the network is cut.
+            game.AllowErrorWhile("UploadClientDataInternal", () => monkey.CutLately);
+            game.AcceptTerms();
+            game.WaitUntil(() => Scene.CurrentScene() is not null && !Scene.IsSceneChanging, what: "the first screen");
+            script();
+        }
+        catch (GameEndedException)
+        {
+            // The monkey may find the quit button, and a kill comes in the middle of whatever the script does.
         }
     }
 }

@@ -1,0 +1,3 @@
+using Sundrel.Driver;
+
+return GameChild.Serve(args);

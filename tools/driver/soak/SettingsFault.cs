@@ -1,0 +1,202 @@
+using System.Diagnostics;
+using Microsoft.Data.Sqlite;
+
+namespace Sundrel.Driver;
+
+/// <summary>What a player's machine does to the save file between two launches.</summary>
+public enum FileFault
+{
+    None,
+
+    /// <summary>Some bytes of a page in the middle are overwritten.</summary>
+    Damaged,
+
+    /// <summary>Another process holds a write lock, until it lets go while the game runs.</summary>
+    Locked,
+
+    /// <summary>No file can grow, until room is made while the game runs.</summary>
+    Full,
+
+    /// <summary>The file cannot be written, until that is undone while the game runs.</summary>
+    ReadOnly,
+
+    /// <summary>A row has no key, as another program may leave one.</summary>
+    NullKey,
+}
+
+/// <summary>Does a <see cref="FileFault"/> to the <c>settings.db</c> of a profile folder, and undoes what can be.</summary>
+public sealed class SettingsFault(FileFault kind, string folder, int seed) : IDisposable
+{
+    SqliteConnection? holder;
+
+    public FileFault Kind => kind;
+
+    string FilePath => Path.Combine(folder, "settings.db");
+
+    /// <summary>Whether the game must be started with its files held to their size.</summary>
+    public bool HoldsFileSizes => kind == FileFault.Full;
+
+    /// <summary>Whether the fault loses some of the save for good.</summary>
+    public bool Destroys => kind == FileFault.Damaged;
+
+    /// <summary>Writes garbage into the values of some keys: a stored number gets the number, any other value the text.</summary>
+    public static void Spoil(string folder, IEnumerable<string> keys, string text, int number)
+    {
+        using var connection = new SettingsFault(FileFault.None, folder, 0).Open();
+        using var transaction = connection.BeginTransaction();
+        foreach (string key in keys)
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText =
+                "UPDATE settings SET value = IIF(typeof(value) = 'integer', $number, $text) WHERE key = $key";
+            command.Parameters.AddWithValue("$number", number);
+            command.Parameters.AddWithValue("$text", text);
+            command.Parameters.AddWithValue("$key", key);
+            command.ExecuteNonQuery();
+        }
+
+        transaction.Commit();
+    }
+
+    /// <summary>Before the launch.</summary>
+    public void Do()
+    {
+        switch (kind)
+        {
+            case FileFault.Damaged:
+                FoldInLog();
+                Damage();
+                break;
+            case FileFault.Locked:
+                holder = Open();
+                Run(holder, "BEGIN EXCLUSIVE");
+                break;
+            case FileFault.ReadOnly:
+                FoldInLog();
+                SetMode(UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+                // The owner's rights do not stop an administrator; an immutable file does.
+                if (Environment.UserName == "root")
+                    Command("chattr", "+i", FilePath);
+                break;
+            case FileFault.NullKey:
+                using (var connection = Open())
+                {
+                    Run(connection, """
+                        DROP TABLE IF EXISTS loose;
+                        CREATE TABLE loose (key TEXT, value);
+                        INSERT INTO loose SELECT key, value FROM settings;
+                        DROP TABLE settings;
+                        ALTER TABLE loose RENAME TO settings;
+                        INSERT INTO settings VALUES (NULL, 1);
+                        """);
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>While the game runs: the lock is let go, room is made, the file can be written again.</summary>
+    /// <param name="game">The process whose limits are lifted.</param>
+    public void Undo(GameProcess game)
+    {
+        switch (kind)
+        {
+            case FileFault.Locked:
+                Release();
+                break;
+            case FileFault.Full:
+                Command("prlimit", $"--pid={game.Id}", "--fsize=unlimited");
+                break;
+            case FileFault.ReadOnly:
+                MakeWritable();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// After the launch: whatever is left of the fault goes, so that a game that did not come through it can go on being tried.
+    /// </summary>
+    public void Dispose()
+    {
+        Release();
+        if (kind == FileFault.ReadOnly)
+            MakeWritable();
+        if (kind == FileFault.NullKey)
+        {
+            // The loose table has no unique key either, so a row written since then stands beside the older one.
+            using var connection = Open();
+            Run(connection, """
+                DROP TABLE IF EXISTS keyed;
+                CREATE TABLE keyed (key TEXT PRIMARY KEY NOT NULL, value);
+                INSERT OR REPLACE INTO keyed SELECT key, value FROM settings WHERE key IS NOT NULL ORDER BY rowid;
+                DROP TABLE settings;
+                ALTER TABLE keyed RENAME TO settings;
+                """);
+        }
+    }
+
+    void Release()
+    {
+        holder?.Dispose();
+        holder = null;
+    }
+
+    void MakeWritable()
+    {
+        if (Environment.UserName == "root")
+            Command("chattr", "-i", FilePath);
+        SetMode(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+    }
+
+    void SetMode(UnixFileMode mode)
+    {
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(FilePath, mode);
+    }
+
+    SqliteConnection Open()
+    {
+        var settings = new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false };
+        var connection = new SqliteConnection(settings.ToString());
+        connection.Open();
+        return connection;
+    }
+
+    static void Run(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>After a kill the latest writes lie in the write-ahead log, where a page of the file does not show them.</summary>
+    void FoldInLog()
+    {
+        using var connection = Open();
+        Run(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+    }
+
+    /// <summary>Spoils a page past the first, which holds the schema, so that the rows of the others can still be read.</summary>
+    void Damage()
+    {
+        const int Page = 4096;
+        using var file = File.Open(FilePath, FileMode.Open, FileAccess.ReadWrite);
+        int pages = (int)(file.Length / Page);
+        if (pages < 2)
+            return;
+
+        var chance = new Random(seed);
+        file.Position = (long)chance.Next(1, pages) * Page + chance.Next(Page / 2);
+        byte[] garbage = new byte[Page / 4];
+        chance.NextBytes(garbage);
+        file.Write(garbage);
+    }
+
+    static void Command(string program, params string[] arguments)
+    {
+        using var process = Process.Start(program, arguments);
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"{program} {string.Join(' ', arguments)} failed with {process.ExitCode}.");
+    }
+}
