@@ -277,7 +277,7 @@ public class StoredSettingsTests
     }
 
     /// <summary>
-    /// A settings file that stops taking writes, and takes them again when mended. A full disk is a small memory disk
+    /// A settings file that stops taking writes, and takes them again once it is put right. A full disk is a small memory disk
     /// that the file lives on, so the test needs the right to mount one, and the right to make a file immutable.
     /// </summary>
     internal sealed class FaultyFile : IDisposable
