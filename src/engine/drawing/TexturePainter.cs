@@ -61,10 +61,19 @@ static class TexturePainter
         SKShader shader = null!;
         texture.ReadPixels(pixels =>
         {
-            using var image = SKImage.FromPixelCopy(InfoOf(texture), pixels);
+            using var image = SKImage.FromPixelCopy(InfoOf(texture), texture.Layout == TexelLayout.Rgba ? pixels : InColour(pixels));
             shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
         });
         return shader;
+    }
+
+    /// <summary>Spreads gray and alpha over four bytes, which is the only layout that the painter reads.</summary>
+    static byte[] InColour(ReadOnlySpan<byte> grayAlpha)
+    {
+        var rgba = new byte[grayAlpha.Length * 2];
+        for (int i = 0; i < grayAlpha.Length; i += 2)
+            (rgba[2 * i], rgba[2 * i + 1], rgba[2 * i + 2], rgba[2 * i + 3]) = (grayAlpha[i], grayAlpha[i], grayAlpha[i], grayAlpha[i + 1]);
+        return rgba;
     }
 
     static SKImageInfo InfoOf(Texture texture) => new(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
