@@ -61,7 +61,8 @@ static class TexturePainter
         SKShader shader = null!;
         texture.ReadPixels(pixels =>
         {
-            using var image = SKImage.FromPixelCopy(InfoOf(texture), texture.Layout == TexelLayout.Rgba ? pixels : InColour(pixels));
+            var colour = texture.Layout == TexelLayout.Rgba ? pixels : InColour(pixels);
+            using var image = SKImage.FromPixelCopy(InfoOf(texture), colour);
             shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
         });
         return shader;
@@ -72,7 +73,11 @@ static class TexturePainter
     {
         var rgba = new byte[grayAlpha.Length * 2];
         for (int i = 0; i < grayAlpha.Length; i += 2)
-            (rgba[2 * i], rgba[2 * i + 1], rgba[2 * i + 2], rgba[2 * i + 3]) = (grayAlpha[i], grayAlpha[i], grayAlpha[i], grayAlpha[i + 1]);
+        {
+            rgba[2 * i] = rgba[2 * i + 1] = rgba[2 * i + 2] = grayAlpha[i];
+            rgba[2 * i + 3] = grayAlpha[i + 1];
+        }
+
         return rgba;
     }
 
