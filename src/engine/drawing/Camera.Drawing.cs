@@ -21,7 +21,9 @@ public partial class Camera
         TexturePainter.Paint(list, target);
     }
 
-    /// <summary>What it would draw now, from the back to the front: each renderer, the area that clips it and its opacity.</summary>
+    /// <summary>
+    /// What it would draw now, from the back to the front: each renderer, the area that clips it and its opacity.
+    /// </summary>
     public (Renderer Renderer, Rect? Clip, float Opacity)[] Shown()
     {
         Gather(new DrawList(), View);
