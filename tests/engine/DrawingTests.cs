@@ -91,6 +91,16 @@ public class DrawingTests
     });
 
     [Fact]
+    public void A_snapshot_paints_text_whose_glyphs_are_kept_in_gray_and_alpha() => TestPhone.Bare(_ =>
+    {
+        var screen = NewScreen();
+        screen.AddLabel("words", "Sundrel", 20).Color = Color.Hex(0xff0000);
+        var target = new PixelTexture(64, 64);
+        Camera.Of(screen)!.DrawInto(target);
+        Assert.Contains(target.Pixels.Chunk(4), pixel => pixel[0] > 128 && pixel[1] < 64 && pixel[3] > 128);
+    });
+
+    [Fact]
     public void Overlapping_holes_leave_out_their_union() => TestPhone.Bare(_ =>
     {
         var plane = NewScreen().AddChild("plane").Add(new CutOutPlane { Size = (10, 10), Feather = 0 });

@@ -38,6 +38,10 @@ public class LabelTests
 
         label.Text = "A long sentence that has to be broken into several lines before it fits";
         Assert.True(label.PreferredSize is { X: <= 5.01f, Y: > 2 and <= 3.2f });
+        Assert.True(label.Fits);
+
+        label.Text = string.Join(' ', Enumerable.Repeat("Congratulations", 12));
+        Assert.Equal((false, 4), (label.Fits, label.ShownFontSize));
     });
 
     [Fact]

@@ -21,12 +21,25 @@ public partial class Camera
         TexturePainter.Paint(list, target);
     }
 
-    void Draw(DrawList list, Rect view, Affine projection)
+    /// <summary>
+    /// What it would draw now, from the back to the front: each renderer, the area that clips it and its opacity.
+    /// </summary>
+    public (Renderer Renderer, Rect? Clip, float Opacity)[] Shown()
+    {
+        Gather(new DrawList(), View);
+        return [.. entries.Select(entry => (entry.Renderer, entry.Clip, entry.Opacity))];
+    }
+
+    void Gather(DrawList list, Rect view)
     {
         entries.Clear();
         Collect(list, Root, view, clip: null, opacity: 1);
         CollectionsMarshal.AsSpan(entries).Sort();
+    }
 
+    void Draw(DrawList list, Rect view, Affine projection)
+    {
+        Gather(list, view);
         list.WorldToScreen = projection;
         foreach (var entry in entries)
         {

@@ -71,8 +71,14 @@ public partial class Label : Renderer
     /// <summary>The room that the text takes as it is shown, wrapped and shrunk.</summary>
     public Vector2 PreferredSize => Layout.Size;
 
+    /// <summary>The em after shrinking, in the object's units.</summary>
+    public float ShownEm => Layout.Em;
+
     /// <summary>The font size after shrinking.</summary>
     public float ShownFontSize => Layout.Em / EmPerFontSize;
+
+    /// <summary>Whether the whole text fits its box as it is shown: false when even its smallest size is too large.</summary>
+    public bool Fits => Layout.Fits;
 
     /// <summary>The lines as they are shown, without tags.</summary>
     public IEnumerable<string> Lines => Layout.Lines.Select(line => string.Concat(

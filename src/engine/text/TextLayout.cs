@@ -33,6 +33,9 @@ sealed class TextLayout
     public float Em { get; private set; }
     public Vector2 Size { get; private set; }
 
+    /// <summary>Whether the text fits its box at the size it is shown, with no word split.</summary>
+    public bool Fits { get; private set; }
+
     public TextLayout For(TextSetup wanted)
     {
         if (wanted == setup)
@@ -42,8 +45,9 @@ sealed class TextLayout
         Characters.Clear();
         foreach (var character in source)
             Characters.Add(Measure(character));
-        if (!Arrange(setup.Em) && setup.SmallestScale < 1)
-            Shrink();
+        Fits = Arrange(setup.Em);
+        if (!Fits && setup.SmallestScale < 1)
+            Fits = Shrink();
         return this;
     }
 
@@ -61,7 +65,7 @@ sealed class TextLayout
         return new(character, glyph, 0, glyph.Advance * style.Scale);
     }
 
-    void Shrink()
+    bool Shrink()
     {
         var (fits, tooLarge) = (setup.Em * setup.SmallestScale, setup.Em);
         for (var step = 0; step < 7; step++)
@@ -69,7 +73,7 @@ sealed class TextLayout
             var middle = (fits + tooLarge) / 2;
             (fits, tooLarge) = Arrange(middle) ? (middle, tooLarge) : (fits, middle);
         }
-        Arrange(fits);
+        return Arrange(fits);
     }
 
     /// <summary>Lays the text out at one size. True when it fits its box without a word being split.</summary>

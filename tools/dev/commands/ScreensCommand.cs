@@ -61,37 +61,17 @@ sealed class ScreensCommand : DevCommand
         phone.Profile.Language = parsed.GetValue(language) ?? phone.Profile.Language;
         try
         {
-            shot.Phone?.Invoke(phone);
-            Launch(phone, name, shot.BootsGame, path, pixelScale);
+            shot.Open(phone, _ =>
+            {
+                using var window = GameWindow.OpenForTools(hidden: true);
+                window.SavePicture(path, pixelScale);
+            });
             Console.WriteLine(path);
             return 0;
         }
         catch (Exception error)
         {
             return Refuse($"{name}: {error}", exitCode: 1);
-        }
-    }
-
-    // The screen is looked up again inside the launch, so that its script meets that launch's statics.
-    static void Launch(TestPhone phone, string name, bool bootsGame, string path, float pixelScale)
-    {
-        if (bootsGame)
-            phone.Launch(Play, game => ScreenArea.Named(name).BeforeBoot?.Invoke(game));
-        else
-            phone.LaunchBare(Play);
-
-        void Play(GameDriver game)
-        {
-            try
-            {
-                ScreenArea.Named(name).Script(game);
-            }
-            finally
-            {
-                // When a script fails, the picture shows how far it got.
-                using var window = GameWindow.OpenForTools(hidden: true);
-                window.SavePicture(path, pixelScale);
-            }
         }
     }
 

@@ -4,7 +4,36 @@ namespace Sundrel.Dev;
 
 /// <summary>A named picture of the game: how to set up the phone, and the script that brings up a telling state.</summary>
 sealed record ScreenShot(
-    string Name, bool BootsGame, Action<GameDriver> Script, Action<TestPhone>? Phone, Action<GameDriver>? BeforeBoot);
+    string Name, bool BootsGame, Action<GameDriver> Script, Action<TestPhone>? Phone, Action<GameDriver>? BeforeBoot)
+{
+    /// <summary>
+    /// Sets the phone up, launches it, brings the screen up and then looks at it, inside that launch. The look comes also
+    /// after a script that failed, to show how far it got.
+    /// </summary>
+    public void Open(TestPhone phone, Action<GameDriver> look)
+    {
+        Phone?.Invoke(phone);
+
+        // The screen is looked up again inside the launch, so that its script meets that launch's statics.
+        var name = Name;
+        if (BootsGame)
+            phone.Launch(Play, game => ScreenArea.Named(name).BeforeBoot?.Invoke(game));
+        else
+            phone.LaunchBare(Play);
+
+        void Play(GameDriver game)
+        {
+            try
+            {
+                ScreenArea.Named(name).Script(game);
+            }
+            finally
+            {
+                look(game);
+            }
+        }
+    }
+}
 
 /// <summary>
 /// The screens of one area of the game, for <c>./dev screens</c>. A derived class adds them in its constructor, and is found

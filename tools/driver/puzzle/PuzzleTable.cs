@@ -76,7 +76,8 @@ public sealed class PuzzleTable : PuzzleDriver
 
     static PuzzleHud AddHud(SceneObject stage)
     {
-        var top = stage.AddChild("top", y: 9, z: -30);
+        // Like the play screen's, the top bar keeps to the top edge.
+        var top = stage.AddChild("top", y: Screen.View.Top - 1, z: -30);
         top.AddSprite("hud_top", y: 2, size: (Screen.View.Width + 0.4f, 6.1f));
         var bottom = stage.AddChild("bottom", y: -8.9f, z: -30);
         bottom.AddSprite("hud_bottom", y: -2.4f, size: (Screen.View.Width + 0.4f, 6));

@@ -23,7 +23,7 @@ public sealed partial class PlaySceneHandler : Component, IGameScene, IPlayScree
 
     public Camera cam = null!;
     public PlayField field = null!;
-    public Sprite bg = null!;
+    public Sprite bg = null!, buttonBack = null!;
     public SceneObject top = null!, topBg = null!, bottom = null!, button = null!, buttonBG = null!;
 
     Level currentlevel = null!;
@@ -52,6 +52,7 @@ public sealed partial class PlaySceneHandler : Component, IGameScene, IPlayScree
         button.LocalPosition = (0, rowY);
         puzzleCtrl.itemForm.LocalScale = Vector3.One * rowScale;
         buttonBG.LocalPosition = (0, barY, 2);
+        PlaySceneLayout.FitBottomBar(buttonBack, rowY, rowScale, barY);
         topBg.SetActive(MathF.Floor(aspect * 100) < 56);
     }
 

@@ -7,8 +7,16 @@ namespace Sundrel.Game;
 /// <summary>How the play screen looks: the field between two bars, and the banners that cross it.</summary>
 static class PlaySceneLayout
 {
-    /// <summary>The bars keep to the design view; on a taller screen they grow outwards.</summary>
+    /// <summary>
+    /// The bottom bar keeps to the design view, and grows downwards on a taller screen. The top bar keeps to the top edge.
+    /// </summary>
     const float Edge = 10;
+
+    /// <summary>The middle of the boosters over the row's origin, and the bar's top edge over that middle.</summary>
+    const float BoosterRise = 1.25f, BarAboveBoosters = 0.6f;
+
+    /// <summary>The lower edge of the bottom bar's backdrop, far enough down for the tallest screen.</summary>
+    const float BarFloor = -9.18f;
 
     public static SceneObject Build() => Screens.Create<PlaySceneHandler>("PlayScene", depth: 0, (screen, handler) =>
     {
@@ -34,7 +42,7 @@ static class PlaySceneLayout
     static (Label Score, BubbleProgress StarBar, Mission Goal) TopBar(Panel bars, PlaySceneHandler handler)
     {
         handler.top = bars.Group("top").Node;
-        var bar = new Panel(handler.top, bars.Size).Group("bar", y: Edge - PlayField.TopBarHeight / 2);
+        var bar = new Panel(handler.top, bars.Size).Group("bar", y: bars.Top - PlayField.TopBarHeight / 2);
         float width = bars.Size.X + 0.6f, side = MathF.Min(bars.Right, 6.6f);
         bar.Box("hud_top", width, PlayField.TopBarHeight + 0.3f, y: 0.15f);
         handler.topBg = bar.Box("hud_top", width, PlayField.TopBarHeight + 6, y: 3).Node;
@@ -52,12 +60,12 @@ static class PlaySceneLayout
         handler.bottom = bars.Group("bottom").Node;
         var bar = new Panel(handler.bottom).Group("bar", y: -Edge);
         var backdrop = bar.Group("buttonBG");
-        backdrop.Box("hud_bottom", bars.Size.X + 0.6f, 8, y: -5.18f);
+        handler.buttonBack = backdrop.Node.AddSprite("hud_bottom", size: (bars.Size.X + 0.6f, 8));
         handler.buttonBG = backdrop.Node;
 
         var row = bar.Group("button");
         handler.button = row.Node;
-        var boosters = row.Group("boosters", y: 1.25f);
+        var boosters = row.Group("boosters", y: BoosterRise);
         handler.bomb = Booster(boosters.Group("Bomb", -3.7f, 0.04f), "icon_bomb", handler.OnClickBomb);
         handler.rocket = Booster(boosters.Group("Rocket", -1.23f, 0.04f), "icon_rocket", handler.OnClickRocket);
         handler.rainbow = Booster(boosters.Group("rainbowSlot", 1.6f).Group("Rainbow"), "icon_rainbow", handler.OnClickRainbow);
@@ -66,6 +74,16 @@ static class PlaySceneLayout
             boosters.Node,
             handler.bomb.itemBg.Owner.AddGauge(countsCombos: false),
             handler.rocket.itemBg.Owner.AddGauge(countsCombos: true));
+    }
+
+    /// <summary>
+    /// Sizes the bottom bar's backdrop for where the row of boosters and the bar stand, so that its top edge keeps the same
+    /// height over the boosters' middle, as large as they are: the boosters stand on the bar, never over the water.
+    /// </summary>
+    public static void FitBottomBar(Sprite back, float rowY, float rowScale, float barY)
+    {
+        float top = rowY + BoosterRise + BarAboveBoosters * rowScale - barY, bottom = BarFloor;
+        (back.Owner.LocalPosition, back.Size) = ((0, (top + bottom) / 2), (back.Size.X, top - bottom));
     }
 
     static Item Booster(Panel slot, string icon, Action onClick)

@@ -12,7 +12,7 @@ static class SettingOverlayLayout
     const float Inset = 1.15f;
 
     const float ColumnX = SettingOverlayHandler.ColumnX;
-    const float CaptionY = -0.85f, CaptionWidth = 2.05f, CaptionHeight = 0.58f;
+    const float CaptionY = -0.85f, CaptionWidth = 2.05f, CaptionHeight = 0.58f, TimerHeight = 0.46f;
 
     public static SceneObject Build() => Screens.Create<SettingOverlayHandler>("SettingOverlay", depth: 1, (screen, handler) =>
     {
@@ -39,7 +39,9 @@ static class SettingOverlayLayout
             .Add(new ProgressSprite("ui_bar_fill_green") { Size = (CaptionWidth, CaptionHeight), IsLeftDraw = true });
         var timerbar = new Panel(handler.challenge.Owner).Group("timerbar");
         handler.challengeTimerbar = timerbar.Node;
-        handler.challengeRemainTime = timerbar.Value("timer", size: 3.4f, width: CaptionWidth);
+        var timerWell = timerbar.Box("ui_well", CaptionWidth - 0.25f, TimerHeight);
+        timerWell.Node.Require<Sprite>().BorderScale = 0.5f;
+        handler.challengeRemainTime = timerWell.Value("timer", size: 3.4f, width: CaptionWidth - 0.45f);
 
         handler.sundrelRush = Medallion(column, "Rush", "icon_rush", handler.OnClickSundrelRush);
 

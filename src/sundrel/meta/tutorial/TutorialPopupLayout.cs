@@ -35,16 +35,19 @@ static class TutorialPopupLayout
         return curtain;
     }
 
-    /// <summary>A round hole one unit wide, from which a ring of light keeps spreading.</summary>
+    /// <summary>A round hole one unit wide, from which a ring of light keeps spreading. It stays whole on the screen.</summary>
     public static SceneObject Peephole(this Panel panel)
     {
         var mask = panel.Group("mask");
-        mask.Node.Add(new Hole { Outline = Hole.Circle(0.5f) });
-        var ring = mask.Icon("fx_ring", side: 1.12f);
+        var spot = mask.Group("spot");
+        spot.Node.Add(new Hole { Outline = Hole.Circle(0.5f) });
+        const float ringSide = 1.12f;
+        var ring = spot.Icon("fx_ring", side: ringSide);
         ring.Color = Color.Hex(0xffe14d);
         mask.Node.Add<Animator>().Loop("spread", 1.2f)
             .Scale(ring.Owner, 1, (1, 1.3f, Ease.OutQuad))
             .Fade(ring.Owner, 0, (0.15f, 1), (1, 0));
+        mask.Node.Add(new SpotInView { Spot = spot.Node, Radius = ringSide / 2 });
         return mask.Node;
     }
 

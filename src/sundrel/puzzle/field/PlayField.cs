@@ -23,6 +23,9 @@ public sealed class PlayField
     const float FieldRows = 14.7f;
     const int AimDots = 60;
 
+    /// <summary>The room between the bubble in the shooter and the lower edge of a spinner's glass.</summary>
+    const float GlassGap = 0.15f;
+
     readonly SceneObject board;
     readonly BoxCollider touchArea;
     readonly Sprite spinnerFrame;
@@ -102,10 +105,11 @@ public sealed class PlayField
         var cell = Coordinate.sizeX = CellSizeFor(screen);
         var row = Coordinate.sizeY = cell * Coordinate.RowPitch;
 
-        // A taller screen keeps the field in its middle. On a shorter one the field gives up rows, not the shooter its room.
-        var halfHeight = Math.Min(screen.Y, DesignHeight) / 2;
+        // The field hangs from the top bar, which keeps to the top edge; what a taller screen gains goes to the water below the
+        // shooter. On a shorter one the field gives up rows, not the shooter its room.
+        var (halfHeight, bottom) = (screen.Y / 2, -Math.Min(screen.Y, DesignHeight) / 2);
         var top = halfHeight - TopBarHeight;
-        Ctrl.invisiableAreaY = Math.Min(0.8f, top - FieldRows * row - (FloorHeight - halfHeight));
+        Ctrl.invisiableAreaY = Math.Min(0.8f, top - FieldRows * row - (FloorHeight + bottom));
         var side = cell * Coordinate.width / 2;
         var field = Rect.FromEdges(-side, top - FieldRows * row - Ctrl.invisiableAreaY, side, top);
 
@@ -124,7 +128,10 @@ public sealed class PlayField
 
     void FitSpinnerBox(Rect field)
     {
-        (spinnerFrame.Owner.LocalPosition, spinnerFrame.Size) = (field.Center, field.Size);
+        // The glass ends above the bubble in the shooter, which rests half a row above the floor, so its edge crosses no ring.
+        var glassBottom = field.Bottom + Coordinate.sizeY / 2 + Coordinate.sizeX / 2 + GlassGap;
+        var glass = Rect.FromEdges(field.Left, glassBottom, field.Right, field.Top);
+        (spinnerFrame.Owner.LocalPosition, spinnerFrame.Size) = (glass.Center, glass.Size);
 
         // A board that fills the box exactly must be able to turn in it.
         var inside = field.Grown(0.05f);

@@ -19,6 +19,7 @@ sealed class ConsentCard
     /// <param name="picture">Looks over the ribbon. A landscape card has no room for it.</param>
     public ConsentCard(SceneObject window, string title, string picture, bool landscape = false)
     {
+        window.Add<GivesWayToWindowAbove>();
         var screen = window.Add<FindAndLocalizeAllText>().Fill();
         curtain = screen.AddImage("Curtain", color: Navy.WithAlpha(0.72f)).Fill().Blocking();
 

@@ -1,0 +1,214 @@
+using Sundrel.Sdk.UI;
+
+namespace Sundrel.Tests.Journeys.Layout;
+
+/// <summary>
+/// Looks over what the screen shows, as a player would, for what a layout gets wrong: a text that is cut, shrunk until it is
+/// hard to read or spills out of its panel, and a button that lies off the screen, under another one or is too small for a
+/// thumb. Sizes are in logical pixels, which are those of the 640-wide design screen.
+/// </summary>
+static class LayoutFaults
+{
+    const float SmallestText = 18, SmallestTarget = 44, Slack = 2;
+
+    /// <summary>Each fault in words, naming the object that has it.</summary>
+    public static List<string> Find()
+    {
+        var faults = new List<string>();
+        var shown = Camera.BackToFront().ToArray()
+            .SelectMany(camera => camera.Shown().Select(each => new Shown(each.Renderer, camera, each.Clip, each.Opacity)))
+            .Where(each => each.Opacity * each.Renderer.Color.A >= 0.5f)
+            .ToArray();
+        foreach (var (renderer, camera, clip, _) in shown)
+        {
+            if (renderer is Label label && label.Lines.Any(line => line.Length > 0))
+                faults.AddRange(Faults(label, camera, clip));
+        }
+
+        faults.AddRange(CardsUnderCards(shown));
+        faults.AddRange(SpotlightsOffScreen());
+
+        var targets = Targets(shown);
+        foreach (var (target, i) in targets.Select((target, i) => (target, i)))
+        {
+            faults.AddRange(Faults(target));
+            faults.AddRange(targets.Skip(i + 1)
+                .Where(other => other.Camera == target.Camera && Overlap(target, other))
+                .Select(other => $"{Name(target.Collider.Owner)} and {Name(other.Collider.Owner)} overlap"));
+        }
+
+        return faults;
+    }
+
+    static IEnumerable<string> Faults(Label label, Camera camera, Rect? clip)
+    {
+        var name = Name(label.Owner);
+        // The leading above the first line and below the last is empty, so only the ink is measured.
+        var (lines, lead) = (label.TextBounds, (label.LineSpacing - 1) * label.ShownEm / 2);
+        var world = label.Owner.ToWorld.Apply(new Rect(lines.X, lines.Y + lead, lines.Width, lines.Height - 2 * lead));
+        var text = Pixels(camera, world);
+        if (!label.Fits)
+            yield return $"{name} is cut: \"{string.Join(' ', label.Lines)}\"";
+
+        float em = label.ShownEm * label.Owner.ToWorld.YAxis.Length * camera.PixelsPerUnit;
+        if (label.ShownFontSize < label.FontSize * 0.99f && em < SmallestText)
+            yield return $"{name} is shrunk to {em:0} px";
+
+        if (PanelOf(label.Owner, world.Center) is var (panel, bounds) && !Holds(Pixels(camera, bounds), text))
+            yield return $"{name} runs out of {Name(panel)}";
+
+        // What scrolls is meant to pass the edges of its window.
+        var room = clip is { } area ? Screen.Area.Intersection(Pixels(camera, area)) : Screen.Area;
+        if (!Scrolls(label.Owner) && !Holds(room, text))
+            yield return $"{name} is cut by the edge of the {(clip is null ? "screen" : "area that it is in")}";
+    }
+
+    static IEnumerable<string> Faults(Target target)
+    {
+        var name = Name(target.Collider.Owner);
+        if (!Scrolls(target.Collider.Owner) && !Holds(Screen.Area, target.Shows))
+            yield return $"{name} lies partly off the screen";
+        if (target.Area.Width < SmallestTarget - 0.5f || target.Area.Height < SmallestTarget - 0.5f)
+            yield return $"{name} takes only {target.Area.Width:0} x {target.Area.Height:0} px";
+
+        // The middle is where a thumb lands: what another button takes there, this one never gets.
+        if (Camera.PickFrontmost(target.Shows.Center) is { Collider: var nearest } && nearest != target.Collider
+            && nearest.Owner.Get<Button>() is { IsRunning: true } && !IsCurtain(Pixels(target.Camera, nearest.WorldBounds)))
+            yield return $"{name} lies under {Name(nearest.Owner)}";
+    }
+
+    /// <summary>
+    /// A popup over another shows one card: the card below is hidden, or at least behind the curtain of the one above, and
+    /// no two cards above the screen's own curtain stand side by side.
+    /// </summary>
+    static IEnumerable<string> CardsUnderCards(Shown[] shown)
+    {
+        var (curtains, cards) = (0, new List<(int Curtains, SceneObject Card)>());
+        foreach (var (renderer, camera, _, _) in shown)
+        {
+            var area = Pixels(camera, renderer.WorldBounds);
+            if (IsCurtain(area) && renderer.Color.A < 0.95f && (renderer.Veils || renderer is CanvasImage))
+                curtains++;
+            else if (curtains > 0 && IsNineSlice(renderer)
+                     && area.Width >= Screen.Width / 2f && area.Height >= Screen.Height / 5f)
+                cards.Add((curtains, renderer.Owner));
+        }
+
+        return cards.Count == 0
+            ? []
+            : cards.Where(card => card.Curtains < cards[^1].Curtains)
+                .Select(card => $"{Name(card.Card)} shows under {Name(cards[^1].Card)}");
+    }
+
+    static IEnumerable<string> SpotlightsOffScreen() =>
+        from node in SceneObject.AllActive()
+        where node.Get<Hole>() is { IsRunning: true, Outline.Length: > 0 } && Camera.Of(node) is { IsRunning: true }
+        let camera = Camera.Of(node)!
+        let corners = node.Get<Hole>()!.Outline.Select(point => camera.WorldToScreen(node.ToWorld.Apply(point))).ToArray()
+        let area = Rect.FromEdges(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y))
+        where !Holds(Screen.Area, area)
+        select $"{Name(node)} is a spotlight cut by the edge of the screen";
+
+    /// <summary>A panel is a nine-slice, though not the fill of a bar, which a text may stand across.</summary>
+    static bool IsNineSlice(Renderer renderer) =>
+        renderer is Sprite { Frame.Borders: not null } and not ProgressSprite or CanvasImage { Frame.Borders: not null };
+
+    /// <summary>
+    /// The buttons that a press can reach now, each with the part of it that shows. Those drawn behind a curtain or a
+    /// backdrop that covers the screen, those that show nothing and those scrolled out of their window are left out.
+    /// </summary>
+    static List<Target> Targets(Shown[] shown)
+    {
+        var order = shown.Select((each, i) => (each.Renderer, i)).ToDictionary(each => each.Renderer, each => each.i);
+        var frontCurtain = Array.FindLastIndex(shown, each => IsCurtain(Pixels(each.Camera, each.Renderer.WorldBounds)));
+        var targets = new List<Target>();
+        foreach (var node in SceneObject.AllActive())
+        {
+            if (node.Get<Button>() is not { IsRunning: true, Interactable: true }
+                || Camera.Of(node) is not { IsRunning: true } camera
+                || node.Components.OfType<Collider>().FirstOrDefault(each => each is { IsRunning: true, IsPhysical: false })
+                    is not { } collider)
+                continue;
+
+            var faces = node.Subtree().SelectMany(part => part.Components.OfType<Renderer>())
+                .Where(order.ContainsKey).Select(face => shown[order[face]]).ToArray();
+            if (faces.Length == 0 || faces.Max(face => order[face.Renderer]) < frontCurtain)
+                continue;
+
+            var area = Pixels(camera, collider.WorldBounds);
+            var shows = faces[0].Clip is { } clip ? area.Intersection(Pixels(camera, clip)) : area;
+            if (shows.Width > 0 && shows.Height > 0 && !IsCurtain(area))
+                targets.Add(new Target(collider, camera, area, shows));
+        }
+
+        return targets;
+    }
+
+    /// <summary>Whether an area covers the screen, as a curtain, a backdrop or a tap anywhere does.</summary>
+    static bool IsCurtain(Rect area) => area.Width >= Screen.Width - Slack && area.Height >= Screen.Height / 2f;
+
+    /// <summary>
+    /// The panel that a text stands on: the nearest nine-slice or button that holds it, or a smaller one inside that, such as a
+    /// well beside the text, that its middle lies on.
+    /// </summary>
+    static (SceneObject Panel, Rect Bounds)? PanelOf(SceneObject node, Vector2 middle)
+    {
+        for (var holder = node.Parent; holder is not null; holder = holder.Parent)
+        {
+            if (AreaOf(holder) is not { } own)
+                continue;
+
+            var under = holder.Subtree().Where(inner => inner != node && inner.IsActiveInTree)
+                .Select(inner => (Panel: inner, Bounds: AreaOf(inner) ?? default))
+                .Where(each => each.Bounds.Width > 0 && each.Bounds.Contains(middle))
+                .ToList();
+            return under.Count == 0 ? (holder, own) : under.MinBy(each => each.Bounds.Width * each.Bounds.Height);
+        }
+
+        return null;
+    }
+
+    static Rect? AreaOf(SceneObject node)
+    {
+        foreach (var component in node.Components)
+        {
+            if (component is Renderer { IsRunning: true } panel && IsNineSlice(panel))
+                return panel.WorldBounds;
+            if (component is Collider { IsPhysical: false, IsRunning: true } collider && node.Get<Button>() is not null)
+                return collider.WorldBounds;
+        }
+
+        return null;
+    }
+
+    static bool Scrolls(SceneObject node)
+    {
+        for (var holder = node.Parent; holder is not null; holder = holder.Parent)
+        {
+            if (holder.Get<ScrollArea>() is not null)
+                return true;
+        }
+
+        return false;
+    }
+
+    static Rect Pixels(Camera camera, Rect world)
+    {
+        var (corner, opposite) = (camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
+        return Rect.FromEdges(
+            MathF.Min(corner.X, opposite.X), MathF.Min(corner.Y, opposite.Y),
+            MathF.Max(corner.X, opposite.X), MathF.Max(corner.Y, opposite.Y));
+    }
+
+    static bool Overlap(Target one, Target other) => one.Shows.Intersection(other.Shows) is { Width: > Slack, Height: > Slack };
+
+    static bool Holds(Rect outer, Rect inner) => outer.Grown(Slack) is var room
+        && inner.Left >= room.Left && inner.Right <= room.Right && inner.Bottom >= room.Bottom && inner.Top <= room.Top;
+
+    static string Name(SceneObject node) => node.Parent is { } parent ? $"{parent.Name}/{node.Name}" : node.Name;
+
+    readonly record struct Shown(Renderer Renderer, Camera Camera, Rect? Clip, float Opacity);
+
+    /// <summary>A button, the area that takes a press, and the part of that area that is not scrolled out of view.</summary>
+    readonly record struct Target(Collider Collider, Camera Camera, Rect Area, Rect Shows);
+}
