@@ -78,6 +78,30 @@ public sealed class GiftTests : BackendTest
     }
 
     [Fact]
+    public void A_bare_claim_says_whether_the_server_confirmed_it_and_pays_nothing() => A.LaunchBare(game =>
+    {
+        StartWithWallet(game);
+        var coins = Wallet.GetItemCount("coin");
+        Server.Operate("gift", "coin", "50");
+        var id = game.Await(GorvaneHelper.LoadItems())!.Single()._id!;
+        bool Claim(Fault fault, params string[] ids)
+        {
+            Server.Faults = path => path.EndsWith("/ReceiveMultipleItems", StringComparison.Ordinal) ? fault : Fault.None;
+            return game.Await(GorvaneHelper.ReceiveMultipleItems(ids));
+        }
+
+        Assert.False(Claim(Fault.None, id, "unknown"));
+        Assert.False(Claim(Fault.Cut, id));
+        Assert.True(Claim(Fault.None, id));
+        Assert.False(Claim(Fault.CutAfter, id));
+        Assert.True(Claim(Fault.None, id));
+        Assert.False(Claim(Fault.None, "unknown"));
+        Assert.Equal(coins, Wallet.GetItemCount("coin"));
+        Assert.False(StoredSettings.Has(GorvaneHelper.ClaimKey));
+        Assert.Equal(DefaultReceiveItemsResult.Empty, OpenInbox(game));
+    });
+
+    [Fact]
     public void The_inbox_waits_its_turn_behind_another_alert() => A.LaunchBare(game =>
     {
         StartWithWallet(game);
