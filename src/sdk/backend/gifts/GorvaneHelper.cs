@@ -59,12 +59,18 @@ public static class GorvaneHelper
 
     /// <summary>
     /// Only a claim that the server has confirmed is paid, so no gift is paid twice. It is on disk before it is sent, so that
-    /// one whose answer is lost, also to a kill, is sent again.
+    /// one whose answer is lost, also to a kill, is sent again; one that cannot be written yet waits, and is sent at a later
+    /// look once it is written.
     /// </summary>
     static async Task<Answer> Claim(ItemInfo[] items)
     {
         StoredSettings.SetString(ClaimKey, JsonText.Write(items));
         StoredSettings.Flush();
+        if (StoredSettings.IsUnwritten(ClaimKey))
+        {
+            Debugger.Warning("The gift claim waits until it can be stored.");
+            return Answer.Unheard;
+        }
         if (await Send([.. items.Select(item => item._id)]) is not { } isPaid)
             return Answer.Unheard;
 
