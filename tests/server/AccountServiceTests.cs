@@ -110,4 +110,25 @@ public sealed class AccountServiceTests : ServerTest
         Assert.Equal(answer.ToJsonString(), (await Answer(player, [bundle, coins])).ToJsonString());
         Assert.Equal("failure", await Claim(stranger, coins, bundle));
     }
+
+    [Fact]
+    public async Task A_claim_is_answered_again_only_to_the_phone_that_made_it()
+    {
+        var (first, other) = (await NewPlayer(), await NewPlayer());
+        await Post("/social/LinkSocialId", first.Session, Ada);
+        var lent = Text(await Post("/social/GetSocialId", other.Session, Ada), "password")!;
+        var second = first with { Password = lent, Session = Text(await Login(first.Id, lent), "session")! };
+        Server.Operate("gift", "coin", "50");
+        var coins = Text((await Post("/gifts/LoadItems", second.Session))["items"]![0]!, "_id")!;
+        Task<JsonNode> Claim(Player by) => Post("/gifts/ReceiveMultipleItems", by.Session, new { itemIds = new[] { coins } });
+
+        var answer = await Claim(first);
+        Assert.Equal("success", Text(answer));
+        Assert.Equal("failure", Text(await Claim(second)));
+
+        // The first phone starts again, with a new session, and asks once more.
+        var again = first with { Session = Text(await Login(first.Id, first.Password), "session")! };
+        Assert.Equal(answer.ToJsonString(), (await Claim(again)).ToJsonString());
+        Assert.Equal("failure", Text(await Claim(second)));
+    }
 }

@@ -108,11 +108,15 @@ public sealed class BackOfficeTests : ServerTest
         Assert.Null(await Order("setRow", """&row=0&col=1&value=["a"]"""));
         Assert.Null(await Order("setRange", """&row=99999&col=1&value=[["h"],["i"],["j"]]"""));
         Assert.Null(await Order("setRow", """&row=1&col=1000&value=["h","i"]"""));
+        var (fits, over) = (new string('x', 50_000), new string('x', 50_001));
+        Assert.Null(await Order("setRange", $"""&row=5&col=1&value=[["h"],["{over}"]]"""));
+        Assert.Null(await Order("setRow", $"""&row=1&col=1&value=["h","{over}"]"""));
 
         Assert.Equal("4", await Order("getLastRow"));
         Assert.Equal("# book / run\na\t\tc\n\t\t\n\td\te\n\tf\tg\n", Server.Operate("logs", "sheets").Output);
         Assert.Equal("2 cells", await Order("setRange", """&row=99999&col=999&value=[["h","i"]]"""));
         Assert.Equal("99999", await Order("getLastRow"));
+        Assert.Equal("1 cells", await Order("setRow", $"""&row=6&col=1&value=["{fits}"]"""));
     }
 
     [Fact]

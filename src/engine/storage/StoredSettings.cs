@@ -45,6 +45,13 @@ public static class StoredSettings
 
     public static bool Has(string key) => Read(key) is not null;
 
+    /// <summary>Whether a key was changed since the last flush that reached the disk.</summary>
+    public static bool IsUnwritten(string key)
+    {
+        lock (gate)
+            return changed.Contains(key);
+    }
+
     public static int GetInt(string key, int fallback = 0) => Read(key) as int? ?? fallback;
 
     public static float GetFloat(string key, float fallback = 0) => Read(key) as float? ?? fallback;

@@ -4,6 +4,7 @@ using OstrelPlatform.Gorvane;
 using OstrelPlatform.Pellix;
 using OstrelPlatform.Store;
 using Sundrel.Device;
+using static Sundrel.Tests.Engine.StoredSettingsTests;
 
 namespace Sundrel.Tests.Backend;
 
@@ -76,6 +77,48 @@ public sealed class GiftTests : BackendTest
             Assert.Equal((DefaultReceiveItemsResult.Empty, expected), (OpenInbox(game), Wallet.GetItemCount("coin")));
         });
     }
+
+    [Fact]
+    public void A_bare_claim_says_whether_the_server_confirmed_it_and_pays_nothing() => A.LaunchBare(game =>
+    {
+        StartWithWallet(game);
+        var coins = Wallet.GetItemCount("coin");
+        Server.Operate("gift", "coin", "50");
+        var id = game.Await(GorvaneHelper.LoadItems())!.Single()._id!;
+        bool Claim(Fault fault, params string[] ids)
+        {
+            Server.Faults = path => path.EndsWith("/ReceiveMultipleItems", StringComparison.Ordinal) ? fault : Fault.None;
+            return game.Await(GorvaneHelper.ReceiveMultipleItems(ids));
+        }
+
+        Assert.False(Claim(Fault.None, id, "unknown"));
+        Assert.False(Claim(Fault.Cut, id));
+        Assert.True(Claim(Fault.None, id));
+        Assert.False(Claim(Fault.CutAfter, id));
+        Assert.True(Claim(Fault.None, id));
+        Assert.False(Claim(Fault.None, "unknown"));
+        Assert.Equal(coins, Wallet.GetItemCount("coin"));
+        Assert.False(StoredSettings.Has(GorvaneHelper.ClaimKey));
+        Assert.Equal(DefaultReceiveItemsResult.Empty, OpenInbox(game));
+    });
+
+    [Fact]
+    public void A_claim_whose_record_is_not_on_disk_is_not_sent_until_it_is() => A.LaunchBare(game =>
+    {
+        StartWithWallet(game);
+        var coins = Wallet.GetItemCount("coin");
+        Server.Operate("gift", "coin", "50");
+        using var fault = new FaultyFile(WriteFault.OtherShape, A.DataFolder);
+        fault.Break();
+        game.ExpectError("could not be written");
+
+        Assert.Equal(DefaultReceiveItemsResult.ReceiveItemFail, OpenInbox(game, () => game.Tap("receive")));
+        Assert.Equal((0, coins), (Server.Count("/ReceiveMultipleItems"), Wallet.GetItemCount("coin")));
+
+        fault.Mend();
+        Assert.Equal(DefaultReceiveItemsResult.Success, OpenInbox(game));
+        Assert.Equal((1, coins + 50), (Server.Count("/ReceiveMultipleItems"), Wallet.GetItemCount("coin")));
+    });
 
     [Fact]
     public void The_inbox_waits_its_turn_behind_another_alert() => A.LaunchBare(game =>

@@ -11,8 +11,8 @@ static class GiftEndpoints
     {
         api.WithSession("/gifts/LoadItems", (account, _) => new { result = Success, items = gifts.Inbox(account) });
 
-        api.WithSession("/gifts/ReceiveMultipleItems", (account, body) =>
-            gifts.Claim(account, body.AsJson<ClaimRequest>().ItemIds) is { } claimed
+        api.WithLogin("/gifts/ReceiveMultipleItems", (account, login, body) =>
+            gifts.Claim(account, login, body.AsJson<ClaimRequest>().ItemIds) is { } claimed
                 ? new { result = Success, items = claimed }
                 : Refusal("Not in the inbox"));
     }

@@ -17,11 +17,19 @@ sealed class JsonApi(IEndpointRouteBuilder routes, Accounts accounts)
         routes.MapPost(path, async context => await context.Response.WriteAsJsonAsync(await Answer(context.Request, answer)));
 
     /// <summary>Maps a request that is answered for the account whose session it carries.</summary>
-    public void WithSession(string path, Func<string, RequestBody, object> answer) => routes.MapPost(path, async context =>
+    public void WithSession(string path, Func<string, RequestBody, object> answer) =>
+        WithLogin(path, (account, _, body) => answer(account, body));
+
+    /// <summary>
+    /// Maps a request that is answered for the account whose session it carries, and is told the login behind the session,
+    /// which names the phone (<see cref="Accounts.LoginOf"/>).
+    /// </summary>
+    public void WithLogin(string path, Func<string, string?, RequestBody, object> answer) => routes.MapPost(path, async context =>
     {
+        var session = context.Request.Headers["apiKey"].ToString();
         // A client that finds this reason anywhere in a reply gives up its session, so no other refusal may use it.
-        var reply = accounts.OwnerOf(context.Request.Headers["apiKey"].ToString()) is { } account
-            ? await Answer(context.Request, body => answer(account, body))
+        var reply = accounts.OwnerOf(session) is { } account
+            ? await Answer(context.Request, body => answer(account, accounts.LoginOf(session), body))
             : Refusal("Invalid authentication credentials");
         await context.Response.WriteAsJsonAsync(reply);
     });

@@ -7,6 +7,7 @@ static class SpreadsheetEndpoint
 {
     const int MaxRow = 100_000;
     const int MaxColumn = 1_000;
+    const int MaxCellLength = 50_000;
 
     public static void Map(IEndpointRouteBuilder routes, Spreadsheets sheets) =>
         routes.MapPost("/macros/s/{deployment}/exec", async context =>
@@ -48,6 +49,8 @@ static class SpreadsheetEndpoint
         {
             if (block.Any(cells => cells is null))
                 throw new InvalidDataException("A row is null.");
+            if (block.Any(cells => cells.Any(cell => cell?.Length > MaxCellLength)))
+                throw new InvalidDataException($"A cell holds more than {MaxCellLength} characters.");
 
             // The whole block must fit inside the sheet, not only its corner, or nothing of it is written.
             var (height, width) = (Math.Max(block.Length, 1), Math.Max(block.Max(cells => (int?)cells.Length) ?? 0, 1));

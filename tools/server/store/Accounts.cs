@@ -25,7 +25,8 @@ public sealed class Accounts
     {
         var id = Tokens.NewId();
         db.Run($"INSERT INTO accounts (id, seen) VALUES ({id}, {clock.GetUtcNow()})");
-        return (new Credentials(id, AddPassword(id, lentTo: null)), OpenSession(id));
+        var password = AddPassword(id, lentTo: null);
+        return (new Credentials(id, password), OpenSession(id, Tokens.Hash(password)));
     });
 
     public (AccountStanding Standing, string? Session) Login(Credentials login) => db.Atomically<(AccountStanding, string?)>(() =>
@@ -35,18 +36,28 @@ public sealed class Accounts
             return (AccountStanding.Unknown, null);
         if (db.Run($"UPDATE accounts SET seen = {clock.GetUtcNow()} WHERE id = {id} AND NOT deleted") == 0)
             return (AccountStanding.Deleted, null);
-        return (AccountStanding.Active, OpenSession(id));
+        return (AccountStanding.Active, OpenSession(id, hash));
     });
 
     /// <summary>The account that a session belongs to, or null when the session is unknown or has expired.</summary>
     public string? OwnerOf(string session) => db.Text($"SELECT account FROM sessions WHERE hash = {Tokens.Hash(session)}");
 
-    public void ExpireSessions(string account) => db.Run($"DELETE FROM sessions WHERE account = {account}");
+    /// <summary>
+    /// The hash of the password that opened a session, which stays the same for a phone from one session to the next; null
+    /// for an unknown session or one opened before the server kept it.
+    /// </summary>
+    public string? LoginOf(string session) => db.Text($"SELECT login FROM session_logins WHERE session = {Tokens.Hash(session)}");
+
+    public void ExpireSessions(string account) => db.Run($"""
+        DELETE FROM sessions WHERE account = {account};
+        DELETE FROM session_logins WHERE session NOT IN (SELECT hash FROM sessions);
+        """);
 
     /// <summary>Erases all that the account holds and leaves its tombstone.</summary>
     public void Delete(string account) => db.Atomically(() => db.Run($"""
         UPDATE accounts SET deleted = 1 WHERE id = {account};
         DELETE FROM sessions WHERE account = {account};
+        DELETE FROM session_logins WHERE session NOT IN (SELECT hash FROM sessions);
         DELETE FROM social_links WHERE account = {account};
         DELETE FROM saves WHERE account = {account};
         DELETE FROM blocks WHERE account = {account};
@@ -86,13 +97,15 @@ public sealed class Accounts
         return password;
     }
 
-    string OpenSession(string account)
+    string OpenSession(string account, string login)
     {
         var session = Tokens.NewSecret();
         db.Run($"""
             INSERT INTO sessions VALUES ({Tokens.Hash(session)}, {account});
+            INSERT INTO session_logins VALUES ({Tokens.Hash(session)}, {login});
             DELETE FROM sessions WHERE account = {account} AND rowid NOT IN
                 (SELECT rowid FROM sessions WHERE account = {account} ORDER BY rowid DESC LIMIT {SessionsPerAccount});
+            DELETE FROM session_logins WHERE session NOT IN (SELECT hash FROM sessions);
             """);
         return session;
     }

@@ -23,14 +23,20 @@ public sealed class Gifts
 
     /// <summary>
     /// Takes all of these gifts out of the inbox, or none, since the phone pays out the whole list on one success. The same
-    /// list claimed again by the same account is given the same gifts, so that a phone that lost the answer can ask anew.
+    /// list claimed again from the same phone is given the same gifts, so that a phone that lost the answer can ask anew;
+    /// another phone of the account is refused, for it has the same inbox in view and would pay the gifts a second time.
     /// </summary>
+    /// <param name="login">The claiming phone (<see cref="Accounts.LoginOf"/>); without it, no repeat is answered.</param>
     /// <returns>The gifts; null when the list is refused.</returns>
-    public IReadOnlyList<Gift>? Claim(string account, IReadOnlyList<string> ids) => db.Atomically(() =>
+    public IReadOnlyList<Gift>? Claim(string account, string? login, IReadOnlyList<string> ids) => db.Atomically(() =>
     {
         string key = JsonSerializer.Serialize(ids.Order(StringComparer.Ordinal));
         if (db.Text($"SELECT gifts FROM claims WHERE account = {account} AND ids = {key}") is { } claimed)
-            return JsonSerializer.Deserialize<Gift[]>(claimed, JsonSerializerOptions.Web);
+        {
+            bool isSamePhone = login is not null
+                && db.Text($"SELECT login FROM claimants WHERE account = {account} AND ids = {key}") == login;
+            return isSamePhone ? JsonSerializer.Deserialize<Gift[]>(claimed, JsonSerializerOptions.Web) : null;
+        }
 
         var taken = Inbox(account).Where(gift => ids.Contains(gift.Id)).ToArray();
         if (taken.Length != ids.Count)
@@ -38,6 +44,8 @@ public sealed class Gifts
         foreach (var id in ids)
             db.Run($"DELETE FROM gifts WHERE id = {id}");
         db.Run($"INSERT INTO claims VALUES ({account}, {key}, {JsonSerializer.Serialize(taken, JsonSerializerOptions.Web)})");
+        if (login is not null)
+            db.Run($"INSERT INTO claimants VALUES ({account}, {key}, {login})");
         return taken;
     });
 }

@@ -49,19 +49,31 @@ public static class GorvaneHelper
             ? reply.items
             : null;
 
+    /// <summary>Claims these gifts on the server and pays nothing.</summary>
+    /// <returns>Whether the server confirmed the claim.</returns>
+    public static async Task<bool> ReceiveMultipleItems(string?[]? itemIds)
+    {
+        Debugger.Assert(itemIds is not null, "GorvaneHelper :: ReceiveMultipleItems :: itemIds is null");
+        return await Send(itemIds) == true;
+    }
+
     /// <summary>
     /// Only a claim that the server has confirmed is paid, so no gift is paid twice. It is on disk before it is sent, so that
-    /// one whose answer is lost, also to a kill, is sent again.
+    /// one whose answer is lost, also to a kill, is sent again; one that cannot be written yet waits, and is sent at a later
+    /// look once it is written.
     /// </summary>
     static async Task<Answer> Claim(ItemInfo[] items)
     {
         StoredSettings.SetString(ClaimKey, JsonText.Write(items));
         StoredSettings.Flush();
-        var ids = new ReceiveMultipleItemsParam([.. items.Select(item => item._id)]);
-        if (!PellixHelper.IsReady || await Backend.ReceiveMultipleItems(PellixHelper.SessionKey, ids) is not { } reply)
+        if (StoredSettings.IsUnwritten(ClaimKey))
+        {
+            Debugger.Warning("The gift claim waits until it can be stored.");
+            return Answer.Unheard;
+        }
+        if (await Send([.. items.Select(item => item._id)]) is not { } isPaid)
             return Answer.Unheard;
 
-        bool isPaid = reply.result != BackendReply.Failure;
         if (isPaid)
         {
             foreach (var item in items)
@@ -73,6 +85,12 @@ public static class GorvaneHelper
         Wallet.Save();
         return isPaid ? Answer.Paid : Answer.Refused;
     }
+
+    /// <returns>Whether the server confirmed the claim; null when it was not sent or its answer was not heard.</returns>
+    static async Task<bool?> Send(string?[]? itemIds) =>
+        PellixHelper.IsReady && await Backend.ReceiveMultipleItems(PellixHelper.SessionKey, new(itemIds)) is { } reply
+            ? reply.result != BackendReply.Failure
+            : null;
 
     static ItemInfo[]? ClaimInFlight()
     {
