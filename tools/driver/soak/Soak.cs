@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using OstrelModule.QelvoPool;
 using Sundrel.Sdk.UI;
 
 namespace Sundrel.Driver;
@@ -44,7 +45,7 @@ public sealed partial class Soak(int seed, Uri? server = null)
                         if (Scene.CurrentScene()?.Name != "LevelScene")
                             continue;
                         int shown = SceneObject.AllActive().Count();
-                        sizes.Add(new(SceneObject.LiveCount, shown, GC.GetTotalMemory(forceFullCollection: true)));
+                        sizes.Add(new(SceneObject.LiveCount - Parked(), shown, GC.GetTotalMemory(forceFullCollection: true)));
                         CheckFlat(game, sizes);
                     }
                 });
@@ -57,7 +58,19 @@ public sealed partial class Soak(int seed, Uri? server = null)
         }
     }
 
-    /// <summary>What there is on the map at rest: objects alive, those of them in the active tree, and managed bytes.</summary>
+    /// <summary>
+    /// The objects that wait in the pool. A pool keeps as many as it was ever asked for in one frame, so a burst, such as
+    /// a bundle that changes the wallet several times as it is paid, leaves a step that is not a leak.
+    /// </summary>
+    static int Parked()
+    {
+        static int Count(SceneObject root) => 1 + root.Children.Sum(Count);
+        return PoolManager.Instance.Owner.Children.Sum(Count);
+    }
+
+    /// <summary>
+    /// What there is on the map at rest: objects alive outside the pool, those of them in the active tree, and managed bytes.
+    /// </summary>
     record struct Size(int Objects, int Shown, long Bytes);
 
     /// <summary>
