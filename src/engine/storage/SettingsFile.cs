@@ -32,7 +32,7 @@ sealed class SettingsFile : IDisposable
         {
             DataSource = path,
             Pooling = false,
-            // Only a file that another program holds in an exclusive lock makes the opening reads wait.
+            // Only a file that another program holds in an exclusive lock makes the opening reads wait, and only at the start.
             DefaultTimeout = 2,
         }.ToString());
         this.isAlone = isAlone;
@@ -87,7 +87,7 @@ sealed class SettingsFile : IDisposable
             {
                 connection.Close();
                 Connect();
-                Configure();
+                Configure(patience);
             }
 
             var handle = connection.Handle!;
@@ -162,10 +162,23 @@ sealed class SettingsFile : IDisposable
         command.ExecuteNonQuery();
     }
 
-    void Configure()
+    /// <param name="patience">
+    /// How long a locked file is waited for, in milliseconds; without it, as at the start, the connection's time-out.
+    /// </param>
+    void Configure(int? patience = null)
     {
+        const string Settings = "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;";
+        if (patience is { } milliseconds)
+        {
+            // The connection's statements would wait out its time-out instead.
+            var handle = connection.Handle!;
+            raw.sqlite3_busy_timeout(handle, milliseconds);
+            SqliteException.ThrowExceptionForRC(raw.sqlite3_exec(handle, Settings), handle);
+            return;
+        }
+
         using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;";
+        command.CommandText = Settings;
         command.ExecuteNonQuery();
     }
 
