@@ -55,22 +55,37 @@ sealed class SettingsFile : IDisposable
             Log.Warning($"The stored settings are opened for this program alone: {error.Message}");
             file.Dispose();
             file = new SettingsFile(path, isAlone: true);
-            return (file, file.ReadAll(), null);
+            try
+            {
+                return (file, file.ReadAll(), null);
+            }
+            catch (SqliteException again) when (again.SqliteErrorCode is InputOutput)
+            {
+                // Room was not what it lacked: parts of the file cannot be read.
+                return Replace(file, path, again);
+            }
         }
         catch (Exception error) when (error is SqliteException { SqliteErrorCode: WrongShape or Corrupt or NotADatabase }
                                           or InvalidDataException)
         {
-            var (kept, lost) = error is SqliteException { SqliteErrorCode: Corrupt }
-                ? SettingsSalvage.Read(file.connection)
-                : ([], []);
-            file.Dispose();
-            string aside = MoveAside(path);
-            Log.Warning($"The stored settings are damaged ({error.Message}) and were moved to {aside}. {kept.Count} rows " +
-                $"could still be read{(lost is [] ? "." : $", and these were lost: {string.Join(", ", lost)}")}");
-            file = new SettingsFile(path);
-            file.ReadAll();
-            return (file, kept, new SettingsDamage(aside, kept.Count, lost.Count));
+            return Replace(file, path, error);
         }
+    }
+
+    /// <summary>Moves a damaged file aside, and opens a fresh one in its place, with the rows that still read.</summary>
+    static (SettingsFile File, Dictionary<string, object> Values, SettingsDamage? Damage) Replace(
+        SettingsFile file, string path, Exception error)
+    {
+        var (kept, lost) = error is SqliteException { SqliteErrorCode: Corrupt or InputOutput }
+            ? SettingsSalvage.Read(file.connection)
+            : ([], []);
+        file.Dispose();
+        string aside = MoveAside(path);
+        Log.Warning($"The stored settings are damaged ({error.Message}) and were moved to {aside}. {kept.Count} rows " +
+            $"could still be read{(lost is [] ? "." : $", and these were lost: {string.Join(", ", lost)}")}");
+        file = new SettingsFile(path);
+        file.ReadAll();
+        return (file, kept, new SettingsDamage(aside, kept.Count, lost.Count));
     }
 
     /// <summary>
