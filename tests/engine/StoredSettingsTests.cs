@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Runtime.Versioning;
 using Microsoft.Data.Sqlite;
 
 namespace Sundrel.Tests.Engine;
@@ -165,6 +167,35 @@ public class StoredSettingsTests
     }
 
     [Fact]
+    [SupportedOSPlatform("linux")]
+    public void A_file_that_another_program_is_taking_after_a_refused_write_costs_a_flush_no_time()
+    {
+        using var phone = new TestPhone();
+        using var fault = new FaultyFile(WriteFault.OtherShape, phone.DataFolder);
+        phone.LaunchBare(_ => StoredSettings.SetInt("coins", 1));
+        fault.Break();
+        phone.LaunchBare(game =>
+        {
+            game.ExpectError("could not be written");
+            StoredSettings.SetInt("coins", 2);
+            StoredSettings.Flush();
+
+            // After a refusal the next write opens the file anew, while a program that is taking the file for itself holds
+            // the byte that shuts out new readers.
+            using (var other = File.Open(Path.Combine(phone.DataFolder, "settings.db"), FileMode.Open, FileAccess.ReadWrite))
+            {
+                HoldPendingByte(other);
+                StoredSettings.SetInt("coins", 3);
+                Assert.InRange(Timed(StoredSettings.Flush).TotalMilliseconds, 0, DiskWaitLimit);
+            }
+
+            fault.Mend();
+            game.Wait(3);
+            Assert.Equal(3L, fault.Stored("coins"));
+        });
+    }
+
+    [Fact]
     public void A_file_with_damaged_pages_gives_every_row_that_still_reads_and_is_kept_aside_untouched()
     {
         using var phone = new TestPhone();
@@ -243,6 +274,29 @@ public class StoredSettingsTests
         bytes.AsSpan(page * 4096, 4096).Fill(0x5a);
         File.WriteAllBytes(path, bytes);
         return (rows, bytes);
+    }
+
+    /// <summary>
+    /// Takes the write lock on the byte that the database's readers lock first, as a program about to write the whole file
+    /// does. It is a lock of the open file, and so shuts out this process's own connections too; closing the file frees it.
+    /// </summary>
+    [SupportedOSPlatform("linux")]
+    static void HoldPendingByte(FileStream file)
+    {
+        const int SetOpenFileLock = 37;
+        var region = new FileRegionLock { Type = 1, Start = 0x4000_0000, Length = 1 };
+        Assert.Equal(0, FileControl((int)file.SafeFileHandle.DangerousGetHandle(), SetOpenFileLock, ref region));
+    }
+
+    [DllImport("libc", EntryPoint = "fcntl", SetLastError = true)]
+    static extern int FileControl(int descriptor, int command, ref FileRegionLock region);
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct FileRegionLock
+    {
+        public short Type, Whence;
+        public long Start, Length;
+        public int Process;
     }
 
     static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;

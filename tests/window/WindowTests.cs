@@ -164,6 +164,8 @@ public sealed class WindowTests : IDisposable
     [InlineData("fonts/PaytoneOne-Regular.ttf", false)]
     [InlineData("sprites.json", true)]
     [InlineData("atlases/ui-1.png", true)]
+    [InlineData("resources/Data.Root.MASTER.bin", false)]
+    [InlineData("resources/StringTableExt.csv", true)]
     public void A_missing_or_damaged_part_of_the_content_is_named_in_one_line(string part, bool isCutShort)
     {
         string program = CopyOfProgram(part, isCutShort);

@@ -32,7 +32,7 @@ sealed class SettingsFile : IDisposable
         {
             DataSource = path,
             Pooling = false,
-            // Only a file that another program holds in an exclusive lock makes the opening reads wait.
+            // Only a file that another program holds in an exclusive lock makes the opening reads wait, and only at the start.
             DefaultTimeout = 2,
         }.ToString());
         this.isAlone = isAlone;
@@ -55,22 +55,37 @@ sealed class SettingsFile : IDisposable
             Log.Warning($"The stored settings are opened for this program alone: {error.Message}");
             file.Dispose();
             file = new SettingsFile(path, isAlone: true);
-            return (file, file.ReadAll(), null);
+            try
+            {
+                return (file, file.ReadAll(), null);
+            }
+            catch (SqliteException again) when (again.SqliteErrorCode is InputOutput)
+            {
+                // Room was not what it lacked: parts of the file cannot be read.
+                return Replace(file, path, again);
+            }
         }
         catch (Exception error) when (error is SqliteException { SqliteErrorCode: WrongShape or Corrupt or NotADatabase }
                                           or InvalidDataException)
         {
-            var (kept, lost) = error is SqliteException { SqliteErrorCode: Corrupt }
-                ? SettingsSalvage.Read(file.connection)
-                : ([], []);
-            file.Dispose();
-            string aside = MoveAside(path);
-            Log.Warning($"The stored settings are damaged ({error.Message}) and were moved to {aside}. {kept.Count} rows " +
-                $"could still be read{(lost is [] ? "." : $", and these were lost: {string.Join(", ", lost)}")}");
-            file = new SettingsFile(path);
-            file.ReadAll();
-            return (file, kept, new SettingsDamage(aside, kept.Count, lost.Count));
+            return Replace(file, path, error);
         }
+    }
+
+    /// <summary>Moves a damaged file aside, and opens a fresh one in its place, with the rows that still read.</summary>
+    static (SettingsFile File, Dictionary<string, object> Values, SettingsDamage? Damage) Replace(
+        SettingsFile file, string path, Exception error)
+    {
+        var (kept, lost) = error is SqliteException { SqliteErrorCode: Corrupt or InputOutput }
+            ? SettingsSalvage.Read(file.connection)
+            : ([], []);
+        file.Dispose();
+        string aside = MoveAside(path);
+        Log.Warning($"The stored settings are damaged ({error.Message}) and were moved to {aside}. {kept.Count} rows " +
+            $"could still be read{(lost is [] ? "." : $", and these were lost: {string.Join(", ", lost)}")}");
+        file = new SettingsFile(path);
+        file.ReadAll();
+        return (file, kept, new SettingsDamage(aside, kept.Count, lost.Count));
     }
 
     /// <summary>
@@ -87,7 +102,7 @@ sealed class SettingsFile : IDisposable
             {
                 connection.Close();
                 Connect();
-                Configure();
+                Configure(patience);
             }
 
             var handle = connection.Handle!;
@@ -162,10 +177,23 @@ sealed class SettingsFile : IDisposable
         command.ExecuteNonQuery();
     }
 
-    void Configure()
+    /// <param name="patience">
+    /// How long a locked file is waited for, in milliseconds; without it, as at the start, the connection's time-out.
+    /// </param>
+    void Configure(int? patience = null)
     {
+        const string Settings = "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;";
+        if (patience is { } milliseconds)
+        {
+            // The connection's statements would wait out its time-out instead.
+            var handle = connection.Handle!;
+            raw.sqlite3_busy_timeout(handle, milliseconds);
+            SqliteException.ThrowExceptionForRC(raw.sqlite3_exec(handle, Settings), handle);
+            return;
+        }
+
         using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;";
+        command.CommandText = Settings;
         command.ExecuteNonQuery();
     }
 
