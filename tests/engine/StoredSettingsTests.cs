@@ -318,23 +318,24 @@ public class StoredSettingsTests
     }
 
     /// <summary>
-    /// A settings file that stops taking writes, and takes them again when mended. A full disk is a small memory disk
-    /// that the file lives on, so the test needs the right to mount one, and the right to make a file immutable.
+    /// A settings file, or another of the data folder, that stops taking writes, and takes them again when mended. A full
+    /// disk is a small memory disk that the file lives on, so the test needs the right to mount one, and the right to make
+    /// a file immutable.
     /// </summary>
     internal sealed class FaultyFile : IDisposable
     {
         readonly WriteFault kind;
         readonly string path, disk;
 
-        public FaultyFile(WriteFault kind, string folder)
+        public FaultyFile(WriteFault kind, string folder, string name = "settings.db")
         {
-            (this.kind, path, disk) = (kind, Path.Combine(folder, "settings.db"), Path.Combine(folder, "disk"));
+            (this.kind, path, disk) = (kind, Path.Combine(folder, name), Path.Combine(folder, "disk"));
             if (kind != WriteFault.FullDisk)
                 return;
 
             Directory.CreateDirectory(disk);
             Run("mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", disk);
-            File.CreateSymbolicLink(path, Path.Combine(disk, "settings.db"));
+            File.CreateSymbolicLink(path, Path.Combine(disk, name));
         }
 
         string Filler => Path.Combine(disk, "filler");
