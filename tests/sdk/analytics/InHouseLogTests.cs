@@ -94,7 +94,8 @@ public sealed class InHouseLogTests : IDisposable
             game.Wait(3);
         });
         var held = Arrived.Where(record => record["event"] == "held");
-        Assert.Equal(Enumerable.Range(1, 6), held.Select(record => int.Parse(record["v1"]!, CultureInfo.InvariantCulture)).Order());
+        Assert.Equal(
+            Enumerable.Range(1, 6), held.Select(record => int.Parse(record["v1"]!, CultureInfo.InvariantCulture)).Order());
     }
 
     [Fact]
