@@ -28,7 +28,7 @@ public sealed class LogQueue : IDisposable
         """;
 
     /// <summary>The most records that memory holds while the file takes none; the oldest go first.</summary>
-    internal const int MemoryBound = 1000;
+    const int MemoryBound = 1000;
 
     /// <summary>How often a queue in memory tries the file again, in seconds of real time.</summary>
     const double RetrySeconds = 5;
