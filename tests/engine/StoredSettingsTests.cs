@@ -11,6 +11,8 @@ public class StoredSettingsTests
     // several times its usual length, and still catches any such wait.
     const double DiskWaitLimit = 250;
 
+    const byte DamageByte = 0x5a;
+
     [Fact]
     public void A_kill_keeps_what_was_flushed_with_its_type_and_nothing_else()
     {
@@ -220,6 +222,39 @@ public class StoredSettingsTests
     }
 
     [Fact]
+    public void A_damaged_page_found_by_a_write_puts_the_file_aside_and_a_fresh_one_takes_everything()
+    {
+        using var phone = new TestPhone();
+        var (rows, _) = WriteDamagedFile(phone.DataFolder, inIndex: true);
+        phone.LaunchBare(game =>
+        {
+            Assert.Equal((null, rows.Count), (StoredSettings.Damage, StoredSettings.Keys.Length));
+            var told = new List<SettingsDamage>();
+            StoredSettings.FoundDamaged += told.Add;
+            StoredSettings.SetInt("coins", 5);
+            StoredSettings.Delete("level.000");
+            StoredSettings.Flush();
+            game.Frames(1);
+            var damage = Assert.Single(told);
+            Assert.Equal((damage, rows.Count, 0), (StoredSettings.Damage, damage.Recovered, damage.Lost));
+            Assert.True(File.ReadAllBytes(damage.KeptAs).AsSpan().IndexOf(Enumerable.Repeat(DamageByte, 4096).ToArray()) >= 0);
+
+            // The fresh file goes on taking changes.
+            StoredSettings.SetInt("coins", 6);
+            StoredSettings.Flush();
+            game.Frames(1);
+            Assert.Single(told);
+        });
+        phone.LaunchBare(_ =>
+        {
+            Assert.Null(StoredSettings.Damage);
+            Assert.Equal(rows.Keys.Skip(1).Append("coins").Order(), StoredSettings.Keys.Order());
+            Assert.Equal(6, StoredSettings.GetInt("coins"));
+            Assert.All(rows.Keys.Skip(1), key => Assert.Equal(rows[key], StoredSettings.GetString(key)));
+        });
+    }
+
+    [Fact]
     public void A_file_of_another_program_is_kept_aside_and_a_row_with_no_key_is_passed_over()
     {
         using var phone = new TestPhone();
@@ -256,9 +291,10 @@ public class StoredSettingsTests
 
     /// <summary>
     /// A settings file of 400 rows, one page of which in the middle is overwritten as a failing disk does. It gives the rows
-    /// as they were written, and the damaged file.
+    /// as they were written, and the damaged file. A damaged page of the index of keys leaves every row readable in
+    /// order, but fails any write.
     /// </summary>
-    internal static (Dictionary<string, string> Rows, byte[] Damaged) WriteDamagedFile(string folder)
+    internal static (Dictionary<string, string> Rows, byte[] Damaged) WriteDamagedFile(string folder, bool inIndex = false)
     {
         var rows = Enumerable.Range(0, 400).ToDictionary(n => $"level.{n:D3}", n => $"record {n} {new string('*', 80)}");
         using (var writer = Connect(folder))
@@ -270,8 +306,10 @@ public class StoredSettingsTests
 
         string path = Path.Combine(folder, "settings.db");
         byte[] bytes = File.ReadAllBytes(path);
-        int page = bytes.AsSpan().IndexOf("record 200 "u8) / 4096;
-        bytes.AsSpan(page * 4096, 4096).Fill(0x5a);
+        int page = inIndex
+            ? Enumerable.Range(0, bytes.Length / 4096).First(n => IsIndexPage(bytes.AsSpan(n * 4096, 4096)))
+            : bytes.AsSpan().IndexOf("record 200 "u8) / 4096;
+        bytes.AsSpan(page * 4096, 4096).Fill(DamageByte);
         File.WriteAllBytes(path, bytes);
         return (rows, bytes);
     }
@@ -298,6 +336,9 @@ public class StoredSettingsTests
         public long Start, Length;
         public int Process;
     }
+
+    /// <summary>Whether a page holds keys of the index of keys: the key of row 200, and none of the rows' values.</summary>
+    static bool IsIndexPage(ReadOnlySpan<byte> page) => page.IndexOf("level.200"u8) >= 0 && page.IndexOf("record"u8) < 0;
 
     static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
 
@@ -331,23 +372,24 @@ public class StoredSettingsTests
     }
 
     /// <summary>
-    /// A settings file that stops taking writes, and takes them again once it is put right. A full disk is a small memory disk
-    /// that the file lives on, so the test needs the right to mount one, and the right to make a file immutable.
+    /// A settings file, or another of the data folder, that stops taking writes, and takes them again once it is put right.
+    /// A full disk is a small memory disk that the file lives on, so the test needs the right to mount one, and the right to
+    /// make a file immutable.
     /// </summary>
     internal sealed class FaultyFile : IDisposable
     {
         readonly WriteFault kind;
         readonly string path, disk;
 
-        public FaultyFile(WriteFault kind, string folder)
+        public FaultyFile(WriteFault kind, string folder, string name = "settings.db")
         {
-            (this.kind, path, disk) = (kind, Path.Combine(folder, "settings.db"), Path.Combine(folder, "disk"));
+            (this.kind, path, disk) = (kind, Path.Combine(folder, name), Path.Combine(folder, "disk"));
             if (kind != WriteFault.FullDisk)
                 return;
 
             Directory.CreateDirectory(disk);
             Run("mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", disk);
-            File.CreateSymbolicLink(path, Path.Combine(disk, "settings.db"));
+            File.CreateSymbolicLink(path, Path.Combine(disk, name));
         }
 
         string Filler => Path.Combine(disk, "filler");

@@ -47,4 +47,30 @@ public class SavedGameTests
             game.WaitForScene("PlayScene");
         });
     }
+
+    [Fact]
+    public void A_save_whose_damage_only_a_write_finds_is_told_and_the_level_plays_on()
+    {
+        using var phone = new TestPhone();
+        var (rows, _) = WriteDamagedFile(phone.DataFolder, inIndex: true);
+        phone.Launch(game =>
+        {
+            game.WaitUntil(() => Sheet.Current is not null);
+            var damage = StoredSettings.Damage!;
+            Assert.Equal("Saved game damaged", Sheet.Current!.Title);
+            Assert.StartsWith($"Part of your saved game could not be read. {damage.Recovered} saved items were kept, and 0 " +
+                "were lost.", Sheet.Current.Message);
+            Assert.True(damage.Recovered > rows.Count);
+            game.Tap("Sheet/OK");
+            game.WinLevel();
+            game.LeaveClearPopup("Next");
+        });
+        phone.Launch(game =>
+        {
+            Assert.Null(StoredSettings.Damage);
+            game.WaitForScene("LevelScene");
+            Assert.True(game.Level(1).record.isClear);
+            Assert.All(rows, row => Assert.Equal(row.Value, StoredSettings.GetString(row.Key)));
+        });
+    }
 }

@@ -6,12 +6,9 @@ namespace Sundrel.Tests.Journeys;
 /// </summary>
 public sealed class SoakTests
 {
-    /// <summary>
-    /// The faults to the save file that the game is known to come through, in turn. On a full disk the stored settings cope,
-    /// but the analytics queue still fails its start hook; a damaged page that reads but cannot be written over fails every
-    /// flush from then on.
-    /// </summary>
-    static readonly FileFault[] FileFaults = [FileFault.NullKey, FileFault.Locked, FileFault.ReadOnly];
+    /// <summary>The faults to the save file, in turn; ten kills give a launch to each.</summary>
+    static readonly FileFault[] FileFaults =
+        [FileFault.NullKey, FileFault.Locked, FileFault.ReadOnly, FileFault.Damaged, FileFault.Full];
 
     [Fact]
     public void A_monkey_breaks_nothing_for_a_new_or_an_advanced_player() =>
@@ -22,7 +19,7 @@ public sealed class SoakTests
     {
         using var server = new TestServer();
         var soak = new Soak(0) { ServerSide = ServerSide.Of(server.Data, server.Address), FileFaults = FileFaults };
-        Survives(soak, soak => soak.Kill(times: 6));
+        Survives(soak, soak => soak.Kill(times: 10));
     }
 
     // This seed's garbage is the lowest number there is, from which nothing may count up step by step.

@@ -9,6 +9,7 @@ sealed class SettingsFile : IDisposable
     const int WrongShape = 1, InputOutput = 10, Corrupt = 11, Full = 13, NotADatabase = 26;
 
     readonly SqliteConnection connection;
+    readonly string path;
     readonly bool isAlone;
     bool wasRefused;
 
@@ -21,6 +22,9 @@ sealed class SettingsFile : IDisposable
 
         /// <summary>The file would not take the changes, and nothing was stored.</summary>
         Refused,
+
+        /// <summary>The file is damaged where the changes go, and nothing was stored.</summary>
+        Damaged,
     }
 
     /// <param name="isAlone">
@@ -35,7 +39,7 @@ sealed class SettingsFile : IDisposable
             // Only a file that another program holds in an exclusive lock makes the opening reads wait, and only at the start.
             DefaultTimeout = 2,
         }.ToString());
-        this.isAlone = isAlone;
+        (this.path, this.isAlone) = (path, isAlone);
     }
 
     /// <summary>
@@ -62,30 +66,42 @@ sealed class SettingsFile : IDisposable
             catch (SqliteException again) when (again.SqliteErrorCode is InputOutput)
             {
                 // Room was not what it lacked: parts of the file cannot be read.
-                return Replace(file, path, again);
+                return Replaced(file, again);
             }
         }
         catch (Exception error) when (error is SqliteException { SqliteErrorCode: WrongShape or Corrupt or NotADatabase }
                                           or InvalidDataException)
         {
-            return Replace(file, path, error);
+            return Replaced(file, error);
         }
     }
 
-    /// <summary>Moves a damaged file aside, and opens a fresh one in its place, with the rows that still read.</summary>
-    static (SettingsFile File, Dictionary<string, object> Values, SettingsDamage? Damage) Replace(
-        SettingsFile file, string path, Exception error)
+    /// <summary>Puts a file that could not be read aside, with the rows of it that still read.</summary>
+    static (SettingsFile File, Dictionary<string, object> Values, SettingsDamage? Damage) Replaced(
+        SettingsFile file, Exception error)
     {
-        var (kept, lost) = error is SqliteException { SqliteErrorCode: Corrupt or InputOutput }
-            ? SettingsSalvage.Read(file.connection)
-            : ([], []);
-        file.Dispose();
+        var (fresh, kept, lost, aside) =
+            file.Replace(error.Message, error is SqliteException { SqliteErrorCode: Corrupt or InputOutput });
+        return (fresh, kept, new SettingsDamage(aside, kept.Count, lost.Count));
+    }
+
+    /// <summary>
+    /// Moves a file that turned out damaged aside, never deleting it, and opens a fresh one in its place. The rows that could
+    /// still be read are given, for the caller to store again, with the keys that are known to be lost.
+    /// </summary>
+    /// <param name="problem">What was found wrong with the file.</param>
+    /// <param name="readsRows">Whether the file is a database whose rows can be tried one by one.</param>
+    public (SettingsFile Fresh, Dictionary<string, object> Kept, List<string> Lost, string KeptAs) Replace(
+        string problem, bool readsRows)
+    {
+        var (kept, lost) = readsRows ? SettingsSalvage.Read(connection) : ([], []);
+        Dispose();
         string aside = MoveAside(path);
-        Log.Warning($"The stored settings are damaged ({error.Message}) and were moved to {aside}. {kept.Count} rows " +
+        Log.Warning($"The stored settings are damaged ({problem}) and were moved to {aside}. {kept.Count} rows " +
             $"could still be read{(lost is [] ? "." : $", and these were lost: {string.Join(", ", lost)}")}");
-        file = new SettingsFile(path);
-        file.ReadAll();
-        return (file, kept, new SettingsDamage(aside, kept.Count, lost.Count));
+        var fresh = new SettingsFile(path);
+        fresh.ReadAll();
+        return (fresh, kept, lost, aside);
     }
 
     /// <summary>
@@ -135,7 +151,8 @@ sealed class SettingsFile : IDisposable
                 raw.sqlite3_exec(handle, "ROLLBACK");
             wasRefused = true;
             problem = error.Message;
-            return WriteOutcome.Refused;
+            // A page that reads can still fail a write that has to change it, as when it belongs to the index of keys.
+            return error.SqliteErrorCode is Corrupt or NotADatabase ? WriteOutcome.Damaged : WriteOutcome.Refused;
         }
     }
 

@@ -28,6 +28,12 @@ public static class StoredSettings
     /// </summary>
     public static event Action? WritingFailed;
 
+    /// <summary>
+    /// Raised on the main thread when a write finds the file damaged, after it has been replaced by a fresh one that holds
+    /// everything. Damage found as the file is opened is in <see cref="Damage"/> instead.
+    /// </summary>
+    public static event Action<SettingsDamage>? FoundDamaged;
+
     /// <summary>What became of a damaged settings file at this launch, so that the player can be told.</summary>
     public static SettingsDamage? Damage { get; private set; }
 
@@ -138,7 +144,41 @@ public static class StoredSettings
                 case SettingsFile.WriteOutcome.Refused when !isFailing:
                     BeginFailing(problem);
                     break;
+                case SettingsFile.WriteOutcome.Damaged:
+                    Replace(problem, patience);
+                    break;
             }
+        }
+    }
+
+    /// <summary>
+    /// Puts a file that a write found damaged aside and writes everything to a fresh one. What is in memory is newer than
+    /// any row of the file; a row that reads fills in only a key that memory lacks and that has not been deleted since.
+    /// </summary>
+    static void Replace(string problem, int patience)
+    {
+        var (fresh, kept, lost, aside) = file!.Replace(problem, readsRows: true);
+        file = fresh;
+        foreach (var (key, value) in kept.Where(row => !changed.Contains(row.Key)))
+            values.TryAdd(key, value);
+        int gone = lost.Count(key => !values.ContainsKey(key) && !changed.Contains(key));
+        Damage = new SettingsDamage(aside, values.Count, gone);
+        changed.UnionWith(values.Keys);
+        var damage = Damage;
+        MainThread.Post(() => FoundDamaged?.Invoke(damage));
+
+        lastTry = Time.RealElapsed;
+        var writes = changed.Select(key => (key, values.GetValueOrDefault(key)));
+        switch (file.TryWrite(writes, out string again, patience))
+        {
+            case SettingsFile.WriteOutcome.Written:
+                changed.Clear();
+                (isFailing, busySince) = (false, double.NaN);
+                break;
+            case not SettingsFile.WriteOutcome.Written when !isFailing:
+                // The fresh file is tried again, as any other, at the next flush.
+                BeginFailing(again);
+                break;
         }
     }
 

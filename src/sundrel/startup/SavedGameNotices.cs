@@ -9,13 +9,15 @@ static class SavedGameNotices
     public static void Begin()
     {
         if (StoredSettings.Damage is { } damage)
-        {
-            Phone.Alerts.Show(Texts.Get("Saved game damaged"), damage.Recovered == 0
-                ? Texts.Format("SaveDamaged_Message", damage.KeptAs)
-                : Texts.Format("SavePartlyDamaged_Message", damage.Recovered, damage.Lost, damage.KeptAs), Texts.Get("OK"));
-        }
+            TellDamaged(damage);
 
+        StoredSettings.FoundDamaged += TellDamaged;
         StoredSettings.WritingFailed += () =>
             Phone.Alerts.Show(Texts.Get("Progress not saved"), Texts.Get("ProgressNotSaved_Message"), Texts.Get("OK"));
     }
+
+    static void TellDamaged(SettingsDamage damage) =>
+        Phone.Alerts.Show(Texts.Get("Saved game damaged"), damage.Recovered == 0
+            ? Texts.Format("SaveDamaged_Message", damage.KeptAs)
+            : Texts.Format("SavePartlyDamaged_Message", damage.Recovered, damage.Lost, damage.KeptAs), Texts.Get("OK"));
 }

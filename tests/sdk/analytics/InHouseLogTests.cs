@@ -3,6 +3,7 @@ using OstrelPlatform.AnalyticsBase;
 using OstrelPlatform.AnalyticsQuenby;
 using Sundrel.Sdk.Platform;
 using Sundrel.Server;
+using static Sundrel.Tests.Engine.StoredSettingsTests;
 
 namespace Sundrel.Tests.Analytics;
 
@@ -65,6 +66,36 @@ public sealed class InHouseLogTests : IDisposable
         Assert.All(stored, record => Assert.Equal(record.Received.AddHours(-2), Date(record), TimeSpan.FromMinutes(1)));
 
         static DateTimeOffset Date(LogRecord record) => DateTimeOffset.Parse(record["logdate"]!, CultureInfo.InvariantCulture);
+    }
+
+    [Fact]
+    public void On_a_full_disk_records_wait_in_memory_and_go_into_the_file_once_there_is_room()
+    {
+        using var fault = new FaultyFile(WriteFault.FullDisk, phone.DataFolder, "analyticsquenbysender.db");
+        fault.Break();
+        phone.Profile.Reachable = false;
+        phone.LaunchBare(game =>
+        {
+            Start();
+            for (int i = 1; i <= 5; i++)
+                AnalyticsHelper.LogEvent("held", i);
+            game.Wait(3);
+            fault.Mend();
+            game.Wait(6);
+            AnalyticsHelper.LogEvent("held", 6);
+            game.Kill();
+        });
+        phone.Profile.Reachable = true;
+        phone.LaunchBare(game =>
+        {
+            Start();
+            AnalyticsHelper.LogEvent("fresh");
+            game.WaitUntil(() => Arrived.Count == 7);
+            game.Wait(3);
+        });
+        var held = Arrived.Where(record => record["event"] == "held");
+        Assert.Equal(
+            Enumerable.Range(1, 6), held.Select(record => int.Parse(record["v1"]!, CultureInfo.InvariantCulture)).Order());
     }
 
     [Fact]

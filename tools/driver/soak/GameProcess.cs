@@ -27,19 +27,15 @@ public sealed class GameProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
-    /// <summary>The process's id, for the limits that <see cref="SettingsFault"/> sets on it.</summary>
-    public int Id => process.Id;
-
     /// <summary>Starts the game on the phone's folder, clock and server, and moves the phone's seed on.</summary>
     /// <param name="cleared">For a phone's first launch, the progress that it starts with.</param>
     /// <param name="fault">What was done to the save file before the start.</param>
     /// <param name="wasDamaged">Whether the save file has had a damaged page, at this launch or before.</param>
     public static GameProcess Start(TestPhone phone, int? cleared, SettingsFault fault, bool wasDamaged)
     {
-        bool cannotGrowFiles = fault.HoldsFileSizes;
         string program = Path.Combine(AppContext.BaseDirectory, "Sundrel.Driver.dll");
         string host = Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
-        string[] game =
+        string[] command =
         [
             host, "exec", program, "--profile", phone.DataFolder, "--seed", $"{phone.Seed++}", "--now", phone.Now.ToString("O"),
             "--name", phone.Profile.SocialNetwork.Name,
@@ -48,9 +44,6 @@ public sealed class GameProcess : IDisposable
             .. fault.Kind == FileFault.None ? (string[])[] : ["--spoilt", $"{fault.Kind}"],
             .. wasDamaged ? ["--damaged", "yes"] : (string[])[],
         ];
-
-        // A file that outgrows the limit raises a signal that would end the process, where a full disk gives an error.
-        string[] command = cannotGrowFiles ? ["/bin/sh", "-c", "trap '' XFSZ; ulimit -f 0; exec \"$@\"", "sh", .. game] : game;
         var start = new ProcessStartInfo(command[0])
         {
             RedirectStandardInput = true,
@@ -59,10 +52,6 @@ public sealed class GameProcess : IDisposable
         };
         foreach (string word in command[1..])
             start.ArgumentList.Add(word);
-
-        // The runtime maps its code through a file that it sizes first, which the limit would refuse.
-        if (cannotGrowFiles)
-            start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
         return new GameProcess(Process.Start(start)!);
     }
 

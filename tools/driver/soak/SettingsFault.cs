@@ -14,7 +14,7 @@ public enum FileFault
     /// <summary>Another process holds a write lock, until it lets go while the game runs.</summary>
     Locked,
 
-    /// <summary>No file can grow, until room is made while the game runs.</summary>
+    /// <summary>The disk of the save and the analytics queue is full, until room is made while the game runs.</summary>
     Full,
 
     /// <summary>The file cannot be written, until that is undone while the game runs.</summary>
@@ -24,17 +24,22 @@ public enum FileFault
     NullKey,
 }
 
-/// <summary>Does a <see cref="FileFault"/> to the <c>settings.db</c> of a profile folder, and undoes what can be.</summary>
+/// <summary>
+/// Does a <see cref="FileFault"/> to the <c>settings.db</c> of a profile folder, and undoes what can be. A full disk is a
+/// small memory disk that the databases are moved to, so the soak needs the right to mount one.
+/// </summary>
 public sealed class SettingsFault(FileFault kind, string folder, int seed) : IDisposable
 {
+    /// <summary>The databases that a full disk holds: the save, and the analytics queue, which writes all the time.</summary>
+    static readonly string[] OnFullDisk = ["settings.db", "analyticsquenbysender.db"];
+
     SqliteConnection? holder;
 
     public FileFault Kind => kind;
 
     string FilePath => Path.Combine(folder, "settings.db");
 
-    /// <summary>Whether the game must be started with its files held to their size.</summary>
-    public bool HoldsFileSizes => kind == FileFault.Full;
+    string Disk => Path.Combine(folder, "full-disk");
 
     /// <summary>Whether the fault loses some of the save for good.</summary>
     public bool Destroys => kind == FileFault.Damaged;
@@ -71,6 +76,9 @@ public sealed class SettingsFault(FileFault kind, string folder, int seed) : IDi
                 holder = Open();
                 Run(holder, "BEGIN EXCLUSIVE");
                 break;
+            case FileFault.Full:
+                FillDisk();
+                break;
             case FileFault.ReadOnly:
                 FoldInLog();
                 SetMode(UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
@@ -96,8 +104,7 @@ public sealed class SettingsFault(FileFault kind, string folder, int seed) : IDi
     }
 
     /// <summary>While the game runs: the lock is let go, room is made, the file can be written again.</summary>
-    /// <param name="game">The process whose limits are lifted.</param>
-    public void Undo(GameProcess game)
+    public void Undo()
     {
         switch (kind)
         {
@@ -105,7 +112,7 @@ public sealed class SettingsFault(FileFault kind, string folder, int seed) : IDi
                 Release();
                 break;
             case FileFault.Full:
-                Command("prlimit", $"--pid={game.Id}", "--fsize=unlimited");
+                File.Delete(Path.Combine(Disk, "filler"));
                 break;
             case FileFault.ReadOnly:
                 MakeWritable();
@@ -121,6 +128,8 @@ public sealed class SettingsFault(FileFault kind, string folder, int seed) : IDi
         Release();
         if (kind == FileFault.ReadOnly)
             MakeWritable();
+        if (kind == FileFault.Full)
+            EmptyDisk();
         if (kind == FileFault.NullKey)
         {
             // The loose table has no unique key either, so a row written since then stands beside the older one.
@@ -133,6 +142,52 @@ public sealed class SettingsFault(FileFault kind, string folder, int seed) : IDi
                 ALTER TABLE keyed RENAME TO settings;
                 """);
         }
+    }
+
+    /// <summary>Moves the databases, with their logs, to a memory disk in their place, and fills it.</summary>
+    void FillDisk()
+    {
+        Directory.CreateDirectory(Disk);
+        Command("mount", "-t", "tmpfs", "-o", "size=8m", "tmpfs", Disk);
+        foreach (string name in OnFullDisk)
+        {
+            foreach (string suffix in (string[])["", "-wal", "-shm"])
+            {
+                if (File.Exists(Path.Combine(folder, name + suffix)))
+                    File.Move(Path.Combine(folder, name + suffix), Path.Combine(Disk, name + suffix));
+            }
+
+            // The database follows the link, and keeps its logs beside the file itself.
+            File.CreateSymbolicLink(Path.Combine(folder, name), Path.Combine(Disk, name));
+        }
+
+        using var filler = new FileStream(Path.Combine(Disk, "filler"), FileMode.Create, FileAccess.Write, FileShare.None, 1);
+        try
+        {
+            while (true)
+                filler.Write(new byte[4096]);
+        }
+        catch (IOException)
+        {
+            // Full.
+        }
+    }
+
+    /// <summary>Puts the databases back where they were, and lets go of the memory disk.</summary>
+    void EmptyDisk()
+    {
+        foreach (string name in OnFullDisk)
+        {
+            File.Delete(Path.Combine(folder, name));
+            foreach (string suffix in (string[])["", "-wal", "-shm"])
+            {
+                if (File.Exists(Path.Combine(Disk, name + suffix)))
+                    File.Move(Path.Combine(Disk, name + suffix), Path.Combine(folder, name + suffix));
+            }
+        }
+
+        // A reader of the soak's own may still hold a file there; the disk goes once it lets go.
+        Command("umount", "-l", Disk);
     }
 
     void Release()

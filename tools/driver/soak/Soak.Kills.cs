@@ -142,7 +142,7 @@ public sealed partial class Soak
             // The game goes on trying, and stores what it earned once the file takes writes again.
             game.Order("coins 3");
             game.Await(["done"], ErrandTime, Hear);
-            fault.Undo(game);
+            fault.Undo();
             diskTakes = true;
             game.Order("coins 1");
             game.Await(["done"], ErrandTime, Hear);
