@@ -176,18 +176,24 @@ public sealed class SettingsFault(FileFault kind, string folder, int seed) : IDi
     /// <summary>Puts the databases back where they were, and lets go of the memory disk.</summary>
     void EmptyDisk()
     {
-        foreach (string name in OnFullDisk)
+        try
         {
-            File.Delete(Path.Combine(folder, name));
-            foreach (string suffix in (string[])["", "-wal", "-shm"])
+            foreach (string name in OnFullDisk)
             {
-                if (File.Exists(Path.Combine(Disk, name + suffix)))
-                    File.Move(Path.Combine(Disk, name + suffix), Path.Combine(folder, name + suffix));
+                File.Delete(Path.Combine(folder, name));
+                foreach (string suffix in (string[])["", "-wal", "-shm"])
+                {
+                    if (File.Exists(Path.Combine(Disk, name + suffix)))
+                        File.Move(Path.Combine(Disk, name + suffix), Path.Combine(folder, name + suffix));
+                }
             }
         }
-
-        // A reader of the soak's own may still hold a file there; the disk goes once it lets go.
-        Command("umount", "-l", Disk);
+        finally
+        {
+            // A reader of the soak's own may still hold a file there; the disk goes once it lets go. It goes in any case, or
+            // the player's folder could not be removed after the run.
+            Command("umount", "-l", Disk);
+        }
     }
 
     void Release()
