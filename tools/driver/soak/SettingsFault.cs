@@ -183,8 +183,10 @@ public sealed class SettingsFault(FileFault kind, string folder, int seed) : IDi
                 File.Delete(Path.Combine(folder, name));
                 foreach (string suffix in (string[])["", "-wal", "-shm"])
                 {
+                    // A log that a game opened through the link beside it stands in the folder too; the one beside the
+                    // database it belongs to is the one that counts.
                     if (File.Exists(Path.Combine(Disk, name + suffix)))
-                        File.Move(Path.Combine(Disk, name + suffix), Path.Combine(folder, name + suffix));
+                        File.Move(Path.Combine(Disk, name + suffix), Path.Combine(folder, name + suffix), overwrite: true);
                 }
             }
         }
