@@ -147,8 +147,12 @@ public sealed class SettingsFault(FileFault kind, string folder, int seed) : IDi
     /// <summary>Moves the databases, with their logs, to a memory disk in their place, and fills it.</summary>
     void FillDisk()
     {
+        // The disk takes the databases as they are, with a little room that the filler then takes.
+        long bytes = OnFullDisk.SelectMany(name => (string[])[name, name + "-wal", name + "-shm"])
+            .Select(name => new FileInfo(Path.Combine(folder, name)))
+            .Sum(file => file.Exists ? file.Length : 0);
         Directory.CreateDirectory(Disk);
-        Command("mount", "-t", "tmpfs", "-o", "size=8m", "tmpfs", Disk);
+        Command("mount", "-t", "tmpfs", "-o", $"size={(bytes >> 20) + 4}m", "tmpfs", Disk);
         foreach (string name in OnFullDisk)
         {
             foreach (string suffix in (string[])["", "-wal", "-shm"])
