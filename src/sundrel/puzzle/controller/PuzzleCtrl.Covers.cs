@@ -61,11 +61,10 @@ public sealed partial class PuzzleCtrl
             : cover.CoAnimationCoverMatch(delay, true, ReportPop));
     }
 
+    /// <summary>Takes the leaves off a bubble that <see cref="MatchRules.LeavesAround"/> names.</summary>
     void BrushLeaves(BubbleHandler bubble, float delay)
     {
-        if (grid.GetCover(bubble.Cell) is not { Kind: BubbleType.Leaves } leaves)
-            return;
-
+        var leaves = grid.GetCover(bubble.Cell)!;
         grid.DestroyCover(bubble.Cell.x, bubble.Cell.y);
         Animate(leaves, leaves.CoAnimationLeaves(delay, 1, true, ReportUnscored));
     }
