@@ -8,7 +8,7 @@ namespace Sundrel.Driver;
 /// The rows in view as a player pictures them, and what a shot would leave of them. It knows what a person can foresee: not
 /// what leaves have always hidden, not what hangs from rows out of sight, and nothing that is left to chance.
 /// </summary>
-sealed class MentalBoard
+sealed class MentalBoard : IMatchBoard<int>
 {
     const int RowsInView = 12;
     const int Unknown = -1;
@@ -58,22 +58,9 @@ sealed class MentalBoard
 
     public List<int> PatchAt(Point cell) => pieces[IndexOf(cell)] == null ? [] : PatchAt(IndexOf(cell));
 
-    /// <summary>The bubbles that a match would take together with this one.</summary>
-    public List<int> PatchAt(int index)
-    {
-        var color = ColorCode.Smaller(pieces[index]!.Value.Color);
-        List<int> patch = [index];
-        for (var i = 0; i < patch.Count && color != Unknown; i++)
-        {
-            foreach (var other in neighbors[patch[i]])
-            {
-                if (pieces[other]?.Matches(color) == true && !patch.Contains(other))
-                    patch.Add(other);
-            }
-        }
-
-        return patch;
-    }
+    /// <summary>The bubbles that a match would take together with this one. A colour that nobody has seen matches nothing.</summary>
+    public List<int> PatchAt(int index) =>
+        pieces[index]!.Value.Color == Unknown ? [index] : [.. this.Patch(index, ColorCode.Smaller(pieces[index]!.Value.Color))];
 
     public MentalBoard AfterShot(Point cell, BubbleType kind, int color)
     {
@@ -102,12 +89,28 @@ sealed class MentalBoard
 
     int[] NeighborsOf(int index) => [.. Coordinate.GetNeighborPoints(CellOf(index)).Where(Shows).Select(IndexOf)];
 
+    IEnumerable<int> IMatchBoard<int>.Around(int cell)
+    {
+        foreach (var other in neighbors[cell])
+        {
+            if (pieces[other] != null)
+                yield return other;
+        }
+    }
+
+    BubbleType IMatchBoard<int>.KindOf(int cell) => pieces[cell]!.Value.Kind;
+
+    int IMatchBoard<int>.ColorOf(int cell) => pieces[cell]!.Value.Color;
+
+    BubbleType? IMatchBoard<int>.CoverOf(int cell) => pieces[cell]!.Value.Cover;
+
     void Land(int index, Piece shot)
     {
         pieces[index] = shot;
-        var touched = Array.FindAll(neighbors[index], other => pieces[other] is { Cover: not FrogClose });
+        var touched = Array.FindAll(neighbors[index], other => pieces[other] is { } piece && !MatchRules.Shields(piece.Cover));
         var breaks = Array.Exists(touched, other => pieces[other]!.Value.Kind.IsAroundMatchBubble());
         HashSet<int> struck = [];
+        BrushLeaves(index);
         if (shot.Kind == Normal && PatchAt(index).Count >= PuzzleCtrl.SmallestMatch)
             PopPatch(index);
         else if (shot.Kind.IsItemBubble())
@@ -117,35 +120,77 @@ sealed class MentalBoard
 
         foreach (var other in touched)
         {
+            if (pieces[other] is { } piece && piece.Kind.IsMatchableWithoutColor())
+                Strike(other, struck);
+        }
+
+        if (shot.Kind == Rainbow)
+            SplashRainbow(index, struck);
+    }
+
+    void PopPatch(int index) => Flood(index, Normal, [ColorCode.Smaller(pieces[index]!.Value.Color)]);
+
+    void SplashRainbow(int index, HashSet<int> struck)
+    {
+        foreach (var other in neighbors[index])
+        {
             if (pieces[other] is not { } piece)
                 continue;
 
-            if (piece.Cover == Leaves)
-                pieces[other] = piece with { Cover = null };
-            if (piece.Kind.IsMatchableWithoutColor())
+            if (MatchRules.PopsWithRainbow(piece.Kind))
                 Strike(other, struck);
-            else if (shot.Kind == Rainbow && piece.Kind.IsColorType())
-                PopPatch(other);
+            else
+                Flood(other, Rainbow, MatchRules.RainbowColors(piece.Kind, piece.Color));
         }
     }
 
-    void PopPatch(int index)
+    /// <summary>Floods each of the colours from the origin. What two floods reach loses both its colours.</summary>
+    void Flood(int origin, BubbleType hit, int[] colors)
     {
-        var color = ColorCode.Smaller(pieces[index]!.Value.Color);
-        foreach (var member in PatchAt(index))
+        var code = pieces[origin]!.Value.Color;
+        if (code == Unknown)
         {
-            var piece = pieces[member]!.Value;
-            if (piece is { Kind: Normal, Cover: not Honey } && ColorCode.IsPair(piece.Color))
-                pieces[member] = piece with { Color = ColorCode.Smaller(piece.Color) + ColorCode.Larger(piece.Color) - color };
-            else
-                Strike(member, null);
+            Strike(origin, null);
+            return;
+        }
 
-            foreach (var other in neighbors[member])
+        List<(int Member, int Color)> reached = [];
+        HashSet<int> once = [], twice = [];
+        foreach (var color in colors)
+        {
+            foreach (var member in this.FloodRings(origin, color, takesCopies: true).SelectMany(ring => ring))
             {
-                if (pieces[other] is { Kind: Copy } copy)
-                    pieces[other] = copy with { Kind = Normal, Color = color };
+                if (once.Add(member))
+                    reached.Add((member, color));
+                else
+                    twice.Add(member);
             }
         }
+
+        foreach (var (member, color) in reached)
+        {
+            if (pieces[member] is not { } piece)
+                continue;
+
+            Piece? kept = member != origin && piece.Kind == Copy ? piece with { Kind = Normal, Color = code }
+                : piece.Cover != Honey && MatchRules.KeepsOneColor(piece.Kind, piece.Color, hit, twice.Contains(member))
+                    ? piece with { Color = ColorCode.Without(piece.Color, color) }
+                    : null;
+            if (kept == null)
+            {
+                Strike(member, null);
+                continue;
+            }
+
+            pieces[member] = kept;
+            BrushLeaves(member);
+        }
+    }
+
+    void BrushLeaves(int index)
+    {
+        foreach (var other in this.LeavesAround(index))
+            pieces[other] = pieces[other]!.Value with { Cover = null };
     }
 
     void Blast(IEnumerable<Point> cells, HashSet<int> struck)
@@ -157,7 +202,12 @@ sealed class MentalBoard
     /// <param name="struck">What this shot has hit already, where it could be hit twice.</param>
     void Strike(int index, HashSet<int>? struck)
     {
-        if (pieces[index] is not { Cover: not FrogClose } piece || !piece.Kind.IsDestroyType() || struck?.Add(index) == false)
+        if (pieces[index] is not { } piece || MatchRules.Shields(piece.Cover) || struck?.Add(index) == false)
+            return;
+
+        if (piece.Cover != Honey)
+            BrushLeaves(index);
+        if (!piece.Kind.IsDestroyType())
             return;
 
         HasPopped = true;
@@ -212,8 +262,5 @@ sealed class MentalBoard
     public readonly record struct Piece(BubbleType Kind, int Color, BubbleType? Cover = null, bool HasCreator = false)
     {
         public bool IsAnchor => Kind.IsAnchor() || Cover?.IsAnchor() == true;
-
-        public bool Matches(int color) =>
-            ColorCode.Holds(Color, color) && Cover != FrogClose && Kind.IsColorType() && Kind.IsDestroyType();
     }
 }
