@@ -4,8 +4,8 @@ namespace Sundrel.Puzzle;
 
 /// <summary>
 /// The rules of a match, over any board that <see cref="IMatchBoard{TCell}"/> describes: which bubbles a colour floods, what a
-/// closed toad shields, what a rainbow takes, when a two-coloured bubble keeps a colour, and whose leaves are brushed off.
-/// The game plays them on its grid, and the bot foresees its shots with them.
+/// closed toad shields, what a rainbow takes, when a two-coloured bubble keeps a colour, which covers a hit takes off, and whose
+/// leaves are brushed off. The game plays them on its grid, and the bot foresees its shots with them.
 /// </summary>
 public static class MatchRules
 {
@@ -90,6 +90,13 @@ public static class MatchRules
     /// </summary>
     public static bool KeepsOneColor(BubbleType kind, int code, BubbleType hitKind, bool isMatchedTwice) =>
         IsTwoColored(kind, code) && !hitKind.IsSpecialBubble() && !(hitKind == Rainbow && isMatchedTwice);
+
+    /// <summary>
+    /// Whether a hit takes off the cover of its bubble, when the cover gives way at all. An open toad or a wing stays on a
+    /// bubble that only changes colour, a two-coloured one or a copy, unless a blast hits it.
+    /// </summary>
+    public static bool TakesOffCover(BubbleType cover, BubbleType kind, int code, BubbleType hitKind) =>
+        hitKind.IsSpecialBubble() || cover is not (FrogOpen or Wing) || !(ColorCode.IsPair(code) || kind == Copy);
 
     /// <summary>A shot brushes the leaves off the bubbles that it lands beside, and so does every bubble that is hit.</summary>
     public static IEnumerable<TCell> LeavesAround<TCell>(this IMatchBoard<TCell> board, TCell cell) =>
