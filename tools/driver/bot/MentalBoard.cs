@@ -52,6 +52,8 @@ sealed class MentalBoard : IMatchBoard<int>
 
     public bool Shows(Point cell) => cell.y >= top && IndexOf(cell) < Size;
 
+    public Point CellOf(int index) => new(index % width, index / width + top);
+
     public Vector3 PlaceOf(int index) => Coordinate.PuzzleToWorld(CellOf(index));
 
     public int NeighborCount(Point cell) => neighbors[IndexOf(cell)].Count(other => pieces[other] != null);
@@ -84,8 +86,6 @@ sealed class MentalBoard : IMatchBoard<int>
     }
 
     int IndexOf(Point cell) => (cell.y - top) * width + cell.x;
-
-    Point CellOf(int index) => new(index % width, index / width + top);
 
     int[] NeighborsOf(int index) => [.. Coordinate.GetNeighborPoints(CellOf(index)).Where(Shows).Select(IndexOf)];
 
@@ -125,64 +125,77 @@ sealed class MentalBoard : IMatchBoard<int>
         }
 
         if (shot.Kind == Rainbow)
-            SplashRainbow(index, struck);
+            SplashRainbow(index);
     }
 
-    void PopPatch(int index) => Flood(index, Normal, [ColorCode.Smaller(pieces[index]!.Value.Color)]);
-
-    void SplashRainbow(int index, HashSet<int> struck)
+    void PopPatch(int index)
     {
+        Dictionary<int, Reach> reached = [];
+        Flood(index, [ColorCode.Smaller(pieces[index]!.Value.Color)], reached);
+        Hit(reached, Normal);
+    }
+
+    /// <summary>As in the game, the flood from a later neighbour decides how a bubble is taken that an earlier one reached.</summary>
+    void SplashRainbow(int index)
+    {
+        Dictionary<int, Reach> reached = [];
         foreach (var other in neighbors[index])
         {
             if (pieces[other] is not { } piece)
                 continue;
 
             if (MatchRules.PopsWithRainbow(piece.Kind))
-                Strike(other, struck);
+                reached[other] = new(Color: Unknown, IsTwice: false, CopyCode: null);
             else
-                Flood(other, Rainbow, MatchRules.RainbowColors(piece.Kind, piece.Color));
+                Flood(other, MatchRules.RainbowColors(piece.Kind, piece.Color), reached);
         }
+
+        Hit(reached, Rainbow);
     }
 
-    /// <summary>Floods each of the colours from the origin. What two floods reach loses both its colours.</summary>
-    void Flood(int origin, BubbleType hit, int[] colors)
+    /// <summary>Floods each of the colours from the origin, on the board as it was before the match.</summary>
+    void Flood(int origin, int[] colors, Dictionary<int, Reach> reached)
     {
         var code = pieces[origin]!.Value.Color;
         if (code == Unknown)
         {
-            Strike(origin, null);
+            reached[origin] = new(code, IsTwice: false, CopyCode: null);
             return;
         }
 
-        List<(int Member, int Color)> reached = [];
-        HashSet<int> once = [], twice = [];
+        // The game queues a bubble once for each flood that reaches it, and a copy that it meets again has changed and pops.
+        HashSet<int> once = [];
         foreach (var color in colors)
         {
             foreach (var member in this.FloodRings(origin, color, takesCopies: true).SelectMany(ring => ring))
             {
-                if (once.Add(member))
-                    reached.Add((member, color));
-                else
-                    twice.Add(member);
+                var isFirst = once.Add(member);
+                var copyCode = !isFirst ? reached[member].CopyCode : reached.ContainsKey(member) ? null : code;
+                reached[member] = new(color, IsTwice: !isFirst, copyCode);
             }
         }
+    }
 
-        foreach (var (member, color) in reached)
+    /// <summary>A copy takes the colour of the flood, a two-coloured bubble may keep one, and the rest is struck.</summary>
+    void Hit(Dictionary<int, Reach> reached, BubbleType hit)
+    {
+        foreach (var (member, reach) in reached)
         {
             if (pieces[member] is not { } piece)
                 continue;
 
-            Piece? kept = member != origin && piece.Kind == Copy ? piece with { Kind = Normal, Color = code }
-                : piece.Cover != Honey && MatchRules.KeepsOneColor(piece.Kind, piece.Color, hit, twice.Contains(member))
-                    ? piece with { Color = ColorCode.Without(piece.Color, color) }
+            Piece? kept = piece.Kind == Copy && reach.CopyCode is { } code ? piece with { Kind = Normal, Color = code }
+                : piece.Cover != Honey && MatchRules.KeepsOneColor(piece.Kind, piece.Color, hit, reach.IsTwice)
+                    ? piece with { Color = ColorCode.Without(piece.Color, reach.Color) }
                     : null;
-            if (kept == null)
+            if (kept is not { } stays)
             {
                 Strike(member, null);
                 continue;
             }
 
-            pieces[member] = kept;
+            var losesCover = stays.Cover is { } cover && MatchRules.TakesOffCover(cover, piece.Kind, piece.Color, hit);
+            pieces[member] = stays with { Cover = losesCover ? null : stays.Cover, HasCreator = false };
             BrushLeaves(member);
         }
     }
@@ -257,6 +270,12 @@ sealed class MentalBoard : IMatchBoard<int>
 
         return this;
     }
+
+    /// <summary>
+    /// How a match reaches a bubble: in which colour, whether both floods of a two-coloured bubble took it, and the colour code
+    /// that a copy takes from the flood. A copy given none pops.
+    /// </summary>
+    readonly record struct Reach(int Color, bool IsTwice, int? CopyCode);
 
     /// <summary>What stands in a cell.</summary>
     public readonly record struct Piece(BubbleType Kind, int Color, BubbleType? Cover = null, bool HasCreator = false)
