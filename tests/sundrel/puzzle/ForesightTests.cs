@@ -27,14 +27,14 @@ public class ForesightTests
 
             table.ShootAt(1, 1);
             table.Settle();
-            var cells = Enumerable.Range(0, foreseen.Size).Select(foreseen.CellOf).ToList();
+            var cells = Enumerable.Range(0, foreseen.Size).ToList();
             Assert.Equal(
-                cells.Select((cell, i) => Word(foreseen[i])),
-                cells.Select(cell => Untimed(BoardText.Word(table.Grid, cell.x, cell.y))));
+                cells.Select(i => Word(foreseen[i])),
+                cells.Select(foreseen.CellOf).Select(cell => Untimed(BoardText.Word(table.Grid, cell.x, cell.y))));
         });
 
     static string Word(MentalBoard.Piece? piece) => piece is { } seen
-        ? Untimed(BoardText.Word(new Data.Bubble { Kind = seen.Kind, c = seen.Color }) + (seen.Cover is { } cover ? $"+{cover}" : ""))
+        ? Untimed(BoardText.Word(new Data.Bubble { Kind = seen.Kind, c = seen.Color }) + (seen.Cover is { } on ? $"+{on}" : ""))
         : ".";
 
     /// <summary>A toad opens and closes at the end of every turn, which the bot leaves out of its picture of one shot.</summary>

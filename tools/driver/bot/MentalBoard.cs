@@ -60,7 +60,7 @@ sealed class MentalBoard : IMatchBoard<int>
 
     public List<int> PatchAt(Point cell) => pieces[IndexOf(cell)] == null ? [] : PatchAt(IndexOf(cell));
 
-    /// <summary>The bubbles that a match would take together with this one. A colour that nobody has seen matches nothing.</summary>
+    /// <summary>The bubbles that a match would take together with this one. An unseen colour matches nothing.</summary>
     public List<int> PatchAt(int index) =>
         pieces[index]!.Value.Color == Unknown ? [index] : [.. this.Patch(index, ColorCode.Smaller(pieces[index]!.Value.Color))];
 
@@ -135,7 +135,7 @@ sealed class MentalBoard : IMatchBoard<int>
         Hit(reached, Normal);
     }
 
-    /// <summary>As in the game, the flood from a later neighbour decides how a bubble is taken that an earlier one reached.</summary>
+    /// <summary>As in the game, a later neighbour's flood decides how a bubble is taken that an earlier one reached.</summary>
     void SplashRainbow(int index)
     {
         Dictionary<int, Reach> reached = [];
@@ -280,6 +280,6 @@ sealed class MentalBoard : IMatchBoard<int>
     /// <summary>What stands in a cell.</summary>
     public readonly record struct Piece(BubbleType Kind, int Color, BubbleType? Cover = null, bool HasCreator = false)
     {
-        public bool IsAnchor => Kind.IsAnchor() || Cover?.IsAnchor() == true;
+        public bool IsAnchor => MatchRules.HoldsUp(Kind, Cover);
     }
 }

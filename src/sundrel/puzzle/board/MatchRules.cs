@@ -3,9 +3,10 @@ using static Sundrel.Puzzle.BubbleType;
 namespace Sundrel.Puzzle;
 
 /// <summary>
-/// The rules of a match, over any board that <see cref="IMatchBoard{TCell}"/> describes: which bubbles a colour floods, what a
-/// closed toad shields, what a rainbow takes, when a two-coloured bubble keeps a colour, which covers a hit takes off, and whose
-/// leaves are brushed off. The game plays them on its grid, and the bot foresees its shots with them.
+/// The rules of a match, over any board that <see cref="IMatchBoard{TCell}"/> describes: which bubbles a colour floods, what
+/// a closed toad shields, what a rainbow takes, when a two-coloured bubble keeps a colour, which covers a hit takes off, whose
+/// leaves are brushed off and what holds up its neighbours. The game plays them on its grid, and the bot foresees its shots
+/// with them.
 /// </summary>
 public static class MatchRules
 {
@@ -97,6 +98,9 @@ public static class MatchRules
     /// </summary>
     public static bool TakesOffCover(BubbleType cover, BubbleType kind, int code, BubbleType hitKind) =>
         hitKind.IsSpecialBubble() || cover is not (FrogOpen or Wing) || !(ColorCode.IsPair(code) || kind == Copy);
+
+    /// <summary>What touches a bubble hangs from it, wherever it is, when its kind or its cover holds up.</summary>
+    public static bool HoldsUp(BubbleType kind, BubbleType? cover) => kind.IsAnchor() || cover?.IsAnchor() == true;
 
     /// <summary>A shot brushes the leaves off the bubbles that it lands beside, and so does every bubble that is hit.</summary>
     public static IEnumerable<TCell> LeavesAround<TCell>(this IMatchBoard<TCell> board, TCell cell) =>
