@@ -7,7 +7,7 @@ namespace Sundrel.Tests.Journeys.Layout;
 /// hard to read or spills out of its panel, and a button that lies off the screen, under another one or is too small for a
 /// thumb. Sizes are in logical pixels, which are those of the 640-wide design screen.
 /// </summary>
-static class LayoutFaults
+static partial class LayoutFaults
 {
     const float SmallestText = 18, SmallestTarget = 44, Slack = 2;
 
@@ -29,6 +29,8 @@ static class LayoutFaults
         faults.AddRange(SpotlightsOffScreen());
 
         var targets = Targets(shown);
+        faults.AddRange(BoostersOffTheirBar(shown));
+        faults.AddRange(GlassAcrossTheShooter(shown));
         foreach (var (target, i) in targets.Select((target, i) => (target, i)))
         {
             faults.AddRange(Faults(target));
