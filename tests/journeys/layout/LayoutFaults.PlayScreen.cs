@@ -1,6 +1,9 @@
 namespace Sundrel.Tests.Journeys.Layout;
 
-/// <summary>What a level's own screen gets wrong: boosters off their bar, and a spinner's glass across the shooter.</summary>
+/// <summary>
+/// What a level's screens get wrong: boosters off their bar, a spinner's glass across the shooter, and a button that stands on
+/// the dimmed ghost of another.
+/// </summary>
 static partial class LayoutFaults
 {
     /// <summary>
@@ -39,6 +42,34 @@ static partial class LayoutFaults
         where edge.Left < around.Right && around.Left < edge.Right
             && edge.Bottom > around.Bottom + Slack && edge.Bottom < around.Top - Slack
         select $"{Name(glass.Renderer.Owner)} runs through {Name(ring.Renderer.Owner)}";
+
+    /// <summary>
+    /// A button over one that still shows through the curtain between them, in about the same place and size, reads as one
+    /// button with a ghost around it. Only what is drawn above the last backdrop that hides all below counts as showing.
+    /// </summary>
+    static IEnumerable<string> ButtonsOverGhosts(Shown[] shown, List<Target> targets)
+    {
+        var front = Array.FindLastIndex(shown, each => IsCurtain(Pixels(each.Camera, each.Renderer.WorldBounds)));
+        if (front < 0)
+            yield break;
+
+        var cover = Array.FindLastIndex(shown, front, front + 1, each => each.Opacity * each.Renderer.Color.A >= 0.95f
+            && IsCurtain(Pixels(each.Camera, each.Renderer.WorldBounds)));
+        foreach (var (collider, camera, faces) in Buttons(shown))
+        {
+            var area = Pixels(camera, collider.WorldBounds);
+            if (faces.Max() >= front || faces.Min() <= cover || IsCurtain(area))
+                continue;
+
+            foreach (var above in targets.Where(target => target.Camera == camera))
+            {
+                var shared = area.Intersection(above.Shows);
+                if (shared is { Width: > 0, Height: > 0 } && shared.Width * shared.Height
+                    > MathF.Max(area.Width * area.Height, above.Shows.Width * above.Shows.Height) / 2)
+                    yield return $"{Name(above.Collider.Owner)} stands over the dimmed {Name(collider.Owner)}";
+            }
+        }
+    }
 
     static IEnumerable<SceneObject> Holders(SceneObject node)
     {
