@@ -11,13 +11,19 @@ static class OwnProcess
     /// <returns>The exit code.</returns>
     public static int Run(IEnumerable<string> arguments, VirtualDisplay? display, string? likeProgram = null)
     {
+        using var process = Process.Start(StartInfo(arguments, display, likeProgram))!;
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    /// <inheritdoc cref="Run"/>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> arguments, VirtualDisplay? display, string? likeProgram = null)
+    {
         string own = typeof(OwnProcess).Assembly.Location;
         string settings = Path.ChangeExtension(likeProgram ?? own, "runtimeconfig.json");
         var start = new ProcessStartInfo("dotnet", ["exec", "--runtimeconfig", settings, own, .. arguments]);
         if (display is not null)
             start.Environment["DISPLAY"] = display.Name;
-        using var process = Process.Start(start)!;
-        process.WaitForExit();
-        return process.ExitCode;
+        return start;
     }
 }
