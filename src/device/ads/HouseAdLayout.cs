@@ -5,6 +5,9 @@ static class HouseAdLayout
 {
     const string Mark = "SIMULATED AD";
 
+    /// <summary>The height of the design screen in world units, for which the full-screen ad was drawn.</summary>
+    const float DesignViewHeight = Screen.DesignHeight / Screen.PixelsPerUnit;
+
     static readonly Color Night = Color.Hex(0x10285c), Water = Color.Hex(0x2f9be0);
     static readonly Color Gold = Color.Hex(0xffd75e), Mist = Color.Hex(0xcfe6ff);
 
@@ -25,13 +28,18 @@ static class HouseAdLayout
         return root;
     }
 
+    /// <summary>
+    /// The full-screen ad. On a screen taller than the design one, the mark keeps to the top edge and the countdown to the bottom
+    /// one, and what they gain is shared out above and below the advert, which stays in the middle with its burst of light.
+    /// </summary>
     public static HouseAdPlayer FullScreen(HouseAd ad, bool isRewarded)
     {
         var root = Overlay("HouseAd", depth: 10);
         root.AddChild("Curtain", z: 10).Add(new BoxCollider { Size = Screen.View.Size });
         root.AddSprite("white", z: 10, size: Screen.View.Size).Color = Night;
-        root.AddSprite("ui_glow", 0, 1.5f, 9, new(24, 24)).Color = Water;
-        var rays = root.AddSprite("ui_rays", 0, 1.5f, 8, new(22, 22));
+        float grown = MathF.Max(1, Screen.View.Height / DesignViewHeight);
+        root.AddSprite("ui_glow", 0, 1.5f, 9, Vector2.One * 24 * grown).Color = Water;
+        var rays = root.AddSprite("ui_rays", 0, 1.5f, 8, Vector2.One * 22 * grown);
         rays.Color = Color.White.WithAlpha(0.3f);
         rays.Owner.RotateTo(-180, 16).Ease(Ease.Linear).Loops(-1).Unscaled();
         AddRisingBubbles(root);
@@ -48,17 +56,19 @@ static class HouseAdLayout
         close.Name = "Close";
         close.Add(new CircleCollider { Radius = 0.8f });
 
+        // The countdown stands as high over the bottom edge, clear of any system bar, as on the design screen.
+        var lift = Screen.View.Bottom + Screen.SafeArea.Bottom / Screen.PixelsPerUnit + DesignViewHeight / 2;
         var bar = new Vector2(8, 0.53f);
-        root.AddSprite("ui_bar_back", 0, -7, 1, bar);
-        var collect = root.AddChild("Collect", 0, -8.5f, -1);
+        root.AddSprite("ui_bar_back", 0, lift - 7, 1, bar);
+        var collect = root.AddChild("Collect", 0, lift - 8.5f, -1);
         collect.AddPill("Collect", new(4.6f, 1.62f), 6.5f);
         collect.Add(new BoxCollider { Size = new(4.6f, 1.62f) });
         collect.SetActive(false);
 
         return root.Add(new HouseAdPlayer(isRewarded)
         {
-            status = root.AddLabel("Status", "", 5, 0, -6.2f).Outlined(Night),
-            progress = root.AddSprite("ui_bar_fill", 0, -7, 0, bar),
+            status = root.AddLabel("Status", "", 5, 0, lift - 6.2f).Outlined(Night),
+            progress = root.AddSprite("ui_bar_fill", 0, lift - 7, 0, bar),
             close = close.Add<Button>(),
             collect = collect.Add<Button>(),
         });
