@@ -41,8 +41,10 @@ public sealed class LoadingHandler : Component
 
     protected override void OnStart()
     {
-        // The director loads the set as it starts, and once more when the game is online.
+        // What the map's first frame reads is made ready on other threads meanwhile. The director loads the set as it starts,
+        // and once more when the game is online.
         DataSetLoader.DecodeAhead(loads: Director.IsOnline ? 2 : 1);
+        EventManager.ReadAhead();
         GameEvents.LogLoadTime("IN");
         QelvoConsentHelper.Begin(() => MoveProgress().Forget());
     }
