@@ -1,9 +1,11 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Sundrel.Dev;
 
 /// <summary>
-/// Runs <c>./dev</c> again in a process of its own, which is the only way to hand the window library another display.
+/// Runs <c>./dev</c> again in a process of its own, which is the only way to hand the window library another display, and
+/// to launch the game on fresh statics that were compiled ahead.
 /// </summary>
 static class OwnProcess
 {
@@ -11,13 +13,32 @@ static class OwnProcess
     /// <returns>The exit code.</returns>
     public static int Run(IEnumerable<string> arguments, VirtualDisplay? display, string? likeProgram = null)
     {
-        string own = typeof(OwnProcess).Assembly.Location;
-        string settings = Path.ChangeExtension(likeProgram ?? own, "runtimeconfig.json");
-        var start = new ProcessStartInfo("dotnet", ["exec", "--runtimeconfig", settings, own, .. arguments]);
+        var start = StartInfo(arguments, likeProgram);
         if (display is not null)
             start.Environment["DISPLAY"] = display.Name;
         using var process = Process.Start(start)!;
         process.WaitForExit();
         return process.ExitCode;
+    }
+
+    /// <summary>Runs it headless, and gives what it printed on each of its outputs.</summary>
+    public static (int ExitCode, string Output, string Errors) Read(IEnumerable<string> arguments)
+    {
+        var start = StartInfo(arguments, likeProgram: null);
+        (start.RedirectStandardOutput, start.RedirectStandardError) = (true, true);
+        using var process = Process.Start(start)!;
+        var errors = new StringBuilder();
+        process.ErrorDataReceived += (_, line) => errors.AppendLine(line.Data);
+        process.BeginErrorReadLine();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, output, errors.ToString().TrimEnd());
+    }
+
+    static ProcessStartInfo StartInfo(IEnumerable<string> arguments, string? likeProgram)
+    {
+        string own = typeof(OwnProcess).Assembly.Location;
+        string settings = Path.ChangeExtension(likeProgram ?? own, "runtimeconfig.json");
+        return new ProcessStartInfo("dotnet", ["exec", "--runtimeconfig", settings, own, .. arguments]);
     }
 }
