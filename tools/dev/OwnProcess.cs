@@ -1,9 +1,11 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Sundrel.Dev;
 
 /// <summary>
-/// Runs <c>./dev</c> again in a process of its own, which is the only way to hand the window library another display.
+/// Runs <c>./dev</c> again in a process of its own, which is the only way to hand the window library another display, and
+/// to launch the game on fresh statics that were compiled ahead.
 /// </summary>
 static class OwnProcess
 {
@@ -25,5 +27,19 @@ static class OwnProcess
         if (display is not null)
             start.Environment["DISPLAY"] = display.Name;
         return start;
+    }
+
+    /// <summary>Runs it headless, and gives what it printed on each of its outputs.</summary>
+    public static (int ExitCode, string Output, string Errors) Read(IEnumerable<string> arguments)
+    {
+        var start = StartInfo(arguments, display: null);
+        (start.RedirectStandardOutput, start.RedirectStandardError) = (true, true);
+        using var process = Process.Start(start)!;
+        var errors = new StringBuilder();
+        process.ErrorDataReceived += (_, line) => errors.AppendLine(line.Data);
+        process.BeginErrorReadLine();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, output, errors.ToString().TrimEnd());
     }
 }

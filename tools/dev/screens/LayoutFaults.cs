@@ -1,6 +1,6 @@
 using Sundrel.Sdk.UI;
 
-namespace Sundrel.Tests.Journeys.Layout;
+namespace Sundrel.Dev;
 
 /// <summary>
 /// Looks over what the screen shows, as a player would, for what a layout gets wrong: a text that is cut, shrunk until it is
