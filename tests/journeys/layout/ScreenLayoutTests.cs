@@ -10,12 +10,17 @@ namespace Sundrel.Tests.Journeys.Layout;
 /// </summary>
 public abstract class ScreenLayoutTests(float aspect)
 {
+    /// <summary>Why a level's plate may rest under the lobby's columns and counters, and under nothing else.</summary>
+    const string UnderTheLobby = "The map's path and the lobby's columns and counters each keep their places, and the map "
+        + "opens on its current level, which is kept clear of them; the columns slide away while the map moves, so that a "
+        + "plate further along is reached by scrolling.";
+
     /// <summary>What is found on purpose: on the screens whose names begin so, the faults that say so, and why.</summary>
     static readonly (string Screens, string Fault, string Reason)[] Meant =
     [
-        ("", "/face lies under",
-            "The map scrolls under the lobby's columns and counters, which stand where they always stand and slide away while "
-            + "it moves; the level that the map opens on is kept clear of them."),
+        ("", "/face lies under leftItems/", UnderTheLobby),
+        ("", "/face lies under rightItems/", UnderTheLobby),
+        ("", "/face lies under ui_well/Plus", UnderTheLobby),
         ("game-play-clear", "off the screen", "The bars slide away as a cleared level gives way to its bonus."),
         ("game-play-clear", "cut by the edge of the screen", "The bars slide away as a cleared level gives way to its bonus."),
         ("director-spotlight", "spotlight cut", "The star that opens a change of scene grows past the screen's edges."),
@@ -23,7 +28,9 @@ public abstract class ScreenLayoutTests(float aspect)
             "The cross that takes a booster back sits on the rim of the shooter's ring, and as the nearer it takes the press."),
         ("popup-fail-video", "rocket/amount runs out of holder/Retry",
             "The rocket that a video adds is a sticker on the corner of the button, with its count beside it."),
-        ("cloud-login", "shows under Sheet/", "The phone's own sign-in sheet dims the game below it, as a phone's sheets do."),
+        ("cloud-login", "shows under Sheet/",
+            "The phone's own sign-in sheet dims the game below it, as a phone's sheets do, and the popup that asked for it waits "
+            + "open under it for the answer."),
         ("lobby-store", "front/Close and", "The list of goods scrolls under the cross of its popup, which stays on top."),
         ("editor-", "takes only", "The level editor is worked with a mouse in a desktop window."),
         ("cheatpad-", "takes only", "The cheat pad is a testers' tool, worked with a mouse."),

@@ -1,4 +1,4 @@
-namespace Sundrel.Tests.Journeys.Layout;
+namespace Sundrel.Dev;
 
 /// <summary>
 /// What a level's screens get wrong: boosters off their bar, a spinner's glass across the shooter, and a button that stands on

@@ -32,6 +32,7 @@ static partial class LayoutFaults
         faults.AddRange(BoostersOffTheirBar(shown));
         faults.AddRange(GlassAcrossTheShooter(shown));
         faults.AddRange(ButtonsOverGhosts(shown, targets));
+        faults.AddRange(EmptyBands(shown, targets));
         foreach (var (target, i) in targets.Select((target, i) => (target, i)))
         {
             faults.AddRange(Faults(target));
@@ -46,10 +47,7 @@ static partial class LayoutFaults
     static IEnumerable<string> Faults(Label label, Camera camera, Rect? clip)
     {
         var name = Name(label.Owner);
-        // The leading above the first line and below the last is empty, so only the ink is measured.
-        var (lines, lead) = (label.TextBounds, (label.LineSpacing - 1) * label.ShownEm / 2);
-        var world = label.Owner.ToWorld.Apply(new Rect(lines.X, lines.Y + lead, lines.Width, lines.Height - 2 * lead));
-        var text = Pixels(camera, world);
+        var (world, text) = Ink(label, camera);
         if (!label.Fits)
             yield return $"{name} is cut: \"{string.Join(' ', label.Lines)}\"";
 
@@ -64,6 +62,15 @@ static partial class LayoutFaults
         var room = clip is { } area ? Screen.Area.Intersection(Pixels(camera, area)) : Screen.Area;
         if (!Scrolls(label.Owner) && !Holds(room, text))
             yield return $"{name} is cut by the edge of the {(clip is null ? "screen" : "area that it is in")}";
+    }
+
+    /// <summary>Where a text's lines stand, in the world and on the screen.</summary>
+    static (Rect World, Rect Pixels) Ink(Label label, Camera camera)
+    {
+        // The leading above the first line and below the last is empty, so only the ink is measured.
+        var (lines, lead) = (label.TextBounds, (label.LineSpacing - 1) * label.ShownEm / 2);
+        var world = label.Owner.ToWorld.Apply(new Rect(lines.X, lines.Y + lead, lines.Width, lines.Height - 2 * lead));
+        return (world, Pixels(camera, world));
     }
 
     static IEnumerable<string> Faults(Target target)
