@@ -5,6 +5,21 @@ namespace Sundrel.Tests.Journeys;
 
 public class MapTests
 {
+    // The game's stage takes several frames to build, and the bar's second has to run meanwhile.
+    [Fact]
+    public void The_map_opens_a_second_after_the_game_begins_to_build_its_stage()
+    {
+        double? buildingSince = null, loadedAt = null;
+        Journey.OnMap(
+            3,
+            beforeBoot: game => game.Stepped += () =>
+            {
+                buildingSince ??= SceneObject.Roots.Any(root => root.Name == "Main Camera") ? Time.Elapsed : null;
+                loadedAt ??= Stages.IsLoaded("Play") ? Time.Elapsed : null;
+            },
+            script: game => Assert.InRange(loadedAt!.Value - buildingSince!.Value, 0.99, 1.1));
+    }
+
     [Fact]
     public void The_water_and_the_tiles_that_the_map_opens_with_are_fetched_while_the_loading_bar_moves()
     {

@@ -89,6 +89,8 @@ public sealed class LoadingHandler : Component
     {
         var asyncOp = Stages.LoadAsync("Play", additive: true);
         asyncOp.AllowActivation = false;
+        // The bar's second counts from the request, so that the frames that build the stage hold the map back no longer than the
+        // one frame that used to.
         for (float t = 0; !asyncOp.IsDone;)
         {
             KeepMapReady();
@@ -99,8 +101,6 @@ public sealed class LoadingHandler : Component
             SetProgress(shown * 100);
             if (isLoaded)
                 asyncOp.AllowActivation = shown == 1;
-            else if (shown >= asyncOp.Progress)
-                t = 0;
         }
     }
 }
