@@ -96,9 +96,13 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
 
     static double Percentile(FrameCost[] frames, int percent) => Figure.Percentile(frames.Select(frame => frame.Whole), percent);
 
-    static string Describe(FrameCost[] frames, double limit = FrameLimit) =>
-        $"median {Percentile(frames, 50):0.0}, own work at most {frames.Max(frame => frame.Own):0.0}; "
-        + $"{frames.Count(frame => frame.Whole > limit)} of {frames.Length} frames over";
+    static string Describe(FrameCost[] frames, double limit = FrameLimit)
+    {
+        var longest = frames.MaxBy(frame => frame.Whole);
+        return $"median {Percentile(frames, 50):0.0}, own work at most {frames.Max(frame => frame.Own):0.0}; "
+            + $"{frames.Count(frame => frame.Whole > limit)} of {frames.Length} frames over; "
+            + $"the longest had {longest.Own:0.0} of own work, compiling {longest.Compiled} methods";
+    }
 
     void RunFreeOnTheMap()
     {
