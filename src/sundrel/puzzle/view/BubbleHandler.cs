@@ -26,6 +26,7 @@ public sealed partial class BubbleHandler : QelvoRecycler
     public Sprite sprite = null!, sprite2 = null!, bubbleIn = null!;
     public CircleCollider collider = null!;
     public Body body = null!;
+    public KeepUpright upright = null!;
 
     /// <summary>The still decoration.</summary>
     public SceneObject? etc;
@@ -70,6 +71,7 @@ public sealed partial class BubbleHandler : QelvoRecycler
         Debugger.Assert(record != null, "BubbleHandler _bubbleInfo != null");
         Debugger.Assert(this.Exists(), "bubble is null");
         (isSpinner, bubbleInfo) = (Coordinate.IsSpinner, record!);
+        upright.Enabled = isSpinner;
         this.state = BubbleState.Stay;
         DoDataExchange();
         if (state == BubbleState.Copy)
@@ -147,14 +149,7 @@ public sealed partial class BubbleHandler : QelvoRecycler
         Tween.Kill(Owner);
         InitBubble();
         StopTail();
-        (body.Enabled, collider.Enabled, isSpinner, objname, hitBubble) = (false, false, false, "", null);
-    }
-
-    /// <summary>On a turning board every bubble stays upright, but for bricks, which are part of the structure.</summary>
-    protected override void OnLateUpdate()
-    {
-        if (isSpinner && objname != InQueue && Kind != BubbleType.Blokkan)
-            Owner.Rotation = 0;
+        (body.Enabled, collider.Enabled, upright.Enabled, isSpinner, objname, hitBubble) = (false, false, false, false, "", null);
     }
 
     protected override void OnContact(Collider other)
