@@ -42,7 +42,7 @@ public sealed partial class PuzzleCtrl
     /// <summary>Turns a copy into a plain bubble of the colour that it has taken.</summary>
     public static void SetCopyBubble(BubbleHandler copyBubble)
     {
-        copyBubble.bubbleInfo.Kind = Normal;
+        copyBubble.Become(Normal);
         copyBubble.SetData(copyBubble.bubbleInfo, BubbleState.Copy);
     }
 
