@@ -29,17 +29,28 @@ static class OwnProcess
         return start;
     }
 
-    /// <summary>Runs it headless, and gives what it printed on each of its outputs.</summary>
-    public static (int ExitCode, string Output, string Errors) Read(IEnumerable<string> arguments)
+    /// <summary>
+    /// Runs it headless, and gives what it printed on each of its outputs. One that is still running after a while is ended,
+    /// and says so on its errors.
+    /// </summary>
+    public static (int ExitCode, string Output, string Errors) Read(IEnumerable<string> arguments, TimeSpan patience)
     {
         var start = StartInfo(arguments, display: null);
         (start.RedirectStandardOutput, start.RedirectStandardError) = (true, true);
         using var process = Process.Start(start)!;
-        var errors = new StringBuilder();
+        var (output, errors) = (new StringBuilder(), new StringBuilder());
+        process.OutputDataReceived += (_, line) => output.AppendLine(line.Data);
         process.ErrorDataReceived += (_, line) => errors.AppendLine(line.Data);
+        process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        var output = process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(patience))
+        {
+            process.Kill(entireProcessTree: true);
+            errors.Insert(0, $"Still running after {patience.TotalSeconds:0} s, so ended.\n");
+        }
+
+        // This waits for the last lines too.
         process.WaitForExit();
-        return (process.ExitCode, output, errors.ToString().TrimEnd());
+        return (process.ExitCode, output.ToString(), errors.ToString().TrimEnd());
     }
 }

@@ -43,6 +43,9 @@ public abstract class ScreenLayoutTests(float aspect)
     /// <summary>The catalogue is dealt into this many parts, each a test short enough to be told from one that hangs.</summary>
     const int Parts = 4;
 
+    /// <summary>A screen comes up in seconds; one that takes minutes hangs, and is named.</summary>
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -58,7 +61,7 @@ public abstract class ScreenLayoutTests(float aspect)
             // Each screen opens in a process of its own, on that process's statics. In a launch's own copy of the game, each
             // method of the framework that the game's types meet would be compiled afresh, and optimised.
             string[] arguments = ["screens", "--faults", "--aspect", aspect.ToString(CultureInfo.InvariantCulture)];
-            var (exitCode, output, errors) = OwnProcess.Read([.. arguments, "--open-here", shot.Name]);
+            var (exitCode, output, errors) = OwnProcess.Read([.. arguments, "--open-here", shot.Name], Patience);
             var named = shot.Name + ": ";
             var found = output.Split('\n', StringSplitOptions.RemoveEmptyEntries)
                 .Select(line => line.StartsWith(named, StringComparison.Ordinal) ? line[named.Length..] : line)
