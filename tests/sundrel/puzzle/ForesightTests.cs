@@ -12,6 +12,7 @@ public class ForesightTests
     [InlineData("B R R Copy+FrogClose B", "R")]
     [InlineData("B R R Copy+Wing B", "R")]
     [InlineData("B R RB+Rope RB+FrogOpen", "R")]
+    [InlineData("B R RB+Honey Copy+Honey B", "R")]
     [InlineData("B Copy R Y", "")]
     [InlineData("G RB Y B", "")]
     [InlineData("G RB R B", "")]

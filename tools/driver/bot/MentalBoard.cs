@@ -184,8 +184,9 @@ sealed class MentalBoard : IMatchBoard<int>
             if (pieces[member] is not { } piece)
                 continue;
 
-            Piece? kept = piece.Kind == Copy && reach.CopyCode is { } code ? piece with { Kind = Normal, Color = code }
-                : piece.Cover != Honey && MatchRules.KeepsOneColor(piece.Kind, piece.Color, hit, reach.IsTwice)
+            Piece? kept = MatchRules.CatchesHit(piece.Cover) ? null
+                : piece.Kind == Copy && reach.CopyCode is { } code ? piece with { Kind = Normal, Color = code }
+                : MatchRules.KeepsOneColor(piece.Kind, piece.Color, hit, reach.IsTwice)
                     ? piece with { Color = ColorCode.Without(piece.Color, reach.Color) }
                     : null;
             if (kept is not { } stays)
@@ -218,7 +219,7 @@ sealed class MentalBoard : IMatchBoard<int>
         if (pieces[index] is not { } piece || MatchRules.Shields(piece.Cover) || struck?.Add(index) == false)
             return;
 
-        if (piece.Cover != Honey)
+        if (!MatchRules.CatchesHit(piece.Cover))
             BrushLeaves(index);
         if (!piece.Kind.IsDestroyType())
             return;
@@ -226,7 +227,7 @@ sealed class MentalBoard : IMatchBoard<int>
         HasPopped = true;
         pieces[index] = piece switch
         {
-            { Cover: Honey } => piece with { Cover = null, HasCreator = false },
+            _ when MatchRules.CatchesHit(piece.Cover) => piece with { Cover = null, HasCreator = false },
             { Color: > 0 } when piece.Kind.CountsHits() => piece with { Color = piece.Color - 1 },
             _ => null,
         };

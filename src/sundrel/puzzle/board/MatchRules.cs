@@ -92,6 +92,9 @@ public static class MatchRules
     public static bool KeepsOneColor(BubbleType kind, int code, BubbleType hitKind, bool isMatchedTwice) =>
         IsTwoColored(kind, code) && !hitKind.IsSpecialBubble() && !(hitKind == Rainbow && isMatchedTwice);
 
+    /// <summary>Honey takes a hit in its bubble's place, and goes, and the bubble stays as it was.</summary>
+    public static bool CatchesHit(BubbleType? cover) => cover == Honey;
+
     /// <summary>
     /// Whether a hit takes off the cover of its bubble, when the cover gives way at all. An open toad or a wing stays on a
     /// bubble that only changes colour, a two-coloured one or a copy, unless a blast hits it.

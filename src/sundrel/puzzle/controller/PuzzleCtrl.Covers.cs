@@ -11,7 +11,7 @@ public sealed partial class PuzzleCtrl
         if (grid.GetCover(x, y) is not { } cover)
             return true;
 
-        if (cover.Kind != BubbleType.Honey && cover.Kind.IsDestroyType())
+        if (!MatchRules.CatchesHit(cover.Kind) && cover.Kind.IsDestroyType())
         {
             if (MatchRules.TakesOffCover(cover.Kind, bubble.Kind, bubble.bubbleInfo.c, bubble.hitBubble!.Kind))
                 RemoveCover(cover, bubble.effectTime);
@@ -19,7 +19,7 @@ public sealed partial class PuzzleCtrl
         }
 
         scoreInfo.matchBubbles.Remove(bubble);
-        if (cover.Kind == BubbleType.Honey)
+        if (MatchRules.CatchesHit(cover.Kind))
         {
             bubble.state = BubbleState.Stay;
             RemoveCover(cover, bubble.effectTime);
