@@ -8,11 +8,12 @@ if ! command -v dotnet >/dev/null; then
 fi
 
 # build CONFIGURATION PROJECT_FOLDER
-# Asking the build system whether anything changed takes seconds, so a time stamp answers first.
+# Asking the build system whether anything changed takes seconds, so a time stamp answers first. It watches the code and
+# content, and the files at the root that choose the SDK, the packages and the rules of the compiler and its analyzers.
 # A removed file shows in the time of its folder.
 build() {
-  local stamp="$root/artifacts/stamps/$1-${2//\//-}" output
-  if [[ -e $stamp && -z $(cd "$root" && find src tools content ./*.props -newer "$stamp" -print -quit 2>/dev/null) ]]; then
+  local stamp="$root/artifacts/stamps/$1-${2//\//-}" output watched='src tools content ./*.props .globalconfig .editorconfig global.json'
+  if [[ -e $stamp && -z $(cd "$root" && find $watched -newer "$stamp" -print -quit 2>/dev/null) ]]; then
     return
   fi
   [[ -t 2 ]] && echo "Building $2..." >&2

@@ -21,21 +21,34 @@ sealed class BackdropCache
     int vertexCount;
     RenderTexture2D target;
 
+    /// <summary>Whether the texture was made since it was last drawn into, and so holds nothing yet.</summary>
+    bool isBlank;
+
     public uint TextureId => target.Texture.Id;
 
     public uint FramebufferId => target.Id;
 
     /// <summary>
+    /// Has the texture at the viewport's size. The window asks in every frame, so that the texture is made with its first frame
+    /// and after a resize, and not in the frame that opens the first popup, which has the whole backdrop to draw besides.
+    /// </summary>
+    public void Fit(Rect viewport)
+    {
+        var (width, height) = ((int)viewport.Width, (int)viewport.Height);
+        if (target.Texture.Width != width || target.Texture.Height != height)
+            Resize(width, height);
+    }
+
+    /// <summary>
     /// Takes the layers behind the veil, and answers the areas that must be redrawn, in logical pixels: all of it when the
-    /// layers or the viewport differ, and else those of the triangles that moved or whose part of a picture was repainted.
+    /// layers differ or the texture is new, and else those of the triangles that moved or whose part of a picture was repainted.
     /// </summary>
     public ReadOnlySpan<Rect> TakeChanges(DrawList frame, ReadOnlySpan<Batch> behind, Rect viewport, TextureCache textures)
     {
-        var (width, height) = ((int)viewport.Width, (int)viewport.Height);
+        Fit(viewport);
         var whole = new Rect(0, 0, viewport.Width / Screen.PixelScale, viewport.Height / Screen.PixelScale);
-        bool isNew = target.Texture.Width != width || target.Texture.Height != height;
-        if (isNew)
-            Resize(width, height);
+        bool isNew = isBlank;
+        isBlank = false;
 
         int end = behind.Length == 0 ? 0 : behind[^1].First + behind[^1].Count;
         bool isSame = !isNew && layers.Count == behind.Length && vertexCount == end;
@@ -124,6 +137,7 @@ sealed class BackdropCache
         target = Raylib.LoadRenderTexture(width, height);
         Rlgl.TextureParameters(target.Texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
         Rlgl.TextureParameters(target.Texture.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
+        isBlank = true;
     }
 
     /// <summary>A batch as it was drawn: the same vertices give the same pixels only from the same copy of the picture.</summary>

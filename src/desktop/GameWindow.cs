@@ -47,13 +47,16 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Where the phone's screen lies, in real pixels from the window's bottom left corner.</summary>
     static Rect Viewport => Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
+    /// <summary>How the player's window is opened: hidden, until it has its size.</summary>
+    public static ConfigFlags PlayersWindow =>
+        ConfigFlags.HiddenWindow | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow
+        // Only macOS measures windows in points, and needs to be asked for the real pixels behind them.
+        | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0);
+
     /// <summary>Opens the player's window, as large as fits the monitor.</summary>
     public static GameWindow Open(string title)
     {
-        // Only macOS measures windows in points, and needs to be asked for the real pixels behind them.
-        var sharp = OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
-        var window = new GameWindow(title,
-            ConfigFlags.HiddenWindow | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | sharp);
+        var window = new GameWindow(title, PlayersWindow);
         FitToMonitor();
         WindowIcon.Show("app_icon");
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -137,7 +140,8 @@ public sealed unsafe class GameWindow : IDisposable
             renderer.Draw(frame, viewport);
     }
 
-    static void FitToMonitor()
+    /// <summary>Makes the window as large as the phone's aspect allows on most of its monitor, in the monitor's middle.</summary>
+    public static void FitToMonitor()
     {
         var monitor = Raylib.GetCurrentMonitor();
         var (width, height) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));

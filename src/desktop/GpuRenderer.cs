@@ -71,7 +71,10 @@ sealed unsafe class GpuRenderer
 
         var batches = frame.Batches;
         int front = 0;
-        if (frame.VeilStart is { } veil && Rlgl.GetActiveFramebuffer() == 0)
+        bool isWindow = Rlgl.GetActiveFramebuffer() == 0;
+        if (isWindow)
+            backdrop.Fit(viewport);
+        if (frame.VeilStart is { } veil && isWindow)
         {
             while (front < batches.Length && batches[front].First < veil)
                 front++;

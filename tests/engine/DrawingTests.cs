@@ -62,6 +62,46 @@ public class DrawingTests
         Assert.Equal(6, Capture().Length);
     });
 
+    // Each change would leave a child out of the view by a stale area, were it missed.
+    [Fact]
+    public void Kept_areas_of_children_pass_over_those_out_of_view_and_follow_every_change() => TestPhone.Bare(_ =>
+    {
+        var screen = NewScreen();
+        var board = screen.AddChild("board").Add(new ChildAreas()).Owner;
+        var (near, far) = (Group(board, y: 0), Group(board, y: 12));
+        Assert.Equal(6, Capture().Length);
+
+        far.Owner.LocalPosition = (0, 9, 0);
+        Assert.Equal(12, Capture().Length);
+        (board.LocalPosition, near.Owner.LocalPosition) = ((0, -30, 0), (0, 1, 0));
+        Assert.Empty(Capture());
+        board.LocalPosition = Vector3.Zero;
+        Assert.Equal(12, Capture().Length);
+
+        far.Area = Rect.Around((0, 3), (2, 2));
+        Assert.Equal(6, Capture().Length);
+        far.Enabled = false;
+        Assert.Equal(12, Capture().Length);
+        far.Enabled = true;
+        Assert.Equal(6, Capture().Length);
+        far.Area = Rect.Around(Vector2.Zero, (2, 2));
+        Assert.Equal(12, Capture().Length);
+
+        (far.Owner.LocalPosition, near.Owner.LocalPosition) = ((0, 12, 0), (0, -12, 0));
+        Assert.Empty(Capture());
+        near.Owner.Destroy();
+        Assert.Empty(Capture());
+        Group(screen, y: 0).Owner.SetParent(board);
+        Assert.Equal(6, Capture().Length);
+
+        static SubtreeBounds Group(SceneObject parent, float y)
+        {
+            var group = parent.AddChild("group", y: y);
+            group.AddChild("inner").Add(new Unbounded());
+            return group.Add(new SubtreeBounds { Area = Rect.Around(Vector2.Zero, (2, 2)) });
+        }
+    });
+
     /// <summary>Stands for a renderer that draws beyond its bounds, as particles do.</summary>
     sealed class Unbounded : Renderer
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Sundrel.Tests.Engine;
 
 public class SceneTreeTests
@@ -112,6 +114,43 @@ public class SceneTreeTests
         game.WaitUntil(() => load.IsDone);
         Stages.Unload("first");
         Assert.Equal((false, true, true), (game.IsShown("splash"), game.IsShown("service"), game.IsShown("world")));
+    });
+
+    [Fact]
+    public void A_stage_is_built_a_few_milliseconds_a_frame_and_its_roots_are_switched_on_together() => TestPhone.Bare(game =>
+    {
+        var framesOfParts = new List<int>();
+        Stages.Define("first", () => [new SceneObject("splash", active: false)]);
+        Stages.Define("slow", Parts);
+        Stages.Load("first");
+        var load = Stages.LoadAsync("slow", additive: true);
+        while (!load.IsDone)
+        {
+            Assert.True(framesOfParts.Count == 7 || load.Progress == 0);
+            game.Frames();
+        }
+
+        Assert.InRange(framesOfParts.Distinct().Count(), 3, 7);
+        Stages.Unload("first");
+        Assert.Equal((true, true, false), (game.IsShown("holder/part 5"), game.IsShown("last"), game.IsShown("splash")));
+
+        IEnumerable<SceneObject> Parts()
+        {
+            var holder = new SceneObject("holder", active: false);
+            for (int part = 0; part < 6; part++)
+            {
+                // Each part takes long enough that no frame has room for more than two.
+                long start = Stopwatch.GetTimestamp();
+                while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < 4)
+                    Thread.SpinWait(100);
+                new SceneObject($"part {part}").SetParent(holder);
+                framesOfParts.Add(Time.Frame);
+                yield return holder;
+            }
+
+            framesOfParts.Add(Time.Frame);
+            yield return new SceneObject("last", active: false);
+        }
     });
 
     [Fact]

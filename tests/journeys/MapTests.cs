@@ -1,9 +1,45 @@
 using Sundrel.Game;
+using Sundrel.Sdk.UI;
 
 namespace Sundrel.Tests.Journeys;
 
 public class MapTests
 {
+    // The game's stage takes several frames to build, and the bar's second has to run meanwhile.
+    [Fact]
+    public void The_map_opens_a_second_after_the_game_begins_to_build_its_stage()
+    {
+        double? buildingSince = null, loadedAt = null;
+        Journey.OnMap(
+            3,
+            beforeBoot: game => game.Stepped += () =>
+            {
+                buildingSince ??= SceneObject.Roots.Any(root => root.Name == "Main Camera") ? Time.Elapsed : null;
+                loadedAt ??= Stages.IsLoaded("Play") ? Time.Elapsed : null;
+            },
+            script: game => Assert.InRange(loadedAt!.Value - buildingSince!.Value, 0.99, 1.1));
+    }
+
+    [Fact]
+    public void The_water_and_the_tiles_that_the_map_opens_with_are_fetched_while_the_loading_bar_moves()
+    {
+        var askedBehindTheBar = new HashSet<Texture>();
+        Journey.OnMap(
+            45,
+            beforeBoot: game =>
+            {
+                game.GiveQuietDay(45);
+                PictureHost.IsReady = texture => Scene.CurrentScene() is not null || askedBehindTheBar.Add(texture) || true;
+            },
+            script: game =>
+            {
+                var map = game.Find("LevelScene").Require<LevelSceneHandler>();
+                Assert.Equal("bg_map_2", map.bg2.SpriteName);
+                Sprite[] large = [map.bg2, .. map.levelLines];
+                Assert.Subset(askedBehindTheBar, large.Select(sprite => sprite.Frame!.Texture).ToHashSet());
+            });
+    }
+
     [Fact]
     public void Every_level_in_view_has_its_button_and_its_ground_all_the_way_up() => Journey.OnMap(1, game =>
     {

@@ -2,6 +2,9 @@ using System.CommandLine;
 using Sundrel.Content;
 using Sundrel.Dev;
 
+if (args is [BareProgram.Command, .. var bare])
+    return BareProgram.Run(bare);
+
 var root = new RootCommand("Sundrel's developer commands.");
 foreach (var command in DevCommand.All())
     root.Add(command);

@@ -58,6 +58,7 @@ public partial class Camera
         if (opacity <= 0 || !node.IsActiveInTree || LiesOutside(node, clip ?? view) || !Shows(node))
             return;
 
+        ChildAreas? childAreas = null;
         foreach (var component in node.Components)
         {
             if (component is ClipArea { IsRunning: true } area)
@@ -66,23 +67,22 @@ public partial class Camera
                 entries.Add(new Entry(renderer, renderer.SortingOrder, node.Position.Z, entries.Count, clip, opacity));
             else if (component is Sprite { IsRunning: true, Color.A: > 0, Frame: { } frame })
                 list.NoteOutOfView(frame.Texture);
+            else if (component is ChildAreas { IsRunning: true } areas)
+                childAreas = areas;
         }
 
-        foreach (var child in node.Children)
-            Collect(list, child, view, clip, opacity);
+        var children = node.Children;
+        var promised = childAreas is null ? default : childAreas.Of(children);
+        for (int i = 0; i < children.Length; i++)
+        {
+            if (promised.IsEmpty || promised[i] is not { } promise || promise.Overlaps(clip ?? view))
+                Collect(list, children[i], view, clip, opacity);
+        }
     }
 
     /// <summary>Whether the object promises that all under it lies elsewhere, so that none of it need be looked at.</summary>
-    static bool LiesOutside(SceneObject node, Rect view)
-    {
-        foreach (var component in node.Components)
-        {
-            if (component is SubtreeBounds { IsRunning: true } bounds)
-                return !bounds.WorldArea.Overlaps(view);
-        }
-
-        return false;
-    }
+    static bool LiesOutside(SceneObject node, Rect view) =>
+        SubtreeBounds.Of(node) is { } bounds && !bounds.WorldArea.Overlaps(view);
 
     static bool IsInView(Renderer renderer, Rect view) => !renderer.StaysInBounds || renderer.WorldBounds.Overlaps(view);
 

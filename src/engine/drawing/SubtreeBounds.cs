@@ -7,7 +7,32 @@ namespace Sundrel.Engine;
 /// </summary>
 public sealed class SubtreeBounds : Component
 {
-    public Rect Area { get; set; }
+    public Rect Area
+    {
+        get;
+        set
+        {
+            field = value;
+            if (Owner is not null)
+                Owner.NoteChange();
+        }
+    }
 
     public Rect WorldArea => Owner.ToWorld.Apply(Area);
+
+    /// <summary>The promise that an object makes now, if any: the first of its running bounds.</summary>
+    internal static SubtreeBounds? Of(SceneObject node)
+    {
+        foreach (var component in node.Components)
+        {
+            if (component is SubtreeBounds { IsRunning: true } bounds)
+                return bounds;
+        }
+
+        return null;
+    }
+
+    protected override void OnEnable() => Owner.NoteChange();
+
+    protected override void OnDisable() => Owner.NoteChange();
 }

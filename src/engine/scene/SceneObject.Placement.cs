@@ -63,6 +63,9 @@ public sealed partial class SceneObject
     /// <summary>Fades everything that is drawn on this object and below it.</summary>
     public float Opacity { get; set; } = 1;
 
+    /// <summary>Counts the changes to where its children lie, by which <see cref="ChildAreas"/> knows to look again.</summary>
+    internal int ChildChanges { get; private set; }
+
     public ref readonly Affine ToWorld
     {
         get
@@ -83,7 +86,15 @@ public sealed partial class SceneObject
             return;
 
         part = value;
+        NoteChange();
         Invalidate();
+    }
+
+    /// <summary>Tells the parent that this child now lies elsewhere, or makes another promise of where it is drawn.</summary>
+    internal void NoteChange()
+    {
+        if (Parent is not null)
+            Parent.ChildChanges++;
     }
 
     void Invalidate()

@@ -1,10 +1,20 @@
+using System.Diagnostics;
+
 namespace Sundrel.Engine;
 
-/// <summary>A stage on its way. It is built in the next frame, and then waits at 0.9 until it may be activated.</summary>
+/// <summary>
+/// A stage on its way. It is built over the next frames, a few milliseconds in each, and then waits at 0.9 until it may be
+/// activated.
+/// </summary>
 public sealed class StageLoad
 {
+    /// <summary>How long a frame may spend building, so that a screen that shows meanwhile keeps its pace.</summary>
+    static readonly TimeSpan BuildBudget = TimeSpan.FromMilliseconds(6);
+
     readonly string name;
     readonly bool additive;
+    readonly List<SceneObject> built = [];
+    IEnumerator<SceneObject>? parts;
     SceneObject[]? roots;
 
     internal StageLoad(string name, bool additive) => (this.name, this.additive) = (name, additive);
@@ -21,13 +31,31 @@ public sealed class StageLoad
         {
             // A builder that throws ends the load, instead of being tried again in every frame.
             IsDone = true;
-            roots = Stages.Build(name);
+            Build();
             IsDone = false;
         }
         else if (AllowActivation)
         {
             IsDone = true;
             Stages.Activate(name, roots, additive);
+        }
+    }
+
+    void Build()
+    {
+        parts ??= Stages.Parts(name).GetEnumerator();
+        long start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start) < BuildBudget)
+        {
+            if (!parts.MoveNext())
+            {
+                roots = [.. built];
+                parts.Dispose();
+                return;
+            }
+
+            if (!built.Contains(parts.Current))
+                built.Add(parts.Current.KeepAcrossStages());
         }
     }
 }

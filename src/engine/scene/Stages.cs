@@ -6,7 +6,7 @@ namespace Sundrel.Engine;
 /// </summary>
 public static class Stages
 {
-    static readonly Dictionary<string, Func<SceneObject[]>> builders = [];
+    static readonly Dictionary<string, Func<IEnumerable<SceneObject>>> builders = [];
     static readonly List<string> loaded = [];
     static readonly List<StageLoad> loading = [];
 
@@ -14,8 +14,12 @@ public static class Stages
 
     public static event Action<string>? Loaded;
 
-    /// <summary>Names a stage. Its builder returns the roots switched off; they are switched on together.</summary>
-    public static void Define(string name, Func<SceneObject[]> build) => builders[name] = build;
+    /// <summary>
+    /// Names a stage. Its builder returns the roots switched off; they are switched on together. A loaded stage is built over
+    /// several frames, and may pause between any two roots, so a builder that hands them out one by one, and a root again after
+    /// each part that it adds to it, keeps every frame short.
+    /// </summary>
+    public static void Define(string name, Func<IEnumerable<SceneObject>> build) => builders[name] = build;
 
     public static bool IsLoaded(string name) => loaded.Contains(name);
 
@@ -48,13 +52,12 @@ public static class Stages
         loading.RemoveAll(static load => load.IsDone);
     }
 
-    internal static SceneObject[] Build(string name)
-    {
-        var roots = builders.TryGetValue(name, out var build)
-            ? build()
-            : throw new KeyNotFoundException($"There is no stage '{name}'.");
-        return Array.ConvertAll(roots, root => root.KeepAcrossStages());
-    }
+    internal static SceneObject[] Build(string name) => [.. Parts(name).Distinct().Select(root => root.KeepAcrossStages())];
+
+    /// <summary>The roots of a stage, as its builder hands them out.</summary>
+    internal static IEnumerable<SceneObject> Parts(string name) => builders.TryGetValue(name, out var build)
+        ? build()
+        : throw new KeyNotFoundException($"There is no stage '{name}'.");
 
     internal static void Activate(string name, SceneObject[] roots, bool additive)
     {

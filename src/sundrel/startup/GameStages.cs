@@ -66,14 +66,17 @@ static class GameStages
     public static void Define()
     {
         Stages.Define("Loading", () => [Root("LocaleManager", new LocaleManager()), LoadingLayout.Build()]);
-        Stages.Define("Play", () =>
-        [
-            Root("Main Camera", new Camera { IsMain = true, Depth = -100 }),
-            Holding("GameScene", Scenes),
-            Holding("UIOverlay", Overlays),
-            Holding("PopupWnd", Popups),
-            Root("Director", new TextMeshEx(), new Director()),
-        ]);
+        Stages.Define("Play", Play);
+    }
+
+    /// <summary>The stage is built behind the loading bar, a few screens a frame.</summary>
+    static IEnumerable<SceneObject> Play()
+    {
+        yield return Root("Main Camera", new Camera { IsMain = true, Depth = -100 });
+        var holders = Holding("GameScene", Scenes).Concat(Holding("UIOverlay", Overlays)).Concat(Holding("PopupWnd", Popups));
+        foreach (var holder in holders)
+            yield return holder;
+        yield return Root("Director", new TextMeshEx(), new Director());
     }
 
     static SceneObject Root(string name, params Component[] components)
@@ -84,11 +87,14 @@ static class GameStages
         return root;
     }
 
-    static SceneObject Holding(string name, Func<SceneObject>[] screens)
+    /// <returns>The root, once after each of its screens.</returns>
+    static IEnumerable<SceneObject> Holding(string name, Func<SceneObject>[] screens)
     {
         var root = Root(name);
         foreach (var build in screens)
+        {
             build().SetParent(root);
-        return root;
+            yield return root;
+        }
     }
 }

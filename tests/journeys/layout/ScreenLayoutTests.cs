@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using Sundrel.Dev;
 
 namespace Sundrel.Tests.Journeys.Layout;
@@ -42,6 +43,9 @@ public abstract class ScreenLayoutTests(float aspect)
     /// <summary>The catalogue is dealt into this many parts, each a test short enough to be told from one that hangs.</summary>
     const int Parts = 4;
 
+    /// <summary>A screen comes up in seconds; one that takes minutes hangs, and is named.</summary>
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -54,19 +58,19 @@ public abstract class ScreenLayoutTests(float aspect)
         var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) };
         Parallel.ForEach(shots, parallel, shot =>
         {
-            using var phone = new TestPhone { Aspect = aspect };
-            var found = new List<string>();
-            try
-            {
-                shot.Open(phone, _ => found.AddRange(LayoutFaults.Find()));
-            }
-            catch (Exception error)
-            {
-                // A screen that fails to come up is a fault like the others, and the rest are still looked at.
-                found.Add($"fails to come up: {error.GetType().Name}: {error.Message.Split('\n')[0]}");
-            }
+            // Each screen opens in a process of its own, on that process's statics. In a launch's own copy of the game, each
+            // method of the framework that the game's types meet would be compiled afresh, and optimised.
+            string[] arguments = ["screens", "--faults", "--aspect", aspect.ToString(CultureInfo.InvariantCulture)];
+            var (exitCode, output, errors) = OwnProcess.Read([.. arguments, "--open-here", shot.Name], Patience);
+            var named = shot.Name + ": ";
+            var found = output.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                .Select(line => line.StartsWith(named, StringComparison.Ordinal) ? line[named.Length..] : line)
+                .ToList();
+            // A screen that fails to come up is a fault like the others, and the rest are still looked at.
+            if (exitCode != 0 && !found.Any(fault => fault.StartsWith("fails to come up", StringComparison.Ordinal)))
+                found.Add($"fails to come up: exit code {exitCode}: {errors.Split('\n')[0]}");
 
-            foreach (var fault in found.Distinct().Where(fault => !IsMeant(shot.Name, fault)))
+            foreach (var fault in found.Where(fault => !IsMeant(shot.Name, fault)))
                 faults.Add($"{shot.Name}: {fault}");
         });
 

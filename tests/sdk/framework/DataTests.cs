@@ -33,6 +33,30 @@ public class DataTests
     });
 
     [Fact]
+    public void Loads_take_the_tables_decoded_ahead_for_them_and_then_decode_their_own() => TestPhone.Bare(game =>
+    {
+        var name = typeof(Table).FullName;
+        Resources.Add($"{name}.A.bin", new byte[] { 8, 1 });
+        Resources.Add($"{name}.Torn.bin", new byte[] { 8 });
+        DataContainer<Table>.DecodeAhead("A", loads: 2);
+        DataContainer<Table>.DecodeAhead("Torn", loads: 1);
+        DataContainer<Table>.DecodeAhead("Lost", loads: 1);
+        // What the file holds by the third load shows which loads decoded it themselves.
+        Resources.Add($"{name}.A.bin", new byte[] { 8, 3 });
+
+        DataContainer<Table>.SetPostfix("A");
+        var loads = Enumerable.Range(0, 3).Select(_ => DataContainer<Table>.LoadBinary()).ToArray();
+        Assert.Equal([1, 1, 3], loads.Select(table => table.Number));
+        Assert.NotSame(loads[0], loads[1]);
+
+        DataContainer<Table>.SetPostfix("Torn");
+        game.ExpectError("Exception");
+        Assert.Null(DataContainer<Table>.LoadBinary());
+        DataContainer<Table>.SetPostfix("Lost");
+        Assert.Throws<FileNotFoundException>(DataContainer<Table>.LoadBinary);
+    });
+
+    [Fact]
     public void Configuration_values_are_converted_or_give_way_to_the_default() => TestPhone.Bare(game =>
     {
         Resources.Add("ostrelmodule.configuration", """{"seconds": 5, "flag": "true", "list": [1], "word": "soon"}""");

@@ -78,11 +78,15 @@ public class RandomPlayTests
                 + random.Next(40) switch { 0 => "+Bee", 1 => "+Ladybird", _ => "" };
         }))));
 
-    /// <summary>No view is in two places, and none that is in a place has gone back to the pool.</summary>
+    /// <summary>
+    /// No view is in two places, none that is in a place has gone back to the pool, and the kept count of the bubbles that
+    /// the goal asks for is the board's.
+    /// </summary>
     static void CheckViews(PuzzleTable table)
     {
         var (ctrl, grid) = (table.Ctrl, table.Grid);
         var placed = new HashSet<BubbleHandler>();
+        var colored = 0;
         for (var y = 0; y < grid.GetLastCols(); y++)
         {
             for (var x = 0; x < Coordinate.gridWidth; x++)
@@ -90,11 +94,13 @@ public class RandomPlayTests
                 Check(grid.Get(x, y));
                 Check(grid.GetCover(x, y));
                 Check(grid.GetCreator(x, y));
+                colored += grid.Get(x, y) is { IsResting: true } view && view.Kind.IsColorType() ? 1 : 0;
             }
         }
 
         Check(ctrl.shooter);
         Check(ctrl.nextShooter);
+        Assert.Equal(colored, grid.GetRemainColorBubbleCount());
 
         void Check(BubbleHandler? view)
         {

@@ -5,29 +5,18 @@ using Sundrel.Desktop;
 namespace Sundrel.Dev;
 
 /// <summary>
-/// Draws the triangles that the game shows at this moment, straight on the window library and with no engine in between: the
-/// same pictures in their own pixel layouts, with the same colours, blending, smaller copies and scissors.
+/// Draws the triangles of a <see cref="BareScene"/>, straight on the window library and with no engine in between: the same
+/// pictures in their own pixel layouts, with the same colours, blending, smaller copies and scissors.
 /// </summary>
 sealed unsafe class BareLoop
 {
     /// <summary>Fewer corners than the window library keeps in one batch, so that no triangle is split between two.</summary>
     const int CornersAtOnce = 3 * 1024;
 
-    readonly Dictionary<Texture, uint> pages = [];
-    readonly List<(uint Page, Rectangle? Scissor, Vertex[] Corners)> batches = [];
+    readonly List<uint> pages = [];
+    readonly List<(int Page, Rectangle? Scissor, Vertex[] Corners)> batches;
 
-    public BareLoop()
-    {
-        var list = new DrawList();
-        list.Capture();
-        foreach (var batch in list.Batches)
-        {
-            if (!pages.TryGetValue(batch.Texture, out var page))
-                pages[batch.Texture] = page = Upload(batch.Texture, list.Zoom(batch).Least);
-            var scissor = batch.Scissor is { } area ? OnWindow(area) : (Rectangle?)null;
-            batches.Add((page, scissor, list.Vertices.Slice(batch.First, batch.Count).ToArray()));
-        }
-    }
+    public BareLoop(string scene) => batches = BareScene.Read(scene, (page, pixels) => pages.Add(Upload(page, pixels)));
 
     public int TriangleCount => batches.Sum(batch => batch.Corners.Length) / 3;
 
@@ -42,8 +31,8 @@ sealed unsafe class BareLoop
         {
             if (scissor is { } area)
                 Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
-            foreach (var part in corners.Chunk(CornersAtOnce))
-                Draw(page, part);
+            for (int first = 0; first < corners.Length; first += CornersAtOnce)
+                Draw(pages[page], corners.AsSpan(first, Math.Min(CornersAtOnce, corners.Length - first)));
             if (scissor is not null)
                 Raylib.EndScissorMode();
         }
@@ -56,7 +45,7 @@ sealed unsafe class BareLoop
     /// <summary>
     /// The window library batches textured drawing as quads, so each triangle goes as a quad whose last two corners meet.
     /// </summary>
-    static void Draw(uint page, Vertex[] corners)
+    static void Draw(uint page, ReadOnlySpan<Vertex> corners)
     {
         Rlgl.CheckRenderBatchLimit(corners.Length / 3 * 4);
         Rlgl.SetTexture(page);
@@ -77,43 +66,25 @@ sealed unsafe class BareLoop
         uint rgba = corner.Rgba;
         Rlgl.Color4ub((byte)rgba, (byte)(rgba >> 8), (byte)(rgba >> 16), (byte)(rgba >> 24));
         Rlgl.TexCoord2f(corner.U, corner.V);
-        Rlgl.Vertex2f(corner.X * Screen.PixelScale, (Screen.Height - corner.Y) * Screen.PixelScale);
+        Rlgl.Vertex2f(corner.X, corner.Y);
     }
 
-    /// <summary>A scissor in logical pixels from the bottom, as whole pixels of the window from its top.</summary>
-    static Rectangle OnWindow(Rect area)
+    static uint Upload(BareScene.Page page, ReadOnlySpan<byte> pixels)
     {
-        var (left, right) = (Maths.RoundToInt(area.Min.X * Screen.PixelScale), Maths.RoundToInt(area.Max.X * Screen.PixelScale));
-        var (bottom, top) = (Maths.RoundToInt(area.Min.Y * Screen.PixelScale), Maths.RoundToInt(area.Max.Y * Screen.PixelScale));
-        return new(left, Raylib.GetRenderHeight() - top, right - left, top - bottom);
-    }
-
-    /// <summary>
-    /// Loads a picture at the size that the game keeps it at, with smaller copies where the game makes them: for the shared
-    /// sheets, and for a picture that asks for them and is drawn at less than half its size.
-    /// </summary>
-    static uint Upload(Texture picture, float leastZoom)
-    {
-        var size = picture.SizeFor(Screen.PixelScale);
-        bool mipMapped = Atlas.Sheets.Contains(picture) || picture.HasMipMaps && leastZoom * picture.Width / size.Width < 0.5f;
-        uint id = 0;
-        int levels = 1;
-        picture.ReadPixels(size, mipMapped, (pixels, kept, madeLevels) =>
-        {
-            fixed (byte* data = pixels)
-                id = Rlgl.LoadTexture(data, kept.Width, kept.Height, TexelFormat.Of(picture.Layout), madeLevels);
-            (size, levels) = (kept, madeLevels);
-        });
+        var format = TexelFormat.Of(page.Layout);
+        uint id;
+        fixed (byte* data = pixels)
+            id = Rlgl.LoadTexture(data, page.Size.Width, page.Size.Height, format, page.Levels);
 
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
-        if (mipMapped)
+        if (page.MipMapped)
         {
-            int made = levels;
+            int made = page.Levels;
             if (made == 1)
-                Rlgl.GenTextureMipmaps(id, size.Width, size.Height, TexelFormat.Of(picture.Layout), &made);
+                Rlgl.GenTextureMipmaps(id, page.Size.Width, page.Size.Height, format, &made);
             Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
         }
 

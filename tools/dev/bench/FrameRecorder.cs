@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Sundrel.Desktop;
 using Sundrel.Sdk.UI;
 
@@ -7,9 +8,10 @@ namespace Sundrel.Dev;
 /// <summary>
 /// What one frame cost, in milliseconds: all of it, and the game's own share, which ends where the triangles and the pictures
 /// that they need are ready for the graphics card. The bytes are those allocated on every thread, and the scene is the one
-/// that was current at the frame's end.
+/// that was current at the frame's end. Compiled counts the methods that the main thread had to compile in it, which is part
+/// of the own work: the framework's generic code over the game's own types is not among what the build compiles ahead.
 /// </summary>
-readonly record struct FrameCost(double Whole, double Own, long Bytes, string? Scene);
+readonly record struct FrameCost(double Whole, double Own, long Bytes, string? Scene, long Compiled);
 
 /// <summary>
 /// Shows every frame of a driven game in a window and times it. What the script does between frames is not counted.
@@ -18,7 +20,7 @@ sealed class FrameRecorder
 {
     readonly GameWindow window;
     readonly List<FrameCost> frames = new(capacity: 20_000);
-    long startedAt, allocatedBefore;
+    long startedAt, allocatedBefore, compiledBefore;
 
     public FrameRecorder(GameDriver game, GameWindow window)
     {
@@ -34,7 +36,8 @@ sealed class FrameRecorder
         return [.. frames];
     }
 
-    void Begin() => (allocatedBefore, startedAt) = (GC.GetTotalAllocatedBytes(precise: true), Stopwatch.GetTimestamp());
+    void Begin() => (allocatedBefore, compiledBefore, startedAt) =
+        (GC.GetTotalAllocatedBytes(precise: true), JitInfo.GetCompiledMethodCount(currentThread: true), Stopwatch.GetTimestamp());
 
     void End()
     {
@@ -43,6 +46,7 @@ sealed class FrameRecorder
         window.Show();
         double whole = Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds;
         long allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
-        frames.Add(new(whole, composed + window.Preparation.TotalMilliseconds, allocated, Scene.CurrentScene()?.Name));
+        long compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - compiledBefore;
+        frames.Add(new(whole, composed + window.Preparation.TotalMilliseconds, allocated, Scene.CurrentScene()?.Name, compiled));
     }
 }

@@ -61,13 +61,14 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
         popups.AddRange(LevelPopups().Select(OpenAndClose));
         var played = Stretch("playing", game.WinLevel).Then(Stretch("winning", () => game.LeaveClearPopup("Next")));
         long peakBytes = Process.GetCurrentProcess().PeakWorkingSet64;
+        var (againstBareLoop, barePeakBytes) = CompareWithBareLoop();
 
         FrameCost[] all = [.. mapEntry.Frames, .. scroll.Frames, .. popups.SelectMany(popup => popup.Frames),
             .. levelEntry.Frames, .. played.Frames];
         string first = $"after the process's first frame, which took {loadingBar.Frames[0].Whole:0} ms";
         return Figure.Print(
         [
-            CompareWithBareLoop(),
+            againstBareLoop,
             Worst("of the loading bar", loadingBar with { Frames = loadingBar.Frames[1..] }, 33, first),
             Worst("entering the map", mapEntry),
             Worst("over the map, scrolled end to end", scroll),
@@ -80,7 +81,9 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
                 "every thread") { Load = idleBoard.Load },
             new("allocation in an idle frame on the map", idleMap.Frames.Average(frame => frame.Bytes), 1024, "bytes",
                 "every thread") { Load = idleMap.Load },
-            new("peak memory", peakBytes >> 20, 300, "MB", "resident, with the display driver's share"),
+            new("peak memory", (double)peakBytes / barePeakBytes, 1.6, "times",
+                $"{peakBytes >> 20} MB against the bare loop's {barePeakBytes >> 20} MB for the board; resident, with the "
+                + "display driver's share"),
         ]);
     }
 
@@ -93,9 +96,13 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
 
     static double Percentile(FrameCost[] frames, int percent) => Figure.Percentile(frames.Select(frame => frame.Whole), percent);
 
-    static string Describe(FrameCost[] frames, double limit = FrameLimit) =>
-        $"median {Percentile(frames, 50):0.0}, own work at most {frames.Max(frame => frame.Own):0.0}; "
-        + $"{frames.Count(frame => frame.Whole > limit)} of {frames.Length} frames over";
+    static string Describe(FrameCost[] frames, double limit = FrameLimit)
+    {
+        var longest = frames.MaxBy(frame => frame.Whole);
+        return $"median {Percentile(frames, 50):0.0}, own work at most {frames.Max(frame => frame.Own):0.0}; "
+            + $"{frames.Count(frame => frame.Whole > limit)} of {frames.Length} frames over; "
+            + $"the longest had {longest.Own:0.0} of own work, compiling {longest.Compiled} methods";
+    }
 
     void RunFreeOnTheMap()
     {
@@ -177,26 +184,40 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
         game.Frames();
     }
 
-    /// <summary>It comes last, because the bare loop's own textures would count as the game's memory.</summary>
-    Figure CompareWithBareLoop()
+    /// <summary>
+    /// It comes last, because the bare loop's own textures would count as the game's memory. The bare loop's memory is that of
+    /// a process of its own, which draws the same frame of the board.
+    /// </summary>
+    /// <returns>The figure for the frames, and the bare process's peak memory in bytes.</returns>
+    (Figure Frames, long PeakBytes) CompareWithBareLoop()
     {
         const int Rounds = 8, FramesARound = 30;
         game.WaitUntil(() => game.Popup == ReadyPopupHandler.Name || !game.Puzzle.IsDecided);
         if (game.Popup == ReadyPopupHandler.Name)
             game.Tap("ReadyPopup/Play");
         game.WaitForPlay();
-        var loop = new BareLoop();
-
-        // The two take turns, so that whatever else the machine is doing slows both alike.
-        List<double> bareFrames = [], gameFrames = [];
-        for (int round = 0; round < Rounds; round++)
+        string scene = Path.GetTempFileName();
+        try
         {
-            bareFrames.AddRange(Enumerable.Range(0, FramesARound).Select(_ => loop.DrawFrame()));
-            gameFrames.AddRange(recorder.Record(() => game.Frames(FramesARound)).Select(frame => frame.Whole));
-        }
+            BareScene.Capture(scene);
+            long peakBytes = BareProgram.PeakMemory(scene);
+            var loop = new BareLoop(scene);
 
-        var (bare, whole) = (Figure.Percentile(bareFrames, 50), Figure.Percentile(gameFrames, 50));
-        return new("a full board against the bare loop", whole / bare, 1.5, "times",
-            $"medians of {whole:0.0} and {bare:0.0} ms for {loop.TriangleCount} triangles");
+            // The two take turns, so that whatever else the machine is doing slows both alike.
+            List<double> bareFrames = [], gameFrames = [];
+            for (int round = 0; round < Rounds; round++)
+            {
+                bareFrames.AddRange(Enumerable.Range(0, FramesARound).Select(_ => loop.DrawFrame()));
+                gameFrames.AddRange(recorder.Record(() => game.Frames(FramesARound)).Select(frame => frame.Whole));
+            }
+
+            var (bare, whole) = (Figure.Percentile(bareFrames, 50), Figure.Percentile(gameFrames, 50));
+            return (new("a full board against the bare loop", whole / bare, 1.5, "times",
+                $"medians of {whole:0.0} and {bare:0.0} ms for {loop.TriangleCount} triangles"), peakBytes);
+        }
+        finally
+        {
+            File.Delete(scene);
+        }
     }
 }

@@ -5,7 +5,10 @@ using Sundrel.Device;
 
 namespace Sundrel.Dev;
 
-/// <summary>Draws the screens of the catalogue with the real renderer, each in its own process and on its own phone.</summary>
+/// <summary>
+/// Draws the screens of the catalogue with the real renderer, or lists what their layouts get wrong, each in its own process
+/// and on its own phone.
+/// </summary>
 sealed class ScreensCommand : DevCommand
 {
     readonly Argument<string[]> names = new("names") { Description = "Screens, or beginnings of their names [default: all]" };
@@ -15,17 +18,18 @@ sealed class ScreensCommand : DevCommand
     readonly Option<float> scale = new("--scale") { Description = "Real pixels to a logical one", DefaultValueFactory = _ => 1 };
     readonly Option<bool> list = new("--list") { Description = "Only prints the names" };
     readonly Option<bool> sheet = new("--sheet") { Description = "Also puts the pictures side by side in sheet-N.png" };
-    readonly Option<string> only = new("--draw-here") { Hidden = true };
+    readonly Option<bool> faults = new("--faults") { Description = "Prints what each layout gets wrong, instead of drawing it" };
+    readonly Option<string> only = new("--open-here") { Hidden = true };
 
     public ScreensCommand() : base("screens", "Opens screens in a telling state and writes a PNG of each.")
     {
         Add(names);
-        foreach (var option in (Option[])[folder, aspect, language, scale, list, sheet, only])
+        foreach (var option in (Option[])[folder, aspect, language, scale, list, sheet, faults, only])
             Add(option);
-        SetAction(parsed => parsed.GetValue(only) is { } name ? Draw(name, parsed) : DrawAll(parsed));
+        SetAction(parsed => parsed.GetValue(only) is { } name ? Open(name, parsed) : OpenAll(parsed));
     }
 
-    int DrawAll(ParseResult parsed)
+    int OpenAll(ParseResult parsed)
     {
         var prefixes = parsed.GetValue(names) is [_, ..] given ? given : [""];
         static bool Begins(string name, string prefix) => name.StartsWith(prefix, StringComparison.Ordinal);
@@ -38,27 +42,34 @@ sealed class ScreensCommand : DevCommand
             Array.ForEach(chosen, Console.WriteLine);
             return 0;
         }
-        if (parsed.GetValue(folder) is not { } output)
+        var (drawing, output) = (!parsed.GetValue(faults), parsed.GetValue(folder));
+        if (drawing && output is null)
             return Refuse("--out DIR is needed.");
+        if (drawing)
+            Directory.CreateDirectory(output!);
 
-        Directory.CreateDirectory(output);
-        using var display = VirtualDisplay.IsNeeded ? new VirtualDisplay() : null;
+        using var display = drawing && VirtualDisplay.IsNeeded ? new VirtualDisplay() : null;
         string[] arguments = [.. parsed.Tokens.Select(token => token.Value), only.Name];
-        string[] drawn = [.. chosen.AsParallel().AsOrdered().WithDegreeOfParallelism(Math.Max(1, Environment.ProcessorCount / 2))
+        string[] opened = [.. chosen.AsParallel().AsOrdered().WithDegreeOfParallelism(Math.Max(1, Environment.ProcessorCount / 2))
             .Where(name => OwnProcess.Run([.. arguments, name], display) == 0)];
-        if (parsed.GetValue(sheet))
-            WriteSheets(output, drawn);
-        return drawn.Length == chosen.Length ? 0 : Refuse($"Failed: {string.Join(", ", chosen.Except(drawn))}", exitCode: 1);
+        if (drawing && parsed.GetValue(sheet))
+            WriteSheets(output!, opened);
+        return opened.Length == chosen.Length ? 0 : Refuse($"Failed: {string.Join(", ", chosen.Except(opened))}", exitCode: 1);
     }
 
-    int Draw(string name, ParseResult parsed)
+    int Open(string name, ParseResult parsed)
     {
-        var (path, pixelScale) = (Path.Combine(parsed.GetValue(folder)!, name + ".png"), parsed.GetValue(scale));
         var shot = ScreenArea.Named(name);
-        File.Delete(path);
         using var phone = new TestPhone();
         phone.Aspect = parsed.GetValue(aspect) ?? phone.Aspect;
         phone.Profile.Language = parsed.GetValue(language) ?? phone.Profile.Language;
+        return parsed.GetValue(faults) ? ListFaults(shot, phone) : Draw(shot, phone, parsed);
+    }
+
+    int Draw(ScreenShot shot, TestPhone phone, ParseResult parsed)
+    {
+        var (path, pixelScale) = (Path.Combine(parsed.GetValue(folder)!, shot.Name + ".png"), parsed.GetValue(scale));
+        File.Delete(path);
         try
         {
             shot.Open(phone, _ =>
@@ -71,8 +82,29 @@ sealed class ScreensCommand : DevCommand
         }
         catch (Exception error)
         {
-            return Refuse($"{name}: {error}", exitCode: 1);
+            return Refuse($"{shot.Name}: {error}", exitCode: 1);
         }
+    }
+
+    /// <summary>Prints a line for each fault, beginning with the screen's name. Failing to come up is a fault too.</summary>
+    static int ListFaults(ScreenShot shot, TestPhone phone)
+    {
+        var found = new List<string>();
+        int exitCode = 0;
+        try
+        {
+            shot.Open(phone, _ => found.AddRange(LayoutFaults.Find()));
+        }
+        catch (Exception error)
+        {
+            // The faults found until then are still told.
+            found.Add($"fails to come up: {error.GetType().Name}: {error.Message.Split('\n')[0]}");
+            exitCode = 1;
+        }
+
+        foreach (var fault in found.Distinct())
+            Console.WriteLine($"{shot.Name}: {fault}");
+        return exitCode;
     }
 
     static void WriteSheets(string output, string[] drawn)

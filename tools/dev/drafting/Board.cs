@@ -11,7 +11,7 @@ readonly record struct Piece(BubbleType Kind, int Colour = 0, BubbleType? Toppin
     /// <summary>The colour that a shot must have, when the piece has a fixed one.</summary>
     public int? MatchColour => Kind.IsColorType() && Colour != ColorCode.Random ? ColorCode.Smaller(Colour) : null;
 
-    public bool IsAnchor => Kind.IsAnchor() || Topping?.IsAnchor() == true;
+    public bool IsAnchor => MatchRules.HoldsUp(Kind, Topping);
 }
 
 /// <summary>A board in the making, or one section of it.</summary>

@@ -1,4 +1,5 @@
 using Sundrel.Puzzle;
+using Sundrel.Sdk.UI;
 using static Sundrel.Puzzle.BubbleType;
 
 namespace Sundrel.Dev;
@@ -60,17 +61,9 @@ sealed record Estimate(double Shots, double Score)
     static (Board After, int Popped, double Shots) Hit(Board board, Cell target)
     {
         var piece = board[target];
-        var struck = piece.Kind switch
-        {
-            WaterBomb => [.. target.Neighbours, target],
-            Bomb => [.. board.Keys.Where(cell => cell.StepsTo(target) <= 2)],
-            Lightning => [.. Cell.Row(target.Y)],
-            Copy => [.. target.Neighbours.Where(cell => board.GetValueOrDefault(cell).Kind == Copy), target],
-            Normal or Blokkan or Spike or Morph or Rainbow or Cloud or Wood or Fusion or Rocket or Honey or Beachball
-                or Pinata or Rope or FrogOpen or FrogClose or Leaves or GhostEnable or GhostDisable or Wing
-                or PlusTurn or MinusTurn or Bee or Ladybird or SpikeEnable or SpikeDisable or Waterballoon or Event
-                or Plus or Minus or Paint or RubberDuck or Wolf or WolfNeighbor or Carrot or Spinner => board.PatchAt(target),
-        };
+        var struck = piece.Kind.IsSpecialBubble() ? BlastFrom(target, piece.Kind)
+            : piece.Kind == Copy ? [.. target.Neighbours.Where(cell => board.GetValueOrDefault(cell).Kind == Copy), target]
+            : board.PatchAt(target);
         struck.RemoveWhere(cell => !board.TryGetValue(cell, out var other) || !CanBeHit(other.Kind));
 
         var after = new Board(board.Where(pair => !struck.Contains(pair.Key)));
@@ -78,6 +71,10 @@ sealed record Estimate(double Shots, double Score)
         var needsPartner = struck.Count == 1 && piece.Kind.IsColorType();
         return (after, struck.Count, (needsPartner ? 2 : 1) + struck.Max(cell => ExtraShots(board[cell])));
     }
+
+    /// <summary>The game's own blast, with the bubble that sets it off.</summary>
+    static HashSet<Cell> BlastFrom(Cell cell, BubbleType kind) =>
+        [.. PuzzleCtrl.BlastCells(kind, new Point(cell.X, cell.Y)).Select(point => new Cell(point.x, point.y)), cell];
 
     static double ExtraShots(Piece piece) => piece switch
     {

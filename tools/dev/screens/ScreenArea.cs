@@ -8,24 +8,22 @@ sealed record ScreenShot(
 {
     /// <summary>
     /// Sets the phone up, launches it, brings the screen up and then looks at it, inside that launch. The look comes also
-    /// after a script that failed, to show how far it got.
+    /// after a script that failed, to show how far it got. The launch takes the process's own statics, which a release build
+    /// has compiled ahead, so a process opens one screen.
     /// </summary>
     public void Open(TestPhone phone, Action<GameDriver> look)
     {
         Phone?.Invoke(phone);
-
-        // The screen is looked up again inside the launch, so that its script meets that launch's statics.
-        var name = Name;
         if (BootsGame)
-            phone.Launch(Play, game => ScreenArea.Named(name).BeforeBoot?.Invoke(game));
+            phone.LaunchHere(Play, BeforeBoot);
         else
-            phone.LaunchBare(Play);
+            phone.LaunchBareHere(Play);
 
         void Play(GameDriver game)
         {
             try
             {
-                ScreenArea.Named(name).Script(game);
+                Script(game);
             }
             finally
             {

@@ -111,9 +111,11 @@ sealed partial class UiKitScreens : ScreenArea
         band.Owner.Add(new Stretcher { cam = camera, side = STRETCH_SIDE.HORIZONTAL, rateMaintain = false });
         Caption(stage, "Stretched over the view", 0.1f);
 
-        Caption(stage, "Placed on a 2:3 screen, tied to the top", 6.5f);
+        // The anchor moves by the camera's own size, which this camera already grows on a taller screen: placed any higher,
+        // the stars would pass the top edge there.
+        Caption(stage, "Placed on a 2:3 screen, tied to the top", 5.4f);
         foreach (float x in (float[])[-4.6f, 4.6f])
-            stage.AddSprite("icon_star", x, 7.2f).Owner.Add(new GUIAnchor2 { anchor = new(top: true) });
+            stage.AddSprite("icon_star", x, 6.6f).Owner.Add(new GUIAnchor2 { anchor = new(top: true) });
 
         var duck = stage.AddSprite("img_duck_happy");
         duck.Pivot = (0.5f, 0);

@@ -8,7 +8,7 @@ namespace Sundrel.Driver;
 /// The rows in view as a player pictures them, and what a shot would leave of them. It knows what a person can foresee: not
 /// what leaves have always hidden, not what hangs from rows out of sight, and nothing that is left to chance.
 /// </summary>
-sealed class MentalBoard
+sealed class MentalBoard : IMatchBoard<int>
 {
     const int RowsInView = 12;
     const int Unknown = -1;
@@ -52,28 +52,17 @@ sealed class MentalBoard
 
     public bool Shows(Point cell) => cell.y >= top && IndexOf(cell) < Size;
 
+    public Point CellOf(int index) => new(index % width, index / width + top);
+
     public Vector3 PlaceOf(int index) => Coordinate.PuzzleToWorld(CellOf(index));
 
     public int NeighborCount(Point cell) => neighbors[IndexOf(cell)].Count(other => pieces[other] != null);
 
     public List<int> PatchAt(Point cell) => pieces[IndexOf(cell)] == null ? [] : PatchAt(IndexOf(cell));
 
-    /// <summary>The bubbles that a match would take together with this one.</summary>
-    public List<int> PatchAt(int index)
-    {
-        var color = ColorCode.Smaller(pieces[index]!.Value.Color);
-        List<int> patch = [index];
-        for (var i = 0; i < patch.Count && color != Unknown; i++)
-        {
-            foreach (var other in neighbors[patch[i]])
-            {
-                if (pieces[other]?.Matches(color) == true && !patch.Contains(other))
-                    patch.Add(other);
-            }
-        }
-
-        return patch;
-    }
+    /// <summary>The bubbles that a match would take together with this one. An unseen colour matches nothing.</summary>
+    public List<int> PatchAt(int index) =>
+        pieces[index]!.Value.Color == Unknown ? [index] : [.. this.Patch(index, ColorCode.Smaller(pieces[index]!.Value.Color))];
 
     public MentalBoard AfterShot(Point cell, BubbleType kind, int color)
     {
@@ -98,16 +87,30 @@ sealed class MentalBoard
 
     int IndexOf(Point cell) => (cell.y - top) * width + cell.x;
 
-    Point CellOf(int index) => new(index % width, index / width + top);
-
     int[] NeighborsOf(int index) => [.. Coordinate.GetNeighborPoints(CellOf(index)).Where(Shows).Select(IndexOf)];
+
+    IEnumerable<int> IMatchBoard<int>.Around(int cell)
+    {
+        foreach (var other in neighbors[cell])
+        {
+            if (pieces[other] != null)
+                yield return other;
+        }
+    }
+
+    BubbleType IMatchBoard<int>.KindOf(int cell) => pieces[cell]!.Value.Kind;
+
+    int IMatchBoard<int>.ColorOf(int cell) => pieces[cell]!.Value.Color;
+
+    BubbleType? IMatchBoard<int>.CoverOf(int cell) => pieces[cell]!.Value.Cover;
 
     void Land(int index, Piece shot)
     {
         pieces[index] = shot;
-        var touched = Array.FindAll(neighbors[index], other => pieces[other] is { Cover: not FrogClose });
+        var touched = Array.FindAll(neighbors[index], other => pieces[other] is { } piece && !MatchRules.Shields(piece.Cover));
         var breaks = Array.Exists(touched, other => pieces[other]!.Value.Kind.IsAroundMatchBubble());
         HashSet<int> struck = [];
+        BrushLeaves(index);
         if (shot.Kind == Normal && PatchAt(index).Count >= PuzzleCtrl.SmallestMatch)
             PopPatch(index);
         else if (shot.Kind.IsItemBubble())
@@ -117,35 +120,90 @@ sealed class MentalBoard
 
         foreach (var other in touched)
         {
-            if (pieces[other] is not { } piece)
-                continue;
-
-            if (piece.Cover == Leaves)
-                pieces[other] = piece with { Cover = null };
-            if (piece.Kind.IsMatchableWithoutColor())
+            if (pieces[other] is { } piece && piece.Kind.IsMatchableWithoutColor())
                 Strike(other, struck);
-            else if (shot.Kind == Rainbow && piece.Kind.IsColorType())
-                PopPatch(other);
         }
+
+        if (shot.Kind == Rainbow)
+            SplashRainbow(index);
     }
 
     void PopPatch(int index)
     {
-        var color = ColorCode.Smaller(pieces[index]!.Value.Color);
-        foreach (var member in PatchAt(index))
-        {
-            var piece = pieces[member]!.Value;
-            if (piece is { Kind: Normal, Cover: not Honey } && ColorCode.IsPair(piece.Color))
-                pieces[member] = piece with { Color = ColorCode.Smaller(piece.Color) + ColorCode.Larger(piece.Color) - color };
-            else
-                Strike(member, null);
+        Dictionary<int, Reach> reached = [];
+        Flood(index, [ColorCode.Smaller(pieces[index]!.Value.Color)], reached);
+        Hit(reached, Normal);
+    }
 
-            foreach (var other in neighbors[member])
+    /// <summary>As in the game, a later neighbour's flood decides how a bubble is taken that an earlier one reached.</summary>
+    void SplashRainbow(int index)
+    {
+        Dictionary<int, Reach> reached = [];
+        foreach (var other in neighbors[index])
+        {
+            if (pieces[other] is not { } piece)
+                continue;
+
+            if (MatchRules.PopsWithRainbow(piece.Kind))
+                reached[other] = new(Color: Unknown, IsTwice: false, CopyCode: null);
+            else
+                Flood(other, MatchRules.RainbowColors(piece.Kind, piece.Color), reached);
+        }
+
+        Hit(reached, Rainbow);
+    }
+
+    /// <summary>Floods each of the colours from the origin, on the board as it was before the match.</summary>
+    void Flood(int origin, int[] colors, Dictionary<int, Reach> reached)
+    {
+        var code = pieces[origin]!.Value.Color;
+        if (code == Unknown)
+        {
+            reached[origin] = new(code, IsTwice: false, CopyCode: null);
+            return;
+        }
+
+        // The game queues a bubble once for each flood that reaches it, and a copy that it meets again has changed and pops.
+        HashSet<int> once = [];
+        foreach (var color in colors)
+        {
+            foreach (var member in this.FloodRings(origin, color, takesCopies: true).SelectMany(ring => ring))
             {
-                if (pieces[other] is { Kind: Copy } copy)
-                    pieces[other] = copy with { Kind = Normal, Color = color };
+                var isFirst = once.Add(member);
+                var copyCode = !isFirst ? reached[member].CopyCode : reached.ContainsKey(member) ? null : code;
+                reached[member] = new(color, IsTwice: !isFirst, copyCode);
             }
         }
+    }
+
+    /// <summary>A copy takes the colour of the flood, a two-coloured bubble may keep one, and the rest is struck.</summary>
+    void Hit(Dictionary<int, Reach> reached, BubbleType hit)
+    {
+        foreach (var (member, reach) in reached)
+        {
+            if (pieces[member] is not { } piece)
+                continue;
+
+            Piece? kept = piece.Kind == Copy && reach.CopyCode is { } code ? piece with { Kind = Normal, Color = code }
+                : piece.Cover != Honey && MatchRules.KeepsOneColor(piece.Kind, piece.Color, hit, reach.IsTwice)
+                    ? piece with { Color = ColorCode.Without(piece.Color, reach.Color) }
+                    : null;
+            if (kept is not { } stays)
+            {
+                Strike(member, null);
+                continue;
+            }
+
+            var losesCover = stays.Cover is { } cover && MatchRules.TakesOffCover(cover, piece.Kind, piece.Color, hit);
+            pieces[member] = stays with { Cover = losesCover ? null : stays.Cover, HasCreator = false };
+            BrushLeaves(member);
+        }
+    }
+
+    void BrushLeaves(int index)
+    {
+        foreach (var other in this.LeavesAround(index))
+            pieces[other] = pieces[other]!.Value with { Cover = null };
     }
 
     void Blast(IEnumerable<Point> cells, HashSet<int> struck)
@@ -157,7 +215,12 @@ sealed class MentalBoard
     /// <param name="struck">What this shot has hit already, where it could be hit twice.</param>
     void Strike(int index, HashSet<int>? struck)
     {
-        if (pieces[index] is not { Cover: not FrogClose } piece || !piece.Kind.IsDestroyType() || struck?.Add(index) == false)
+        if (pieces[index] is not { } piece || MatchRules.Shields(piece.Cover) || struck?.Add(index) == false)
+            return;
+
+        if (piece.Cover != Honey)
+            BrushLeaves(index);
+        if (!piece.Kind.IsDestroyType())
             return;
 
         HasPopped = true;
@@ -208,12 +271,15 @@ sealed class MentalBoard
         return this;
     }
 
+    /// <summary>
+    /// How a match reaches a bubble: in which colour, whether both floods of a two-coloured bubble took it, and the colour code
+    /// that a copy takes from the flood. A copy given none pops.
+    /// </summary>
+    readonly record struct Reach(int Color, bool IsTwice, int? CopyCode);
+
     /// <summary>What stands in a cell.</summary>
     public readonly record struct Piece(BubbleType Kind, int Color, BubbleType? Cover = null, bool HasCreator = false)
     {
-        public bool IsAnchor => Kind.IsAnchor() || Cover?.IsAnchor() == true;
-
-        public bool Matches(int color) =>
-            ColorCode.Holds(Color, color) && Cover != FrogClose && Kind.IsColorType() && Kind.IsDestroyType();
+        public bool IsAnchor => MatchRules.HoldsUp(Kind, Cover);
     }
 }

@@ -5,6 +5,9 @@ namespace Sundrel.Sdk.Framework;
 /// <summary>A read-only table that ships as a binary resource named after its type, loaded on first use and then kept.</summary>
 public static class DataContainer<T> where T : class
 {
+    /// <summary>Tables that other threads decode for the loads to come, in order, by the name of their file.</summary>
+    static readonly Dictionary<string, Queue<Task<T>>> ahead = [];
+
     static T? instance;
     static string? postfix;
 
@@ -24,6 +27,24 @@ public static class DataContainer<T> where T : class
     public static void Reload() => instance = LoadBinary();
 
     /// <summary>
+    /// Has a variant decoded on other threads, once for each of the next loads of it, so that those loads only take a table.
+    /// A load that finds none waiting decodes as it always has.
+    /// </summary>
+    public static void DecodeAhead(string variant, int loads)
+    {
+        string name = FileName(variant);
+        if (Resources.FindBytes(name) is not { } bytes)
+            return;
+
+        lock (ahead)
+        {
+            var waiting = ahead.TryGetValue(name, out var queue) ? queue : ahead[name] = [];
+            for (int load = 0; load < loads; load++)
+                waiting.Enqueue(Task.Run(Deserializer(bytes)));
+        }
+    }
+
+    /// <summary>
     /// Decodes the selected variant afresh, without keeping it. Damaged bytes are a logged error, and give null.
     /// </summary>
     /// <exception cref="FileNotFoundException">The game ships no such table.</exception>
@@ -34,20 +55,32 @@ public static class DataContainer<T> where T : class
         ContextPoolAdapter.Reset();
 
         long start = TimeProvider.System.GetTimestamp();
-        string? type = typeof(T).FullName;
-        string name = string.IsNullOrEmpty(postfix) ? $"{type}.bin" : $"{type}.{postfix}.bin";
-        var bytes = Resources.FindBytes(name) ?? throw new FileNotFoundException($"There is no data table '{name}'.", name);
-        var table = Decode(bytes);
+        string name = FileName(postfix);
+        var table = Decode(TakeAhead(name) is { } decoding ? decoding.GetAwaiter().GetResult : Deserializer(FindBytes(name)));
         double seconds = TimeProvider.System.GetElapsedTime(start).TotalSeconds;
-        Log.Info(FormattableString.Invariant($"{type}.{postfix} Binary Loading done - {seconds:0.######}"));
+        Log.Info(FormattableString.Invariant($"{typeof(T).FullName}.{postfix} Binary Loading done - {seconds:0.######}"));
         return table!;
     }
 
-    static T? Decode(byte[] bytes)
+    static string FileName(string? variant) =>
+        string.IsNullOrEmpty(variant) ? $"{typeof(T).FullName}.bin" : $"{typeof(T).FullName}.{variant}.bin";
+
+    static byte[] FindBytes(string name) =>
+        Resources.FindBytes(name) ?? throw new FileNotFoundException($"There is no data table '{name}'.", name);
+
+    static Func<T> Deserializer(byte[] bytes) => () => Serializer.Deserialize<T>(bytes.AsSpan());
+
+    static Task<T>? TakeAhead(string name)
+    {
+        lock (ahead)
+            return ahead.TryGetValue(name, out var queue) && queue.TryDequeue(out var decoding) ? decoding : null;
+    }
+
+    static T? Decode(Func<T> decode)
     {
         try
         {
-            return Serializer.Deserialize<T>(bytes.AsSpan());
+            return decode();
         }
         catch (Exception error)
         {

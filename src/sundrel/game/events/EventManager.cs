@@ -8,8 +8,16 @@ public sealed class EventManager : Singleton<EventManager>
 {
     const int Current = -1;
 
-    public static List<EventInfo> EVENTS =>
-        field ??= JsonText.Read<List<EventInfo>>(Resources.FindText("SeasonalEvents") ?? "[]") ?? [];
+    static readonly Lazy<List<EventInfo>> calendar =
+        new(() => JsonText.Read<List<EventInfo>>(Resources.FindText("SeasonalEvents") ?? "[]") ?? []);
+
+    public static List<EventInfo> EVENTS => calendar.Value;
+
+    /// <summary>
+    /// Reads the calendar on another thread, since its first reading costs the map's first frame the making of a reader for its
+    /// entries. Whoever asks before it is done waits for the same list.
+    /// </summary>
+    public static void ReadAhead() => Task.Run(() => calendar.Value);
 
     /// <summary>The entry with that id; for -1, the first that is running now.</summary>
     public static EventInfo? GetEvent(int eventId = Current) => eventId == Current ? RunningAt(Clock.Now) : GetEventById(eventId);

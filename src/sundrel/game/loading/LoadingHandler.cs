@@ -2,6 +2,7 @@ using OstrelModule.Core;
 using OstrelModule.QelvoConsent;
 using Sundrel.Device;
 using Sundrel.Language;
+using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;
 using Vellmor;
 
@@ -40,6 +41,10 @@ public sealed class LoadingHandler : Component
 
     protected override void OnStart()
     {
+        // What the map's first frame reads is made ready on other threads meanwhile. The director loads the set as it starts,
+        // and once more when the game is online.
+        DataSetLoader.DecodeAhead(loads: Director.IsOnline ? 2 : 1);
+        EventManager.ReadAhead();
         GameEvents.LogLoadTime("IN");
         QelvoConsentHelper.Begin(() => MoveProgress().Forget());
     }
@@ -70,12 +75,25 @@ public sealed class LoadingHandler : Component
         StartRoutine(CoMoveProgress());
     }
 
+    /// <summary>
+    /// The map's large pictures are decoded and taken in while the bar moves, one a frame, so that the map's first frame need
+    /// not wait for them. A picture that the map does not show makes way again soon after.
+    /// </summary>
+    static void KeepMapReady()
+    {
+        foreach (var name in LevelSceneHandler.PicturesOnEntry)
+            PictureHost.IsReady(Atlas.Get(name)!.Texture);
+    }
+
     IEnumerator CoMoveProgress()
     {
         var asyncOp = Stages.LoadAsync("Play", additive: true);
         asyncOp.AllowActivation = false;
+        // The bar's second counts from the request, so that the frames that build the stage hold the map back no longer than the
+        // one frame that used to.
         for (float t = 0; !asyncOp.IsDone;)
         {
+            KeepMapReady();
             yield return null;
             t += Time.Delta;
             bool isLoaded = asyncOp.Progress >= Loaded;
@@ -83,8 +101,6 @@ public sealed class LoadingHandler : Component
             SetProgress(shown * 100);
             if (isLoaded)
                 asyncOp.AllowActivation = shown == 1;
-            else if (shown >= asyncOp.Progress)
-                t = 0;
         }
     }
 }

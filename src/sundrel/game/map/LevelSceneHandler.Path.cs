@@ -18,6 +18,13 @@ public sealed partial class LevelSceneHandler
 
     readonly List<Level> levels = [];
 
+    /// <summary>
+    /// The large pictures that the normal map may open with, whatever the level: its three tiles are always in view, and its
+    /// water is one of the backdrops.
+    /// </summary>
+    public static string[] PicturesOnEntry =>
+        [.. TileSprites, .. Enumerable.Range(0, Director.spriteNames.Length).Select(Water)];
+
     /// <summary>The buttons in use, by the index of their level.</summary>
     readonly Dictionary<int, LevelHandler> levelItems = [];
 
@@ -158,10 +165,10 @@ public sealed partial class LevelSceneHandler
         if (fades)
             StartRoutine(CoFadeInWater);
         prevPackIndex = index;
-
-        // The map shows the same lagoon as the level, from above.
-        static string Water(int index) => Director.spriteNames[index % Director.spriteNames.Length].Replace("play", "map");
     }
+
+    /// <summary>The map shows the same lagoon as the level, from above.</summary>
+    static string Water(int index) => Director.spriteNames[index % Director.spriteNames.Length].Replace("play", "map");
 
     /// <summary>The new water fades in once it is decoded, so that no frame of a scroll waits for it.</summary>
     IEnumerator CoFadeInWater()

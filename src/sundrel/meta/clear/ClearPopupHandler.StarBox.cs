@@ -23,6 +23,9 @@ public sealed partial class ClearPopupHandler
     public Animator rewardbox = null!;
     public Label rewardText = null!;
     public PushButton btnDoubleReward = null!, btnClaim = null!, btnClaim2 = null!;
+
+    /// <summary>The result's own way on, which the stage's claim buttons would stand over.</summary>
+    public PushButton btnNext = null!;
     public CoinCounter coins = null!;
 
     int rewardCoin, remainder;
@@ -86,7 +89,9 @@ public sealed partial class ClearPopupHandler
 
     IEnumerator CoOpenBox(Animator box, string state)
     {
+        // The popup cannot be left while its box opens, and the claim takes the place of the way on.
         bg.SetActive(true);
+        btnNext.Owner.SetActive(false);
         smallStarBox.SetActive(false);
         box.Owner.SetActive(true);
         box.Play(state);
@@ -127,6 +132,7 @@ public sealed partial class ClearPopupHandler
         foreach (var part in (Component[])[btnDoubleReward, btnClaim, btnClaim2, rewardbox, .. halloweenBoxes])
             part.Owner.SetActive(false);
         bg.SetActive(false);
+        btnNext.Owner.SetActive(true);
         top.SetActive(false);
         smallStarBox.SetActive(true);
     }

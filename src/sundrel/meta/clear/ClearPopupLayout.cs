@@ -40,7 +40,8 @@ static class ClearPopupLayout
 
         var seasonal = panel.Group("halloweenRewardParent");
         (handler.halloweenRewardParent, handler.halloweenProgress) = (seasonal.Node, seasonal.SeasonBar(y: -2.25f));
-        panel.Button(Tone.Go, "Next", handler.OnClickNext, y: -4.2f, width: 5.4f, height: 1.8f).PopsIn(breathe: 0.025f);
+        handler.btnNext = panel.Button(Tone.Go, "Next", handler.OnClickNext, y: -4.2f, width: 5.4f, height: 1.8f)
+            .PopsIn(breathe: 0.025f);
     }
 
     static void LayOutTutorial(Panel tutorial, ClearPopupHandler handler)

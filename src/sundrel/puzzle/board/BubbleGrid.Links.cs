@@ -87,6 +87,5 @@ public sealed partial class BubbleGrid
 
     bool IsAnchor(BubbleHandler view) =>
         (!Coordinate.IsSpinner && view.Cell.y == 0 && view.IsResting)
-        || view.Kind.IsAnchor()
-        || GetCover(view.Cell)?.Kind.IsAnchor() == true;
+        || MatchRules.HoldsUp(view.Kind, GetCover(view.Cell)?.Kind);
 }

@@ -9,11 +9,23 @@ public sealed partial class BubbleGrid
     /// <summary>How many rows above the lowest one the player can see.</summary>
     const int RowsInScreen = 11;
 
+    int remainColorCount;
+    (int Cells, int Views) countedAt = (-1, -1);
+
     public int GetLastCols() => lastCols;
 
     public int GetRemainCount() => Scan(grid).Count(_ => true);
 
-    public int GetRemainColorBubbleCount() => Scan(grid).Count(view => view.Kind.IsColorType() && view.IsResting);
+    /// <summary>
+    /// The goal test asks in every frame, so the count is kept until a view comes or goes, or one changes its state or kind.
+    /// </summary>
+    public int GetRemainColorBubbleCount()
+    {
+        var now = (changes, BubbleHandler.Changes);
+        if (now != countedAt)
+            (remainColorCount, countedAt) = (Scan(grid).Count(view => view.Kind.IsColorType() && view.IsResting), now);
+        return remainColorCount;
+    }
 
     /// <summary>The lowest row in use, or 0 on an empty board.</summary>
     public int GetHighY() => GetHighY([]);

@@ -28,6 +28,9 @@ public sealed partial class BubbleGrid(BubbleViews views) : Component
     /// <summary>A faded ghost that a shot has pushed out of its cell.</summary>
     BubbleHandler? remainGhostBubble;
 
+    /// <summary>Counts the views that have come into the cells or left them.</summary>
+    int changes;
+
     public BubbleHandler?[,] Grid => grid;
 
     int height => grid.GetLength(1);
@@ -41,6 +44,7 @@ public sealed partial class BubbleGrid(BubbleViews views) : Component
         (grid, gridCover, gridCreator) = (NewLayer(FirstHeight), NewLayer(FirstHeight), NewLayer(FirstHeight));
         Array.ForEach([cloudBubbles, ghostBubbles, frogBubbles, spikeBubbles], list => list.Clear());
         (lastCols, remainGhostBubble) = (0, null);
+        changes++;
     }
 
     /// <summary>Places one record of the level data, in the layer at that depth, and draws its random colours.</summary>
@@ -88,6 +92,7 @@ public sealed partial class BubbleGrid(BubbleViews views) : Component
         if (Get(ghost.Cell) == null)
         {
             grid[ghost.Cell.x, ghost.Cell.y] = ghost;
+            changes++;
             return;
         }
 
@@ -171,6 +176,7 @@ public sealed partial class BubbleGrid(BubbleViews views) : Component
         view.state = BubbleState.Stay;
 
         (z == CreatorZ ? gridCreator : z == CoverZ ? gridCover : grid)[cell.x, cell.y] = view;
+        changes++;
         ListOf(view.Kind)?.Add(view);
         lastCols = Math.Max(lastCols, cell.y + 1);
     }
@@ -181,6 +187,7 @@ public sealed partial class BubbleGrid(BubbleViews views) : Component
             return null;
 
         layer[x, y] = null;
+        changes++;
         ListOf(view.Kind)?.Remove(view);
         return view;
     }

@@ -93,7 +93,7 @@ public sealed partial class PuzzleCtrl
         MatchGroups groups = [[rainbow]];
         foreach (var neighbor in grid.GetNeighborBubbles(rainbow))
         {
-            if (neighbor.Kind == Copy)
+            if (MatchRules.PopsWithRainbow(neighbor.Kind))
             {
                 neighbor.state = BubbleState.RainbowMatch;
                 groups[0].Add(neighbor);

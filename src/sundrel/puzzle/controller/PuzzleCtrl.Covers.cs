@@ -13,7 +13,7 @@ public sealed partial class PuzzleCtrl
 
         if (cover.Kind != BubbleType.Honey && cover.Kind.IsDestroyType())
         {
-            if (bubble.hitBubble!.Kind.IsSpecialBubble() || IsDeleteCover(cover, bubble))
+            if (MatchRules.TakesOffCover(cover.Kind, bubble.Kind, bubble.bubbleInfo.c, bubble.hitBubble!.Kind))
                 RemoveCover(cover, bubble.effectTime);
             return true;
         }
@@ -27,11 +27,6 @@ public sealed partial class PuzzleCtrl
 
         return false;
     }
-
-    /// <summary>An open toad or a wing stays on a bubble that only changes colour.</summary>
-    public static bool IsDeleteCover(BubbleHandler cover, BubbleHandler bubble) =>
-        cover.Kind is not (BubbleType.FrogOpen or BubbleType.Wing)
-        || !(ColorCode.IsPair(bubble.bubbleInfo.c) || bubble.Kind == BubbleType.Copy);
 
     public void MatchCreator(BubbleHandler bubble, int x, int y)
     {
@@ -61,11 +56,10 @@ public sealed partial class PuzzleCtrl
             : cover.CoAnimationCoverMatch(delay, true, ReportPop));
     }
 
+    /// <summary>Takes the leaves off a bubble that <see cref="MatchRules.LeavesAround"/> names.</summary>
     void BrushLeaves(BubbleHandler bubble, float delay)
     {
-        if (grid.GetCover(bubble.Cell) is not { Kind: BubbleType.Leaves } leaves)
-            return;
-
+        var leaves = grid.GetCover(bubble.Cell)!;
         grid.DestroyCover(bubble.Cell.x, bubble.Cell.y);
         Animate(leaves, leaves.CoAnimationLeaves(delay, 1, true, ReportUnscored));
     }

@@ -6,46 +6,28 @@ namespace Sundrel.Puzzle;
 public sealed partial class PuzzleCtrl
 {
     public static bool IsMatchTarget(BubbleHandler targetBubble, int matchColor) =>
-        targetBubble.IsTwoColored
-            ? ColorCode.Holds(targetBubble.bubbleInfo.c, matchColor)
-            : targetBubble.bubbleInfo.c == matchColor;
+        MatchRules.IsMatchTarget(targetBubble.Kind, targetBubble.bubbleInfo.c, matchColor);
 
     /// <summary>Whether the shot completes a group of three or more.</summary>
     public bool IsMatchable(BubbleHandler bubble) =>
-        Connected(bubble, view => !IsShielded(view) && JoinsFlood(view, bubble.bubbleInfo.c))
-            .Take(SmallestMatch).Count() == SmallestMatch;
+        grid.Patch(bubble, bubble.bubbleInfo.c).Take(SmallestMatch).Count() == SmallestMatch;
 
     /// <summary>The whole connected group of a colour, whatever covers it.</summary>
     public List<BubbleHandler> GetMatchBubble(BubbleHandler bubble, int matchColor) =>
         [.. Connected(bubble, view => view.Kind.IsColorType() && IsMatchTarget(view, matchColor))];
 
-    /// <summary>Floods one colour outwards and times each ring. The origin pops together with the first ring.</summary>
+    /// <summary>Floods one colour outwards and times each ring. The copies that it reaches take the origin's colour.</summary>
     public MatchGroups GetStepMatchBubble(BubbleHandler bubble, int matchColor, bool isContainCopyBubble)
     {
-        MatchGroups rings = [[bubble]];
-        bubble.effectTime = 0;
-        HashSet<BubbleHandler> reached = [bubble];
-        List<BubbleHandler> frontier = bubble.Kind.IsColorType() ? [bubble] : [];
-        for (var ring = 0; frontier.Count > 0; ring++)
+        var rings = grid.FloodRings(bubble, matchColor, isContainCopyBubble);
+        foreach (var (ring, group) in rings.Index())
         {
-            List<BubbleHandler> next = [];
-            foreach (var view in frontier.SelectMany(grid.GetNeighborBubbles))
+            foreach (var view in group)
             {
-                if (reached.Contains(view) || IsShielded(view))
-                    continue;
-
-                if (JoinsFlood(view, matchColor))
-                    next.Add(view);
-                else if (isContainCopyBubble && view.Kind == BubbleType.Copy)
+                view.effectTime = ring * RingDelay;
+                if (view != bubble && view.Kind == BubbleType.Copy)
                     view.bubbleInfo.c = bubble.bubbleInfo.c;
-                else
-                    continue;
-
-                reached.Add(view);
-                AddToRing(rings, ring, view, 0);
             }
-
-            frontier = next;
         }
 
         return rings;
@@ -60,7 +42,7 @@ public sealed partial class PuzzleCtrl
         var code = targetBubble.bubbleInfo.c;
         MatchGroups rings = [];
         Dictionary<BubbleHandler, float> times = [];
-        foreach (var color in targetBubble.IsTwoColored ? ColorCode.LargerFirst(code) : [code])
+        foreach (var color in MatchRules.RainbowColors(targetBubble.Kind, code))
         {
             foreach (var (ring, group) in GetStepMatchBubble(targetBubble, color, isMatch).Index())
             {
@@ -89,11 +71,7 @@ public sealed partial class PuzzleCtrl
         view.effectTime = ring * RingDelay + offsetTime;
     }
 
-    static bool JoinsFlood(BubbleHandler view, int color) =>
-        view.Kind.IsColorType() && view.Kind.IsDestroyType() && IsMatchTarget(view, color);
-
-    /// <summary>A cover that nothing can remove keeps its bubble out of every match.</summary>
-    bool IsShielded(BubbleHandler view) => grid.GetCover(view.Cell) is { } cover && !cover.Kind.IsDestroyType();
+    bool IsShielded(BubbleHandler view) => grid.IsShielded(view);
 
     IEnumerable<BubbleHandler> Connected(BubbleHandler origin, Predicate<BubbleHandler> joins)
     {

@@ -63,7 +63,7 @@ public sealed partial class PuzzleCtrl
 
     IEnumerable<BubbleHandler> RainbowTargets(BubbleHandler neighbor)
     {
-        if (neighbor.Kind == Copy || neighbor.Kind.IsAroundMatchBubble())
+        if (MatchRules.PopsWithRainbow(neighbor.Kind) || neighbor.Kind.IsAroundMatchBubble())
             return [neighbor];
         return neighbor.Kind.IsColorType() ? GetColorTypeStepMatchBubbles(false, neighbor, 0).SelectMany(ring => ring) : [];
     }

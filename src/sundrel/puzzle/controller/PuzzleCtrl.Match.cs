@@ -19,6 +19,8 @@ public sealed partial class PuzzleCtrl
         var area = groups.SelectMany(group => group).ToList();
         area.ForEach(Claim);
 
+        foreach (var leaves in grid.LeavesAround(shot))
+            BrushLeaves(leaves, 0);
         foreach (var neighbor in grid.GetNeighborBubbles(shot).FindAll(view => !IsShielded(view)))
             Touch(neighbor, shot, isMatch, queue);
 
@@ -64,7 +66,6 @@ public sealed partial class PuzzleCtrl
     /// <summary>What the shot does to a bubble by merely landing beside it.</summary>
     void Touch(BubbleHandler neighbor, BubbleHandler shot, bool isMatch, List<BubbleHandler> queue)
     {
-        BrushLeaves(neighbor, 0);
         if (neighbor.Kind.IsMatchableWithoutColor())
         {
             // A water bomb's ring comes one step after the bomb, and should pop together with the shot.

@@ -24,8 +24,8 @@ public sealed partial class PuzzleCtrl
             if (!isExposed)
                 continue;
 
-            foreach (var neighbor in grid.GetNeighborBubbles(bubble))
-                BrushLeaves(neighbor, bubble.effectTime - RingDelay);
+            foreach (var leaves in grid.LeavesAround(bubble))
+                BrushLeaves(leaves, bubble.effectTime - RingDelay);
 
             if (bubble.Kind.IsSpecialBubble())
                 Detonate(bubble, nextMatchBubbles, matchBubbles);
@@ -42,7 +42,7 @@ public sealed partial class PuzzleCtrl
     /// <summary>Turns a copy into a plain bubble of the colour that it has taken.</summary>
     public static void SetCopyBubble(BubbleHandler copyBubble)
     {
-        copyBubble.bubbleInfo.Kind = Normal;
+        copyBubble.Become(Normal);
         copyBubble.SetData(copyBubble.bubbleInfo, BubbleState.Copy);
     }
 
@@ -90,8 +90,7 @@ public sealed partial class PuzzleCtrl
     }
 
     static bool KeepsOneColor(BubbleHandler bubble) =>
-        bubble.IsTwoColored && !bubble.hitBubble!.Kind.IsSpecialBubble()
-        && !(bubble.hitBubble.Kind == Rainbow && bubble.state == BubbleState.Match);
+        MatchRules.KeepsOneColor(bubble.Kind, bubble.bubbleInfo.c, bubble.hitBubble!.Kind, bubble.state == BubbleState.Match);
 
     /// <summary>Wood and piñatas count the hits that they can still take in their colour code.</summary>
     void Weaken(BubbleHandler bubble)

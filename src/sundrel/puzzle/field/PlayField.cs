@@ -54,7 +54,8 @@ public sealed class PlayField
         board = Root.AddChild("board");
         Ctrl.center = board.AddChild("center");
         Ctrl.spinnerCenter = Ctrl.center.AddChild("spinnerCenter");
-        Ctrl.grid = Ctrl.center.AddChild("grid").Add(new BubbleGrid(Ctrl.views));
+        // A tall board has most of its bubbles above the screen, so the camera is told where each lies without a look at it.
+        Ctrl.grid = Ctrl.center.AddChild("grid").Add(new ChildAreas()).Owner.Add(new BubbleGrid(Ctrl.views));
         BoardLine = Ctrl.grid.Owner.AddSprite("board_line", z: 1).Owner;
         BoardLine.SetActive(false);
 

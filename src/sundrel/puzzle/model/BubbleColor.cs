@@ -30,6 +30,9 @@ public static class ColorCode
 
     public static int[] LargerFirst(int code) => IsPair(code) ? [Larger(code), Smaller(code)] : [code];
 
+    /// <summary>The colour that a pair keeps when it loses one of its colours.</summary>
+    public static int Without(int code, int color) => color == Larger(code) ? Smaller(code) : Larger(code);
+
     /// <summary>Whether the code is that colour, or a pair that holds it.</summary>
     public static bool Holds(int code, int color) => Smaller(code) == color || (IsPair(code) && Larger(code) == color);
 }

@@ -22,10 +22,20 @@ public static class DataSetLoader
     public static void Load()
     {
         Debugger.Assert(OnMergeLevels != null, "you must set OnMergeLevels");
-        var name = StoredSettings.GetString(DATA_SET_KEY);
-        if (!dataSetNames.Contains(name))
-            StoredSettings.SetString(DATA_SET_KEY, name = SetOfBucket(QelvoCommon.QelvoTool.GetUniqueIndex(UNIQUE_INDEX_RANGE)));
+        var name = PlayersSet();
+        if (StoredSettings.GetString(DATA_SET_KEY) != name)
+            StoredSettings.SetString(DATA_SET_KEY, name);
         LoadInternal(name);
+    }
+
+    /// <summary>
+    /// Has the player's set decoded on other threads for the next loads of it; each lays a variant over a master.
+    /// </summary>
+    public static void DecodeAhead(int loads)
+    {
+        var name = PlayersSet();
+        Container.DecodeAhead(name, loads);
+        Container.DecodeAhead(MASTER_NAME, loads);
     }
 
     /// <summary>Loads the next set, for a tester. The player's own set stays the stored one.</summary>
@@ -34,6 +44,11 @@ public static class DataSetLoader
         LoadInternal(dataSetNames[(Array.IndexOf(dataSetNames, Container.GetPostfix()) + 1) % dataSetNames.Length]);
         onCompleteReload?.Invoke();
     }
+
+    /// <summary>The set that the player was given, or the one that their bucket gives them until it is stored.</summary>
+    static string PlayersSet() => StoredSettings.GetString(DATA_SET_KEY) is var stored && dataSetNames.Contains(stored)
+        ? stored
+        : SetOfBucket(QelvoCommon.QelvoTool.GetUniqueIndex(UNIQUE_INDEX_RANGE));
 
     public static string SetOfBucket(int bucket) =>
         dataSetNames.ElementAtOrDefault(Array.FindIndex(dataSetRatios, bound => bucket < bound)) ?? MASTER_NAME;

@@ -21,7 +21,7 @@ public sealed partial class BubbleHandler
     {
         using var trace = RoutineTrace.Enter(this);
         yield return Wait.Seconds(offsetTime);
-        bubbleInfo.Kind = Kind == PlusTurn ? MinusTurn : PlusTurn;
+        Become(Kind == PlusTurn ? MinusTurn : PlusTurn);
         sprite.Owner.ScaleTo(0, 0.2f);
         yield return Wait.Seconds(0.2f);
         GrowBack(sprite, BubbleSprites.Of(Kind, 0));
@@ -38,7 +38,7 @@ public sealed partial class BubbleHandler
         if (Kind is not (GhostEnable or GhostDisable))
             yield break;
 
-        bubbleInfo.Kind = Kind == GhostEnable ? GhostDisable : GhostEnable;
+        Become(Kind == GhostEnable ? GhostDisable : GhostEnable);
         yield return Wait.Seconds(offsetTime);
         sprite.FadeTo(Kind == GhostEnable ? 1 : Faded, 0.3f);
     }
@@ -106,7 +106,8 @@ public sealed partial class BubbleHandler
     {
         using var trace = RoutineTrace.Enter(this, routine);
         yield return Wait.Seconds(delay);
-        (bubbleInfo.Kind, var entry) = Kind == one.Kind ? other : one;
+        var (kind, entry) = Kind == one.Kind ? other : one;
+        Become(kind);
         PlayAnimator(entry);
         yield return Wait.Seconds(0.33f);
         PlayAnimator(AnimatedDecoration(Kind)!.Value.Idle);

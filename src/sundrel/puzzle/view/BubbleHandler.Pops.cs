@@ -16,7 +16,7 @@ public sealed partial class BubbleHandler
         var code = bubbleInfo.c;
         var survives = ColorCode.IsPair(code) && hitType is Normal or Rainbow;
         if (survives)
-            bubbleInfo.c = matchColor == ColorCode.Larger(code) ? ColorCode.Smaller(code) : ColorCode.Larger(code);
+            bubbleInfo.c = ColorCode.Without(code, matchColor);
 
         return Pop(offsetTime, isScore, returnPoint, () =>
         {

@@ -17,15 +17,28 @@ public sealed partial class BubbleHandler : QelvoRecycler
     /// <summary>The name of the walls that crush the bubbles of a spinner board.</summary>
     public const string WallName = "mask";
 
-    /// <summary>The bubble's record. It is shared, and the rules change it in place.</summary>
+    /// <summary>
+    /// The bubble's record. It is shared, and the rules change it in place; its kind changes through <see cref="Become"/>.
+    /// </summary>
     public Data.Bubble bubbleInfo = null!;
-    public BubbleState state;
+
+    public BubbleState state
+    {
+        get;
+        set
+        {
+            if (field != value)
+                (field, Changes) = (value, Changes + 1);
+        }
+    }
+
     public string objname = "";
 
     /// <summary>The main picture, the second colour over it, and the colour that shows inside a frame.</summary>
     public Sprite sprite = null!, sprite2 = null!, bubbleIn = null!;
     public CircleCollider collider = null!;
     public Body body = null!;
+    public KeepUpright upright = null!;
 
     /// <summary>The still decoration.</summary>
     public SceneObject? etc;
@@ -49,6 +62,11 @@ public sealed partial class BubbleHandler : QelvoRecycler
     ParticleEmitter? smoke;
     bool isSpinner;
 
+    /// <summary>
+    /// Counts the changes of any view's state, record or kind, by which the board can tell that what it counted still holds.
+    /// </summary>
+    public static int Changes { get; private set; }
+
     public BubbleType Kind => bubbleInfo.Kind;
 
     public Point Cell => bubbleInfo.Cell;
@@ -70,6 +88,8 @@ public sealed partial class BubbleHandler : QelvoRecycler
         Debugger.Assert(record != null, "BubbleHandler _bubbleInfo != null");
         Debugger.Assert(this.Exists(), "bubble is null");
         (isSpinner, bubbleInfo) = (Coordinate.IsSpinner, record!);
+        Changes++;
+        upright.Enabled = isSpinner;
         this.state = BubbleState.Stay;
         DoDataExchange();
         if (state == BubbleState.Copy)
@@ -95,6 +115,13 @@ public sealed partial class BubbleHandler : QelvoRecycler
         if (state != BubbleState.Fly)
             state = BubbleState.Stay;
         ForgetMatch();
+    }
+
+    /// <summary>Turns the bound record into another kind.</summary>
+    public void Become(BubbleType kind)
+    {
+        bubbleInfo.Kind = kind;
+        Changes++;
     }
 
     public int GetPopScore() => matchScore;
@@ -147,14 +174,7 @@ public sealed partial class BubbleHandler : QelvoRecycler
         Tween.Kill(Owner);
         InitBubble();
         StopTail();
-        (body.Enabled, collider.Enabled, isSpinner, objname, hitBubble) = (false, false, false, "", null);
-    }
-
-    /// <summary>On a turning board every bubble stays upright, but for bricks, which are part of the structure.</summary>
-    protected override void OnLateUpdate()
-    {
-        if (isSpinner && objname != InQueue && Kind != BubbleType.Blokkan)
-            Owner.Rotation = 0;
+        (body.Enabled, collider.Enabled, upright.Enabled, isSpinner, objname, hitBubble) = (false, false, false, false, "", null);
     }
 
     protected override void OnContact(Collider other)

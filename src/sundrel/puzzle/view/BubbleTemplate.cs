@@ -11,15 +11,19 @@ public static class BubbleTemplate
     /// </summary>
     static readonly Rect Reach = Rect.Around(Vector2.Zero, new Vector2(4, 4));
 
-    public static void Register() => Resources.AddTemplate(Name, root => root.Add(new SubtreeBounds { Area = Reach }).Owner
-        .Add(new BubbleHandler
+    public static void Register() => Resources.AddTemplate(Name, root =>
+    {
+        var upright = new KeepUpright { Enabled = false };
+        upright.view = root.Add(new SubtreeBounds { Area = Reach }).Owner.Add(new BubbleHandler
         {
             sprite = Layer(root, "sprite"),
             sprite2 = Layer(root, "sprite2"),
             bubbleIn = Layer(root, "bubbleIn"),
             collider = root.Add(new CircleCollider { IsPhysical = true, Enabled = false }),
             body = root.Add(new Body { Enabled = false }),
-        }));
+            upright = root.Add(upright),
+        });
+    });
 
     static Sprite Layer(SceneObject root, string name) => root.AddChild(name, active: false).Add(new Sprite());
 }

@@ -1,4 +1,4 @@
-namespace Sundrel.Tests.Journeys.Layout;
+namespace Sundrel.Dev;
 
 static partial class LayoutFaults
 {

@@ -1,6 +1,6 @@
 using Sundrel.Sdk.UI;
 
-namespace Sundrel.Tests.Journeys.Layout;
+namespace Sundrel.Dev;
 
 /// <summary>
 /// Looks over what the screen shows, as a player would, for what a layout gets wrong: a text that is cut, shrunk until it is
@@ -29,6 +29,9 @@ static partial class LayoutFaults
         faults.AddRange(SpotlightsOffScreen());
 
         var targets = Targets(shown);
+        faults.AddRange(BoostersOffTheirBar(shown));
+        faults.AddRange(GlassAcrossTheShooter(shown));
+        faults.AddRange(ButtonsOverGhosts(shown, targets));
         faults.AddRange(EmptyBands(shown, targets));
         foreach (var (target, i) in targets.Select((target, i) => (target, i)))
         {
@@ -126,29 +129,39 @@ static partial class LayoutFaults
     /// </summary>
     static List<Target> Targets(Shown[] shown)
     {
-        var order = shown.Select((each, i) => (each.Renderer, i)).ToDictionary(each => each.Renderer, each => each.i);
         var frontCurtain = Array.FindLastIndex(shown, each => IsCurtain(Pixels(each.Camera, each.Renderer.WorldBounds)));
         var targets = new List<Target>();
+        foreach (var (collider, camera, faces) in Buttons(shown))
+        {
+            if (collider.Owner.Get<Button>() is not { Interactable: true } || faces.Max() < frontCurtain)
+                continue;
+
+            var area = Pixels(camera, collider.WorldBounds);
+            var shows = shown[faces[0]].Clip is { } clip ? area.Intersection(Pixels(camera, clip)) : area;
+            if (shows.Width > 0 && shows.Height > 0 && !IsCurtain(area))
+                targets.Add(new Target(collider, camera, area, shows));
+        }
+
+        return targets;
+    }
+
+    /// <summary>Each running button that shows, the area that takes its presses, and where its faces lie in the order.</summary>
+    static IEnumerable<(Collider Collider, Camera Camera, int[] Faces)> Buttons(Shown[] shown)
+    {
+        var order = shown.Select((each, i) => (each.Renderer, i)).ToDictionary(each => each.Renderer, each => each.i);
         foreach (var node in SceneObject.AllActive())
         {
-            if (node.Get<Button>() is not { IsRunning: true, Interactable: true }
+            if (node.Get<Button>() is not { IsRunning: true }
                 || Camera.Of(node) is not { IsRunning: true } camera
                 || node.Components.OfType<Collider>().FirstOrDefault(each => each is { IsRunning: true, IsPhysical: false })
                     is not { } collider)
                 continue;
 
             var faces = node.Subtree().SelectMany(part => part.Components.OfType<Renderer>())
-                .Where(order.ContainsKey).Select(face => shown[order[face]]).ToArray();
-            if (faces.Length == 0 || faces.Max(face => order[face.Renderer]) < frontCurtain)
-                continue;
-
-            var area = Pixels(camera, collider.WorldBounds);
-            var shows = faces[0].Clip is { } clip ? area.Intersection(Pixels(camera, clip)) : area;
-            if (shows.Width > 0 && shows.Height > 0 && !IsCurtain(area))
-                targets.Add(new Target(collider, camera, area, shows));
+                .Where(order.ContainsKey).Select(face => order[face]).ToArray();
+            if (faces.Length > 0)
+                yield return (collider, camera, faces);
         }
-
-        return targets;
     }
 
     /// <summary>Whether an area covers the screen, as a curtain, a backdrop or a tap anywhere does.</summary>
