@@ -61,7 +61,8 @@ static partial class LayoutFaults
             .ToArray();
 
         var (above, below) = (Screen.Height - areas.Max(area => area.Top), areas.Min(area => area.Bottom));
-        var (near, bare) = (Screen.Height / 10f, Screen.Height / 6f);
+        // What starts within a twentieth of the screen from an edge keeps to it; a title over a middle layout stands lower.
+        var (near, bare) = (Screen.Height / 20f, Screen.Height / 6f);
         var name = Name(shown[backdrop].Renderer.Owner);
         if (above <= near && below > bare)
             yield return $"a bare band of {below:0} px lies under what stands on {name}";
