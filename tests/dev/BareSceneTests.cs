@@ -1,0 +1,40 @@
+using Sundrel.Dev;
+
+namespace Sundrel.Tests.Dev;
+
+public class BareSceneTests
+{
+    [Fact]
+    public void A_captured_frame_reads_back_with_each_picture_in_its_own_layout_and_every_triangle() => TestPhone.Bare(_ =>
+    {
+        var screen = new SceneObject("screen");
+        screen.AddChild("cam").Add(new Camera());
+        var gray = new PixelTexture(3, 2, [.. Enumerable.Range(0, 12).Select(value => (byte)value)], TexelLayout.GrayAlpha);
+        var colour = new PixelTexture(2, 2, [.. Enumerable.Range(100, 16).Select(value => (byte)value)]);
+        foreach (var (texture, x) in new[] { (gray, -2f), (colour, 0f), (gray, 2f) })
+            screen.AddChild("picture").Add(new Sprite { Frame = new("picture", texture, Rect.Unit, Vector2.One) }).Owner
+                .LocalPosition = (x, 0);
+        var list = new DrawList();
+        list.Capture();
+
+        string path = Path.GetTempFileName();
+        try
+        {
+            BareScene.Capture(path);
+            List<(BareScene.Page Page, byte[] Pixels)> pages = [];
+            var batches = BareScene.Read(path, (page, pixels) => pages.Add((page, pixels.ToArray())));
+
+            Assert.Equal([(TexelLayout.GrayAlpha, gray.Pixels), (TexelLayout.Rgba, colour.Pixels)],
+                pages.Select(page => (page.Page.Layout, page.Pixels)));
+            Assert.Equal([new PixelSize(3, 2), new PixelSize(2, 2)], pages.Select(page => page.Page.Size));
+            Assert.Equal([0, 1, 0], batches.Select(batch => batch.Page));
+            Assert.Equal(list.Vertices.Length, batches.Sum(batch => batch.Corners.Length));
+            Assert.Equal([.. list.Vertices.ToArray().Select(corner => corner.Rgba)],
+                batches.SelectMany(batch => batch.Corners).Select(corner => corner.Rgba));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    });
+}
