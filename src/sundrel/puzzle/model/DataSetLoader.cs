@@ -28,7 +28,9 @@ public static class DataSetLoader
         LoadInternal(name);
     }
 
-    /// <summary>Has the player's set decoded on other threads for the next loads of it; each lays a variant over a master.</summary>
+    /// <summary>
+    /// Has the player's set decoded on other threads for the next loads of it, each of which lays a variant over a master.
+    /// </summary>
     public static void DecodeAhead(int loads)
     {
         var name = PlayersSet();
