@@ -29,7 +29,7 @@ public static class DataSetLoader
     }
 
     /// <summary>
-    /// Has the player's set decoded on other threads for the next loads of it; each lays a variant over a master.
+    /// Has the player's set decoded on other threads for the next loads of it, each of which lays a variant over a master.
     /// </summary>
     public static void DecodeAhead(int loads)
     {
