@@ -31,6 +31,7 @@ static partial class LayoutFaults
         var targets = Targets(shown);
         faults.AddRange(BoostersOffTheirBar(shown));
         faults.AddRange(GlassAcrossTheShooter(shown));
+        faults.AddRange(PlatesUnderThePin(shown));
         faults.AddRange(ButtonsOverGhosts(shown, targets));
         faults.AddRange(EmptyBands(shown, targets));
         foreach (var (target, i) in targets.Select((target, i) => (target, i)))

@@ -130,6 +130,7 @@ public sealed class LevelHandler : QelvoRecycler
         bool isNext = !record.locked && !record.isClear;
         curEffect.SetActive(isNext);
         me.SetActive(isNext || record.isClear && number == levelTotalCount);
+        me.LocalPosition = MapPath.PinOf(shown.levelNumber, levelTotalCount).WithZ(me.LocalPosition.Z);
         SetMedalActive(me.IsActive && SundrelRush.Instance.HasMedals);
     }
 }

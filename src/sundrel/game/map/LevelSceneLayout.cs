@@ -62,11 +62,13 @@ static class LevelSceneLayout
             .Select(place => face.Icon("icon_star", place.X, place.Y, side: 0.56f).Owner)];
         face.MakeButton(button.btnSprite, (1.7f, 1.7f), button.OnClick_Self);
 
-        var pin = root.Group("me", y: 1.75f, z: -1);
-        pin.Node.Add(new IdleMotion { Bob = 0.1f, Period = 1.2f });
-        pin.Icon("map_pin");
+        // The level places the pin, so the pin bobs inside it.
+        var pin = root.Group("me", z: -1);
         button.me = pin.Node;
-        button.medal = pin.Icon("medal_bronze_hanging", 0.72f, -0.1f, side: 1.05f);
+        var bobbing = pin.Group("bob");
+        bobbing.Node.Add(new IdleMotion { Bob = 0.1f, Period = 1.2f });
+        bobbing.Icon("map_pin");
+        button.medal = bobbing.Icon("medal_bronze_hanging", 0.72f, -0.1f, side: 1.05f);
         return button;
     }
 }

@@ -20,6 +20,19 @@ public static class MapPath
         (levelPositions[index % LevelsPerTile] + Vector2.Up * (index / LevelsPerTile * TileHeight)).WithZ(-2);
 
     /// <summary>
+    /// Where the player's pin stands over a level's plate: straight above it, unless the next plate stands there, when the pin
+    /// leans to the side away from it so that the next level's number and stars stay in view.
+    /// </summary>
+    public static Vector2 PinOf(int index, int levelCount)
+    {
+        // The upright pin spans a plate's width and reaches past the height of the plate above it.
+        const float Height = 1.75f, Reach = 1, Above = 3.75f, Leant = 1.45f, LeantHeight = 1.35f;
+        var gap = PlaceOf(index + 1) - PlaceOf(index);
+        bool isCovered = index + 1 < levelCount && MathF.Abs(gap.X) < Reach && gap.Y > 0 && gap.Y < Above;
+        return isCovered ? (gap.X > 0 ? -Leant : Leant, LeantHeight) : (0, Height);
+    }
+
+    /// <summary>
     /// The height that is scrolled to the middle of the screen to show a level. That is its own, except at the right edge, where
     /// the lobby's column of offers reaches past the middle and would cover it.
     /// </summary>
