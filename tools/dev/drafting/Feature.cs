@@ -69,7 +69,7 @@ sealed record Feature(BubbleType Kind, int Debut, Feature.Spread Shape, BubbleTy
             if (cells.Count is > 0 and <= 12 && cells.All(cell => IsFree(cell, section)))
             {
                 var kind = Counterpart is { } other && random.Next(2) == 0 ? other : Kind;
-                var hitPoints = random.Next(3);
+                var hitPoints = random.Next(Wood.MostHitPoints() + 1);
                 cells.ForEach(cell => section[cell] = Apply(section[cell], kind, hitPoints, section.Colours));
                 return;
             }
@@ -120,7 +120,7 @@ sealed record Feature(BubbleType Kind, int Debut, Feature.Spread Shape, BubbleTy
             },
             Morph => new Piece(Morph, ColorCode.Random),
             Wood => new Piece(Wood, hitPoints),
-            Pinata => new Piece(Pinata, 1),
+            Pinata => new Piece(Pinata, Pinata.MostHitPoints()),
             Normal or Blokkan or Copy or Spike or Lightning or Bomb or Rainbow or Cloud or Rocket or Honey
                 or Beachball or Rope or FrogOpen or FrogClose or Leaves or GhostEnable or GhostDisable or WaterBomb
                 or Wing or PlusTurn or MinusTurn or Bee or Ladybird or SpikeEnable or SpikeDisable or Waterballoon

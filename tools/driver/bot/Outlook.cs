@@ -54,7 +54,7 @@ sealed class Outlook
 
     /// <summary>What a piece costs on top of the shot that pops its patch.</summary>
     static float Trouble(MentalBoard.Piece piece) =>
-        (piece.Kind == Normal && ColorCode.IsPair(piece.Color) ? 0.35f : Trouble(piece.Kind))
+        (MatchRules.IsTwoColored(piece.Kind, piece.Color) ? 0.35f : Trouble(piece.Kind))
         + (piece.Kind.CountsHits() ? 0.4f * piece.Color : 0)
         + (piece.Cover is { } cover ? Trouble(cover) : 0)
         + (piece.HasCreator ? 1 : 0);

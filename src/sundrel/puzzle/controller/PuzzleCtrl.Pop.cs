@@ -80,7 +80,7 @@ public sealed partial class PuzzleCtrl
             return false;
         }
 
-        if (bubble.Kind is Wood or Pinata && bubble.bubbleInfo.c > 0)
+        if (bubble.Kind.CountsHits() && bubble.bubbleInfo.c > 0)
             Weaken(bubble);
         else if (KeepsOneColor(bubble))
             Peel(bubble, soundIndex);
