@@ -30,6 +30,7 @@ static partial class LayoutFaults
 
         var targets = Targets(shown);
         faults.AddRange(BoostersOffTheirBar(shown));
+        faults.AddRange(SpotlightsOnBoosters(shown));
         faults.AddRange(GlassAcrossTheShooter(shown));
         faults.AddRange(PlatesUnderThePin(shown));
         faults.AddRange(ButtonsOverGhosts(shown, targets));

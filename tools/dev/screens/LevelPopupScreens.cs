@@ -52,7 +52,7 @@ sealed class LevelPopupScreens : ScreenArea
 
     void AddTutorials()
     {
-        foreach (int level in (int[])[1, 2, 3, 4, 5, 7, 10, 14, 17])
+        foreach (int level in (int[])[1, 2, 3, 4, 5, 7, 10, 11, 14, 17, 19])
             Starting($"tutorial-{level:00}", level, TutorialPopupHandler.Name, wait: 0.9f);
     }
 

@@ -79,8 +79,10 @@ public sealed class PuzzleTable : PuzzleDriver
         // Like the play screen's, the top bar keeps to the top edge.
         var top = stage.AddChild("top", y: Screen.View.Top - 1, z: -30);
         top.AddSprite("hud_top", y: 2, size: (Screen.View.Width + 0.4f, 6.1f));
-        var bottom = stage.AddChild("bottom", y: -8.9f, z: -30);
-        bottom.AddSprite("hud_bottom", y: -2.4f, size: (Screen.View.Width + 0.4f, 6));
+        // The bottom bar keeps to the design view's lower edge, as the play screen's does, and holds the boosters wholly
+        // below the shooter's pad.
+        var bottom = stage.AddChild("bottom", y: -8.92f, z: -30);
+        bottom.AddSprite("hud_bottom", y: -2, size: (Screen.View.Width + 0.4f, 6));
         var buttons = bottom.AddChild("buttons", z: -1);
         var score = top.AddLabel("score", "", 5.2f, 0.65f, 0.4f, -1).Outlined(Color.Hex(0x3b2350));
         return new(

@@ -52,7 +52,7 @@ public sealed partial class PlaySceneHandler : Component, IGameScene, IPlayScree
         button.LocalPosition = (0, rowY);
         puzzleCtrl.itemForm.LocalScale = Vector3.One * rowScale;
         buttonBG.LocalPosition = (0, barY, 2);
-        PlaySceneLayout.FitBottomBar(buttonBack, rowY, rowScale, barY);
+        PlaySceneLayout.FitBottomBar(this, rowY, rowScale, barY);
         topBg.SetActive(MathF.Floor(aspect * 100) < 56);
     }
 

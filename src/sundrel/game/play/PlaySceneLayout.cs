@@ -12,8 +12,12 @@ static class PlaySceneLayout
     /// </summary>
     const float Edge = 10;
 
-    /// <summary>The middle of the boosters over the row's origin, and the bar's top edge over that middle.</summary>
-    const float BoosterRise = 1.25f, BarAboveBoosters = 0.6f;
+    /// <summary>
+    /// The room under the boosters, above the design view's lower edge, and over their row up to the bar's framed top edge,
+    /// which also clears the slots that stand a little higher. A tutorial's spotlight around a booster needs the room below to
+    /// stay whole on a screen that is no taller.
+    /// </summary>
+    const float BoosterLift = 0.2f, BarAboveBoosters = 0.12f;
 
     /// <summary>The lower edge of the bottom bar's backdrop, far enough down for the tallest screen.</summary>
     const float BarFloor = -9.18f;
@@ -65,7 +69,7 @@ static class PlaySceneLayout
 
         var row = bar.Group("button");
         handler.button = row.Node;
-        var boosters = row.Group("boosters", y: BoosterRise);
+        var boosters = row.Group("boosters");
         handler.bomb = Booster(boosters.Group("Bomb", -3.7f, 0.04f), "icon_bomb", handler.OnClickBomb);
         handler.rocket = Booster(boosters.Group("Rocket", -1.23f, 0.04f), "icon_rocket", handler.OnClickRocket);
         handler.rainbow = Booster(boosters.Group("rainbowSlot", 1.6f).Group("Rainbow"), "icon_rainbow", handler.OnClickRainbow);
@@ -77,12 +81,15 @@ static class PlaySceneLayout
     }
 
     /// <summary>
-    /// Sizes the bottom bar's backdrop for where the row of boosters and the bar stand, so that its top edge keeps the same
-    /// height over the boosters' middle, as large as they are: the boosters stand on the bar, never over the water.
+    /// Stands the boosters at one height over the design view's lower edge, wherever their row stands and however large they
+    /// are, and sizes the bar's backdrop to hold them wholly under its top edge, which stays below the shooter's pad.
     /// </summary>
-    public static void FitBottomBar(Sprite back, float rowY, float rowScale, float barY)
+    public static void FitBottomBar(PlaySceneHandler handler, float rowY, float rowScale, float barY)
     {
-        float top = rowY + BoosterRise + BarAboveBoosters * rowScale - barY, bottom = BarFloor;
+        float side = handler.bomb.itemBg.LocalBounds.Height * rowScale;
+        handler.field.Ctrl.itemForm.LocalPosition = (0, BoosterLift + side / 2 - rowY);
+        float top = BoosterLift + side + BarAboveBoosters - barY, bottom = BarFloor;
+        var back = handler.buttonBack;
         (back.Owner.LocalPosition, back.Size) = ((0, (top + bottom) / 2), (back.Size.X, top - bottom));
     }
 

@@ -152,7 +152,8 @@ public sealed class PlayField
     (Label Moves, Button Swap, Button Cancel) AddShooter()
     {
         var shooter = Ctrl.shooterBoard = Root.AddChild("shooterBoard", z: -3);
-        shooter.AddSprite("shooter_pad", y: -1.78f, z: 2.5f);
+        // The pad sits close under the ring, so that a screen of the design's height has room below it for the booster bar.
+        shooter.AddSprite("shooter_pad", y: -1.4f, z: 2.5f);
         shooter.AddSprite("shooter_glow", z: 1.5f);
         Ctrl.shooterPosition = Ctrl.currentPosition = shooter.AddChild("currentPosition");
         Ctrl.nextPosition = shooter.AddChild("nextPosition", 0.95f, -1.35f, 0.5f);
