@@ -6,18 +6,25 @@ namespace Sundrel.Desktop;
 /// <summary>
 /// Keeps textures on the graphics card, each page of the atlas at no more pixels than the window shows of its pictures. Most
 /// shared sheets are loaded from the start and stay. A picture with a page of its own, or a sheet that is only shown now and
-/// then, is loaded when it comes near the view or is asked for, and makes way for others once it is no longer wanted.
+/// then, is loaded when it comes near the view or is asked for, and makes way for others once it is no longer wanted, or
+/// once it has stood idle for a while.
 /// </summary>
 sealed unsafe class TextureCache
 {
     /// <summary>How many pixels of pictures that are not wanted may stay: the art of a few popups, but no backdrop.</summary>
-    const int IdlePixelsKept = 1_500_000;
+    internal const int IdlePixelsKept = 1_500_000;
 
     /// <summary>How long a sheet that is shown now and then stays once nothing shows it: ten seconds at the usual pace.</summary>
-    const int SheetIdleFrames = 600;
+    internal const int SheetIdleFrames = 600;
 
     /// <summary>How long a picture asked for ahead stays unshown, for the screen that asked: a second, usually.</summary>
     const int FramesKeptWhenAsked = 60;
+
+    /// <summary>
+    /// How long a picture that nothing draws stays beyond the room for idle ones, when nothing new needs the room: a second at
+    /// the usual pace, so that the screen that was left does not stay in memory under the next.
+    /// </summary>
+    internal const int IdleFramesKept = 60;
 
     /// <summary>How much a picture kept small may be enlarged on the screen before it is loaded whole.</summary>
     const float ZoomBeforeSharpening = 1.2f;
@@ -78,6 +85,9 @@ sealed unsafe class TextureCache
             Update(onItsWay, shownShrunk: false);
             onItsWay = null;
         }
+
+        if (frame % IdleFramesKept == 0)
+            DropIdlePictures(frame - IdleFramesKept);
     }
 
     public uint IdOf(Texture texture) => loaded[texture].Id;
@@ -171,7 +181,7 @@ sealed unsafe class TextureCache
 
     Entry Load(Texture texture, PixelSize size, bool mipMapped)
     {
-        DropIdlePictures();
+        DropIdlePictures(frame);
         Entry entry = null!;
         texture.ReadPixels(size, mipMapped, (pixels, size, levels) =>
         {
@@ -206,19 +216,39 @@ sealed unsafe class TextureCache
         return Load(texture, size, mipMapped);
     }
 
-    void DropIdlePictures()
+    /// <param name="wantedSince">The frame from which on a picture that was wanted is not idle.</param>
+    void DropIdlePictures(int wantedSince)
     {
-        var idle = loaded.Where(pair => pair.Value.LastWanted < frame && !IsKept(pair.Key));
+        var pictures = loaded.Where(pair => !IsKept(pair.Key))
+            .Select(pair => new LoadedPicture(pair.Key, pair.Value.LastWanted, pair.Value.IsSheet, PixelsOf(pair.Key)));
+        foreach (var texture in Leaving(pictures, frame, wantedSince))
+        {
+            loaded.Remove(texture, out var entry);
+            Rlgl.UnloadTexture(entry!.Id);
+        }
+    }
+
+    /// <summary>
+    /// Of the pictures that were last wanted before <paramref name="wantedSince"/>, those that make way in this frame: a sheet
+    /// once it has waited long enough, and the others beyond the room for idle pictures, which the most recently wanted take
+    /// first.
+    /// </summary>
+    internal static List<Texture> Leaving(IEnumerable<LoadedPicture> pictures, int frame, int wantedSince)
+    {
+        List<Texture> leaving = [];
         int room = IdlePixelsKept;
-        foreach (var (texture, entry) in idle.OrderByDescending(pair => pair.Value.LastWanted).ToArray())
+        var idle = pictures.Where(picture => picture.LastWanted < wantedSince);
+        foreach (var picture in idle.OrderByDescending(picture => picture.LastWanted))
         {
             // Popups share their sheets, so one sheet waits for the next popup, but not for ever.
-            bool stays = IsSheet(texture) ? frame - entry.LastWanted <= SheetIdleFrames : PixelsOf(texture) <= room;
-            if (!stays && loaded.Remove(texture))
-                Rlgl.UnloadTexture(entry.Id);
-            else if (!IsSheet(texture))
-                room -= PixelsOf(texture);
+            bool stays = picture.IsSheet ? frame - picture.LastWanted <= SheetIdleFrames : picture.Pixels <= room;
+            if (!stays)
+                leaving.Add(picture.Texture);
+            else if (!picture.IsSheet)
+                room -= picture.Pixels;
         }
+
+        return leaving;
     }
 
     static void Upload(Entry entry, int version, ReadOnlySpan<byte> pixels, Range rows)
@@ -238,6 +268,9 @@ sealed unsafe class TextureCache
         SetParameter(entry, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
         entry.HasMipMaps = true;
     }
+
+    /// <summary>A picture on the graphics card that may make way, and the last frame that drew it or was promised it.</summary>
+    internal readonly record struct LoadedPicture(Texture Texture, int LastWanted, bool IsSheet, int Pixels);
 
     sealed class Entry(uint id, PixelSize size, TexelLayout layout)
     {

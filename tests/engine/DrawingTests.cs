@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Sundrel.Tests.Engine;
 
 public class DrawingTests
@@ -190,6 +192,58 @@ public class DrawingTests
             float apart = System.Numerics.Vector4.Distance(whole.Item2, reduced.Item2);
             Assert.True(apart < 1.5f / small.Width, $"{whole.Item2} and {reduced.Item2}");
         });
+
+    // The content build writes only the filter that adds the pixel on the left; the others are drawn here. A deep cut reads
+    // several bands of the file's rows for each band that it paints.
+    [Theory]
+    [InlineData("map/map_tile_1.png", SKPngEncoderFilterFlags.None, 858, 1350)]
+    [InlineData("backgrounds/bg_play_1.png", SKPngEncoderFilterFlags.None, 301, 433)]
+    [InlineData(null, SKPngEncoderFilterFlags.NoFilters, 150, 70)]
+    [InlineData(null, SKPngEncoderFilterFlags.Up, 201, 99)]
+    [InlineData(null, SKPngEncoderFilterFlags.Avg, 150, 70)]
+    [InlineData(null, SKPngEncoderFilterFlags.Paeth, 77, 31)]
+    public void A_picture_read_band_by_band_is_the_picture_shrunk_whole(
+        string? file, SKPngEncoderFilterFlags filter, int width, int height) => TestPhone.Bare(_ =>
+    {
+        string path = file is null ? Path.GetTempFileName() : Path.Combine(App.ContentFolder, "atlases", file);
+        try
+        {
+            if (file is null)
+                DrawPattern(path, filter);
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            var sampling = new SKSamplingOptions(SKCubicResampler.Mitchell);
+            using var codec = SKCodec.Create(path);
+            using var whole = SKBitmap.Decode(path, info.WithSize(codec.Info.Width, codec.Info.Height));
+            using var expected = new SKBitmap(info);
+            Assert.True(whole.ScalePixels(expected.PeekPixels(), sampling));
+
+            using var banded = new SKBitmap(info);
+            Assert.True(ShrinkingDecoder.Decode(path, banded.PeekPixels(), sampling));
+            byte[] want = expected.Bytes, got = banded.Bytes;
+            int worst = want.Zip(got, (a, b) => Math.Abs(a - b)).Max();
+            Assert.True(worst <= 1, $"a channel is {worst} off");
+            Assert.Contains(got, channel => channel is > 0 and < 255);
+        }
+        finally
+        {
+            if (file is null)
+                File.Delete(path);
+        }
+    });
+
+    /// <summary>A picture of colour and transparency that change across and down, written with only one filter.</summary>
+    static void DrawPattern(string path, SKPngEncoderFilterFlags filter)
+    {
+        using var picture = new SKBitmap(new SKImageInfo(300, 140, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        for (int y = 0; y < picture.Height; y++)
+        {
+            for (int x = 0; x < picture.Width; x++)
+                picture.SetPixel(x, y, new SKColor((byte)(x * 7 + y), (byte)(y * 5), (byte)(x ^ y), (byte)(x + y * 3)));
+        }
+
+        using var data = picture.PeekPixels().Encode(new SKPngEncoderOptions(filter, 6))!;
+        File.WriteAllBytes(path, data.ToArray());
+    }
 
     [Theory]
     [InlineData(4, 4, TexelLayout.Rgba, new[] { 4, 4, 2, 2, 1, 1 })]

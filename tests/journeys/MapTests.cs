@@ -40,6 +40,27 @@ public class MapTests
             });
     }
 
+    // The board lets them go while it is played, so they come back before the map's first frame, not in it.
+    [Fact]
+    public void The_water_and_the_tiles_are_fetched_again_behind_the_way_back_from_a_level() => Journey.AtLevel(46, game =>
+    {
+        var (host, askedOnTheWay) = (PictureHost.IsReady, new HashSet<Texture>());
+        PictureHost.IsReady = texture => Scene.CurrentScene()?.Name == "LevelScene" || askedOnTheWay.Add(texture) || true;
+        try
+        {
+            LevelSceneHandler.Open();
+            game.WaitForScene("LevelScene");
+        }
+        finally
+        {
+            PictureHost.IsReady = host;
+        }
+
+        var map = game.Find("LevelScene").Require<LevelSceneHandler>();
+        Sprite[] large = [map.bg2, .. map.levelLines];
+        Assert.Subset(askedOnTheWay, large.Select(sprite => sprite.Frame!.Texture).ToHashSet());
+    });
+
     [Fact]
     public void Every_level_in_view_has_its_button_and_its_ground_all_the_way_up() => Journey.OnMap(1, game =>
     {

@@ -132,6 +132,8 @@ public class PixelTexture(int width, int height, byte[]? pixels = null, TexelLay
 /// </summary>
 public sealed class FileTexture : Texture
 {
+    static readonly SKSamplingOptions Shrinking = new(SKCubicResampler.Mitchell);
+
     readonly string path;
     readonly Lock gate = new();
     (PixelSize Size, bool MipMapped, Task<DecodedPixels> Pixels)? decoding;
@@ -222,10 +224,10 @@ public sealed class FileTexture : Texture
             using var codec = SKCodec.Create(path);
             Check(codec.GetPixels(info, decoded.Address) == SKCodecResult.Success);
         }
-        else
+        else if (!ShrinkingDecoder.Decode(path, into, Shrinking))
         {
             using var whole = SKBitmap.Decode(path, new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-            Check(whole is not null && whole.ScalePixels(into, new SKSamplingOptions(SKCubicResampler.Mitchell)));
+            Check(whole is not null && whole.ScalePixels(into, Shrinking));
         }
 
         if (mipMapped)

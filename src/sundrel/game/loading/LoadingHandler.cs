@@ -75,25 +75,16 @@ public sealed class LoadingHandler : Component
         StartRoutine(CoMoveProgress());
     }
 
-    /// <summary>
-    /// The map's large pictures are decoded and taken in while the bar moves, one a frame, so that the map's first frame need
-    /// not wait for them. A picture that the map does not show makes way again soon after.
-    /// </summary>
-    static void KeepMapReady()
-    {
-        foreach (var name in LevelSceneHandler.PicturesOnEntry)
-            PictureHost.IsReady(Atlas.Get(name)!.Texture);
-    }
-
     IEnumerator CoMoveProgress()
     {
         var asyncOp = Stages.LoadAsync("Play", additive: true);
         asyncOp.AllowActivation = false;
         // The bar's second counts from the request, so that the frames that build the stage hold the map back no longer than the
         // one frame that used to.
+        // The map's large pictures are taken in while the bar moves, so that the map's first frame need not wait for them.
         for (float t = 0; !asyncOp.IsDone;)
         {
-            KeepMapReady();
+            LevelSceneHandler.KeepPicturesOnEntryReady();
             yield return null;
             t += Time.Delta;
             bool isLoaded = asyncOp.Progress >= Loaded;

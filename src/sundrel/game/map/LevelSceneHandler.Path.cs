@@ -25,6 +25,16 @@ public sealed partial class LevelSceneHandler
     public static string[] PicturesOnEntry =>
         [.. TileSprites, .. Enumerable.Range(0, Director.spriteNames.Length).Select(Water)];
 
+    /// <summary>
+    /// Has the pictures that the map opens with decoded and taken in, one a frame, and kept for a second from then, so that the
+    /// map's first frame need not wait for them. One that the map does not show makes way again soon after.
+    /// </summary>
+    public static void KeepPicturesOnEntryReady()
+    {
+        foreach (var name in PicturesOnEntry)
+            PictureHost.IsReady(Atlas.Get(name)!.Texture);
+    }
+
     /// <summary>The buttons in use, by the index of their level.</summary>
     readonly Dictionary<int, LevelHandler> levelItems = [];
 

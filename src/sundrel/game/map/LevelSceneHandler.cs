@@ -3,6 +3,7 @@ using OstrelModule.QelvoSound;
 using OstrelModule.StoreUpdateBase;
 using OstrelPlatform.Store;
 using Sundrel.Meta;
+using Sundrel.Sdk.Framework;
 using Sundrel.Sdk.UI;
 
 namespace Sundrel.Game;
@@ -26,8 +27,24 @@ public sealed partial class LevelSceneHandler : Component, IGameScene
     public static bool IsSeasonal => gameMode == GAME_MODE.HALLOWEEN;
 
     /// <summary>Changes to the map.</summary>
-    public static void Open(bool afterFirstClear = false) =>
+    public static void Open(bool afterFirstClear = false)
+    {
         Scene.ChangeTo("LevelScene", new List<object> { afterFirstClear, false });
+        TaskManager.StartRoutine(CoKeepPicturesOnEntryReady());
+    }
+
+    /// <summary>
+    /// The screen that is left let the map's large pictures go, and they are taken in again while the change runs. They are asked
+    /// for in every frame of it, so that none makes way again before the map draws it, however many frames the change takes.
+    /// </summary>
+    static IEnumerator CoKeepPicturesOnEntryReady()
+    {
+        while (Scene.IsSceneChanging)
+        {
+            KeepPicturesOnEntryReady();
+            yield return null;
+        }
+    }
 
     public void DoDataExchange() { }
 
