@@ -110,7 +110,7 @@ public sealed class AnalyticsJourneyTests : IDisposable
         game.OpenMap();
         game.WaitForStore();
         heard.Events.Clear();
-        Director.Purchase("coinpack1", _ => { });
+        Director.Purchase("coinpack1", _ => { }).Forget();
         game.Pay();
         game.Wait(3);
 
