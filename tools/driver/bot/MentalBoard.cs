@@ -219,6 +219,7 @@ sealed class MentalBoard : IMatchBoard<int>
         if (pieces[index] is not { } hit || struck?.Add(index) == false)
             return;
 
+        // The creator goes with every hit, even where the cover keeps the hit off its bubble.
         var piece = hit with { HasCreator = false };
         pieces[index] = piece;
         if (!MatchRules.Exposes(piece.Cover))
