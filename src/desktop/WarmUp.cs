@@ -20,5 +20,5 @@ static class WarmUp
     {
         foreach (var name in LoadingLayout.Pictures)
             TextureCache.Fetch(Atlas.Get(name)?.Texture ?? Texture.White);
-    });
+    }).Forget();
 }

@@ -157,7 +157,7 @@ public class StoredSettingsTests
             var late = Connect(phone.DataFolder);
             Execute(late, "BEGIN IMMEDIATE");
             StoredSettings.SetInt("coins", 7);
-            Task.Delay(300).ContinueWith(
+            _ = Task.Delay(300).ContinueWith(
                 _ =>
                 {
                     Execute(late, "ROLLBACK");

@@ -104,7 +104,7 @@ public class AttemptTests
         if (game.Puzzle.Ctrl.CurrentItemType() != BubbleType.Normal)
             game.Puzzle.Shoot();
         game.WaitForPlay();
-        var usable = game.Find("PlayScene").AllInSubtree<Item>().Where(button => !button.itemLock.IsActive);
+        var usable = game.Find(PlaySceneHandler.Name).AllInSubtree<Item>().Where(button => !button.itemLock.IsActive);
         Assert.Equal(open, string.Join(' ', usable.Select(button => button.Owner.Name)));
     });
 

@@ -283,7 +283,7 @@ public sealed class CloudSaveJourneys : BackendTest
         A.Launch(game =>
         {
             game.AcceptTerms();
-            game.WaitForScene("PlayScene");
+            game.WaitForScene(PlaySceneHandler.Name);
             Assert.Equal(
                 (1, false, null), (Director.GetLastLevelNumber(), LoginManager.IsLinked, Phone.SocialNetwork.CurrentToken));
             Assert.NotEqual(account, Assert.Single(Server.Data.Accounts.Active));

@@ -104,7 +104,7 @@ public sealed class LessonTests
     [Fact]
     public void A_hint_that_the_winning_shot_asks_for_is_not_given_over_the_won_level() => Playtest.AtLevel(14, game =>
     {
-        var (ctrl, play) = (game.Puzzle.Ctrl, game.Find("PlayScene").Require<PlaySceneHandler>());
+        var (ctrl, play) = (game.Puzzle.Ctrl, game.Find(PlaySceneHandler.Name).Require<PlaySceneHandler>());
         var (moves, hintOverResult, reading) = (0, false, 0f);
         game.Stepped += () =>
         {

@@ -60,7 +60,7 @@ public class LevelPopupTests
         game.Tap("ReadyPopup/Play");
         game.WaitForPopup("ReadyPopup");
         game.Tap("ReadyPopup/Play");
-        game.WaitUntil(() => Scene.CurrentScene()?.Name == "PlayScene" && !Scene.IsSceneChanging);
+        game.WaitUntil(() => Scene.CurrentScene()?.Name == PlaySceneHandler.Name && !Scene.IsSceneChanging);
         game.Puzzle.WaitUntilReady();
         Assert.Null(game.Popup);
     });

@@ -15,7 +15,7 @@ public class MainRoadTests
             game.AcceptTerms();
             game.WaitForPopup("ReadyRibbonPopup");
             game.WaitForPopup("TutorialPopup");
-            Assert.False(game.IsShown("LevelScene"));
+            Assert.False(game.IsShown(LevelSceneHandler.Name));
             Assert.NotEqual(GAMESTATE.PLAY, game.Puzzle.Ctrl.State);
             game.WinLevel();
             game.WaitForPopup("ClearPopup");
@@ -23,7 +23,7 @@ public class MainRoadTests
         });
         phone.Launch(game =>
         {
-            game.WaitForScene("LevelScene");
+            game.WaitForScene(LevelSceneHandler.Name);
             Assert.True(game.Level(1).record is { isClear: true, starCount: > 0, tryCount: 1 });
             Assert.True(game.IsShown("Level 2/me"));
             Assert.True(QelvoSoundHelper.IsPlaying("bg_maintheme"));

@@ -1,4 +1,5 @@
 using Sundrel.Game;
+using Sundrel.Meta;
 using Sundrel.Sdk.UI;
 
 namespace Sundrel.Tests.Journeys;
@@ -33,7 +34,7 @@ public class MapTests
             },
             script: game =>
             {
-                var map = game.Find("LevelScene").Require<LevelSceneHandler>();
+                var map = game.Find(LevelSceneHandler.Name).Require<LevelSceneHandler>();
                 Assert.Equal("bg_map_2", map.bg2.SpriteName);
                 Sprite[] large = [map.bg2, .. map.levelLines];
                 Assert.Subset(askedBehindTheBar, large.Select(sprite => sprite.Frame!.Texture).ToHashSet());
@@ -64,7 +65,7 @@ public class MapTests
     [Fact]
     public void Every_level_in_view_has_its_button_and_its_ground_all_the_way_up() => Journey.OnMap(1, game =>
     {
-        var map = game.Find("LevelScene").Require<LevelSceneHandler>();
+        var map = game.Find(LevelSceneHandler.Name).Require<LevelSceneHandler>();
         var backdrops = new List<string?>();
         int objects = SceneObject.LiveCount;
         Assert.Equal(
@@ -96,15 +97,15 @@ public class MapTests
     [InlineData(71, "1")]
     public void The_backdrop_changes_at_thirty_one_and_seventy_one(int level, string backdrop) => Journey.OnMap(level - 1, game =>
     {
-        Assert.Equal("bg_map_" + backdrop, game.Find("LevelScene").Require<LevelSceneHandler>().bg2.SpriteName);
+        Assert.Equal("bg_map_" + backdrop, game.Find(LevelSceneHandler.Name).Require<LevelSceneHandler>().bg2.SpriteName);
         game.StartLevel(level);
-        Assert.Equal("bg_play_" + backdrop, game.Find("PlayScene").Require<PlaySceneHandler>().bg.SpriteName);
+        Assert.Equal("bg_play_" + backdrop, game.Find(PlaySceneHandler.Name).Require<PlaySceneHandler>().bg.SpriteName);
     });
 
     [Fact]
     public void The_offers_at_the_side_leave_the_current_level_uncovered() => Journey.OnMap(33, game =>
     {
-        var lobby = game.Find("SettingOverlay").Require<Meta.SettingOverlayHandler>();
+        var lobby = game.Find(SettingOverlayHandler.Name).Require<SettingOverlayHandler>();
         Array.ForEach(lobby.rightItem, icon => icon.SetActive(true));
         lobby.SetRightItemPosition();
         Assert.True(game.CanTap("LevelScene/Level 34"));

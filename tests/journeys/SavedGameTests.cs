@@ -1,4 +1,5 @@
 using Sundrel.Device;
+using Sundrel.Game;
 using Sundrel.Language;
 using static Sundrel.Tests.Engine.StoredSettingsTests;
 
@@ -44,7 +45,7 @@ public class SavedGameTests
                 $"and {damage.Lost} were lost. The damaged file was kept as\n{damage.KeptAs}", Sheet.Current.Message);
             Assert.Equal(rows.Count, damage.Recovered + damage.Lost);
             game.Tap("Sheet/OK");
-            game.WaitForScene("PlayScene");
+            game.WaitForScene(PlaySceneHandler.Name);
         });
     }
 
@@ -68,7 +69,7 @@ public class SavedGameTests
         phone.Launch(game =>
         {
             Assert.Null(StoredSettings.Damage);
-            game.WaitForScene("LevelScene");
+            game.WaitForScene(LevelSceneHandler.Name);
             Assert.True(game.Level(1).record.isClear);
             Assert.All(rows, row => Assert.Equal(row.Value, StoredSettings.GetString(row.Key)));
         });

@@ -1,4 +1,5 @@
 using Sundrel.Game;
+using Sundrel.Meta;
 
 namespace Sundrel.Tests.Journeys;
 
@@ -40,20 +41,21 @@ public class SeasonalTests
             HearNews(game, "start");
             Assert.Equal(12, StoredSettings.GetInt("EVENT_ID"));
             EnterSeasonalMap(game);
-            Assert.Equal(15, game.Find("LevelScene").AllInSubtree<LevelHandler>().Count());
+            Assert.Equal(15, game.Find(LevelSceneHandler.Name).AllInSubtree<LevelHandler>().Count());
             Assert.All(Enumerable.Range(1, 15), number => Assert.True(game.CanTap($"Level {number}"), $"Level {number}"));
 
             game.StartLevel(1);
-            var pictures = game.Find("PlayScene").AllInSubtree<Sprite>().Select(sprite => sprite.SpriteName ?? "").ToList();
+            var pictures = game.Find(PlaySceneHandler.Name).AllInSubtree<Sprite>()
+                .Select(sprite => sprite.SpriteName ?? "").ToList();
             Assert.Contains("bg_halloween", pictures);
             Assert.Contains(pictures, name => name.StartsWith("img_pumpkin", StringComparison.Ordinal));
             game.WinLevel();
             game.LeaveClearPopup("Close");
-            game.WaitForScene("LevelScene");
+            game.WaitForScene(LevelSceneHandler.Name);
             Assert.True(game.IsShown("halloweenMenu") && game.IsShown("Level 2/me"));
 
             game.Tap("halloweenMenu/Exit");
-            game.WaitUntil(() => game.IsShown("SettingOverlay") && game.IsSettled);
+            game.WaitUntil(() => game.IsShown(SettingOverlayHandler.Name) && game.IsSettled);
             Assert.True(game.IsShown("Level 4/me"));
             Assert.True(game.Level(1).record is { tryCount: 0, starCount: 2 });
         });
@@ -80,7 +82,7 @@ public class SeasonalTests
             game.WinLevel();
             game.LeaveClearPopup("Close");
             HearNews(game, "complete");
-            Assert.True(game.IsShown("SettingOverlay") && game.IsShown("Level 4/me"));
+            Assert.True(game.IsShown(SettingOverlayHandler.Name) && game.IsShown("Level 4/me"));
         });
     }
 }

@@ -15,7 +15,7 @@ public class SessionTests
             phone.Now += TimeSpan.FromHours(hoursLater);
             phone.Launch(game =>
             {
-                game.WaitForScene("PlayScene");
+                game.WaitForScene(PlaySceneHandler.Name);
                 Assert.Equal((adsRun, videos), (AdManager.Instance.Running, StoredSettings.GetInt(Director.FreeCoinCountKey)));
                 StoredSettings.SetInt(Director.FreeCoinCountKey, 1);
             });
@@ -52,7 +52,7 @@ public class SessionTests
             game.Tap("ContinuePopup/Close");
             game.Tap("FailPopup/Close");
             game.SkipAd();
-            game.WaitForScene("LevelScene");
+            game.WaitForScene(LevelSceneHandler.Name);
         }
 
         game.Tap("AdsFreePopup/Close");

@@ -32,7 +32,7 @@ public class StakesTests
 
         Pause(game, "Quit");
         game.Tap("QuitLevelPopup/Give up");
-        game.WaitForScene("LevelScene");
+        game.WaitForScene(LevelSceneHandler.Name);
         Assert.Equal(0, Medals);
         Assert.True(game.Level(43).record is { tryCount: 0, isFirstAttempt: false });
     });
@@ -54,7 +54,7 @@ public class StakesTests
         game.Tap("ContinuePopup/Close");
         game.Tap("OutOfBubblesPopup/Close");
         game.Tap("FailPopup/Close");
-        game.WaitForScene("LevelScene");
+        game.WaitForScene(LevelSceneHandler.Name);
         Assert.Equal(0, Medals);
     });
 

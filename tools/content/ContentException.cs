@@ -1,3 +1,5 @@
+using System.Collections.ObjectModel;
+
 namespace Sundrel.Content;
 
 /// <summary>A fault in a source file, worded so that compilers' hosts and editors show it as an error in that file.</summary>
@@ -20,6 +22,6 @@ public sealed class ContentException(string file, string problem, int line = 0)
         }
     }
 
-    static IEnumerable<Exception> Unwrap(Exception error) =>
-        error is AggregateException several ? several.Flatten().InnerExceptions : [error];
+    static ReadOnlyCollection<Exception> Unwrap(Exception error) =>
+        error is AggregateException several ? several.Flatten().InnerExceptions : new([error]);
 }

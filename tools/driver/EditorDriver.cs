@@ -7,7 +7,7 @@ namespace Sundrel.Driver;
 /// <summary>Works the level editor with real input.</summary>
 public sealed class EditorDriver(GameDriver game)
 {
-    public EditSceneHandler Handler => game.Find("EditScene").Require<EditSceneHandler>();
+    public EditSceneHandler Handler => game.Find(EditSceneHandler.Name).Require<EditSceneHandler>();
 
     public EditCtrl Board => Handler.editCtrl;
 
@@ -22,7 +22,7 @@ public sealed class EditorDriver(GameDriver game)
 
     public EditorDriver Enter()
     {
-        game.WaitForScene("EditScene");
+        game.WaitForScene(EditSceneHandler.Name);
         return this;
     }
 

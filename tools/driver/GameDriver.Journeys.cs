@@ -69,7 +69,7 @@ public sealed partial class GameDriver
     public void OpenMap()
     {
         AcceptTerms();
-        WaitForScene("LevelScene");
+        WaitForScene(LevelSceneHandler.Name);
         ClosePopups();
     }
 
@@ -81,7 +81,7 @@ public sealed partial class GameDriver
     {
         Tap($"LevelScene/Level {number}");
         Tap("ReadyPopup/Play");
-        WaitUntil(() => Scene.CurrentScene()?.Name == "PlayScene");
+        WaitUntil(() => Scene.CurrentScene()?.Name == PlaySceneHandler.Name);
         WaitForPlay();
     }
 

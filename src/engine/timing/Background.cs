@@ -15,7 +15,7 @@ public static class Background
         var handOver = Task.Run(work)
             .ContinueWith(done => MainThread.Post(() => result.SetFromTask(done)), TaskScheduler.Default);
         running[handOver] = Stopwatch.GetTimestamp();
-        handOver.ContinueWith(done => running.TryRemove(done, out _), TaskScheduler.Default);
+        _ = handOver.ContinueWith(done => running.TryRemove(done, out _), TaskScheduler.Default);
         return result.Task;
     }
 

@@ -23,7 +23,9 @@ public static class MainThread
     {
         try
         {
+#pragma warning disable VSTHRD003 // Its callers began the task; the main thread never blocks on one, so this cannot deadlock.
             await task;
+#pragma warning restore VSTHRD003
         }
         catch (Exception error)
         {

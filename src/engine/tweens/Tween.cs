@@ -54,8 +54,6 @@ public abstract partial class Tween
             Seek(TotalDuration, withCallbacks);
     }
 
-    /// <summary>Lets a task wait until the tween has completed or been killed.</summary>
-    public Wait GetAwaiter() => Wait.While(() => IsAlive);
 
     /// <summary>Shows the tween as it is at a time after its start, passing through the end of every loop on the way.</summary>
     internal void Seek(double time, bool callBack)

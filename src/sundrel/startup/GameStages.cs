@@ -4,6 +4,7 @@ using Sundrel.Game;
 using Sundrel.Kit;
 using Sundrel.Language;
 using Sundrel.Meta;
+using Sundrel.Sdk.UI;
 
 namespace Sundrel.Startup;
 
@@ -73,7 +74,9 @@ static class GameStages
     static IEnumerable<SceneObject> Play()
     {
         yield return Root("Main Camera", new Camera { IsMain = true, Depth = -100 });
-        var holders = Holding("GameScene", Scenes).Concat(Holding("UIOverlay", Overlays)).Concat(Holding("PopupWnd", Popups));
+        var holders = Holding(Scene.kGameSceneName, Scenes)
+            .Concat(Holding(Scene.kUIOverlayName, Overlays))
+            .Concat(Holding(Scene.kPopupWndName, Popups));
         foreach (var holder in holders)
             yield return holder;
         yield return Root("Director", new TextMeshEx(), new Director());

@@ -69,7 +69,7 @@ public class DailyEventTests
         challenge.OnClickPlay();
         game.WaitForPopup("ReadyPopup");
         game.Tap("ReadyPopup/Play");
-        game.WaitUntil(() => Scene.CurrentScene()?.Name == "PlayScene" && !Scene.IsSceneChanging);
+        game.WaitUntil(() => Scene.CurrentScene()?.Name == PlaySceneHandler.Name && !Scene.IsSceneChanging);
         game.Wait(3);
         Assert.NotEqual("ReadyPopup", game.Popup);
     });

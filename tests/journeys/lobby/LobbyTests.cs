@@ -1,4 +1,5 @@
 using Sundrel.Game;
+using Sundrel.Meta;
 using Sundrel.Sdk.UI;
 
 namespace Sundrel.Tests.Journeys;
@@ -66,6 +67,6 @@ public class LobbyTests
         game.Tap("SettingOverlay/Seasonal");
         game.Tap("SpookyPopPopup/Continue");
         game.WaitUntil(() => game.IsShown("halloweenMenu"));
-        Assert.Equal((2, false), (SundrelRush.Instance.medalCount, game.IsShown("SettingOverlay")));
+        Assert.Equal((2, false), (SundrelRush.Instance.medalCount, game.IsShown(SettingOverlayHandler.Name)));
     });
 }

@@ -84,7 +84,7 @@ public class StorePopupTests
         game.CancelPayment();
         game.Tap("StarterBundlePopup/Close");
         game.WaitUntil(() => game.Popup is null && game.IsSettled);
-        game.Find("SettingOverlay").SendMessage("SetStarterPack");
+        game.Find(SettingOverlayHandler.Name).SendMessage("SetStarterPack");
 
         int coins = game.Coins;
         game.Tap("SettingOverlay/StarterPack");

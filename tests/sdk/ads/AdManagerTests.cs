@@ -1,5 +1,6 @@
 using OstrelModule.Core;
 using Sundrel.Device;
+using Sundrel.Game;
 using Sundrel.Sdk.Ads;
 using Vellmor.Promotion;
 
@@ -67,7 +68,7 @@ public class AdManagerTests
             game.Tap("ClearPopup/Close");
             game.SkipAd();
 
-            game.WaitForScene("LevelScene");
+            game.WaitForScene(LevelSceneHandler.Name);
             AssertGameIsBack(game);
         });
     }

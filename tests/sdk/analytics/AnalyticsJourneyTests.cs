@@ -110,7 +110,7 @@ public sealed class AnalyticsJourneyTests : IDisposable
         game.OpenMap();
         game.WaitForStore();
         heard.Events.Clear();
-        Director.Purchase("coinpack1", _ => { });
+        Director.Purchase("coinpack1", _ => { }).Forget();
         game.Pay();
         game.Wait(3);
 
@@ -151,7 +151,7 @@ public sealed class AnalyticsJourneyTests : IDisposable
             int frames = 0;
             phone.Launch(game =>
             {
-                game.WaitForScene("PlayScene");
+                game.WaitForScene(PlaySceneHandler.Name);
                 frames = Time.Frame;
                 Assert.False(game.Await(StoreUpdateChecker.IsStoreUpdated(null), timeout: 5.1f));
             });
@@ -172,7 +172,7 @@ public sealed class AnalyticsJourneyTests : IDisposable
             phone.Profile.RemoteConfig.Outcome = outcome;
             phone.Launch(game =>
             {
-                game.WaitForScene("PlayScene");
+                game.WaitForScene(PlaySceneHandler.Name);
                 game.Wait(1);
                 ActionEventManager.AddValue("AEO_LEVEL", 1);
                 Assert.Equal(outcome == FetchStatus.Throttled, Events("attribution").Contains("AEO_LEVEL_CV30"));
@@ -183,7 +183,7 @@ public sealed class AnalyticsJourneyTests : IDisposable
     [Fact]
     public void A_retention_day_goes_to_the_analytics_service_once_and_to_attribution_at_every_visit()
     {
-        phone.Launch(game => game.WaitForScene("PlayScene"));
+        phone.Launch(game => game.WaitForScene(PlaySceneHandler.Name));
         phone.Now += TimeSpan.FromDays(2);
         phone.Launch(game => game.WaitForPlay());
         phone.Launch(game =>

@@ -163,7 +163,7 @@ public sealed class CheatPadTests
         CreatePad(game);
         foreach (string language in new[] { "Korean", "Japanese" })
         {
-            AccountDeletionHelper.Show();
+            AccountDeletionHelper.Show().Forget();
             string english = game.TextOf("DeleteBody");
             game.HoldRightButton();
             game.Tap("Tabs/AccountDeletion");

@@ -2,6 +2,7 @@ using OstrelModule.Core;
 using OstrelModule.QelvoConsent;
 using OstrelPlatform.Diagnostics;
 using Sundrel.Device;
+using Sundrel.Game;
 
 namespace Sundrel.Tests.Platforms;
 
@@ -32,7 +33,7 @@ public class ConsentTests
         });
         phone.Launch(game =>
         {
-            game.WaitForScene("PlayScene");
+            game.WaitForScene(PlaySceneHandler.Name);
             Assert.Null(Sheet.Current);
             Assert.Equal(
                 ("yes", ads),
@@ -47,7 +48,7 @@ public class ConsentTests
         phone.Launch(game =>
         {
             game.AcceptTerms();
-            game.WaitForScene("PlayScene");
+            game.WaitForScene(PlaySceneHandler.Name);
             Assert.True(Phone.Push.MayNotify);
         });
     }

@@ -55,7 +55,7 @@ public class ControlCenterTests
         {
             game.Patience = TimeSpan.FromSeconds(2);
             game.AllowError("VellmorRequest.decrypt Fail");
-            game.WaitForScene("PlayScene");
+            game.WaitForScene(PlaySceneHandler.Name);
             Assert.Equal(1024, Profile.UserLv);
         });
         Assert.Equal(requests, server.Count(ProfilePath));

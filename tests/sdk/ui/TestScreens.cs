@@ -8,7 +8,7 @@ sealed class TestScreens
     public TestScreens(bool animated = true)
     {
         var (scenes, popups, overlays) =
-            (new SceneObject("GameScene"), new SceneObject("PopupWnd"), new SceneObject("UIOverlay"));
+            (new SceneObject(Scene.kGameSceneName), new SceneObject(Scene.kPopupWndName), new SceneObject(Scene.kUIOverlayName));
         Add(scenes, "Map", depth: 3, x: -4);
         Add(scenes, "Play", depth: 5, x: -4);
         Add(overlays, "Bar", depth: 7, x: 4);

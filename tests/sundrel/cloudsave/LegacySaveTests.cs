@@ -21,7 +21,7 @@ public sealed class LegacySaveTests
         var levelKey = "";
         first.Launch(game =>
         {
-            game.WaitForScene("PlayScene");
+            game.WaitForScene(PlaySceneHandler.Name);
             game.GiveItems("coin", 500);
             JsonFileSystem.SetFileSystem(FirebaseFileSystem.Instance);
             Assert.False(Start(game));
@@ -39,7 +39,7 @@ public sealed class LegacySaveTests
 
         second.Launch(game =>
         {
-            game.WaitForScene("PlayScene");
+            game.WaitForScene(PlaySceneHandler.Name);
             game.GiveItems("coin", coinsBefore);
             StoredSettings.SetString("FIREBASE_SYNC_ID", "ada");
             Assert.True(Start(game));

@@ -1,4 +1,5 @@
 using Sundrel.Editor;
+using Sundrel.Game;
 using Sundrel.Puzzle;
 
 namespace Sundrel.Tests.Editor;
@@ -132,6 +133,6 @@ public class LevelFileTests
         game.Wait(2);
         game.PressBack();
         editor.AnswerAlerts();
-        game.WaitForScene("LevelScene");
+        game.WaitForScene(LevelSceneHandler.Name);
     });
 }

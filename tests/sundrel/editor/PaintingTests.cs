@@ -1,3 +1,4 @@
+using Sundrel.Editor;
 using Sundrel.Game;
 using Sundrel.Puzzle;
 
@@ -86,7 +87,7 @@ public class PaintingTests
         game.GiveItems("bomb", 1);
         string[] before = Progress();
         game.Tap("EditScene/Play");
-        game.WaitForScene("PlayScene");
+        game.WaitForScene(PlaySceneHandler.Name);
         game.WaitForPlay();
         game.Tap("PlayScene/Bomb");
         game.Puzzle.Shoot(20);
@@ -107,7 +108,7 @@ public class PaintingTests
                 break;
         }
 
-        game.WaitForScene("EditScene");
+        game.WaitForScene(EditSceneHandler.Name);
         Assert.Empty(Progress().Except(before));
         Assert.Equal(2, editor.State.levelNumber);
 

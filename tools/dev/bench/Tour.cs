@@ -17,7 +17,6 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
 {
     const int Level = 24;
     const double FrameLimit = 16.7;
-    const string MapScene = "LevelScene";
 
     static readonly string[] PlainPopups =
     [
@@ -51,7 +50,7 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
         var opening = Stretch("loading", game.OpenMap);
         game.Stepped -= RunFreeOnTheMap;
         window.FrameRate = 0;
-        var (loadingBar, mapEntry) = opening.SplitAt(frame => frame.Scene == MapScene);
+        var (loadingBar, mapEntry) = opening.SplitAt(frame => frame.Scene == LevelSceneHandler.Name);
         var idleMap = Idle("idle map");
         var scroll = Stretch("map scroll", ScrollMap);
         List<Stretch> popups = [.. MapPopups().Select(OpenAndClose)];
@@ -106,7 +105,7 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
 
     void RunFreeOnTheMap()
     {
-        if (Scene.CurrentScene()?.Name == MapScene)
+        if (Scene.CurrentScene()?.Name == LevelSceneHandler.Name)
             window.FrameRate = 0;
     }
 

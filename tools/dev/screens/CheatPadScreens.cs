@@ -12,7 +12,7 @@ sealed class CheatPadScreens : ScreenArea
         AddTab("solver", "Solver");
         AddTab("record", "PlayRecord");
         AddTab("consent", "QelvoConsent", () => QelvoConsentHelper.ShowOptOutAdsSetting(null));
-        AddTab("deletion", "AccountDeletion", () => AccountDeletionHelper.ShowFailPopup(ErrorReason.Ok));
+        AddTab("deletion", "AccountDeletion", () => AccountDeletionHelper.ShowFailPopup(ErrorReason.Ok).Forget());
     }
 
     void AddTab(string name, string tab, Action? openWindow = null) => Add($"cheatpad-{name}", game =>

@@ -18,17 +18,17 @@ sealed class ConsentScreens : ScreenArea
             game.Tap("AdsAgree");
         });
         AddWindow("tracking", _ => QelvoConsentBehaviour.Instance.ShowATTPrePrompt());
-        AddWindow("delete-notice", _ => AccountDeletionHelper.Show());
+        AddWindow("delete-notice", _ => AccountDeletionHelper.Show().Forget());
         AddWindow("delete-confirm", game =>
         {
-            AccountDeletionHelper.Show();
+            AccountDeletionHelper.Show().Forget();
             game.Tap("DeleteDataNotice");
             game.Tap("DeleteSubscriptionNotice");
             game.Tap("DeleteButton");
         });
-        AddWindow("delete-failed", _ => AccountDeletionHelper.ShowFailPopup(ErrorReason.Ok));
-        AddWindow("delete-done", _ => AccountDeletionHelper.ShowCompleteAndQuitPopup());
-        AddWindow("session-expired", _ => SessionExpiredHelper.Show());
+        AddWindow("delete-failed", _ => AccountDeletionHelper.ShowFailPopup(ErrorReason.Ok).Forget());
+        AddWindow("delete-done", _ => AccountDeletionHelper.ShowCompleteAndQuitPopup().Forget());
+        AddWindow("session-expired", _ => SessionExpiredHelper.Show().Forget());
     }
 
     void AddWindow(string name, Action<GameDriver> open) => AddBare($"consent-{name}", game =>

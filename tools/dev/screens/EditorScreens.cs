@@ -1,3 +1,5 @@
+using Sundrel.Game;
+
 namespace Sundrel.Dev;
 
 /// <summary>The level editor, on a copy of the shipped level files.</summary>
@@ -22,7 +24,7 @@ sealed class EditorScreens : ScreenArea
         AddEditor("editor-test-play", 32, (game, _) =>
         {
             game.Tap("EditScene/Play");
-            game.WaitForScene("PlayScene");
+            game.WaitForScene(PlaySceneHandler.Name);
             game.WaitForPlay();
         });
     }

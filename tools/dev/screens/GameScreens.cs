@@ -11,7 +11,7 @@ sealed class GameScreens : ScreenArea
         {
             game.AcceptTerms();
             game.WaitUntil(() =>
-                Stages.IsLoaded("Loading") && game.Find("LoadingScreen").Require<LoadingHandler>().progress.Percent > 60);
+                Stages.IsLoaded("Loading") && game.Find(LoadingHandler.Name).Require<LoadingHandler>().progress.Percent > 60);
         });
 
         foreach (int cleared in (int[])[7, 38, 74, 290])
@@ -45,7 +45,7 @@ sealed class GameScreens : ScreenArea
         game.OpenMap();
         LevelSceneHandler.gameMode = LevelSceneHandler.GAME_MODE.HALLOWEEN;
         LevelSceneHandler.Open();
-        game.WaitForScene("LevelScene");
+        game.WaitForScene(LevelSceneHandler.Name);
     }
 
     void AddLevel(string name, int level, Action<GameDriver> script) =>

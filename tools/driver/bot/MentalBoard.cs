@@ -216,21 +216,25 @@ sealed class MentalBoard : IMatchBoard<int>
     /// <param name="struck">What this shot has hit already, where it could be hit twice.</param>
     void Strike(int index, HashSet<int>? struck)
     {
-        if (pieces[index] is not { } piece || MatchRules.Shields(piece.Cover) || struck?.Add(index) == false)
+        if (pieces[index] is not { } hit || struck?.Add(index) == false)
             return;
 
-        if (!MatchRules.CatchesHit(piece.Cover))
-            BrushLeaves(index);
+        // The creator goes with every hit, even where the cover keeps the hit off its bubble.
+        var piece = hit with { HasCreator = false };
+        pieces[index] = piece;
+        if (!MatchRules.Exposes(piece.Cover))
+        {
+            if (MatchRules.CatchesHit(piece.Cover))
+                (pieces[index], HasPopped) = (piece with { Cover = null }, true);
+            return;
+        }
+
+        BrushLeaves(index);
         if (!piece.Kind.IsDestroyType())
             return;
 
         HasPopped = true;
-        pieces[index] = piece switch
-        {
-            _ when MatchRules.CatchesHit(piece.Cover) => piece with { Cover = null, HasCreator = false },
-            { Color: > 0 } when piece.Kind.CountsHits() => piece with { Color = piece.Color - 1 },
-            _ => null,
-        };
+        pieces[index] = MatchRules.WearsDown(piece.Kind, piece.Color) ? piece with { Color = piece.Color - 1 } : null;
         if (pieces[index] != null)
             return;
 
@@ -239,33 +243,21 @@ sealed class MentalBoard : IMatchBoard<int>
             Blast(PuzzleCtrl.BlastCells(piece.Kind, CellOf(index)), struck ?? []);
     }
 
-    /// <summary>Drops what hangs from nothing. A winged bubble only moves, so it stays on the books.</summary>
+    /// <summary>
+    /// Drops what hangs from nothing. The top row in view hangs from the rows above it, which the player takes to hold. A winged
+    /// bubble only moves, so it stays on the books.
+    /// </summary>
     MentalBoard Settled()
     {
         if (!HasPopped)
             return this;
 
-        Span<bool> hangs = stackalloc bool[Size];
-        Span<int> open = stackalloc int[Size];
-        var count = 0;
+        var holds = Enumerable.Range(0, Size)
+            .Where(i => pieces[i] is { } piece && MatchRules.HangsByItself(i < width, piece.Kind, piece.Cover));
+        var hanging = this.Hanging(holds, _ => true);
         for (var i = 0; i < Size; i++)
         {
-            if (pieces[i] is { } piece && (piece.IsAnchor || (i < width && !Coordinate.IsSpinner)))
-                (hangs[i], open[count++]) = (true, i);
-        }
-
-        while (count > 0)
-        {
-            foreach (var other in neighbors[open[--count]])
-            {
-                if (!hangs[other] && pieces[other] != null)
-                    (hangs[other], open[count++]) = (true, other);
-            }
-        }
-
-        for (var i = 0; i < Size; i++)
-        {
-            if (!hangs[i] && pieces[i] is { Cover: not Wing })
+            if (!hanging.Contains(i) && pieces[i] is { Cover: not Wing })
                 pieces[i] = null;
         }
 
@@ -279,8 +271,5 @@ sealed class MentalBoard : IMatchBoard<int>
     readonly record struct Reach(int Color, bool IsTwice, int? CopyCode);
 
     /// <summary>What stands in a cell.</summary>
-    public readonly record struct Piece(BubbleType Kind, int Color, BubbleType? Cover = null, bool HasCreator = false)
-    {
-        public bool IsAnchor => MatchRules.HoldsUp(Kind, Cover);
-    }
+    public readonly record struct Piece(BubbleType Kind, int Color, BubbleType? Cover = null, bool HasCreator = false);
 }

@@ -137,7 +137,7 @@ public sealed class Playtest
 
     static void Enter(GameDriver game)
     {
-        Scene.ChangeTo("PlayScene", new Dictionary<string, object> { ["isEdit"] = false });
+        Scene.ChangeTo(PlaySceneHandler.Name, new Dictionary<string, object> { ["isEdit"] = false });
         game.WaitUntil(() => !Scene.IsSceneChanging);
         game.WaitForPlay();
     }

@@ -1,5 +1,6 @@
 using OstrelPlatform.Store;
 using Sundrel.Device;
+using Sundrel.Game;
 using Sundrel.Meta;
 using Sundrel.Sdk.UI;
 
@@ -27,7 +28,7 @@ public sealed class Monkey(GameDriver game, int seed)
 
     /// <summary>Whether the map or a level is waiting for input, with nothing in front of it.</summary>
     public bool IsAtRest => game.IsSettled && game.Popup is null && Sheet.Current is null && !App.IsPaused
-        && (Scene.CurrentScene()?.Name == "LevelScene" || game.Puzzle.IsReady);
+        && (Scene.CurrentScene()?.Name == LevelSceneHandler.Name || game.Puzzle.IsReady);
 
     /// <summary>Plays for some seconds of game time, or until it has quit the game.</summary>
     public void Play(float seconds)
@@ -70,7 +71,7 @@ public sealed class Monkey(GameDriver game, int seed)
 
     string Place => Sheet.Current?.Title ?? game.Popup ?? Scene.CurrentScene()?.Name ?? "the start";
 
-    bool CanShoot => IsAtRest && game.Puzzle.IsReady && Scene.CurrentScene()?.Name == "PlayScene";
+    bool CanShoot => IsAtRest && game.Puzzle.IsReady && Scene.CurrentScene()?.Name == PlaySceneHandler.Name;
 
     T Any<T>(IReadOnlyList<T> choices) => choices[chance.Next(choices.Count)];
 

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using OstrelModule.QelvoPool;
+using Sundrel.Game;
 using Sundrel.Sdk.UI;
 
 namespace Sundrel.Driver;
@@ -42,7 +43,7 @@ public sealed partial class Soak(int seed, Uri? server = null)
                     {
                         monkey.Play(Spell);
                         monkey.ComeToRest();
-                        if (Scene.CurrentScene()?.Name != "LevelScene")
+                        if (Scene.CurrentScene()?.Name != LevelSceneHandler.Name)
                             continue;
                         int shown = SceneObject.AllActive().Count();
                         sizes.Add(new(SceneObject.LiveCount - Parked(), shown, GC.GetTotalMemory(forceFullCollection: true)));

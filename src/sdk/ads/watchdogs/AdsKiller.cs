@@ -15,7 +15,7 @@ public interface IAdsKiller
 /// <summary>The way to the platform's ad killer. It holds one reservation at a time.</summary>
 public static class AdsKiller
 {
-    static readonly IAdsKiller instance = new AdsKillerAndroid();
+    static readonly AdsKillerAndroid instance = new();
 
     public static void ReserveKillAds(int waitSeconds, Action onComplete)
     {

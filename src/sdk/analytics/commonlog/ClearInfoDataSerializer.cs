@@ -12,7 +12,9 @@ public static class ClearInfoDataSerializer
     const string StartKey = "ClearInfoMaker_SaveStartLogKey";
     const string EndKey = "ClearInfoMaker_SaveEndLogKey";
 
+#pragma warning disable CA1859 // The log is kept through the recorder's interface, which is what this field holds.
     static readonly IRecorder recorder = new PrefsRecorder();
+#pragma warning restore CA1859
 
     public static bool HasSavedLog() => recorder.HasKey(MainKey);
 

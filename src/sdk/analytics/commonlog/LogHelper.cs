@@ -16,7 +16,7 @@ public sealed class AnalyticsHelper : IAnalyticsTemplate
 /// <summary>Sends the common log's records: events whose values are texts in a fixed order.</summary>
 public static class LogHelper
 {
-    static readonly IAnalyticsTemplate analyticsTemplate = new AnalyticsHelper();
+    static readonly AnalyticsHelper analyticsTemplate = new();
 
     public static void Log(string logName, params string[] parameters) => analyticsTemplate.LogEvent(logName, parameters);
 }

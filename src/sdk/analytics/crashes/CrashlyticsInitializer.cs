@@ -30,7 +30,7 @@ public static class CrashlyticsInitializer
     public static void OnSendAllowedLog(LogLevel level, string message)
     {
         if (level == LogLevel.Assert)
-            ReportCrashlyticsNonFatal(new Exception(message));
+            ReportCrashlyticsNonFatal(new FailedAssertionException(message));
         else
             FirebaseInitializer.InvokeWithInitSafety(() => Phone.CrashReports.AddLogLine(message));
     }

@@ -83,11 +83,10 @@ public static partial class StoreUpdateChecker
         var timeout = new CancellationTokenSource();
         CancelAfter(timeout, seconds > 0 ? seconds : DefaultTimeoutSeconds).Forget();
 
-        var asked = (
-            Local: LocalVersionGetter.Get(timeout.Token),
-            Store: storeSource.Get(timeout.Token),
-            List: suggestionSource.Get(timeout.Token));
-        var (local, store, suggestions) = (await asked.Local, await asked.Store, await asked.List);
+        var askedLocal = LocalVersionGetter.Get(timeout.Token);
+        var askedStore = storeSource.Get(timeout.Token);
+        var askedList = suggestionSource.Get(timeout.Token);
+        var (local, store, suggestions) = (await askedLocal, await askedStore, await askedList);
         Debugger.Verbose($"StoreUpdateChecker.Initialize After: localVersion: {local}");
         Debugger.Verbose($"StoreUpdateChecker.Initialize After: storeVersion: {store}");
         Debugger.Verbose($"StoreUpdateChecker.Initialize After: request: {string.Join(", ", suggestions)}");

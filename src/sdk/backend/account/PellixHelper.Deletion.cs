@@ -95,5 +95,5 @@ public static partial class PellixHelper
         App.Quit();
     }
 
-    static Task ShowAccountDeletedAlert() => AwaitedAlert.Show("Account Deleted", DeletedMessage, "Quit Game");
+    static Task<bool> ShowAccountDeletedAlert() => AwaitedAlert.Show("Account Deleted", DeletedMessage, "Quit Game");
 }

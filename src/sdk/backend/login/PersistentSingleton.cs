@@ -1,9 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace OstrelPlatform.GoogleSignInEngine.Utility;
 
 /// <summary>
 /// The sign-in module's base of components with one instance. Unlike the framework's, a newcomer replaces the instance, and
 /// once an instance has been destroyed none is made on demand any more.
 /// </summary>
+[SuppressMessage("Design", "CA1000", Justification = "Each T's one component is reached through its base, as T.Instance.")]
 public abstract class PersistentSingleton<T> : Component where T : PersistentSingleton<T>, new()
 {
     static T? _Instance;

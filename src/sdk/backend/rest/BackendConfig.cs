@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using OstrelPlatform.YandleConfig;
 using Environment = OstrelPlatform.YandleConfig.Environment;
 
@@ -6,6 +7,7 @@ namespace Sundrel.Sdk.Backend;
 /// <summary>
 /// One backend's section of the per-environment settings, read on first use and again when the environment changes.
 /// </summary>
+[SuppressMessage("Design", "CA1000", Justification = "Each backend's settings are reached through this base, as T.Config.")]
 public abstract class BackendConfig<T> where T : BackendConfig<T>, new()
 {
     const int DefaultTimeOutSec = 15;

@@ -1,9 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Sundrel.Sdk.DevTools;
 
 /// <summary>
 /// A panel of which there is one for the whole run. On a phone it slides over the screen on request; in the editor's window it
 /// stays open at the side. In a deploy build it never opens.
 /// </summary>
+[SuppressMessage("Design", "CA1000", Justification = "Each panel is reached and shown through its base, as T.Instance.")]
 public abstract class MobileInspectorImpl<T> : MobileInspectorBase where T : MobileInspectorImpl<T>, new()
 {
     public static readonly Vector2 POS_HIDE = new(2000, 0), POS_SHOW = Vector2.Zero;

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Sundrel.Sdk.Framework;
 
 /// <summary>
 /// A component of which there is one for the whole run. It outlives every stage, and a second copy removes itself.
 /// </summary>
+[SuppressMessage("Design", "CA1000", Justification = "Each T's one component is reached through its base, as T.Instance.")]
 public abstract class PersistentSingleton<T> : Component where T : PersistentSingleton<T>, new()
 {
     static T? instance;

@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Sundrel.Sdk.Framework
 {
     /// <summary>Read-only settings that are taken from the resources on first use; the path may end in ".asset".</summary>
+    [SuppressMessage("Design", "CA1000", Justification = "Each type's settings are reached through their base, as T.Instance.")]
     public abstract class SingletonSettingsBase<T> where T : SingletonSettingsBase<T>, new()
     {
         static T? __instance;
@@ -31,6 +34,7 @@ namespace Sundrel.Sdk.Framework
 namespace OstrelModule.Utility
 {
     /// <summary>Read-only settings that are taken on first use from the resource at exactly the given path.</summary>
+    [SuppressMessage("Design", "CA1000", Justification = "Each type's settings are reached through their base, as T.Instance.")]
     public abstract class SingletonSettingsBase<TThis> where TThis : SingletonSettingsBase<TThis>, new()
     {
         static TThis? instance;

@@ -1,8 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using ProtoBuf;
 
 namespace Sundrel.Sdk.Framework;
 
 /// <summary>A read-only table that ships as a binary resource named after its type, loaded on first use and then kept.</summary>
+[SuppressMessage("Design", "CA1000", Justification = "Each table is reached by its type, as DataContainer<T>.Data.")]
 public static class DataContainer<T> where T : class
 {
     /// <summary>Tables that other threads decode for the loads to come, in order, by the name of their file.</summary>

@@ -31,7 +31,9 @@ public static class SimpleJsonConverter
             .OrderBy(assembly => assembly != home)
             .SelectMany(assembly => assembly.GetTypes())
             .FirstOrDefault(type => type.IsClass && type.IsAssignableTo(typeof(ISimpleJsonSerializer)))
+#pragma warning disable CA2201 // The module promises a null-reference error, with this message, for a missing serializer.
             ?? throw new NullReferenceException("Serializer Not Initialized");
+#pragma warning restore CA2201
         return (ISimpleJsonSerializer)Activator.CreateInstance(found)!;
     }
 }

@@ -8,7 +8,9 @@ namespace OstrelPlatform.Diagnostics;
 /// </summary>
 public static class Debugger
 {
+#pragma warning disable CA1859 // The facade is written against the writer's interface, which is what this field holds.
     static readonly IDebuggerWriter debuggerWriter = new EngineDebuggerWriter();
+#pragma warning restore CA1859
     static bool enableLocalLog;
     static IDebuggerInitializer? debuggerInitializer;
     static HashSet<string>? allowedCategories;

@@ -79,7 +79,7 @@ public sealed partial class QelvoSound
 
     static Sequence StartFade(int channel) => Tween.Sequence().Id(FadeId(channel));
 
-    static Tween FadeTo(ClipInfo music, float volume, float seconds)
+    static ValueTween<float> FadeTo(ClipInfo music, float volume, float seconds)
     {
         var voice = music.GetPlayer(0);
         return Tween.To(() => voice.Volume, value => voice.Volume = value, volume, seconds);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Sundrel.Sdk.Framework;
 
 namespace OstrelModule.Utility;
@@ -19,6 +20,7 @@ public sealed class WhiteBoard : Singleton<WhiteBoard>
 /// <summary>
 /// A component that stands on the white board under its type's name. The last one made wins; any one's end erases it.
 /// </summary>
+[SuppressMessage("Design", "CA1000", Justification = "Each T is found on the board through its base, as T.Instance.")]
 public abstract class WhiteBoardComponent<T> : Component where T : class
 {
     public static string Name => typeof(T).Name;

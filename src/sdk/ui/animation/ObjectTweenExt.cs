@@ -130,5 +130,6 @@ public static partial class ObjectTweenExt
     static ValueTween<Vector3> Spin(SceneObject go, Vector3 angles, float dur) =>
         go.RotateTo(angles, MathF.Abs(dur)).Ease(Ease.Linear).Loops(dur < 0 ? (int)dur : 1);
 
-    static Tween SpringBack(ValueTween<Vector3> turn) => turn.From().Ease(Ease.OutElastic, 0.1f, 0.15f / turn.Duration);
+    static ValueTween<Vector3> SpringBack(ValueTween<Vector3> turn) =>
+        turn.From().Ease(Ease.OutElastic, 0.1f, 0.15f / turn.Duration);
 }

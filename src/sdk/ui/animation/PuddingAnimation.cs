@@ -59,6 +59,6 @@ public sealed class PuddingAnimation : Component
             .OnComplete(TweenScaleToOriginal);
     }
 
-    Tween Stretch(Func<float> get, Action<float> set, float end) =>
+    ValueTween<float> Stretch(Func<float> get, Action<float> set, float end) =>
         Tween.To(get, set, end, duration / 2).Ease(ease).Loops(playOnce ? 1 : Tween.Forever, Loop.Yoyo).Target(Owner);
 }

@@ -20,7 +20,9 @@ public class VerticalAutoContent : Component
 
     public IAutoContentGenerator? Generator { get; set; }
 
+#pragma warning disable CA2201 // The list promises a null-reference error, with this message, for a missing generator.
     IAutoContentGenerator Source => Generator ?? throw new NullReferenceException("Generator is null");
+#pragma warning restore CA2201
 
     /// <summary>Empties the list; the end of the frame fills it from the new generator.</summary>
     public void SetGenerator(IAutoContentGenerator? generator)

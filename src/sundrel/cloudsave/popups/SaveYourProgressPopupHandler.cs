@@ -49,7 +49,7 @@ public sealed class SaveYourProgressPopupHandler : DialogHandler
         if (!result)
             return;
         LoginManager.LoginSuccess();
-        Scene.ChangeTo("LevelScene", new object[] { false, false });
+        Scene.ChangeTo(LevelSceneHandler.Name, new object[] { false, false });
     }
 
     protected override void OnUpdate()

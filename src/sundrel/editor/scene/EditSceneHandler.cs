@@ -13,6 +13,8 @@ namespace Sundrel.Editor;
 /// </summary>
 public sealed partial class EditSceneHandler : Component, IGameScene
 {
+    public const string Name = "EditScene";
+
     public EditCtrl editCtrl = null!;
     public EditLevelConditions conditions = null!;
     public Palette palette = null!;
@@ -31,7 +33,7 @@ public sealed partial class EditSceneHandler : Component, IGameScene
         DataContainer<Root>.Reload();
         Director.InitLevelNumber();
         new SceneObject(nameof(EditLevelConditions)).Add<EditLevelConditions>();
-        Scene.ChangeTo("EditScene");
+        Scene.ChangeTo(EditSceneHandler.Name);
     }
 
     public void DoDataExchange() { }
@@ -139,7 +141,7 @@ public sealed partial class EditSceneHandler : Component, IGameScene
         level!.levelNumber = level.index - 1;
         LevelSceneHandler.gameMode = LevelSceneHandler.GAME_MODE.NORMAL;
         Director.Levels.currentLevel = level;
-        Scene.ChangeTo("PlayScene", new Dictionary<string, object> { ["isEdit"] = true, ["addMoveCount"] = 0 });
+        Scene.ChangeTo(PlaySceneHandler.Name, new Dictionary<string, object> { ["isEdit"] = true, ["addMoveCount"] = 0 });
     }
 
     public void OnClickDataSet() => DataSetLoader.Toggle(() =>
@@ -152,7 +154,7 @@ public sealed partial class EditSceneHandler : Component, IGameScene
 
     public void ShowDataSet() => dataSet.Text = "DataSet : " + DataContainer<Root>.GetPostfix();
 
-    public void OnEscape() => EditorAlerts.Confirm("정말로 나가겠습니까?", () => Scene.ChangeTo("LevelScene"));
+    public void OnEscape() => EditorAlerts.Confirm("정말로 나가겠습니까?", () => Scene.ChangeTo(LevelSceneHandler.Name));
 
     protected override void OnCreate() => editCtrl.BrushChanged += ShowBrush;
 

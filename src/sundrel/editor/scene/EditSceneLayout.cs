@@ -16,7 +16,7 @@ static class EditSceneLayout
         + "Hold <b>X</b> to insert or remove two rows.\n"
         + "The <b>wheel</b> and <b>↑ ↓</b> scroll, <b>← →</b> zoom.";
 
-    public static SceneObject Build() => Screens.Create<EditSceneHandler>("EditScene", depth: 0, (screen, handler) =>
+    public static SceneObject Build() => Screens.Create<EditSceneHandler>(EditSceneHandler.Name, depth: 0, (screen, handler) =>
     {
         screen.Node.AddSprite("white", z: 100, size: screen.Size).Color = Color.Hex(0x2f9be6);
         float panelWidth = DesignerBuild.IsStandalone

@@ -137,7 +137,7 @@ public sealed partial class Director : PersistentSingleton<Director>
         else
         {
             (Levels.currentPackage, Levels.currentLevel) = (Levels.packages[0], LevelAt(1));
-            Scene.ChangeTo("PlayScene", new Dictionary<string, object> { ["isEdit"] = false, ["addMoveCount"] = 0 });
+            Scene.ChangeTo(PlaySceneHandler.Name, new Dictionary<string, object> { ["isEdit"] = false, ["addMoveCount"] = 0 });
         }
     }
 

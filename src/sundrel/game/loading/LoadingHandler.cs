@@ -13,6 +13,8 @@ namespace Sundrel.Game;
 /// </summary>
 public sealed class LoadingHandler : Component
 {
+    public const string Name = "LoadingScreen";
+
     const float Loaded = 0.9f;
 
     public ProgressSprite progress = null!;

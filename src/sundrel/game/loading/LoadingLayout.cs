@@ -12,7 +12,7 @@ public static class LoadingLayout
     /// <summary>What the first frame shows, for a host to decode while it starts; the bar's other parts share its page.</summary>
     public static string[] Pictures => [Backdrop, Logo, BarFill];
 
-    public static SceneObject Build() => Screens.Create<LoadingHandler>("LoadingScreen", depth: 100, (screen, handler) =>
+    public static SceneObject Build() => Screens.Create<LoadingHandler>(LoadingHandler.Name, depth: 100, (screen, handler) =>
     {
         screen.Backdrop(Backdrop);
         screen.Icon(Logo, y: 5.6f).Owner.Add(new IdleMotion { PopsIn = true, Bob = 0.1f, Period = 3 });

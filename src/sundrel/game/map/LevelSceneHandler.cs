@@ -11,9 +11,9 @@ namespace Sundrel.Game;
 /// <summary>The level map: one long path with a button for every level, or the seasonal event's short one.</summary>
 public sealed partial class LevelSceneHandler : Component, IGameScene
 {
-    public enum GAME_MODE { NORMAL, HALLOWEEN }
+    public const string Name = "LevelScene";
 
-    const string Lobby = "SettingOverlay";
+    public enum GAME_MODE { NORMAL, HALLOWEEN }
 
     public static GAME_MODE gameMode;
 
@@ -29,7 +29,7 @@ public sealed partial class LevelSceneHandler : Component, IGameScene
     /// <summary>Changes to the map.</summary>
     public static void Open(bool afterFirstClear = false)
     {
-        Scene.ChangeTo("LevelScene", new List<object> { afterFirstClear, false });
+        Scene.ChangeTo(Name, new List<object> { afterFirstClear, false });
         TaskManager.StartRoutine(CoKeepPicturesOnEntryReady());
     }
 
@@ -72,7 +72,7 @@ public sealed partial class LevelSceneHandler : Component, IGameScene
     {
         Wallet.itemChangedCallback -= OnChangedItem;
         levelCurtain.SetActive(false);
-        Scene.CloseOverlay(Lobby);
+        Scene.CloseOverlay(SettingOverlayHandler.Name);
     }
 
     public void OnEscape()
@@ -149,7 +149,7 @@ public sealed partial class LevelSceneHandler : Component, IGameScene
         ChangeBG(viewLevel);
         ShowLevel(viewLevel, "OnEnterScene before call CoUpdateLevel + /viewlevel:");
         ShowPopups();
-        Scene.ShowOverlay(Lobby);
+        Scene.ShowOverlay(SettingOverlayHandler.Name);
     }
 
     void EnterSeasonalPath()
@@ -171,7 +171,7 @@ public sealed partial class LevelSceneHandler : Component, IGameScene
             // A refresh under the popup makes the furthest level the current one, but the player chose this one.
             Director.Levels.currentPackage = PackageOf(level.levelNumber);
             Director.Levels.currentLevel = levels[level.levelNumber];
-            Scene.ChangeTo("PlayScene", new Dictionary<string, object> { ["isEdit"] = false });
+            Scene.ChangeTo(PlaySceneHandler.Name, new Dictionary<string, object> { ["isEdit"] = false });
         }
     });
 

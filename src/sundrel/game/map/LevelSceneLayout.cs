@@ -5,7 +5,7 @@ namespace Sundrel.Game;
 /// <summary>How the level map looks: islands that scroll over still water.</summary>
 static class LevelSceneLayout
 {
-    public static SceneObject Build() => Screens.Create<LevelSceneHandler>("LevelScene", depth: 0, (screen, handler) =>
+    public static SceneObject Build() => Screens.Create<LevelSceneHandler>(LevelSceneHandler.Name, depth: 0, (screen, handler) =>
     {
         handler.bg1 = screen.Backdrop("bg_map_1");
         handler.bg2 = screen.Backdrop("bg_map_1");

@@ -1,6 +1,7 @@
 using Data;
 using OstrelModule.StoreUpdateBase;
 using OstrelPlatform.Store;
+using Sundrel.Editor;
 using Sundrel.Kit;
 using Sundrel.Meta;
 using Sundrel.Puzzle;
@@ -14,6 +15,8 @@ namespace Sundrel.Game;
 /// </summary>
 public sealed partial class PlaySceneHandler : Component, IGameScene, IPlayScreen
 {
+    public const string Name = "PlayScene";
+
     /// <summary>How far off the screen the two bars wait for the board.</summary>
     const float BarSlide = 4;
 
@@ -187,7 +190,7 @@ public sealed partial class PlaySceneHandler : Component, IGameScene, IPlayScree
     static void Leave(bool afterFirstClear = false)
     {
         if (isEdit)
-            Scene.ChangeTo("EditScene");
+            Scene.ChangeTo(EditSceneHandler.Name);
         else
             LevelSceneHandler.Open(afterFirstClear);
     }

@@ -22,7 +22,7 @@ static class PlaySceneLayout
     /// <summary>The lower edge of the bottom bar's backdrop, far enough down for the tallest screen.</summary>
     const float BarFloor = -9.18f;
 
-    public static SceneObject Build() => Screens.Create<PlaySceneHandler>("PlayScene", depth: 0, (screen, handler) =>
+    public static SceneObject Build() => Screens.Create<PlaySceneHandler>(PlaySceneHandler.Name, depth: 0, (screen, handler) =>
     {
         handler.cam = Camera.Of(screen.Node)!;
         handler.bg = screen.Node.AddSprite("bg_play_1", z: 100);

@@ -162,7 +162,7 @@ public sealed partial class ClearPopupHandler : PopupHandler
         progressText.Text = $"{(opensBox ? STAR_COLLECT_COUNT : count % STAR_COLLECT_COUNT)}/{STAR_COLLECT_COUNT}";
     }
 
-    Tween Fill(ProgressSprite bar, float percent)
+    ValueTween<float> Fill(ProgressSprite bar, float percent)
     {
         Tween.Kill(bar);
         return Tween.To(() => bar.Percent, value => bar.Percent = value, percent, 0.6f).Target(bar).Id(InstanceId);

@@ -11,6 +11,8 @@ namespace Sundrel.Meta;
 /// </summary>
 public sealed partial class SettingOverlayHandler : Component, IUIOverlay
 {
+    public const string Name = "SettingOverlay";
+
     public const float ColumnX = 4.12f;
 
     const float FirstY = -2.7f, boundY = -2.91f;

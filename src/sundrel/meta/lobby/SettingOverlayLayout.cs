@@ -14,18 +14,19 @@ static class SettingOverlayLayout
     const float ColumnX = SettingOverlayHandler.ColumnX;
     const float CaptionY = -0.85f, CaptionWidth = 2.05f, CaptionHeight = 0.58f, TimerHeight = 0.46f;
 
-    public static SceneObject Build() => Screens.Create<SettingOverlayHandler>("SettingOverlay", depth: 1, (screen, handler) =>
-    {
-        var top = screen.At(Anchor.UpperLeft);
-        var coins = top.Counter("icon_coin", 2.5f, -0.85f, handler.OnClickStore);
-        coins.Owner.Add(new CoinInfoManager(coins.Plus!));
-        handler.coincount = coins.Label;
-        handler.starcount = top.Counter("icon_star", 6.6f, -0.85f, width: 2.4f).Label;
+    public static SceneObject Build() =>
+        Screens.Create<SettingOverlayHandler>(SettingOverlayHandler.Name, depth: 1, (screen, handler) =>
+        {
+            var top = screen.At(Anchor.UpperLeft);
+            var coins = top.Counter("icon_coin", 2.5f, -0.85f, handler.OnClickStore);
+            coins.Owner.Add(new CoinInfoManager(coins.Plus!));
+            handler.coincount = coins.Label;
+            handler.starcount = top.Counter("icon_star", 6.6f, -0.85f, width: 2.4f).Label;
 
-        LayOutLeft(screen.At(Anchor.UpperLeft).Group("left", x: ColumnX + Inset).Group("leftItems"), screen, handler);
-        LayOutRight(screen.At(Anchor.UpperRight).Group("right", x: -ColumnX - Inset).Group("rightItems"), handler);
-        LayOutDeveloperLabels(screen.At(Anchor.LowerRight), handler);
-    });
+            LayOutLeft(screen.At(Anchor.UpperLeft).Group("left", x: ColumnX + Inset).Group("leftItems"), screen, handler);
+            LayOutRight(screen.At(Anchor.UpperRight).Group("right", x: -ColumnX - Inset).Group("rightItems"), handler);
+            LayOutDeveloperLabels(screen.At(Anchor.LowerRight), handler);
+        });
 
     static void LayOutLeft(Panel column, Panel screen, SettingOverlayHandler handler)
     {

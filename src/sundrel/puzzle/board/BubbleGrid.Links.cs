@@ -14,25 +14,10 @@ public sealed partial class BubbleGrid
     /// <summary>The bubbles that nothing holds any more, from the top down.</summary>
     public List<BubbleHandler> GetUnLinkBubble()
     {
-        var attached = Scan(grid).ToList(IsAnchor);
-        foreach (var view in Scan(grid))
-        {
-            if (view.state != BubbleState.Match)
-                view.state = BubbleState.Unlink;
-        }
-
-        attached.ForEach(view => view.state = BubbleState.Link);
-        for (var i = 0; i < attached.Count; i++)
-        {
-            foreach (var neighbor in GetNeighborBubblesByState(attached[i].Cell.x, attached[i].Cell.y, BubbleState.Unlink))
-            {
-                neighbor.state = BubbleState.Link;
-                attached.Add(neighbor);
-            }
-        }
-
-        var loose = GetBubbles(BubbleState.Unlink);
-        foreach (var view in attached.Concat(loose))
+        // A bubble that is popping holds up nothing, and falls with nothing.
+        var hanging = this.Hanging(Scan(grid).ToList(HangsByItself), view => view.state != BubbleState.Match);
+        var loose = Scan(grid).ToList(view => view.state != BubbleState.Match && !hanging.Contains(view));
+        foreach (var view in hanging.Concat(loose))
             view.state = BubbleState.Stay;
         return loose;
     }
@@ -85,7 +70,6 @@ public sealed partial class BubbleGrid
 
     bool HasRestingNeighbor(Point cell) => GetNeighborBubbles(cell.x, cell.y).Exists(view => view.IsResting);
 
-    bool IsAnchor(BubbleHandler view) =>
-        (!Coordinate.IsSpinner && view.Cell.y == 0 && view.IsResting)
-        || MatchRules.HoldsUp(view.Kind, GetCover(view.Cell)?.Kind);
+    bool HangsByItself(BubbleHandler view) =>
+        MatchRules.HangsByItself(view.Cell.y == 0 && view.IsResting, view.Kind, GetCover(view.Cell)?.Kind);
 }

@@ -4,9 +4,9 @@ namespace Sundrel.Puzzle;
 
 /// <summary>
 /// The rules of a match, over any board that <see cref="IMatchBoard{TCell}"/> describes: which bubbles a colour floods, what
-/// a closed toad shields, what a rainbow takes, when a two-coloured bubble keeps a colour, which covers a hit takes off, whose
-/// leaves are brushed off and what holds up its neighbours. The game plays them on its grid, and the bot foresees its shots
-/// with them.
+/// a closed toad shields, what a rainbow takes, when a two-coloured bubble keeps a colour, which covers a hit takes off and
+/// which it gets through, what it wears down, whose leaves are brushed off, and what still hangs after it. The game plays them
+/// on its grid, and the bot foresees its shots with them.
 /// </summary>
 public static class MatchRules
 {
@@ -96,6 +96,15 @@ public static class MatchRules
     public static bool CatchesHit(BubbleType? cover) => cover == Honey;
 
     /// <summary>
+    /// Whether a hit gets through the cover to its bubble: not through honey, which catches it, nor through a closed toad, which
+    /// shields the bubble. The creator on the bubble is hit and goes in any case.
+    /// </summary>
+    public static bool Exposes(BubbleType? cover) => !CatchesHit(cover) && !Shields(cover);
+
+    /// <summary>A hit on a kind that counts its hits takes one off while it has any left, and only then does it pop.</summary>
+    public static bool WearsDown(BubbleType kind, int code) => kind.CountsHits() && code > 0;
+
+    /// <summary>
     /// Whether a hit takes off the cover of its bubble, when the cover gives way at all. An open toad or a wing stays on a
     /// bubble that only changes colour, a two-coloured one or a copy, unless a blast hits it.
     /// </summary>
@@ -104,6 +113,31 @@ public static class MatchRules
 
     /// <summary>What touches a bubble hangs from it, wherever it is, when its kind or its cover holds up.</summary>
     public static bool HoldsUp(BubbleType kind, BubbleType? cover) => kind.IsAnchor() || cover?.IsAnchor() == true;
+
+    /// <summary>A bubble hangs by itself in the top row of a board that is no spinner, or where it holds up.</summary>
+    public static bool HangsByItself(bool isInTopRow, BubbleType kind, BubbleType? cover) =>
+        (isInTopRow && !Coordinate.IsSpinner) || HoldsUp(kind, cover);
+
+    /// <summary>
+    /// What still hangs: the bubbles that hang by themselves, and all that touch them through bubbles that
+    /// <paramref name="carries"/> lets pass the hold on. The rest falls.
+    /// </summary>
+    public static HashSet<TCell> Hanging<TCell>(
+        this IMatchBoard<TCell> board, IEnumerable<TCell> holds, Func<TCell, bool> carries)
+    {
+        HashSet<TCell> hanging = [.. holds];
+        Stack<TCell> open = new(hanging);
+        while (open.TryPop(out var cell))
+        {
+            foreach (var other in board.Around(cell))
+            {
+                if (carries(other) && hanging.Add(other))
+                    open.Push(other);
+            }
+        }
+
+        return hanging;
+    }
 
     /// <summary>A shot brushes the leaves off the bubbles that it lands beside, and so does every bubble that is hit.</summary>
     public static IEnumerable<TCell> LeavesAround<TCell>(this IMatchBoard<TCell> board, TCell cell) =>

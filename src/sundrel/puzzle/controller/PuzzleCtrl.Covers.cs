@@ -11,7 +11,7 @@ public sealed partial class PuzzleCtrl
         if (grid.GetCover(x, y) is not { } cover)
             return true;
 
-        if (!MatchRules.CatchesHit(cover.Kind) && cover.Kind.IsDestroyType())
+        if (MatchRules.Exposes(cover.Kind))
         {
             if (MatchRules.TakesOffCover(cover.Kind, bubble.Kind, bubble.bubbleInfo.c, bubble.hitBubble!.Kind))
                 RemoveCover(cover, bubble.effectTime);

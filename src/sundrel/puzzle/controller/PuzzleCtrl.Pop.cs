@@ -80,7 +80,7 @@ public sealed partial class PuzzleCtrl
             return false;
         }
 
-        if (bubble.Kind.CountsHits() && bubble.bubbleInfo.c > 0)
+        if (MatchRules.WearsDown(bubble.Kind, bubble.bubbleInfo.c))
             Weaken(bubble);
         else if (KeepsOneColor(bubble))
             Peel(bubble, soundIndex);
