@@ -75,7 +75,7 @@ static partial class LayoutFaults
     }
 
     /// <summary>The faces of the boosters that a bar carries: each a medallion, or the locked disc in its place.</summary>
-    static IEnumerable<Shown> BoostersOn(SceneObject bar, Shown[] shown) => Holders(bar)
+    static Shown[] BoostersOn(SceneObject bar, Shown[] shown) => Holders(bar)
         .Select(holder => shown.Where(each => IsBooster(each) && each.Renderer.Owner.IsInside(holder)).ToArray())
         .FirstOrDefault(found => found.Length > 0) ?? [];
 
