@@ -19,6 +19,7 @@ public class ClearPopupTests
 
         game.WaitUntil(() => game.CanTap("ClearPopup/Claim"));
         Assert.False(game.IsShown("Claim x3"));
+        AssertCoinBesideAmount(game, "5");
         game.PressBack();
         game.Tap("ClearPopup/Claim");
         game.Tap("ClearPopup/Claim");
@@ -126,6 +127,18 @@ public class ClearPopupTests
         Assert.False(game.IsShown("ClearPopup/stage"));
         Assert.Equal((before.Bombs + 1, before.Rainbows + 1), (Wallet.GetItemCount("bomb"), Wallet.GetItemCount("rainbow")));
     });
+
+    /// <summary>The box's coin stands just before its amount, and the pair in the middle, however few digits it has.</summary>
+    static void AssertCoinBesideAmount(GameDriver game, string amount)
+    {
+        var text = game.Find("ClearPopup").Require<ClearPopupHandler>().rewardText;
+        var prize = text.Owner.Parent!;
+        var coin = prize.Children.Select(each => each.Get<Sprite>()).Single(each => each?.SpriteName == "icon_coin")!.WorldBounds;
+        var ink = text.Owner.ToWorld.Apply(text.TextBounds);
+        Assert.Equal(amount, text.Text);
+        Assert.InRange(ink.Left - coin.Right, 0, 0.3f);
+        Assert.Equal(prize.Position.X, (coin.Left + ink.Right) / 2, 0.05f);
+    }
 
     static void AssertHeld(GameDriver game)
     {

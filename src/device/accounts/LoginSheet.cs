@@ -1,6 +1,9 @@
 namespace Sundrel.Device;
 
-/// <summary>Asks for a name to log in under. It does not pause the game: a resume would start the login's time-out.</summary>
+/// <summary>
+/// Asks for a name to log in under, on a page of its own that covers the game, as a login in another app does. It does not
+/// pause the game: a resume would start the login's time-out.
+/// </summary>
 static class LoginSheet
 {
     const string Field = "Name";
@@ -15,6 +18,7 @@ static class LoginSheet
             .Button("Cancel", () => done(null))
             .Button("Log in", LogIn, main: true)
             .OnBack(() => done(null))
+            .AsPage()
             .Show();
 
         void LogIn()

@@ -10,7 +10,7 @@ public sealed partial class Sheet
     {
         var canvas = PhoneOverlay.Create("Sheet", PhoneOverlay.SheetDepth);
         view = canvas.Owner;
-        canvas.AddImage("Curtain", color: Color.Black.WithAlpha(0.6f)).Fill().Blocking();
+        canvas.AddImage("Curtain", color: isPage ? Color.Hex(0xe8ecf1) : Color.Black.WithAlpha(0.6f)).Fill().Blocking();
 
         var card = canvas.AddPanel("Card", Color.Hex(0xf9fafc), radius: 28).Place(0, 0, CardWidth, 0).Column(18, 32).FitHeight();
         card.AddSimulatedMark(service);

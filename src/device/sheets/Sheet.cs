@@ -13,7 +13,7 @@ public sealed partial class Sheet(string service, string title)
     readonly List<(string Caption, Action? Answer, bool IsMain)> buttons = [];
     readonly Dictionary<string, string> values = [];
     Action? dismissed;
-    bool canDismiss, pausesGame, wasShown;
+    bool canDismiss, pausesGame, isPage, wasShown;
 
     /// <summary>The sheet on the screen, if there is one.</summary>
     public static Sheet? Current => Queue.FirstOrDefault();
@@ -66,6 +66,13 @@ public sealed partial class Sheet(string service, string title)
     public Sheet PausingGame()
     {
         pausesGame = true;
+        return this;
+    }
+
+    /// <summary>Covers the whole screen, as another app's page does, instead of dimming the game around the card.</summary>
+    public Sheet AsPage()
+    {
+        isPage = true;
         return this;
     }
 

@@ -15,6 +15,9 @@ public sealed class CanvasImage : Renderer, IGraphic, ILayoutContent
 
     public bool PreserveAspect { get; set; }
 
+    /// <summary>Keeps the sprite's shape, and draws it as large as it must be to cover the whole rectangle.</summary>
+    public bool Envelops { get; set; }
+
     /// <summary>How much larger than drawn a nine-slice's borders are.</summary>
     public float BorderScale { get; set; } = 1;
 
@@ -39,8 +42,11 @@ public sealed class CanvasImage : Renderer, IGraphic, ILayoutContent
             return;
         }
 
-        if (PreserveAspect)
-            area = Rect.Around(area.Center, Frame.Size * MathF.Min(area.Width / Frame.Size.X, area.Height / Frame.Size.Y));
+        if (PreserveAspect || Envelops)
+        {
+            var (across, up) = (area.Width / Frame.Size.X, area.Height / Frame.Size.Y);
+            area = Rect.Around(area.Center, Frame.Size * (Envelops ? MathF.Max(across, up) : MathF.Min(across, up)));
+        }
         Frame.Draw(list, area, Color * tint, borderScale: BorderScale * Screen.PixelsPerUnit);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Sundrel.Dev;
 
 namespace Sundrel.Tests.Journeys.Layout;
@@ -10,34 +11,31 @@ namespace Sundrel.Tests.Journeys.Layout;
 /// </summary>
 public abstract class ScreenLayoutTests(float aspect)
 {
-    /// <summary>Why a level's plate may rest under the lobby's columns and counters, and under nothing else.</summary>
-    const string UnderTheLobby = "The map's path and the lobby's columns and counters each keep their places, and the map "
-        + "opens on its current level, which is kept clear of them; the columns slide away while the map moves, so that a "
-        + "plate further along is reached by scrolling.";
-
-    /// <summary>What is found on purpose: on the screens whose names begin so, the faults that say so, and why.</summary>
-    static readonly (string Screens, string Fault, string Reason)[] Meant =
+    /// <summary>The screens that show the level map, under the lobby's columns and counters.</summary>
+    static readonly string[] MapScreens =
     [
-        ("", "/face lies under leftItems/", UnderTheLobby),
-        ("", "/face lies under rightItems/", UnderTheLobby),
-        ("", "/face lies under ui_well/Plus", UnderTheLobby),
-        ("game-play-clear", "off the screen", "The bars slide away as a cleared level gives way to its bonus."),
-        ("game-play-clear", "cut by the edge of the screen", "The bars slide away as a cleared level gives way to its bonus."),
-        ("director-spotlight", "spotlight cut", "The star that opens a change of scene grows past the screen's edges."),
-        ("puzzle-", "Swap and shooterBoard/Cancel overlap",
-            "The cross that takes a booster back sits on the rim of the shooter's ring, and as the nearer it takes the press."),
-        ("popup-fail-video", "rocket/amount runs out of holder/Retry",
-            "The rocket that a video adds is a sticker on the corner of the button, with its count beside it."),
-        ("cloud-login", "shows under Sheet/",
-            "The phone's own sign-in sheet dims the game below it, as a phone's sheets do, and the popup that asked for it waits "
-            + "open under it for the answer."),
-        ("lobby-store", "front/Close and", "The list of goods scrolls under the cross of its popup, which stays on top."),
-        ("editor-", "takes only", "The level editor is worked with a mouse in a desktop window."),
-        ("cheatpad-", "takes only", "The cheat pad is a testers' tool, worked with a mouse."),
-        ("editor-", "overlap", "The editor's panels are windows that float over each other."),
-        ("editor-", "lies under", "The editor's panels are windows that float over each other."),
-        ("engine-canvas", "lies under Content/", "The drop-down stands open over the buttons below it, as an open list does."),
-        ("uikit-", "takes only", "The kit's sample sheets show its pieces at the size they are drawn, not as a screen."),
+        "ad-banner", "game-map-007", "game-map-038", "game-map-074", "game-map-290",
+        "lobby-overlay-everything", "lobby-overlay-new-player", "lobby-overlay-rewards-waiting",
+    ];
+
+    /// <summary>
+    /// What is found on purpose: on these screens, the faults that match the pattern as a whole, and why. Each is a place that
+    /// the game's rules fix, or a moment of a motion that they ask for.
+    /// </summary>
+    static readonly (string[] Screens, string Fault, string Reason)[] Meant =
+    [
+        (MapScreens, @"Level \d+/face lies under (leftItems|rightItems|ui_well)/\w+",
+            "The map's path and the lobby's columns and counters each keep their places, and the map opens on its current "
+            + "level, which is kept clear of them; the columns slide away while the map moves, so that a plate further along "
+            + "is reached by scrolling."),
+        (["game-play-clear"], @"(boosters/\w+|rainbowSlot/Rainbow) lies partly off the screen",
+            "The bottom bar slides away, with its boosters, as a cleared level gives way to its bonus."),
+        (["game-play-clear"], @"ui_badge_\w+/count is cut by the edge of the screen",
+            "The bottom bar slides away, with the counts on its boosters, as a cleared level gives way to its bonus."),
+        (["director-spotlight-star"], "spotlightTransition/spot is a spotlight cut by the edge of the screen",
+            "The star that covers a change of scene shrinks in from beyond the screen's edges."),
+        (["uikit-chain-pop"], @"ui_panel/map_bubble_\w+ takes only \d+ x \d+ px",
+            "The sample stops the kit's chain of pops half-way, while its lower rows of buttons are still growing in."),
     ];
 
     /// <summary>The catalogue is dealt into this many parts, each a test short enough to be told from one that hangs.</summary>
@@ -78,7 +76,7 @@ public abstract class ScreenLayoutTests(float aspect)
     }
 
     static bool IsMeant(string screen, string fault) =>
-        Meant.Any(meant => screen.StartsWith(meant.Screens, StringComparison.Ordinal) && fault.Contains(meant.Fault));
+        Meant.Any(meant => meant.Screens.Contains(screen) && Regex.IsMatch(fault, $"^(?:{meant.Fault})$"));
 }
 
 public sealed class NarrowScreenLayoutTests() : ScreenLayoutTests(0.5f);

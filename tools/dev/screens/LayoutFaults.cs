@@ -39,7 +39,8 @@ static partial class LayoutFaults
         {
             faults.AddRange(Faults(target));
             faults.AddRange(targets.Skip(i + 1)
-                .Where(other => other.Camera == target.Camera && Overlap(target, other))
+                .Where(other => other.Camera == target.Camera && Overlap(target, other)
+                    && !PassesUnder(target, other) && !PassesUnder(other, target))
                 .Select(other => $"{Name(target.Collider.Owner)} and {Name(other.Collider.Owner)} overlap"));
         }
 
@@ -57,7 +58,8 @@ static partial class LayoutFaults
         if (label.ShownFontSize < label.FontSize * 0.99f && em < SmallestText)
             yield return $"{name} is shrunk to {em:0} px";
 
-        if (PanelOf(label.Owner, world.Center) is var (panel, bounds) && !Holds(Pixels(camera, bounds), text))
+        if (PanelOf(label.Owner, world.Center) is var (panel, bounds) && !Holds(Pixels(camera, bounds), text)
+            && !IsOnSticker(label.Owner, camera, Pixels(camera, bounds), text.Center))
             yield return $"{name} runs out of {Name(panel)}";
 
         // What scrolls is meant to pass the edges of its window.
@@ -65,6 +67,17 @@ static partial class LayoutFaults
         if (!Scrolls(label.Owner) && !Holds(room, text))
             yield return $"{name} is cut by the edge of the {(clip is null ? "screen" : "area that it is in")}";
     }
+
+    /// <summary>
+    /// A sticker is a picture smaller than its panel that stands across the panel's edge, such as a gift on a button's corner,
+    /// and a text beside it on the same holder, such as its count, belongs to the sticker rather than to the panel.
+    /// </summary>
+    static bool IsOnSticker(SceneObject label, Camera camera, Rect panel, Vector2 middle) =>
+        label.Parent is { } holder && holder.Children.Any(sibling => sibling != label && sibling.IsActiveInTree
+            && sibling.Get<Sprite>() is { IsRunning: true } picture && !IsNineSlice(picture)
+            && Pixels(camera, picture.WorldBounds) is var sticker && sticker.Contains(middle)
+            && sticker.Width < panel.Width && sticker.Height < panel.Height
+            && !Holds(panel, sticker) && panel.Intersection(sticker) is { Width: > 0, Height: > 0 });
 
     /// <summary>Where a text's lines stand, in the world and on the screen.</summary>
     static (Rect World, Rect Pixels) Ink(Label label, Camera camera)
@@ -127,7 +140,8 @@ static partial class LayoutFaults
 
     /// <summary>
     /// The buttons that a press can reach now, each with the part of it that shows. Those drawn behind a curtain or a
-    /// backdrop that covers the screen, those that show nothing and those scrolled out of their window are left out.
+    /// backdrop that covers the screen, those that show nothing, those scrolled out of their window and those hidden under
+    /// a panel drawn over them, such as an open list's, are left out.
     /// </summary>
     static List<Target> Targets(Shown[] shown)
     {
@@ -139,13 +153,27 @@ static partial class LayoutFaults
                 continue;
 
             var area = Pixels(camera, collider.WorldBounds);
-            var shows = shown[faces[0]].Clip is { } clip ? area.Intersection(Pixels(camera, clip)) : area;
-            if (shows.Width > 0 && shows.Height > 0 && !IsCurtain(area))
-                targets.Add(new Target(collider, camera, area, shows));
+            var window = shown[faces[0]].Clip is { } clip ? Pixels(camera, clip) : (Rect?)null;
+            var shows = window is { } inside ? area.Intersection(inside) : area;
+            if (shows.Width > 0 && shows.Height > 0 && !IsCurtain(area) && !IsHidden(shown, faces.Max(), shows))
+                targets.Add(new Target(collider, camera, area, shows, Scrolls(collider.Owner) ? window : null, faces.Max()));
         }
 
         return targets;
     }
+
+    /// <summary>Whether a panel of solid colour that is drawn later, by any camera, covers the whole area.</summary>
+    static bool IsHidden(Shown[] shown, int after, Rect area) => shown.Skip(after + 1).Any(each =>
+        each.Opacity * each.Renderer.Color.A >= 0.95f
+        && (IsNineSlice(each.Renderer) || each.Renderer is CanvasImage { Frame: null })
+        && Holds(Pixels(each.Camera, each.Renderer.WorldBounds), area));
+
+    /// <summary>
+    /// A list carries its buttons under a button that stands still over the rim of its window and is drawn above it, such as
+    /// a popup's cross: there the one that stands still takes the press, as it should.
+    /// </summary>
+    static bool PassesUnder(Target moving, Target still) =>
+        moving.Window is { } window && still.Window is null && still.Front > moving.Front && !Holds(window, still.Shows);
 
     /// <summary>Each running button that shows, the area that takes its presses, and where its faces lie in the order.</summary>
     static IEnumerable<(Collider Collider, Camera Camera, int[] Faces)> Buttons(Shown[] shown)
@@ -231,6 +259,9 @@ static partial class LayoutFaults
 
     readonly record struct Shown(Renderer Renderer, Camera Camera, Rect? Clip, float Opacity);
 
-    /// <summary>A button, the area that takes a press, and the part of that area that is not scrolled out of view.</summary>
-    readonly record struct Target(Collider Collider, Camera Camera, Rect Area, Rect Shows);
+    /// <summary>
+    /// A button, the area that takes a press, the part of that area that is not scrolled out of view, the window of the list
+    /// that it scrolls in, if it does, and the place of its frontmost face in the order of drawing.
+    /// </summary>
+    readonly record struct Target(Collider Collider, Camera Camera, Rect Area, Rect Shows, Rect? Window, int Front);
 }

@@ -91,7 +91,8 @@ public static class CheatPadTemplates
 
         view.levels = form.AddLine("Levels").AddField("Levels", "1-10,15");
         var random = form.AddLine("Random");
-        view.randomMode = random.AddTick("RandomMode", "").Prefer(width: 40);
+        // A tick with no caption is pressed on its box alone, which is then as wide as the line is tall.
+        view.randomMode = random.AddTick("RandomMode", "").Prefer(width: CanvasLook.ControlHeight);
         view.randomModeCount = random.AddNumber("RandomModeCount", min: 1, max: 50, value: 10, isInteger: true);
         var plays = form.AddLine("Plays a level");
         view.playCountText = plays.AddField("PlayCount", "1").Prefer(width: 110);

@@ -3,8 +3,10 @@ namespace Sundrel.Sdk.DevTools;
 /// <summary>The colours and parts that give the inspector the game's look: brown on cream, with glossy buttons.</summary>
 static class InspectorLook
 {
-    public const float RowHeight = MobileInspectorConstant.DEFAULT_HEIGHT - MobileInspectorConstant.SPACING;
     public const float TextSize = 21, Gap = 6;
+
+    /// <summary>Rows stand the layout's default height apart, and each is as tall as a thumb needs on a phone.</summary>
+    public const float RowHeight = MobileInspectorConstant.DEFAULT_HEIGHT - Gap;
 
     public static Color Cream => Color.Hex(0xfff6e0);
     public static Color Inset => Color.Hex(0xfbe5b9);

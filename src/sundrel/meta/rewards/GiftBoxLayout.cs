@@ -42,8 +42,10 @@ public static class GiftBoxLayout
     /// <summary>A coin beside an amount, as a box's prize.</summary>
     public static Label CoinPrize(this Panel prize)
     {
-        prize.Icon("icon_coin", x: -1.05f, side: 1.55f);
-        return prize.Value("amount", x: 0.95f, size: 13, style: TextStyle.Gold, width: 2.4f);
+        var coin = prize.Icon("icon_coin", side: 1.55f);
+        var amount = prize.Value("amount", size: 13, style: TextStyle.Gold, width: 2.4f);
+        prize.Node.Add(new IconBeside { Icon = coin, Text = amount, Gap = 0.2f });
+        return amount;
     }
 
     static void ThrowOff(SceneObject lid, AnimatorState opening) => opening

@@ -166,7 +166,8 @@ public sealed class PlayField
         ring.Add(new BoxCollider { Size = (2.9f, 2), Offset = (0, -0.1f) });
         var moves = ring.AddLabel("remainCount", "", 6.6f, -0.05f, -0.1f, -1).Outlined(EffectTemplates.Ink);
 
-        var cancel = Ctrl.btnCancel = shooter.AddChild("Cancel", 1.25f, -1.2f, -2, active: false);
+        // The cross stands beside the ring rather than on it, so that a thumb on either never lands on the other.
+        var cancel = Ctrl.btnCancel = shooter.AddChild("Cancel", 2.25f, -1.2f, -2, active: false);
         cancel.AddSprite("ui_close");
         cancel.Add(new CircleCollider { Radius = 0.7f });
         return (moves, ring.Add<Button>(), cancel.Add<Button>());

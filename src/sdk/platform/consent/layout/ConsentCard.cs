@@ -39,6 +39,12 @@ sealed class ConsentCard
     /// <summary>For a card that is small enough to leave the game's logo on the loading screen in full view.</summary>
     public void StandBelowLogo() => (curtain.Color, entrance.IsLow) = (Color.Clear, true);
 
+    /// <summary>
+    /// For a card too tall to leave the logo in view: it stands on a backdrop of its own, the loading screen's without the
+    /// logo, rather than over a logo dimmed behind it.
+    /// </summary>
+    public void StandOn(string backdrop) => (curtain.SpriteName, curtain.Color, curtain.Envelops) = (backdrop, Color.White, true);
+
     public CanvasText Text(string key, float size = 26) => Plain(card, key, size, Align.Center);
 
     public void Heading(string key) => Outlined(card, key, 28, DarkBrown).Prefer(height: 52).Align = Align.Bottom;

@@ -7,6 +7,9 @@ public static class ConsentTemplates
 {
     const string Deletion = AccountDeletionRootPopup.Prefix, Expired = SessionExpiredRootPopup.Prefix;
 
+    /// <summary>The loading screen's backdrop, on which the welcomes open.</summary>
+    const string LoadingBackdrop = "bg_loading";
+
     public static void Register()
     {
         ConsentCheats.RegisterTemplates();
@@ -59,6 +62,7 @@ public static class ConsentTemplates
     {
         var window = root.Add<ConsentEU>();
         var card = new ConsentCard(root, "WelcomeTitle", "img_duck_hello", landscape);
+        card.StandOn(LoadingBackdrop);
         window.companyLabels = [card.Text("TermsBody")];
         window.termsOfServiceToggle = card.Tick("TermsAgree", _ => window.OnValueChangeTermsOfServiceToggle());
         AdsAndStart(card, window, _ => window.OnValueChangeTargetingAdsToggle());
@@ -68,6 +72,7 @@ public static class ConsentTemplates
     {
         var window = root.Add<ConsentKR>();
         var card = new ConsentCard(root, "WelcomeTitle", "img_duck_hello", landscape);
+        card.StandOn(LoadingBackdrop);
         window.companyLabels = [card.Text("TermsBodyKR")];
         window.termsOfServiceToggle = card.Tick("TermsAgree", _ => window.OnClickTermsOfServiceToggle());
         window.privacyPolicyToggle = card.Tick("PrivacyAgree", _ => window.OnClickProtectionPolicyToggle());
