@@ -76,11 +76,23 @@ sealed record Estimate(double Shots, double Score)
     static HashSet<Cell> BlastFrom(Cell cell, BubbleType kind) =>
         [.. PuzzleCtrl.BlastCells(kind, new Point(cell.X, cell.Y)).Select(point => new Cell(point.x, point.y)), cell];
 
-    static double ExtraShots(Piece piece) => piece switch
+    /// <summary>
+    /// The shots beyond the first that a piece takes to clear: the more of those that its bubble and its topping take. Drafts
+    /// put a topping only on a plain bubble, so the two never add up.
+    /// </summary>
+    static double ExtraShots(Piece piece) =>
+        Math.Max(ExtraShots(piece.Kind, piece.Colour), piece.Topping is { } topping ? ExtraShots(topping, 0) : 0);
+
+    /// <summary>What one kind takes beyond the first shot, as the bubble or on top of it.</summary>
+    static double ExtraShots(BubbleType kind, int code) => kind switch
     {
-        _ when piece.Kind.CountsHits() => piece.Colour,
-        { Kind: Copy or Fusion or Minus } or { Topping: Honey or Bee } or { Kind: Normal, Colour: > 9 } => 1,
-        { Kind: GhostEnable or GhostDisable } or { Topping: FrogOpen or FrogClose or Wing or Ladybird } => 0.5,
-        _ => 0,
+        // Their colour code holds the hits that they can still take.
+        Wood or Pinata => code,
+        Normal => ColorCode.IsPair(code) ? 1 : 0,
+        Copy or Fusion or Minus or Honey or Bee => 1,
+        GhostEnable or GhostDisable or FrogOpen or FrogClose or Wing or Ladybird => 0.5,
+        Blokkan or Spike or Morph or Lightning or Bomb or Rainbow or Cloud or Rocket or Beachball or Rope or Leaves or WaterBomb
+            or PlusTurn or MinusTurn or SpikeEnable or SpikeDisable or Waterballoon or Event or Plus or Paint or RubberDuck
+            or Wolf or WolfNeighbor or Carrot or Spinner => 0,
     };
 }
