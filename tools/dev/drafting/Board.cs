@@ -50,6 +50,9 @@ sealed class Board(IEnumerable<KeyValuePair<Cell, Piece>> pieces) : Dictionary<C
         ? Cell.Flood([cell], other => ContainsKey(other) && !this.IsShielded(other) && this.JoinsFlood(other, colour))
         : [cell];
 
+    /// <summary>Whether a match or a blast can take the piece off the board.</summary>
+    public bool GivesWay(Cell cell) => !this.IsShielded(cell) && Matching(this[cell].Kind).IsDestroyType();
+
     IEnumerable<Cell> IMatchBoard<Cell>.Around(Cell cell) => cell.Neighbours.Where(ContainsKey);
 
     BubbleType IMatchBoard<Cell>.KindOf(Cell cell) => Matching(this[cell].Kind);

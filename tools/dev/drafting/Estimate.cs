@@ -56,15 +56,23 @@ sealed record Estimate(double Shots, double Score)
         return board.Keys.Where(cell => CanBeHit(board[cell].Kind) && cell.Neighbours.Any(open.Contains));
     }
 
+    /// <summary>
+    /// A shot acts on a piece that matches its colour, on one that acts whatever the colour, and on a copy, which takes the
+    /// shot's colour.
+    /// </summary>
     static bool CanBeHit(BubbleType kind) => kind.IsColorType() || kind.IsMatchableWithoutColor() || kind == Copy;
 
+    /// <summary>
+    /// What a shot at the target takes: a blast, a patch, or a copy with the copies beside it, which take the colour now and go
+    /// with the next shot. Whatever the rules hold on the board stays.
+    /// </summary>
     static (Board After, int Popped, double Shots) Hit(Board board, Cell target)
     {
         var piece = board[target];
         var struck = piece.Kind.IsSpecialBubble() ? BlastFrom(target, piece.Kind)
             : piece.Kind == Copy ? [.. target.Neighbours.Where(cell => board.GetValueOrDefault(cell).Kind == Copy), target]
             : board.PatchAt(target);
-        struck.RemoveWhere(cell => !board.TryGetValue(cell, out var other) || !CanBeHit(other.Kind));
+        struck.RemoveWhere(cell => !board.ContainsKey(cell) || !board.GivesWay(cell));
 
         var after = new Board(board.Where(pair => !struck.Contains(pair.Key)));
         after.Loose().ForEach(cell => after.Remove(cell));
