@@ -60,7 +60,7 @@ sealed record Estimate(double Shots, double Score)
     /// A shot acts on a piece that matches its colour, on one that acts whatever the colour, and on a copy, which takes the
     /// shot's colour.
     /// </summary>
-    static bool CanBeHit(BubbleType kind) => kind.IsColorType() || kind.IsMatchableWithoutColor() || kind == Copy;
+    static bool CanBeHit(BubbleType kind) => kind.IsColorType() || kind.IsMatchableWithoutColor() || MatchRules.TakesColor(kind);
 
     /// <summary>
     /// What a shot at the target takes: a blast, a patch, or a copy with the copies beside it, which take the colour now and go
@@ -70,7 +70,8 @@ sealed record Estimate(double Shots, double Score)
     {
         var piece = board[target];
         var struck = piece.Kind.IsSpecialBubble() ? BlastFrom(target, piece.Kind)
-            : piece.Kind == Copy ? [.. target.Neighbours.Where(cell => board.GetValueOrDefault(cell).Kind == Copy), target]
+            : MatchRules.TakesColor(piece.Kind)
+                ? [.. target.Neighbours.Where(cell => MatchRules.TakesColor(board.GetValueOrDefault(cell).Kind)), target]
             : board.PatchAt(target);
         struck.RemoveWhere(cell => !board.ContainsKey(cell) || !board.GivesWay(cell));
 
