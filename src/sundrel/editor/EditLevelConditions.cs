@@ -47,7 +47,7 @@ public sealed class EditLevelConditions : PersistentSingleton<EditLevelCondition
     {
         BOARD_SHAPE.HEXAGON or BOARD_SHAPE.CIRCLE or BOARD_SHAPE.RECTANGLE => 4,
         BOARD_SHAPE.TRIANGLE or BOARD_SHAPE.STAR or BOARD_SHAPE.DIAMOND or BOARD_SHAPE.PARALLELOGRAM => 3,
-        _ => 0,
+        BOARD_SHAPE.CUSTOM or BOARD_SHAPE.MAX_COUNT => 0,
     };
 
     /// <summary>Resets the terms to a new level's. The author, the numbers and the spinner's settings stay.</summary>

@@ -18,6 +18,31 @@ public class LevelFileTests
         Assert.Equal(before, File.ReadAllText(Studio.PathOf(1, 1)));
     });
 
+    /// <summary>
+    /// The save check takes the board's colours from plain bubbles, the larger of a pair, ghosts and ducks. Other coloured kinds
+    /// are left to the build's own check.
+    /// </summary>
+    [Theory]
+    [InlineData(BubbleType.Normal, 2, "Blue")]
+    [InlineData(BubbleType.Normal, 20, "Blue")]
+    [InlineData(BubbleType.Normal, 21, "Blue")]
+    [InlineData(BubbleType.Normal, ColorCode.Random, null)]
+    [InlineData(BubbleType.GhostEnable, 2, "Blue")]
+    [InlineData(BubbleType.GhostDisable, 2, "Blue")]
+    [InlineData(BubbleType.RubberDuck, 2, "Blue")]
+    [InlineData(BubbleType.Paint, 2, null)]
+    [InlineData(BubbleType.Plus, 2, null)]
+    [InlineData(BubbleType.Morph, 2, null)]
+    [InlineData(BubbleType.Wood, 2, null)]
+    public void The_save_check_names_a_board_colour_that_is_not_listed(BubbleType kind, int code, string? unlisted)
+    {
+        var level = new Data.Level { rubberDuckCount = kind == BubbleType.RubberDuck ? 1 : 0, boardCondition = { color = [0] } };
+        level.bubbles.Add(new Data.Bubble { Kind = kind, c = code });
+        Assert.Equal(
+            unlisted == null ? [] : [("존재하지 않음", $"보드에 {unlisted} 컬러가 존재.")],
+            LevelValidation.Faults(level, EditClearType.CollectRubberDuck));
+    }
+
     [Fact]
     public void A_damaged_file_is_named_and_never_written_over() => Studio.Open((_, editor) =>
     {

@@ -147,6 +147,25 @@ public class MatchTests
         Assert.Empty(table.Grid.GetUnLinkBubble());
     });
 
+    /// <summary>
+    /// A rainbow beside a yellow and a red-blue bubble floods red and blue from the pair, so the pair goes in both colours. Its
+    /// view leaves the board as it was, and is never set back to rest in one colour.
+    /// </summary>
+    [Fact]
+    public void A_two_coloured_bubble_that_a_rainbow_takes_in_both_colours_leaves_whole() =>
+        PuzzleTable.Play(WithFarBubble("G RB Y B"), "", table =>
+        {
+            table.Ctrl.BallRainbow(true);
+            var pair = table.Grid.Get(1, 0)!;
+            (BubbleState, int)? left = null;
+            table.Ctrl.views.Returning += view => left = view == pair ? (view.state, view.bubbleInfo.c) : left;
+
+            table.ShootAt(1, 1);
+            table.Settle();
+            Assert.Equal(WithFarBubble("G . . B"), table.Board);
+            Assert.Equal((BubbleState.Match, ColorCode.Pair(0, 2)), left);
+        });
+
     /// <summary>Pads the top row and ends it with a green bubble.</summary>
     static string WithFarBubble(string board)
     {

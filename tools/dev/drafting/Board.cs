@@ -14,8 +14,8 @@ readonly record struct Piece(BubbleType Kind, int Colour = 0, BubbleType? Toppin
     public bool IsAnchor => MatchRules.HoldsUp(Kind, Topping);
 }
 
-/// <summary>A board in the making, or one section of it.</summary>
-sealed class Board(IEnumerable<KeyValuePair<Cell, Piece>> pieces) : Dictionary<Cell, Piece>(pieces)
+/// <summary>A board in the making, or one section of it. The match rules read it as they read the game's grid.</summary>
+sealed class Board(IEnumerable<KeyValuePair<Cell, Piece>> pieces) : Dictionary<Cell, Piece>(pieces), IMatchBoard<Cell>
 {
     public int Height => Count == 0 ? 0 : Keys.Max(cell => cell.Y) + 1;
 
@@ -42,10 +42,33 @@ sealed class Board(IEnumerable<KeyValuePair<Cell, Piece>> pieces) : Dictionary<C
     public List<Cell> Loose() =>
         [.. Keys.Except(Cell.Flood(Keys.Where(cell => cell.Y == 0 || this[cell].IsAnchor), ContainsKey))];
 
-    /// <summary>The cells that one match would take together with this one.</summary>
+    /// <summary>
+    /// The cells that one match would take together with this one. The match rules say which cells join; the order in which
+    /// they are found is the tool's own, and the drafts' choices among the cells follow it.
+    /// </summary>
     public HashSet<Cell> PatchAt(Cell cell) => this[cell].MatchColour is { } colour
-        ? Cell.Flood([cell], other => TryGetValue(other, out var piece) && piece.MatchColour == colour)
+        ? Cell.Flood([cell], other => ContainsKey(other) && !this.IsShielded(other) && this.JoinsFlood(other, colour))
         : [cell];
+
+    /// <summary>Whether a match or a blast can take the piece off the board.</summary>
+    public bool GivesWay(Cell cell) => !this.IsShielded(cell) && Matching(this[cell].Kind).IsDestroyType();
+
+    IEnumerable<Cell> IMatchBoard<Cell>.Around(Cell cell) => cell.Neighbours.Where(ContainsKey);
+
+    BubbleType IMatchBoard<Cell>.KindOf(Cell cell) => Matching(this[cell].Kind);
+
+    int IMatchBoard<Cell>.ColorOf(Cell cell) => this[cell].Colour;
+
+    /// <summary>A creator on a bubble is no cover: the rules of a match leave it alone.</summary>
+    BubbleType? IMatchBoard<Cell>.CoverOf(Cell cell) =>
+        this[cell].Topping is { } topping && topping.IsCoverType() ? Matching(topping) : null;
+
+    /// <summary>
+    /// Ghosts fade and toads close every other turn, and a peel of many shots meets each of them in both states. The rules see
+    /// them in the one in which they match; the estimate adds half a shot for the wait.
+    /// </summary>
+    static BubbleType Matching(BubbleType kind) =>
+        kind == BubbleType.GhostDisable ? BubbleType.GhostEnable : kind == BubbleType.FrogClose ? BubbleType.FrogOpen : kind;
 
     public Level ToLevel()
     {

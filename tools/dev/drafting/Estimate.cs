@@ -56,15 +56,24 @@ sealed record Estimate(double Shots, double Score)
         return board.Keys.Where(cell => CanBeHit(board[cell].Kind) && cell.Neighbours.Any(open.Contains));
     }
 
-    static bool CanBeHit(BubbleType kind) => kind.IsColorType() || kind.IsMatchableWithoutColor() || kind == Copy;
+    /// <summary>
+    /// A shot acts on a piece that matches its colour, on one that acts whatever the colour, and on a copy, which takes the
+    /// shot's colour.
+    /// </summary>
+    static bool CanBeHit(BubbleType kind) => kind.IsColorType() || kind.IsMatchableWithoutColor() || MatchRules.TakesColor(kind);
 
+    /// <summary>
+    /// What a shot at the target takes: a blast, a patch, or a copy with the copies beside it, which take the colour now and go
+    /// with the next shot. Whatever the rules hold on the board stays.
+    /// </summary>
     static (Board After, int Popped, double Shots) Hit(Board board, Cell target)
     {
         var piece = board[target];
         var struck = piece.Kind.IsSpecialBubble() ? BlastFrom(target, piece.Kind)
-            : piece.Kind == Copy ? [.. target.Neighbours.Where(cell => board.GetValueOrDefault(cell).Kind == Copy), target]
+            : MatchRules.TakesColor(piece.Kind)
+                ? [.. target.Neighbours.Where(cell => MatchRules.TakesColor(board.GetValueOrDefault(cell).Kind)), target]
             : board.PatchAt(target);
-        struck.RemoveWhere(cell => !board.TryGetValue(cell, out var other) || !CanBeHit(other.Kind));
+        struck.RemoveWhere(cell => !board.ContainsKey(cell) || !board.GivesWay(cell));
 
         var after = new Board(board.Where(pair => !struck.Contains(pair.Key)));
         after.Loose().ForEach(cell => after.Remove(cell));
@@ -76,11 +85,23 @@ sealed record Estimate(double Shots, double Score)
     static HashSet<Cell> BlastFrom(Cell cell, BubbleType kind) =>
         [.. PuzzleCtrl.BlastCells(kind, new Point(cell.X, cell.Y)).Select(point => new Cell(point.x, point.y)), cell];
 
-    static double ExtraShots(Piece piece) => piece switch
+    /// <summary>
+    /// The shots beyond the first that a piece takes to clear: the more of those that its bubble and its topping take. Drafts
+    /// put a topping only on a plain bubble, so the two never add up.
+    /// </summary>
+    static double ExtraShots(Piece piece) =>
+        Math.Max(ExtraShots(piece.Kind, piece.Colour), piece.Topping is { } topping ? ExtraShots(topping, 0) : 0);
+
+    /// <summary>What one kind takes beyond the first shot, as the bubble or on top of it.</summary>
+    static double ExtraShots(BubbleType kind, int code) => kind switch
     {
-        _ when piece.Kind.CountsHits() => piece.Colour,
-        { Kind: Copy or Fusion or Minus } or { Topping: Honey or Bee } or { Kind: Normal, Colour: > 9 } => 1,
-        { Kind: GhostEnable or GhostDisable } or { Topping: FrogOpen or FrogClose or Wing or Ladybird } => 0.5,
-        _ => 0,
+        // Their colour code holds the hits that they can still take.
+        Wood or Pinata => code,
+        Normal => ColorCode.IsPair(code) ? 1 : 0,
+        Copy or Fusion or Minus or Honey or Bee => 1,
+        GhostEnable or GhostDisable or FrogOpen or FrogClose or Wing or Ladybird => 0.5,
+        Blokkan or Spike or Morph or Lightning or Bomb or Rainbow or Cloud or Rocket or Beachball or Rope or Leaves or WaterBomb
+            or PlusTurn or MinusTurn or SpikeEnable or SpikeDisable or Waterballoon or Event or Plus or Paint or RubberDuck
+            or Wolf or WolfNeighbor or Carrot or Spinner => 0,
     };
 }

@@ -104,7 +104,7 @@ sealed record Feature(BubbleType Kind, int Debut, Feature.Spread Shape, BubbleTy
             Spread.Heart => [patch.MaxBy(Depth)],
             Spread.Tip => [hem[hem.Count / 2]],
             Spread.Hem => [.. hem.Take(Kind == Blokkan ? 3 : 2)],
-            _ => patch.Count > 1 ? patch : [],
+            Spread.Patch => patch.Count > 1 ? patch : [],
         };
 
         // A single piece just off the middle line would touch its own mirror image.

@@ -33,7 +33,10 @@ public sealed partial class EditSceneHandler
 
     public static bool HasColor(int t) => t is not (3 or 5 or 7 or 15 or 21 or 25 or 26 or >= 31);
 
-    /// <summary>Whether a kind of ours takes its colour from the foreign record.</summary>
+    /// <summary>
+    /// Whether a kind of ours takes its colour from the foreign record. The list is the foreign format's: it is not the kinds
+    /// whose colour matching compares, which <see cref="BubbleKinds.IsColorType"/> names.
+    /// </summary>
     public static bool IsColorType(int type) =>
         (BubbleType)type is Normal or Fusion or Honey or GhostEnable or GhostDisable or Plus or Minus or Paint;
 

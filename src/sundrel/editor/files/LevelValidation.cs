@@ -13,8 +13,8 @@ public static class LevelValidation
     {
         var listed = level.boardCondition.color;
         int[] onBoard = [.. level.bubbles
-            .Where(bubble => bubble.Kind is Normal or GhostEnable or GhostDisable or RubberDuck && bubble.c != ColorCode.Random)
-            .Select(bubble => bubble.Kind == Normal ? ColorCode.LargerFirst(bubble.c)[0] : bubble.c)
+            .Where(bubble => bubble.Kind.ShowsBoardColor() && bubble.c != ColorCode.Random)
+            .Select(bubble => MatchRules.IsTwoColored(bubble.Kind, bubble.c) ? ColorCode.Larger(bubble.c) : bubble.c)
             .Distinct()];
 
         if (level.bubbles is [])

@@ -118,7 +118,7 @@ public sealed partial class EditSceneHandler : Component, IGameScene
             BOARD_SHAPE.DIAMOND => MakeDiamond,
             BOARD_SHAPE.PARALLELOGRAM => MakeParallelogram,
             BOARD_SHAPE.RECTANGLE => MakeRectangle,
-            _ => null,
+            BOARD_SHAPE.CUSTOM or BOARD_SHAPE.MAX_COUNT => null,
         };
         make?.Invoke();
     }

@@ -63,7 +63,7 @@ public static class MatchRules
 
                 if (board.JoinsFlood(cell, color))
                     next.Add(cell);
-                else if (!takesCopies || board.KindOf(cell) != Copy)
+                else if (!takesCopies || !TakesColor(board.KindOf(cell)))
                     continue;
 
                 reached.Add(cell);
@@ -77,6 +77,9 @@ public static class MatchRules
 
         return rings;
     }
+
+    /// <summary>A copy that a flood reaches takes the flood's colour, and the flood does not go on through it.</summary>
+    public static bool TakesColor(BubbleType kind) => kind == Copy;
 
     /// <summary>A copy beside a rainbow pops with it. A coloured bubble beside it is flooded in each of its colours.</summary>
     public static bool PopsWithRainbow(BubbleType kind) => kind == Copy;

@@ -25,7 +25,7 @@ public sealed partial class PuzzleCtrl
             foreach (var view in group)
             {
                 view.effectTime = ring * RingDelay;
-                if (view != bubble && view.Kind == BubbleType.Copy)
+                if (view != bubble && MatchRules.TakesColor(view.Kind))
                     view.bubbleInfo.c = bubble.bubbleInfo.c;
             }
         }

@@ -71,7 +71,7 @@ public sealed partial class PuzzleCtrl
     bool Strike(BubbleHandler bubble, int soundIndex)
     {
         remainCount += bubble.Kind.MovesGained();
-        var takesColor = bubble is { Kind: Copy, state: BubbleState.Stay or BubbleState.Match };
+        var takesColor = MatchRules.TakesColor(bubble.Kind) && bubble.state is BubbleState.Stay or BubbleState.Match;
         if (takesColor || !bubble.Kind.IsDestroyType())
         {
             scoreInfo.matchBubbles.Remove(bubble);

@@ -47,6 +47,9 @@ public static class BubbleKinds
 
         /// <summary>The kind comes into play only during a level, and no level file may place it.</summary>
         OffBoard = 1 << 10,
+
+        /// <summary>The editor counts the kind's colour among the board's colours, all of which a level must list.</summary>
+        BoardColor = 1 << 11,
     }
 
     /// <summary>A kind's traits, the moves that popping it gives or takes, and the hits it can take before it pops.</summary>
@@ -75,6 +78,9 @@ public static class BubbleKinds
 
     public static bool IsAnchor(this BubbleType kind) => Has(kind, HoldsUp);
 
+    /// <summary>The editor's save check counts the kind's colour among the board's colours, which the level must list.</summary>
+    public static bool ShowsBoardColor(this BubbleType kind) => Has(kind, BoardColor);
+
     /// <summary>A level file may place the kind: it is a known kind that does not only come into being during play.</summary>
     public static bool CanBePlaced(this BubbleType kind) => Enum.IsDefined(kind) && !Has(kind, OffBoard);
 
@@ -102,7 +108,7 @@ public static class BubbleKinds
 
     static Rules RulesOf(BubbleType kind) => kind switch
     {
-        Normal => new(Colored | Poppable),
+        Normal => new(Colored | Poppable | BoardColor),
         Blokkan => new(None),
         Copy => new(Poppable),
         Spike => new(BreaksShot),
@@ -121,8 +127,8 @@ public static class BubbleKinds
         FrogOpen => new(Poppable | Cover),
         FrogClose => new(Cover),
         Leaves => new(Poppable | Cover),
-        GhostEnable => new(Colored | Poppable),
-        GhostDisable => new(Colored),
+        GhostEnable => new(Colored | Poppable | BoardColor),
+        GhostDisable => new(Colored | BoardColor),
         WaterBomb => new(Poppable | HitAnyColor | Blasts),
         Wing => new(Colored | Poppable | Cover),
         PlusTurn => new(Poppable | HitAnyColor, Moves: 1),
@@ -136,7 +142,7 @@ public static class BubbleKinds
         Plus => new(Colored | Poppable, Moves: 2),
         Minus => new(Colored | Poppable, Moves: -2),
         Paint => new(Colored | Poppable),
-        RubberDuck => new(Colored | Poppable),
+        RubberDuck => new(Colored | Poppable | BoardColor),
         Wolf => new(OffBoard),
         WolfNeighbor => new(OffBoard),
         Carrot => new(Poppable),

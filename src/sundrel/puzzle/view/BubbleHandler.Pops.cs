@@ -9,12 +9,14 @@ public sealed partial class BubbleHandler
 {
     const string PopSound = "bubble_pop1";
 
-    /// <summary>The pop of a matched bubble. Hit by a colour, a two-coloured bubble only loses that colour.</summary>
+    /// <summary>
+    /// The pop of a matched bubble. A two-coloured bubble that the match rules let keep a colour only loses the matched one.
+    /// </summary>
     public IEnumerator CoAnimationMatch(BubbleType hitType, float offsetTime, int soundIndex, bool isScore, int matchColor,
         ScoreReport? returnPoint)
     {
         var code = bubbleInfo.c;
-        var survives = ColorCode.IsPair(code) && hitType is Normal or Rainbow;
+        var survives = MatchRules.KeepsOneColor(Kind, code, hitType, state == BubbleState.Match);
         if (survives)
             bubbleInfo.c = ColorCode.Without(code, matchColor);
 
