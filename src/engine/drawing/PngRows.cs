@@ -33,10 +33,13 @@ public sealed class PngRows : IDisposable
         // The signature, then the header's length, name, sides, depth, colour type, compression, filter and interlacing.
         Span<byte> start = stackalloc byte[29];
         if (file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) == start.Length
-            && start[..8].SequenceEqual((ReadOnlySpan<byte>)[137, 80, 78, 71, 13, 10, 26, 10]) && start[12..16].SequenceEqual("IHDR"u8) && start[24..29].SequenceEqual((ReadOnlySpan<byte>)[8, 6, 0, 0, 0]))
+            && start[..8].SequenceEqual((ReadOnlySpan<byte>)[137, 80, 78, 71, 13, 10, 26, 10])
+            && start[12..16].SequenceEqual("IHDR"u8)
+            && start[24..29].SequenceEqual((ReadOnlySpan<byte>)[8, 6, 0, 0, 0]))
         {
             file.Position += 4;
-            return new PngRows(file, BinaryPrimitives.ReadInt32BigEndian(start[16..]), BinaryPrimitives.ReadInt32BigEndian(start[20..]));
+            return new PngRows(file, BinaryPrimitives.ReadInt32BigEndian(start[16..]),
+                BinaryPrimitives.ReadInt32BigEndian(start[20..]));
         }
 
         file.Dispose();

@@ -38,7 +38,8 @@ public static unsafe class ShrinkingDecoder
             for (int band = 0; band < into.Height; band += BandRows)
             {
                 int end = Math.Min(band + BandRows, into.Height);
-                int first = Math.Max(0, RowUnder(band, scaleY) - Reach), last = Math.Min(height, RowUnder(end - 1, scaleY) + Reach + 1);
+                int first = Math.Max(0, RowUnder(band, scaleY) - Reach);
+                int last = Math.Min(height, RowUnder(end - 1, scaleY) + Reach + 1);
                 if (first > top)
                 {
                     Buffer.MemoryCopy(strip + (first - top) * rowBytes, strip, capacity * rowBytes, (read - first) * rowBytes);
