@@ -15,6 +15,17 @@ static class WarmUp
         ProfileOptimization.StartProfile("startup.jit");
     }
 
+    /// <summary>Starts work on another core, for <see cref="Join"/> to wait for.</summary>
+    public static Task Ahead(Action work) => Task.Run(work);
+
+    /// <summary>Waits for work that was started ahead, and throws what it threw.</summary>
+    public static void Join(Task work)
+    {
+#pragma warning disable VSTHRD002 // The work runs on the pool and waits for nothing of the main thread's.
+        work.GetAwaiter().GetResult();
+#pragma warning restore VSTHRD002
+    }
+
     /// <summary>Has the pictures of the loading screen decoded, each as the first frame will take it.</summary>
     public static void DecodeFirstPictures() => Task.Run(() =>
     {
