@@ -20,8 +20,6 @@ public sealed unsafe class GameWindow : IDisposable
     GameWindow(string title, ConfigFlags flags)
     {
         NativeHeap.ReturnLargeBlocksToTheSystem();
-        // Opening a window takes long enough to decode them.
-        WarmUp.DecodeFirstPictures();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryMessage);
         Raylib.SetConfigFlags(flags);
@@ -63,7 +61,7 @@ public sealed unsafe class GameWindow : IDisposable
     public static void Reveal()
     {
         FitToMonitor();
-        WindowIcon.Show("app_icon");
+        WindowIcon.Show();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 

@@ -4,15 +4,18 @@ using Sundrel.Game;
 namespace Sundrel.Desktop;
 
 /// <summary>Puts the other cores to work on what the main thread is about to need.</summary>
-static class WarmUp
+public static class WarmUp
 {
+    /// <summary>The file in the profile's folder where a launch notes what it compiled, for the next one.</summary>
+    public const string CompileNotes = "startup.jit";
+
     /// <summary>
     /// The runtime notes in the profile's folder which methods a launch compiles, and next time compiles them ahead.
     /// </summary>
     public static void Begin(string profileFolder)
     {
         ProfileOptimization.SetProfileRoot(profileFolder);
-        ProfileOptimization.StartProfile("startup.jit");
+        ProfileOptimization.StartProfile(CompileNotes);
     }
 
     /// <summary>Starts work on another core, for <see cref="Join"/> to wait for.</summary>
@@ -26,10 +29,15 @@ static class WarmUp
 #pragma warning restore VSTHRD002
     }
 
-    /// <summary>Has the pictures of the loading screen decoded, each as the first frame will take it.</summary>
-    public static void DecodeFirstPictures() => Task.Run(() =>
+    /// <summary>
+    /// Has the window's icon and the pictures of the loading screen decoded side by side, these as the first frame will take
+    /// them.
+    /// </summary>
+    public static void DecodeFirstPictures()
     {
-        foreach (var name in LoadingLayout.Pictures)
-            TextureCache.Fetch(Atlas.Get(name)?.Texture ?? Texture.White);
-    });
+        foreach (var (name, shownShrunk) in LoadingLayout.Pictures)
+            Task.Run(() => TextureCache.Fetch(Atlas.Get(name)?.Texture ?? Texture.White, shownShrunk));
+
+        Task.Run(() => Atlas.Get(WindowIcon.Sprite)?.Texture.Prefetch());
+    }
 }
