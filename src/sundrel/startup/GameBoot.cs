@@ -14,12 +14,13 @@ namespace Sundrel.Startup;
 public static class GameBoot
 {
     /// <summary>
-    /// What the start-up hooks read as JSON. The contract of each is built by reflection the first time, which is slow, and
-    /// the same on any thread.
+    /// What the start-up hooks read and write as JSON: the settings, whose sections are written out again to be read as their
+    /// own types, with the whole numbers in them. The contract of each is built by reflection the first time, which is slow,
+    /// and the same on any thread.
     /// </summary>
     static readonly Type[] ReadAtStart =
     [
-        typeof(Config), typeof(Dictionary<string, object?>), typeof(PellixConfig), typeof(MirroletConfig),
+        typeof(Config), typeof(Dictionary<string, object?>), typeof(long), typeof(PellixConfig), typeof(MirroletConfig),
         typeof(GorvaneConfig), typeof(ConfigurationTable),
     ];
 
