@@ -16,7 +16,7 @@ static class DesktopHost
 
     public static void Run(GameOptions options)
     {
-        // Opening the window keeps this thread waiting for a while, in which other cores do what needs neither.
+        // Opening the window keeps this thread waiting for a while, in which other cores do what needs neither it nor the window.
         WarmUp.DecodeFirstPictures();
         var checking = WarmUp.Ahead(() => ContentCheck.Verify(App.ContentFolder));
         using var profile = new ProfileFolder(options.Setup.DataFolder);
