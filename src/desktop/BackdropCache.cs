@@ -29,7 +29,7 @@ sealed class BackdropCache
     public uint FramebufferId => target.Id;
 
     /// <summary>
-    /// Has the texture at the viewport's size. The window asks in every frame, so that the texture is made with its first frame
+    /// Has the texture at the viewport's size. The window asks in every frame after its first, so that the texture is made early
     /// and after a resize, and not in the frame that opens the first popup, which has the whole backdrop to draw besides.
     /// </summary>
     public void Fit(Rect viewport)

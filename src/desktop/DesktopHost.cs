@@ -16,7 +16,9 @@ static class DesktopHost
 
     public static void Run(GameOptions options)
     {
-        ContentCheck.Verify(App.ContentFolder);
+        // Opening the window keeps this thread waiting for a while, in which other cores do what needs neither it nor the window.
+        WarmUp.DecodeFirstPictures();
+        var checking = WarmUp.Ahead(() => ContentCheck.Verify(App.ContentFolder));
         using var profile = new ProfileFolder(options.Setup.DataFolder);
         WarmUp.Begin(profile.Location);
         using var log = new LogFile(profile.Location);
@@ -32,12 +34,17 @@ static class DesktopHost
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndInGoodOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndInGoodOrder);
 
-        Prepare(options);
+        App.ReadSettingsAhead(options.Setup.DataFolder);
+        var building = WarmUp.Ahead(GameBoot.BuildAhead);
         using var window = GameWindow.Open(options.Device.Build.LevelEditor ? "Sundrel level editor" : "Sundrel");
+        WarmUp.Join(checking);
+        Prepare(options);
+        GameWindow.Reveal();
         Phone.UrlOpened += AddressOpener.Open;
         Phone.Copied += Raylib.SetClipboardText;
 
         // The loading screen is shown before the sound device is opened and the platform starts.
+        WarmUp.Join(building);
         GameBoot.Run();
         if (App.WindowSize is var (width, height))
             GameWindow.Resize(width, height);

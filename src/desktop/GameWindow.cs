@@ -20,8 +20,6 @@ public sealed unsafe class GameWindow : IDisposable
     GameWindow(string title, ConfigFlags flags)
     {
         NativeHeap.ReturnLargeBlocksToTheSystem();
-        // Opening a window takes long enough to decode them.
-        WarmUp.DecodeFirstPictures();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryMessage);
         Raylib.SetConfigFlags(flags);
@@ -53,14 +51,18 @@ public sealed unsafe class GameWindow : IDisposable
         // Only macOS measures windows in points, and needs to be asked for the real pixels behind them.
         | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0);
 
-    /// <summary>Opens the player's window, as large as fits the monitor.</summary>
-    public static GameWindow Open(string title)
+    /// <summary>
+    /// Opens the player's window, hidden until <see cref="Reveal"/>, since its size follows the phone's aspect, which the game
+    /// may not have been told yet.
+    /// </summary>
+    public static GameWindow Open(string title) => new(title, PlayersWindow);
+
+    /// <summary>Makes the player's window as large as fits the monitor, and shows it.</summary>
+    public static void Reveal()
     {
-        var window = new GameWindow(title, PlayersWindow);
         FitToMonitor();
-        WindowIcon.Show("app_icon");
+        WindowIcon.Show();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        return window;
     }
 
     /// <summary>Opens a window of exactly the phone's size, for taking pictures and measuring.</summary>

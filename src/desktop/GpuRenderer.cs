@@ -46,6 +46,9 @@ sealed unsafe class GpuRenderer
     uint buffer;
     int capacity;
 
+    /// <summary>Whether a frame was drawn into the window. The first, which the player waits for, makes no backdrop.</summary>
+    bool hasShownAFrame;
+
     public GpuRenderer()
     {
         screenUniform = Raylib.GetShaderLocation(shader, "screen");
@@ -72,8 +75,9 @@ sealed unsafe class GpuRenderer
         var batches = frame.Batches;
         int front = 0;
         bool isWindow = Rlgl.GetActiveFramebuffer() == 0;
-        if (isWindow)
+        if (isWindow && hasShownAFrame)
             backdrop.Fit(viewport);
+        hasShownAFrame |= isWindow;
         if (frame.VeilStart is { } veil && isWindow)
         {
             while (front < batches.Length && batches[front].First < veil)

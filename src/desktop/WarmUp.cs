@@ -4,21 +4,40 @@ using Sundrel.Game;
 namespace Sundrel.Desktop;
 
 /// <summary>Puts the other cores to work on what the main thread is about to need.</summary>
-static class WarmUp
+public static class WarmUp
 {
+    /// <summary>The file in the profile's folder where a launch notes what it compiled, for the next one.</summary>
+    public const string CompileNotes = "startup.jit";
+
     /// <summary>
     /// The runtime notes in the profile's folder which methods a launch compiles, and next time compiles them ahead.
     /// </summary>
     public static void Begin(string profileFolder)
     {
         ProfileOptimization.SetProfileRoot(profileFolder);
-        ProfileOptimization.StartProfile("startup.jit");
+        ProfileOptimization.StartProfile(CompileNotes);
     }
 
-    /// <summary>Has the pictures of the loading screen decoded, each as the first frame will take it.</summary>
-    public static void DecodeFirstPictures() => Task.Run(() =>
+    /// <summary>Starts work on another core, for <see cref="Join"/> to wait for.</summary>
+    public static Task Ahead(Action work) => Task.Run(work);
+
+    /// <summary>Waits for work that was started ahead, and throws what it threw.</summary>
+    public static void Join(Task work)
     {
-        foreach (var name in LoadingLayout.Pictures)
-            TextureCache.Fetch(Atlas.Get(name)?.Texture ?? Texture.White);
-    }).Forget();
+#pragma warning disable VSTHRD002 // The work runs on the pool and waits for nothing of the main thread's.
+        work.GetAwaiter().GetResult();
+#pragma warning restore VSTHRD002
+    }
+
+    /// <summary>
+    /// Has the window's icon and the pictures of the loading screen decoded side by side, these as the first frame will take
+    /// them.
+    /// </summary>
+    public static void DecodeFirstPictures()
+    {
+        foreach (var (name, shownShrunk) in LoadingLayout.Pictures)
+            Task.Run(() => TextureCache.Fetch(Atlas.Get(name)?.Texture ?? Texture.White, shownShrunk)).Forget();
+
+        Task.Run(() => Atlas.Get(WindowIcon.Sprite)?.Texture.Prefetch()).Forget();
+    }
 }

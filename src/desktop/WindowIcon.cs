@@ -5,10 +5,12 @@ namespace Sundrel.Desktop;
 /// <summary>Gives the window one of the game's sprites as its icon.</summary>
 static unsafe class WindowIcon
 {
-    public static void Show(string spriteName)
+    public const string Sprite = "app_icon";
+
+    public static void Show()
     {
         // A window has no icon of its own on macOS.
-        if (OperatingSystem.IsMacOS() || Atlas.Get(spriteName) is not { Texture: var page, Uv: var uv })
+        if (OperatingSystem.IsMacOS() || Atlas.Get(Sprite) is not { Texture: var page, Uv: var uv })
             return;
 
         page.ReadPixels(pixels =>

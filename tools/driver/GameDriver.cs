@@ -112,7 +112,10 @@ public sealed partial class GameDriver
         Log.Written += game.Record;
         try
         {
-            GameBoot.Prepare(phone.NextSetup(), phone.Profile);
+            // As the desktop program does, which reads them while its window opens.
+            var setup = phone.NextSetup();
+            App.ReadSettingsAhead(setup.DataFolder);
+            GameBoot.Prepare(setup, phone.Profile);
             script(game);
             game.Quit();
         }

@@ -52,6 +52,16 @@ public static class App
         StoredSettings.Open(setup.DataFolder);
     }
 
+    /// <summary>
+    /// Begins to read the stored settings of a profile on another thread, while the host does other work, such as opening its
+    /// window. <see cref="Start"/> then takes them over, or meets the error that reading them met.
+    /// </summary>
+    public static void ReadSettingsAhead(string dataFolder)
+    {
+        Directory.CreateDirectory(dataFolder);
+        StoredSettings.ReadAhead(dataFolder);
+    }
+
     /// <summary>Adds a start-up hook. Those of one phase run in the order in which they were added.</summary>
     public static void On(LoadPhase phase, Action hook) => loadHooks.Add((phase, hook));
 

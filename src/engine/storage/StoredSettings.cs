@@ -19,6 +19,7 @@ public static class StoredSettings
     static readonly HashSet<string> changed = [];
     static Dictionary<string, object> values = [];
     static SettingsFile? file;
+    static (string Path, Task<(SettingsFile, Dictionary<string, object>, SettingsDamage?)> Reading)? readAhead;
     static double lastTry, busySince = double.NaN;
     static bool isFailing;
 
@@ -77,9 +78,23 @@ public static class StoredSettings
     /// <summary>Writes the changed keys in one transaction. After a failure they stay changed, for the next flush.</summary>
     public static void Flush() => Flush(patience: 0);
 
+    /// <summary>Begins to read a profile's file on another thread, for <see cref="Open"/> of the same folder to take over.</summary>
+    internal static void ReadAhead(string folder)
+    {
+        string path = FileIn(folder);
+        readAhead = (path, Task.Run(() => SettingsFile.Open(path)));
+    }
+
     internal static void Open(string folder)
     {
-        (file, values, Damage) = SettingsFile.Open(Path.Combine(folder, "settings.db"));
+        string path = FileIn(folder);
+        var ahead = readAhead;
+        readAhead = null;
+#pragma warning disable VSTHRD002 // The reading runs on the pool and waits for nothing of the main thread's.
+        (file, values, Damage) = ahead is var (aheadPath, reading) && aheadPath == path
+            ? reading.GetAwaiter().GetResult()
+            : SettingsFile.Open(path);
+#pragma warning restore VSTHRD002
         // What was saved from a damaged file is in memory only until it is written to the fresh one.
         if (Damage is not null)
         {
@@ -87,6 +102,8 @@ public static class StoredSettings
             Flush();
         }
     }
+
+    static string FileIn(string folder) => Path.Combine(folder, "settings.db");
 
     /// <summary>Tries again, now and then, to write what an earlier flush could not.</summary>
     internal static void RetryWhenDue()

@@ -1,4 +1,11 @@
+using OstrelModule.SimpleJsonBase;
+using OstrelPlatform.Core;
+using OstrelPlatform.Gorvane;
+using OstrelPlatform.Mirrolet;
+using OstrelPlatform.Pellix;
+using OstrelPlatform.YandleConfig;
 using Sundrel.Device;
+using Sundrel.Sdk.Framework;
 using Sundrel.Sdk.UI;
 
 namespace Sundrel.Startup;
@@ -6,8 +13,31 @@ namespace Sundrel.Startup;
 /// <summary>Where a host, with a window or without, starts the game.</summary>
 public static class GameBoot
 {
+    /// <summary>
+    /// What the start-up hooks read and write as JSON: the settings, whose sections are written out again to be read as their
+    /// own types, with the whole numbers in them. The contract of each is built by reflection the first time, which is slow,
+    /// and the same on any thread.
+    /// </summary>
+    static readonly Type[] ReadAtStart =
+    [
+        typeof(Config), typeof(Dictionary<string, object?>), typeof(long), typeof(PellixConfig), typeof(MirroletConfig),
+        typeof(GorvaneConfig), typeof(ConfigurationTable),
+    ];
+
     /// <summary>Whether the loading screen has given way to a scene that takes input.</summary>
     public static bool IsComplete => Scene.CurrentScene() is not null && !Scene.IsSceneChanging && !Scene.IsLocked;
+
+    /// <summary>
+    /// Does on the calling thread, which need not be the main one, what the start-up hooks would otherwise do first on the
+    /// main thread: a host with cores to spare calls it while it opens its window, before <see cref="Run"/>.
+    /// </summary>
+    public static void BuildAhead()
+    {
+        foreach (var type in ReadAtStart)
+            JsonText.Prepare(type);
+        // The JSON facade looks for its serializer among the types of its own assembly, and loading them takes a while.
+        _ = typeof(ISimpleJsonSerializer).Assembly.GetTypes();
+    }
 
     /// <summary>Starts the engine on a phone, and names the game's templates and settings. Nothing runs yet.</summary>
     public static void Prepare(AppSetup setup, DeviceProfile profile)

@@ -5,11 +5,12 @@ namespace Sundrel.Dev;
 
 /// <summary>
 /// Starts the built program on a returning player's profile, and times it by the milestones that it logs, each launch beside
-/// one of the bare loop, which only opens the same window and shows a first frame.
+/// one of the bare loop, which only opens the same window and shows a first frame. A launch leaves notes of what it compiled
+/// for the next one, so launches without them, as after an update, are timed apart from those with them.
 /// </summary>
 static class LaunchBench
 {
-    const int Launches = 5;
+    const int Rounds = 3;
 
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
@@ -19,17 +20,25 @@ static class LaunchBench
     {
         using var phone = new TestPhone { ShowsPrompts = true };
         phone.Launch(game => game.OpenMap(), game => game.GiveQuietDay(clearedLevels: 23));
-        // The two take turns, so that whatever else the machine is doing slows both alike.
-        var launches = Enumerable.Range(0, Launches).Select(_ => (Game: Launch(phone, display), Bare: LaunchBare(display)))
-            .ToArray();
-        double game = Median(launches.Select(launch => launch.Game.FirstFrame));
-        double bare = Median(launches.Select(launch => launch.Bare)), map = Median(launches.Select(launch => launch.Game.Map));
-        string first = $"the first took {launches[0].Game.FirstFrame:0.00} and {launches[0].Bare:0.00} s";
+        // They take turns, so that whatever else the machine is doing slows each alike.
+        var rounds = Enumerable.Range(0, Rounds).Select(_ =>
+        {
+            File.Delete(Path.Combine(phone.DataFolder, WarmUp.CompileNotes));
+            var first = (Game: Launch(phone, display), Bare: LaunchBare(display));
+            return (First: first, Later: (Game: Launch(phone, display), Bare: LaunchBare(display)));
+        }).ToArray();
+        double bare = Median(rounds.SelectMany(round => (double[])[round.First.Bare, round.Later.Bare]));
+        double first = Median(rounds.Select(round => round.First.Game.FirstFrame));
+        double later = Median(rounds.Select(round => round.Later.Game.FirstFrame));
+        double firstMap = Median(rounds.Select(round => round.First.Game.Map));
+        double laterMap = Median(rounds.Select(round => round.Later.Game.Map));
         return Figure.Print(
-            new("launch to the first frame", game / bare, 1.5, "times",
-                $"medians of {Launches}: {game:0.00} s against the bare loop's {bare:0.00} s; {first}"),
-            new("launch to a map that takes input", map, 3, "s",
-                $"median of {Launches}; the first took {launches[0].Game.Map:0.00} s"));
+            new("launch to the first frame", later / bare, 1.5, "times",
+                $"medians of {Rounds} with the notes of the launch before: {later:0.00} s against the bare loop's {bare:0.00} s"),
+            new("first launch to the first frame", first / bare, 1.5, "times",
+                $"medians of {Rounds} without notes, as after an update: {first:0.00} s against the bare loop's {bare:0.00} s"),
+            new("launch to a map that takes input", laterMap, 3, "s",
+                $"median of {Rounds} with notes; without, {firstMap:0.00} s"));
     }
 
     static double Median(IEnumerable<double> seconds) => Figure.Percentile(seconds, 50);

@@ -23,6 +23,16 @@ public static class JsonText
 
     public static string Write(object? value) => JsonSerializer.Serialize(value, value?.GetType() ?? typeof(object), Options);
 
+    /// <summary>
+    /// Builds ahead of its first reading or writing what the serializer learns of a type, which takes long and is the same on
+    /// any thread.
+    /// </summary>
+    public static void Prepare(Type type)
+    {
+        Options.MakeReadOnly(populateMissingResolver: true);
+        Options.GetTypeInfo(type);
+    }
+
     /// <exception cref="JsonException">The text is malformed or does not fit <typeparamref name="T"/>.</exception>
     public static T? Read<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);
 

@@ -9,8 +9,11 @@ public static class LoadingLayout
     const string Logo = "logo";
     const string BarFill = "ui_bar_fill";
 
-    /// <summary>What the first frame shows, for a host to decode while it starts; the bar's other parts share its page.</summary>
-    public static string[] Pictures => [Backdrop, Logo, BarFill];
+    /// <summary>
+    /// What the first frame shows, for a host to decode while it starts, and whether it shows it shrunk: the logo pops in from
+    /// nothing. The bar's other parts share its page.
+    /// </summary>
+    public static (string Name, bool ShownShrunk)[] Pictures => [(Backdrop, false), (Logo, true), (BarFill, false)];
 
     public static SceneObject Build() => Screens.Create<LoadingHandler>(LoadingHandler.Name, depth: 100, (screen, handler) =>
     {
