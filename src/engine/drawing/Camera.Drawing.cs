@@ -84,8 +84,16 @@ public partial class Camera
     }
 
     /// <summary>Whether the object promises that all under it lies elsewhere, so that none of it need be looked at.</summary>
-    static bool LiesOutside(SceneObject node, Rect view) =>
-        SubtreeBounds.Of(node) is { } bounds && !bounds.WorldArea.Overlaps(view);
+    static bool LiesOutside(SceneObject node, Rect view)
+    {
+        if (SubtreeBounds.Of(node) is not { } bounds)
+            return false;
+        if (!bounds.WorldArea.Overlaps(view))
+            return true;
+
+        bounds.Look();
+        return false;
+    }
 
     static bool IsInView(Renderer renderer, Rect view) => !renderer.StaysInBounds || renderer.WorldBounds.Overlaps(view);
 
