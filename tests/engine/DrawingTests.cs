@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Sundrel.Tests.Engine;
@@ -95,14 +96,58 @@ public class DrawingTests
         Assert.Empty(Capture());
         Group(screen, y: 0).Owner.SetParent(board);
         Assert.Equal(6, Capture().Length);
+    });
 
-        static SubtreeBounds Group(SceneObject parent, float y)
+    // The areas are kept in the object's own space, so that the view is turned into it when the object moves.
+    [Fact]
+    public void Kept_areas_hold_while_their_object_turns_shrinks_or_is_squashed_flat() => TestPhone.Bare(_ =>
+    {
+        var board = NewScreen().AddChild("board").Add(new ChildAreas()).Owner;
+        Group(board, x: 8, y: 0);
+        board.AddChild("unpromised", y: -30).Add(new Unbounded());
+        Assert.Equal(6, Capture().Length);
+
+        board.LocalRotation = 90;
+        Assert.Equal(12, Capture().Length);
+        (board.LocalRotation, board.LocalScale) = (0, (0.5f, 0.5f, 1));
+        Assert.Equal(12, Capture().Length);
+        board.LocalScale = (2, 2, 1);
+        Assert.Equal(6, Capture().Length);
+        board.LocalScale = (0, 1, 1);
+        Assert.Equal(12, Capture().Length);
+    });
+
+    // Were each child's area looked at, a tall board would cost a frame in proportion to all that lies out of view.
+    [Fact]
+    public void Kept_areas_find_the_children_in_view_without_a_look_at_the_rest() => TestPhone.Bare(_ =>
+    {
+        var board = NewScreen().AddChild("board").Add(new ChildAreas()).Owner;
+        Group(board, x: 0, y: 0);
+        double few = FastestCapture();
+        for (int i = 0; i < 20_000; i++)
+            Group(board, x: 0, y: 30 + i * 0.01f);
+        double many = FastestCapture();
+        Assert.True(many < 4 * few, $"{many * 1000:0.0} µs with many out of view, {few * 1000:0.0} µs without them");
+
+        static double FastestCapture()
         {
-            var group = parent.AddChild("group", y: y);
-            group.AddChild("inner").Add(new Unbounded());
-            return group.Add(new SubtreeBounds { Area = Rect.Around(Vector2.Zero, (2, 2)) });
+            var list = new DrawList();
+            list.Capture();
+            return Enumerable.Range(0, 50).Min(_ =>
+            {
+                long start = Stopwatch.GetTimestamp();
+                list.Capture();
+                return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            });
         }
     });
+
+    static SubtreeBounds Group(SceneObject parent, float y, float x = 0)
+    {
+        var group = parent.AddChild("group", x, y);
+        group.AddChild("inner").Add(new Unbounded());
+        return group.Add(new SubtreeBounds { Area = Rect.Around(Vector2.Zero, (2, 2)) });
+    }
 
     /// <summary>Stands for a renderer that draws beyond its bounds, as particles do.</summary>
     sealed class Unbounded : Renderer

@@ -139,6 +139,35 @@ public class EffectTests
         }
     });
 
+    // A creature on a bubble above the screen costs no pose in a frame, yet shows the moment it has reached as it comes back.
+    [Fact]
+    public void An_animator_that_the_cameras_pass_over_keeps_time_and_poses_as_soon_as_one_looks_again() => TestPhone.Bare(game =>
+    {
+        var stage = Stage();
+        var (seen, unseen) = (Creature(stage, y: 0), Creature(stage, y: 30));
+        var list = new DrawList();
+        game.Stepped += list.Capture;
+        game.Wait(0.5f);
+        Assert.Equal(5, seen.LocalRotation, 0.2f);
+        Assert.True(unseen.LocalRotation < 1, $"{unseen.LocalRotation}");
+
+        unseen.Parent!.Parent!.LocalPosition = (2, 0, 0);
+        list.Capture();
+        Assert.Equal(seen.LocalRotation, unseen.LocalRotation);
+        game.Stepped -= list.Capture;
+        game.Wait(0.2f);
+        Assert.Equal(seen.LocalRotation, unseen.LocalRotation);
+
+        static SceneObject Creature(SceneObject parent, float y)
+        {
+            var bubble = parent.AddChild("bubble", y: y);
+            bubble.Add(new SubtreeBounds { Area = Rect.Around(Vector2.Zero, (1, 1)) });
+            var wing = bubble.AddChild("creature").AddSprite("white").Owner;
+            wing.Parent!.Add<Animator>().Loop("idle", 2).Turn(wing, (0, 0), (1, 20, Ease.Linear));
+            return wing;
+        }
+    });
+
     static SceneObject Stage()
     {
         var stage = new SceneObject("Stage");

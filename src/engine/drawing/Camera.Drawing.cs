@@ -72,17 +72,28 @@ public partial class Camera
         }
 
         var children = node.Children;
-        var promised = childAreas is null ? default : childAreas.Of(children);
-        for (int i = 0; i < children.Length; i++)
+        if (childAreas is null)
         {
-            if (promised.IsEmpty || promised[i] is not { } promise || promise.Overlaps(clip ?? view))
-                Collect(list, children[i], view, clip, opacity);
+            foreach (var child in children)
+                Collect(list, child, view, clip, opacity);
+            return;
         }
+
+        foreach (int place in childAreas.Within(children, clip ?? view))
+            Collect(list, children[place], view, clip, opacity);
     }
 
     /// <summary>Whether the object promises that all under it lies elsewhere, so that none of it need be looked at.</summary>
-    static bool LiesOutside(SceneObject node, Rect view) =>
-        SubtreeBounds.Of(node) is { } bounds && !bounds.WorldArea.Overlaps(view);
+    static bool LiesOutside(SceneObject node, Rect view)
+    {
+        if (SubtreeBounds.Of(node) is not { } bounds)
+            return false;
+        if (!bounds.WorldArea.Overlaps(view))
+            return true;
+
+        bounds.Look();
+        return false;
+    }
 
     static bool IsInView(Renderer renderer, Rect view) => !renderer.StaysInBounds || renderer.WorldBounds.Overlaps(view);
 

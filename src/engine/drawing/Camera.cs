@@ -12,6 +12,9 @@ public partial class Camera : Component
 
     float? halfHeight;
 
+    /// <summary>The last frame that all the cameras drew, or -1.</summary>
+    internal static int DrawnFrame { get; set; } = -1;
+
     /// <summary>The running camera that is marked as the main one, else the one at the back.</summary>
     public static Camera? Main => running.Find(static camera => camera.IsMain) ?? (BackToFront() is [var back, ..] ? back : null);
 

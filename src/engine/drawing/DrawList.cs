@@ -57,6 +57,7 @@ public sealed class DrawList
         Clear();
         foreach (var camera in Camera.BackToFront())
             camera.Draw(this);
+        Camera.DrawnFrame = Time.Frame;
     }
 
     internal void Clear()

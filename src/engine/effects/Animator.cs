@@ -2,7 +2,8 @@ namespace Sundrel.Engine;
 
 /// <summary>
 /// Plays one of several named states. Whenever it is switched on it starts its present state afresh, at first the one that was
-/// added first. What a state does not move is as it was when the states were described.
+/// added first. What a state does not move is as it was when the states were described. Under a <see cref="SubtreeBounds"/>
+/// that the cameras passed over it keeps time but leaves its parts alone, and poses them once a camera looks again.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -10,6 +11,9 @@ public sealed class Animator : Component
     AnimatorState? current;
     double elapsed;
     float phase;
+
+    /// <summary>Whether the parts still show an earlier moment than the present one.</summary>
+    bool isBehind;
 
     /// <summary>Starts each looping state at a random point, so that a crowd of copies does not move in step.</summary>
     public bool Staggered { get; init; }
@@ -68,10 +72,34 @@ public sealed class Animator : Component
         float before = NormalizedTime + phase;
         elapsed += Time.Delta;
         float now = NormalizedTime + phase;
-        state.Pose(state.Loops ? Maths.Wrap(now, 1) : MathF.Min(now, 1));
+        isBehind = IsOutOfSight();
+        if (!isBehind)
+            Pose(state, now);
         state.RunCues(before, now);
         if (state.Next is { } next && NormalizedTime >= 1)
             Play(next);
+    }
+
+    /// <summary>Poses the parts at the present moment, if they show an earlier one.</summary>
+    internal void CatchUp()
+    {
+        if (isBehind && current is { } state)
+            Pose(state, NormalizedTime + phase);
+        isBehind = false;
+    }
+
+    static void Pose(AnimatorState state, float time) => state.Pose(state.Loops ? Maths.Wrap(time, 1) : MathF.Min(time, 1));
+
+    /// <summary>Whether the nearest promise above it was passed over by the cameras, so that nobody sees its parts.</summary>
+    bool IsOutOfSight()
+    {
+        for (var node = Owner; node is not null; node = node.Parent)
+        {
+            if (SubtreeBounds.Of(node) is { } bounds)
+                return bounds.IsPassedOver;
+        }
+
+        return false;
     }
 
     AnimatorState Add(AnimatorState state)
@@ -83,7 +111,7 @@ public sealed class Animator : Component
     void Enter(AnimatorState state)
     {
         current?.Relax();
-        (current, elapsed) = (state, 0);
+        (current, elapsed, isBehind) = (state, 0, false);
         phase = Staggered && state.Loops ? Rng.Looks.NextSingle() : 0;
         state.Pose(phase);
     }

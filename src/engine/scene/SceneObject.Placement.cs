@@ -107,13 +107,21 @@ public sealed partial class SceneObject
             child.Invalidate();
     }
 
+    /// <summary>From its own space to its parent's.</summary>
+    internal Affine ToParent
+    {
+        get
+        {
+            var scale = localScale.XY;
+            if (localAngles.X != 0 || localAngles.Y != 0)
+                scale *= new Vector2(MathF.Cos(localAngles.Y * Maths.ToRadians), MathF.Cos(localAngles.X * Maths.ToRadians));
+            return Affine.From(localPosition.XY, localAngles.Z, scale);
+        }
+    }
+
     void Recompute()
     {
-        var scale = localScale.XY;
-        if (localAngles.X != 0 || localAngles.Y != 0)
-            scale *= new Vector2(MathF.Cos(localAngles.Y * Maths.ToRadians), MathF.Cos(localAngles.X * Maths.ToRadians));
-
-        var local = Affine.From(localPosition.XY, localAngles.Z, scale);
+        var local = ToParent;
         toWorld = Parent is null ? local : Parent.ToWorld * local;
         depth = localPosition.Z + (Parent?.depth ?? 0);
         isStale = false;

@@ -6,23 +6,24 @@ namespace Sundrel.Tests.Puzzle;
 
 public class PuzzleEffectTests
 {
+    static readonly Dictionary<string, string[]> States = new()
+    {
+        ["Frog"] = ["idleOpen", "idleClose", "open", "close"],
+        ["SleepySpike"] = ["awakeIdle", "sleepIdle", "awake", "sleep"],
+        ["WingBubble"] = ["idle", "fly"],
+        ["Bee"] = ["idle", "fly"],
+        ["Ladybug"] = ["idle", "fly"],
+        ["LoverDuck"] = ["idle", "shake"],
+        ["Rocket"] = ["idle", "play"],
+    };
+
     [Fact]
     public void Every_template_builds_with_its_sprites_and_has_the_states_that_the_views_play() => TestPhone.Bare(game =>
     {
-        var states = new Dictionary<string, string[]>
-        {
-            ["Frog"] = ["idleOpen", "idleClose", "open", "close"],
-            ["SleepySpike"] = ["awakeIdle", "sleepIdle", "awake", "sleep"],
-            ["WingBubble"] = ["idle", "fly"],
-            ["Bee"] = ["idle", "fly"],
-            ["Ladybug"] = ["idle", "fly"],
-            ["LoverDuck"] = ["idle", "shake"],
-            ["Rocket"] = ["idle", "play"],
-        };
-        foreach (string kind in EffectTemplates.Kinds.Union(states.Keys))
+        foreach (string kind in EffectTemplates.Kinds.Union(States.Keys))
         {
             var item = QelvoPool.GetItem(kind)!;
-            foreach (string state in states.GetValueOrDefault(kind, []))
+            foreach (string state in States.GetValueOrDefault(kind, []))
             {
                 item.Require<Animator>().Play(state);
                 game.Frames(2);
@@ -31,6 +32,49 @@ public class PuzzleEffectTests
 
         Assert.NotNull(Widget.Create<MissionIconHandler>()!.sprite.Frame);
     });
+
+    // The cameras pass over a bubble whose promise lies out of view, so a promise too small would cut off what it draws at the
+    // edge of the screen, and one too large would have the cameras look at the rows beyond it.
+    [Theory]
+    [InlineData(BoardText.EveryKind)]
+    [InlineData(BoardText.Wheel)]
+    public void Each_kind_promises_to_draw_within_an_area_that_holds_its_every_movement(string board) =>
+        PuzzleTable.Play(board, "R", table =>
+        {
+            var views = table.Ctrl.views.Taken.Where(table.IsOnBoard).ToArray();
+            for (int second = 0; second < 8; second++)
+            {
+                // The fired rocket flies off the board, so its flight is the shot's to draw.
+                foreach (var animator in views.Select(view => view.animator).OfType<Animator>())
+                {
+                    var states = States[animator.Owner.Name.Replace("(Clone)", "")].Where(state => state != "play").ToArray();
+                    animator.Play(states[second % states.Length]);
+                }
+
+                for (int frame = 0; frame < 60; frame++)
+                {
+                    table.Game.Frames(1);
+                    Array.ForEach(views, HoldsAllItDraws);
+                }
+            }
+
+            var plain = views.First(view => view.Kind == BubbleType.Normal);
+            Assert.True(plain.bounds.WorldArea.Width < 1.6f * Coordinate.sizeX, $"{plain.bounds.WorldArea}");
+        });
+
+    static void HoldsAllItDraws(BubbleHandler view)
+    {
+        var promise = view.bounds.WorldArea;
+        foreach (var renderer in view.Owner.AllInSubtree<Renderer>().Where(renderer => renderer.IsRunning))
+        {
+            var drawn = renderer.WorldBounds;
+            bool holds = renderer.StaysInBounds
+                ? drawn.Left >= promise.Left - 0.001f && drawn.Right <= promise.Right + 0.001f
+                    && drawn.Bottom >= promise.Bottom - 0.001f && drawn.Top <= promise.Top + 0.001f
+                : promise.Width >= 3.9f * Coordinate.sizeX;
+            Assert.True(holds, $"{view.Kind} promises {promise} but draws {renderer.Owner.Path} at {drawn}");
+        }
+    }
 
     [Fact]
     public void Each_crash_lasts_its_lifetime_and_has_played_out_by_then() => TestPhone.Bare(game =>

@@ -10,6 +10,9 @@ public sealed partial class BubbleHandler
     /// <summary>The opacity of what is not really there: a faded ghost, or a duck whose colour is still to be drawn.</summary>
     const float Faded = 120 / 255f;
 
+    /// <summary>Sparks and streams fly up to two cells from their bubble.</summary>
+    const float FarReach = 2;
+
     /// <summary>The bricks that are laid at a slant, by level number, to follow the arms of their spinner.</summary>
     static readonly (int Level, float Angle, Point[] Cells)[] SlantedBricks =
     [
@@ -91,6 +94,27 @@ public sealed partial class BubbleHandler
             or Carrot => null,
     };
 
+    /// <summary>
+    /// How far from its centre, in cells, what a kind draws can reach in any of its movements, so that the cameras pass over
+    /// the bubbles just beyond the edge of the view. Creatures stretch into the next cells, and sparks fly further still.
+    /// </summary>
+    static float Reach(BubbleType kind) => kind switch
+    {
+        Normal or Blokkan or Copy or Spike or Morph or Cloud or Wood or Fusion or Honey or Beachball or Pinata or Rope
+            or Leaves or GhostEnable or GhostDisable or PlusTurn or MinusTurn or Waterballoon or Event or Plus or Minus
+            or Paint or RubberDuck or Wolf or WolfNeighbor or Carrot => 0.75f,
+        FrogOpen or FrogClose or Bee or Ladybird or Spinner => 1,
+        Lightning or Bomb or Rainbow or Rocket or WaterBomb or Wing or SpikeEnable or SpikeDisable => FarReach,
+    };
+
+    /// <summary>The area of a bubble that is not dressed yet, or that carries what may reach as far as any sparks.</summary>
+    internal static Rect FarArea => Square(FarReach);
+
+    static Rect Square(float reach) => Rect.Around(Vector2.Zero, Vector2.One * (2 * reach));
+
+    /// <summary>What is put on a dressed bubble, a flash, a trail or smoke, may reach as far as any sparks.</summary>
+    void Widen() => bounds.Area = FarArea;
+
     void Dress()
     {
         if (StillDecoration(Kind) is { } still)
@@ -107,6 +131,7 @@ public sealed partial class BubbleHandler
         }
 
         AddDetails(bubbleInfo.c);
+        bounds.Area = Square(Reach(Kind));
     }
 
     void AddDetails(int code)

@@ -36,6 +36,9 @@ public sealed partial class BubbleHandler : QelvoRecycler
 
     /// <summary>The main picture, the second colour over it, and the colour that shows inside a frame.</summary>
     public Sprite sprite = null!, sprite2 = null!, bubbleIn = null!;
+    /// <summary>Where all that the view draws lies, which its kind decides.</summary>
+    public SubtreeBounds bounds = null!;
+
     public CircleCollider collider = null!;
     public Body body = null!;
     public KeepUpright upright = null!;
@@ -122,6 +125,9 @@ public sealed partial class BubbleHandler : QelvoRecycler
     {
         bubbleInfo.Kind = kind;
         Changes++;
+
+        // What the old kind has left, such as a stream of sparks, is still drawn for a while.
+        bounds.Area = bounds.Area.Union(Square(Reach(kind)));
     }
 
     public int GetPopScore() => matchScore;
@@ -161,7 +167,11 @@ public sealed partial class BubbleHandler : QelvoRecycler
 
     public void PlayAnimator(string stateName) => animator?.Play(stateName);
 
-    public void PlaySmoke() => smoke = Effects.Smoke(Owner);
+    public void PlaySmoke()
+    {
+        Widen();
+        smoke = Effects.Smoke(Owner);
+    }
 
     protected override void OnDisable()
     {
@@ -189,5 +199,9 @@ public sealed partial class BubbleHandler : QelvoRecycler
 
     void ForgetMatch() => matchedColor = ColorCode.IsPair(bubbleInfo.c) ? -1 : bubbleInfo.c;
 
-    SceneObject Attach(string kind, float z) => Pooled.Take(kind, Owner, Owner.Position + Vector3.Forward * z);
+    SceneObject Attach(string kind, float z)
+    {
+        Widen();
+        return Pooled.Take(kind, Owner, Owner.Position + Vector3.Forward * z);
+    }
 }

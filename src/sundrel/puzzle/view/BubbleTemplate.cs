@@ -5,17 +5,14 @@ public static class BubbleTemplate
 {
     public const string Name = "Bubble";
 
-    /// <summary>
-    /// What a bubble draws, its creatures and their movements included, stays within two cells of its centre, so the cameras
-    /// pass over the rows above the screen. It comes first, since the cameras look for it on every bubble.
-    /// </summary>
-    static readonly Rect Reach = Rect.Around(Vector2.Zero, new Vector2(4, 4));
-
     public static void Register() => Resources.AddTemplate(Name, root =>
     {
+        // The promise of where the bubble draws comes first, since the cameras look for it on every bubble. Its kind sets it.
+        var bounds = root.Add(new SubtreeBounds { Area = BubbleHandler.FarArea });
         var upright = new KeepUpright { Enabled = false };
-        upright.view = root.Add(new SubtreeBounds { Area = Reach }).Owner.Add(new BubbleHandler
+        upright.view = root.Add(new BubbleHandler
         {
+            bounds = bounds,
             sprite = Layer(root, "sprite"),
             sprite2 = Layer(root, "sprite2"),
             bubbleIn = Layer(root, "bubbleIn"),
