@@ -1,8 +1,10 @@
+using Data;
 using OstrelModule.Core;
 using OstrelModule.QelvoConsent;
 using Sundrel.Device;
 using Sundrel.Language;
 using Sundrel.Puzzle;
+using Sundrel.Sdk.Framework;
 using Sundrel.Sdk.UI;
 using Vellmor;
 
@@ -45,8 +47,21 @@ public sealed class LoadingHandler : Component
         // and once more when the game is online.
         DataSetLoader.DecodeAhead(loads: Director.IsOnline ? 2 : 1);
         EventManager.ReadAhead();
+        Task.Run(RehearseMapEntry).Forget();
         GameEvents.LogLoadTime("IN");
         QelvoConsentHelper.Begin(() => MoveProgress().Forget());
+    }
+
+    /// <summary>
+    /// What the map's first frame does for the first time in the process, and takes long over: the serializer makes the
+    /// accessors of the records that it reads, and the runtime loads its tables for reading a date.
+    /// </summary>
+    static void RehearseMapEntry()
+    {
+        JsonText.Rehearse<UserData.Record>();
+        JsonText.Rehearse<Level.Record>();
+        JsonText.Rehearse<Package.Record>();
+        StoredDates.Parse(StoredDates.Day(DateTime.UnixEpoch));
     }
 
     static void InitializeLocale()
