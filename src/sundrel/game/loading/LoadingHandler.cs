@@ -47,21 +47,26 @@ public sealed class LoadingHandler : Component
         // and once more when the game is online.
         DataSetLoader.DecodeAhead(loads: Director.IsOnline ? 2 : 1);
         EventManager.ReadAhead();
-        Task.Run(RehearseMapEntry).Forget();
+        Task.Run(RehearseFirstScreens).Forget();
         GameEvents.LogLoadTime("IN");
         QelvoConsentHelper.Begin(() => MoveProgress().Forget());
     }
 
     /// <summary>
-    /// What the map's first frame does for the first time in the process, and takes long over: the serializer makes the
-    /// accessors of the records that it reads, and the runtime loads its tables for reading a date.
+    /// What the map's and a level's first frames do for the first time in the process, and take long over: the serializer makes
+    /// the accessors of the records that it reads, the runtime loads its tables for reading a date, and the framework makes its
+    /// comparers for the game's own types, whose code then has to be compiled, as has that of the tables of bubble kinds.
     /// </summary>
-    static void RehearseMapEntry()
+    static void RehearseFirstScreens()
     {
         JsonText.Rehearse<UserData.Record>();
         JsonText.Rehearse<Level.Record>();
         JsonText.Rehearse<Package.Record>();
         StoredDates.Parse(StoredDates.Day(DateTime.UnixEpoch));
+        Precompile.Types(
+            typeof(BubbleKinds), typeof(BubbleScore), typeof(Dictionary<BubbleType, int>), typeof(List<Point>.Enumerator),
+            EqualityComparer<BubbleType>.Default.GetType(), Comparer<BubbleType>.Default.GetType(),
+            EqualityComparer<Point>.Default.GetType(), Comparer<float>.Default.GetType());
     }
 
     static void InitializeLocale()
