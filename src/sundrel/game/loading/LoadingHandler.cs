@@ -47,7 +47,9 @@ public sealed class LoadingHandler : Component
         // and once more when the game is online.
         DataSetLoader.DecodeAhead(loads: Director.IsOnline ? 2 : 1);
         EventManager.ReadAhead();
-        Task.Run(RehearseFirstScreens).Forget();
+        // Only a host that draws its frames has frames to keep short; a headless launch would compile for nothing.
+        if (PictureHost.PaintsText)
+            Task.Run(RehearseFirstScreens).Forget();
         GameEvents.LogLoadTime("IN");
         QelvoConsentHelper.Begin(() => MoveProgress().Forget());
     }
