@@ -15,12 +15,8 @@ static class WarmUp
         ProfileOptimization.StartProfile("startup.jit");
     }
 
-    /// <summary>
-    /// Compiles what the renderer first runs when a popup opens over a backdrop, and the build cannot compile ahead: the
-    /// framework makes the comparer of the backdrop's layers only once the program runs.
-    /// </summary>
-    public static void CompileBackdrop() =>
-        Task.Run(() => Precompile.Types(typeof(Rect?), EqualityComparer<Rect?>.Default.GetType()));
+    /// <summary>Compiles what the renderer first runs when a popup opens over a backdrop, and the build cannot compile ahead.</summary>
+    public static void CompileBackdrop() => Task.Run(() => Precompile.Types(BackdropCache.TypesMadeAtRunTime));
 
     /// <summary>Has the pictures of the loading screen decoded, each as the first frame will take it.</summary>
     public static void DecodeFirstPictures() => Task.Run(() =>
