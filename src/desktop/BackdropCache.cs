@@ -24,6 +24,16 @@ sealed class BackdropCache
     /// <summary>Whether the texture was made since it was last drawn into, and so holds nothing yet.</summary>
     bool isBlank;
 
+    /// <summary>
+    /// The framework's types that the cache uses over the engine's own, whose code the build leaves to the runtime, and the
+    /// comparer of its layers, which the framework only picks once the program runs.
+    /// </summary>
+    public static IEnumerable<Type> TypesMadeAtRunTime =>
+    [
+        typeof(List<Rect>), typeof(List<Layer>), typeof(Span<Vertex>), typeof(ReadOnlySpan<Vertex>), typeof(Span<Rect>),
+        typeof(ReadOnlySpan<Rect>), typeof(Rect?), EqualityComparer<Rect?>.Default.GetType(),
+    ];
+
     public uint TextureId => target.Texture.Id;
 
     public uint FramebufferId => target.Id;

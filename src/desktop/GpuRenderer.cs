@@ -52,6 +52,7 @@ sealed unsafe class GpuRenderer
     public GpuRenderer()
     {
         screenUniform = Raylib.GetShaderLocation(shader, "screen");
+        WarmUp.CompileBackdrop();
         (PictureHost.IsReady, PictureHost.PaintsText) = (textures.IsReady, true);
     }
 

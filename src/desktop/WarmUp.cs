@@ -18,6 +18,11 @@ public static class WarmUp
         ProfileOptimization.StartProfile(CompileNotes);
     }
 
+    /// <summary>
+    /// Compiles what the renderer first runs when a popup opens over a backdrop, and the build cannot compile ahead.
+    /// </summary>
+    public static void CompileBackdrop() => Task.Run(() => Precompile.Types(BackdropCache.TypesMadeAtRunTime)).Forget();
+
     /// <summary>Starts work on another core, for <see cref="Join"/> to wait for.</summary>
     public static Task Ahead(Action work) => Task.Run(work);
 

@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Sundrel.Tests.Engine;
 
 public class RoutineTests
@@ -88,4 +90,27 @@ public class RoutineTests
         Assert.InRange(Time.Elapsed, 0, 0.34);
         Assert.InRange(Time.RealElapsed, 3600, 3601);
     });
+
+    [Fact]
+    public void Types_compiled_on_another_thread_cost_this_one_nothing_when_first_used()
+    {
+        Type[] types =
+            [typeof(Cell), typeof(Dictionary<Cell, int>), EqualityComparer<Cell>.Default.GetType(), typeof(List<Cell>)];
+        var other = new Thread(() => Precompile.Types(types));
+        other.Start();
+        other.Join();
+
+        long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var (near, far) = (new Cell(1, 2), new Cell(3, 4));
+        var counts = new Dictionary<Cell, int> { [near] = 1 };
+        counts[far] = counts[near] + 1;
+        var cells = new List<Cell>();
+        cells.Add(counts.ContainsKey(far) ? far : near);
+        long compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        Assert.Equal((0, 2, far), (compiled, counts[far], cells[0]));
+    }
+
+    /// <summary>Used by no other test, so that nothing of its collections can have been compiled before.</summary>
+    readonly record struct Cell(int X, int Y);
 }

@@ -78,7 +78,9 @@ public static class StoredSettings
     /// <summary>Writes the changed keys in one transaction. After a failure they stay changed, for the next flush.</summary>
     public static void Flush() => Flush(patience: 0);
 
-    /// <summary>Begins to read a profile's file on another thread, for <see cref="Open"/> of the same folder to take over.</summary>
+    /// <summary>
+    /// Begins to read a profile's file on another thread, for <see cref="Open"/> of the same folder to take over.
+    /// </summary>
     internal static void ReadAhead(string folder)
     {
         string path = FileIn(folder);

@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Text;
 using OstrelModule.ConfigurationSystem;
 using OstrelModule.Core;
@@ -122,6 +123,27 @@ public class DataTests
         CsvRow row = ["a\"b", "c,d", "e\nf"];
         writer.WriteRow(row);
         Assert.Equal("\"a\"\"b\",\"c,d\",e\\nf", row.LineText);
+    }
+
+    [Fact]
+    public void A_record_rehearsed_on_another_thread_is_read_and_written_without_compiling_anything()
+    {
+        var other = new Thread(JsonText.Rehearse<Rehearsed>);
+        other.Start();
+        other.Join();
+        long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var record = JsonText.Read<Rehearsed>(JsonText.Write(new Rehearsed { count = 3, name = "three", isDone = true }))!;
+        long compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        Assert.Equal((0, 3, "three", true), (compiled, record.count, record.name, record.isDone));
+    }
+
+    /// <summary>Is read nowhere else, so that this thread cannot have met its accessors before.</summary>
+    public sealed class Rehearsed
+    {
+        public int count;
+        public string name = "";
+        public bool isDone;
     }
 
     [ProtoContract]

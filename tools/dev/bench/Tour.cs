@@ -100,7 +100,8 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
         var longest = frames.MaxBy(frame => frame.Whole);
         return $"median {Percentile(frames, 50):0.0}, own work at most {frames.Max(frame => frame.Own):0.0}; "
             + $"{frames.Count(frame => frame.Whole > limit)} of {frames.Length} frames over; "
-            + $"the longest had {longest.Own:0.0} of own work, compiling {longest.Compiled} methods";
+            + $"the longest had {longest.Own:0.0} of own work, compiling {longest.Compiled} methods, "
+            + $"of {frames.Sum(frame => frame.Compiled)} in all";
     }
 
     void RunFreeOnTheMap()

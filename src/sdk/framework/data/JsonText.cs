@@ -36,6 +36,13 @@ public static class JsonText
     /// <exception cref="JsonException">The text is malformed or does not fit <typeparamref name="T"/>.</exception>
     public static T? Read<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);
 
+    /// <summary>
+    /// Writes and reads a fresh record once. The serializer makes the accessors of a type, and the runtime compiles them, the
+    /// first time that the type is read or written, which a thread that has time to spare can do before the one that has not.
+    /// </summary>
+    public static void Rehearse<T>()
+        where T : new() => Read<T>(Write(new T()));
+
     sealed class UntypedValueConverter : JsonConverter<object>
     {
         public override object? Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>

@@ -1,8 +1,10 @@
+using Data;
 using OstrelModule.Core;
 using OstrelModule.QelvoConsent;
 using Sundrel.Device;
 using Sundrel.Language;
 using Sundrel.Puzzle;
+using Sundrel.Sdk.Framework;
 using Sundrel.Sdk.UI;
 using Vellmor;
 
@@ -47,8 +49,28 @@ public sealed class LoadingHandler : Component
         // and once more when the game is online.
         DataSetLoader.DecodeAhead(loads: Director.IsOnline ? 2 : 1);
         EventManager.ReadAhead();
+        // Only a host that draws its frames has frames to keep short; a headless launch would compile for nothing.
+        if (PictureHost.PaintsText)
+            Task.Run(RehearseFirstScreens).Forget();
         GameEvents.LogLoadTime("IN");
         QelvoConsentHelper.Begin(() => MoveProgress().Forget());
+    }
+
+    /// <summary>
+    /// What the map's and a level's first frames do for the first time in the process, and take long over: the serializer makes
+    /// the accessors of the records that it reads, the runtime loads its tables for reading a date, and the framework makes its
+    /// comparers for the game's own types, whose code then has to be compiled, as has that of the tables of bubble kinds.
+    /// </summary>
+    static void RehearseFirstScreens()
+    {
+        JsonText.Rehearse<UserData.Record>();
+        JsonText.Rehearse<Level.Record>();
+        JsonText.Rehearse<Package.Record>();
+        StoredDates.Parse(StoredDates.Day(DateTime.UnixEpoch));
+        Precompile.Types(
+            typeof(BubbleKinds), typeof(BubbleScore), typeof(Dictionary<BubbleType, int>), typeof(List<Point>.Enumerator),
+            EqualityComparer<BubbleType>.Default.GetType(), Comparer<BubbleType>.Default.GetType(),
+            EqualityComparer<Point>.Default.GetType(), Comparer<float>.Default.GetType());
     }
 
     static void InitializeLocale()
