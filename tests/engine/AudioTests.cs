@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Sundrel.Tests.Engine;
 
 public class AudioTests
@@ -38,9 +40,39 @@ public class AudioTests
         Assert.Equal((true, 0), (tail[0] > 0.9f, tail[^1]));
     });
 
-    static Voice Play(AudioClip clip)
+    [Fact]
+    public void Music_is_read_from_its_file_as_it_plays_and_loops_without_being_held_whole() => TestPhone.Bare(_ =>
     {
-        var voice = new SceneObject("Voice").Add(new Voice { Clip = clip });
+        Mixer.IsConnected = true;
+        var music = AudioClip.Find("bg_maintheme")!;
+        var file = File.ReadAllBytes(Path.Combine(App.ContentFolder, "sounds", "bg_maintheme.wav"));
+        var data = file.AsSpan().IndexOf("data"u8) + 8;
+        var samples = MemoryMarshal.Cast<byte, short>(file.AsSpan(data, file.Length - data));
+        Assert.True(samples.Length * 2 > 4 << 20, "The music is long enough to be worth streaming.");
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        Play(music, volume: 0.5f).Loop = true;
+        var mixed = new float[2 * 4096];
+        int heard = 0, wrong = -1;
+        // Past the end and round again, so that the loop's seam is heard too.
+        for (; heard < samples.Length + mixed.Length * 3 && wrong < 0; heard += mixed.Length)
+        {
+            Mixer.Mix(mixed);
+            for (int i = 0; i < mixed.Length && wrong < 0; i++)
+            {
+                if (mixed[i] != samples[(heard + i) % samples.Length] * 0.5f / 32768)
+                    wrong = heard + i;
+            }
+        }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal(-1, wrong);
+        Assert.InRange(allocated, 0, samples.Length / 4);
+    });
+
+    static Voice Play(AudioClip clip, float volume = 1)
+    {
+        var voice = new SceneObject("Voice").Add(new Voice { Clip = clip, Volume = volume });
         voice.Play();
         return voice;
     }

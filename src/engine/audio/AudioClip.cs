@@ -3,23 +3,29 @@ using System.Runtime.InteropServices;
 
 namespace Sundrel.Engine;
 
-/// <summary>A sound, known by its name. Its samples are read only when speakers first need them.</summary>
+/// <summary>
+/// A sound, known by its name. Its samples are read only when speakers first need them; a long one, such as music, is read a
+/// stretch at a time while it plays and never held whole.
+/// </summary>
 public sealed class AudioClip
 {
     static readonly string Folder = Path.Combine(App.ContentFolder, "sounds");
     static readonly Dictionary<string, AudioClip> Loaded = [];
 
-    readonly Lazy<short[]> samples;
+    /// <summary>A clip with more samples than this is read from its file as it plays.</summary>
+    const int LongestHeld = 1 << 19;
+
+    readonly Func<ClipReader> open;
 
     /// <param name="samples">At <see cref="Mixer.SampleRate"/>, with the channels interleaved.</param>
-    public AudioClip(string name, int channels, short[] samples) : this(name, channels, samples.Length, () => samples) { }
+    public AudioClip(string name, int channels, short[] samples) : this(name, channels, samples.Length, () => new(samples)) { }
 
-    AudioClip(string name, int channels, int sampleCount, Func<short[]> read)
+    AudioClip(string name, int channels, int sampleCount, Func<ClipReader> open)
     {
         Name = name;
         Channels = channels;
         Length = (float)sampleCount / channels / Mixer.SampleRate;
-        samples = new(read);
+        this.open = open;
     }
 
     public string Name { get; }
@@ -28,7 +34,8 @@ public sealed class AudioClip
     /// <summary>In seconds.</summary>
     public float Length { get; }
 
-    internal short[] Samples => samples.Value;
+    /// <summary>A reader of the samples for one track, to be disposed of when the track ends.</summary>
+    internal ClipReader OpenSamples() => open();
 
     /// <summary>The names of all the clips that the game ships.</summary>
     public static IReadOnlyList<string> Names { get; } = Directory.Exists(Folder)
@@ -55,10 +62,18 @@ public sealed class AudioClip
             if (chunk.StartsWith("fmt "u8))
                 channels = BinaryPrimitives.ReadInt16LittleEndian(chunk[10..]);
             if (chunk.StartsWith("data"u8))
-                return new AudioClip(name, channels, size / 2, () => ReadSamples(path, start, size / 2));
+                return new AudioClip(name, channels, size / 2, Reader(path, start, size / 2));
             offset = start + size + (size & 1);
         }
         throw new InvalidDataException($"{path} holds no samples.");
+    }
+
+    static Func<ClipReader> Reader(string path, long start, int count)
+    {
+        if (count > LongestHeld)
+            return () => new ClipReader(path, start, count);
+        var samples = new Lazy<short[]>(() => ReadSamples(path, start, count));
+        return () => new ClipReader(samples.Value);
     }
 
     static short[] ReadSamples(string path, long start, int count)

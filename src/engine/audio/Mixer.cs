@@ -23,8 +23,10 @@ public static class Mixer
         {
             for (var i = Tracks.Count - 1; i >= 0; i--)
             {
-                if (!Tracks[i].AddTo(output))
-                    Tracks.RemoveAt(i);
+                if (Tracks[i].AddTo(output))
+                    continue;
+                Tracks[i].Dispose();
+                Tracks.RemoveAt(i);
             }
         }
         foreach (ref var sample in output)

@@ -1,12 +1,12 @@
 namespace Sundrel.Engine;
 
 /// <summary>One playing of a clip as the speakers hear it. It follows its voice's volume, pitch and pause.</summary>
-sealed class MixerTrack(Voice voice, AudioClip clip)
+sealed class MixerTrack(Voice voice, AudioClip clip) : IDisposable
 {
     /// <summary>The gain moves over five milliseconds, because a jump would click.</summary>
     const float GainStep = 1 / (0.005f * Mixer.SampleRate);
 
-    readonly short[] samples = clip.Samples;
+    readonly ClipReader samples = clip.OpenSamples();
     readonly int channels = clip.Channels;
     double position;
     float gain = voice.IsMuted ? 0 : voice.Volume;
@@ -14,10 +14,12 @@ sealed class MixerTrack(Voice voice, AudioClip clip)
 
     public void Stop() => stopped = true;
 
+    public void Dispose() => samples.Dispose();
+
     /// <summary>Adds the next stretch to the output. False once there is no more.</summary>
     public bool AddTo(Span<float> output)
     {
-        var frames = samples.Length / channels;
+        var frames = samples.Count / channels;
         var silenced = stopped || voice.IsPaused || App.IsPaused;
         var (target, pitch, loop) = (silenced || voice.IsMuted ? 0 : voice.Volume, voice.Pitch, voice.Loop && frames > 0);
         for (var i = 0; i + 1 < output.Length; i += 2)
