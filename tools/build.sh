@@ -26,13 +26,16 @@ build() {
   mv "$stamp.started" "$stamp"
 }
 
-# The content build names each step that it had to build as the step ends. Those lines are shown on a terminal as they
-# come; the rest of the build's words pass through, to be shown only if it fails.
+# The build names each project as it is built, and the content build each step that it had to build, as the step ends.
+# Those lines are shown on a terminal as they come, the project's folder left out of their paths; the rest of the build's
+# words pass through, to be shown only if it fails.
 show_content_progress() {
   local line
   while IFS= read -r line; do
     if [[ $line =~ ^\ +(content\ [0-9]+/[0-9]+:\ .*) ]]; then
       if [[ -t 2 ]]; then echo "  ${BASH_REMATCH[1]}" >&2; fi
+    elif [[ $line =~ ^\ +([A-Za-z.]+\ -\>\ .*|Restored\ .*|Determining\ projects\ .*|All\ projects\ are\ up-to-date.*)$ ]]; then
+      if [[ -t 2 ]]; then echo "  ${BASH_REMATCH[1]//$root\//}" >&2; fi
     else
       printf '%s\n' "$line"
     fi
