@@ -16,7 +16,7 @@ static class WarmUp
     }
 
     /// <summary>Has the pictures of the loading screen decoded, each as the first frame will take it.</summary>
-    public static void DecodeFirstPictures() => Task.Run(() =>
+    public static void DecodeFirstPictures() => Background.Start(() =>
     {
         foreach (var name in LoadingLayout.Pictures)
             TextureCache.Fetch(Atlas.Get(name)?.Texture ?? Texture.White);
