@@ -21,10 +21,10 @@ public static class WarmUp
     /// <summary>
     /// Compiles what the renderer first runs when a popup opens over a backdrop, and the build cannot compile ahead.
     /// </summary>
-    public static void CompileBackdrop() => Task.Run(() => Precompile.Types(BackdropCache.TypesMadeAtRunTime)).Forget();
+    public static void CompileBackdrop() => Background.Start(() => Precompile.Types(BackdropCache.TypesMadeAtRunTime)).Forget();
 
     /// <summary>Starts work on another core, for <see cref="Join"/> to wait for.</summary>
-    public static Task Ahead(Action work) => Task.Run(work);
+    public static Task Ahead(Action work) => Background.Start(work);
 
     /// <summary>Waits for work that was started ahead, and throws what it threw.</summary>
     public static void Join(Task work)
@@ -41,8 +41,8 @@ public static class WarmUp
     public static void DecodeFirstPictures()
     {
         foreach (var (name, shownShrunk) in LoadingLayout.Pictures)
-            Task.Run(() => TextureCache.Fetch(Atlas.Get(name)?.Texture ?? Texture.White, shownShrunk)).Forget();
+            Background.Start(() => TextureCache.Fetch(Atlas.Get(name)?.Texture ?? Texture.White, shownShrunk)).Forget();
 
-        Task.Run(() => Atlas.Get(WindowIcon.Sprite)?.Texture.Prefetch()).Forget();
+        Background.Start(() => Atlas.Get(WindowIcon.Sprite)?.Texture.Prefetch()).Forget();
     }
 }

@@ -82,6 +82,31 @@ public class RoutineTests
         }
     });
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_run_that_ends_waits_for_the_work_it_began_on_other_threads(bool killed)
+    {
+        // The work outlasts the run's last frame; ending the run must not leave it running into what is closed and let go.
+        using var started = new ManualResetEventSlim();
+        using var ended = new ManualResetEventSlim();
+        TestPhone.Bare(game =>
+        {
+            Background.Start(() =>
+            {
+                started.Set();
+                Thread.Sleep(100);
+                ended.Set();
+            }).Forget();
+            started.Wait();
+            if (killed)
+                game.Kill();
+            else
+                game.Quit();
+            Assert.True(ended.IsSet);
+        });
+    }
+
     [Fact]
     public void A_stay_in_the_background_is_one_bounded_frame() => TestPhone.Bare(game =>
     {

@@ -143,6 +143,7 @@ public static class App
         IsShuttingDown = true;
         Raise(Closed);
         Http.Close();
+        Background.Finish();
         StoredSettings.Close();
         Font.CloseAll();
         MainThread.Release();

@@ -183,7 +183,7 @@ public sealed class FileTexture : Texture
         {
             if (decoding is not { } pending || !Serves(pending.Size, pending.MipMapped, size, mipMapped))
             {
-                pending = (size, mipMapped, Task.Run(() => Decode(size, mipMapped)));
+                pending = (size, mipMapped, Background.Start(() => Decode(size, mipMapped)));
                 _ = decoding?.Pixels.ContinueWith(
                     static superseded => superseded.Result.Dispose(),
                     CancellationToken.None,

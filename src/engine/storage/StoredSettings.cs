@@ -84,7 +84,7 @@ public static class StoredSettings
     internal static void ReadAhead(string folder)
     {
         string path = FileIn(folder);
-        readAhead = (path, Task.Run(() => SettingsFile.Open(path)));
+        readAhead = (path, Background.Start(() => SettingsFile.Open(path)));
     }
 
     internal static void Open(string folder)

@@ -42,7 +42,7 @@ public static class DataContainer<T> where T : class
         {
             var waiting = ahead.TryGetValue(name, out var queue) ? queue : ahead[name] = [];
             for (int load = 0; load < loads; load++)
-                waiting.Enqueue(Task.Run(Deserializer(bytes)));
+                waiting.Enqueue(Background.Start(Deserializer(bytes)));
         }
     }
 

@@ -17,7 +17,7 @@ public sealed class EventManager : Singleton<EventManager>
     /// Reads the calendar on another thread, since its first reading costs the map's first frame the making of a reader for its
     /// entries. Whoever asks before it is done waits for the same list.
     /// </summary>
-    public static void ReadAhead() => Task.Run(() => calendar.Value).Forget();
+    public static void ReadAhead() => Background.Start(() => calendar.Value).Forget();
 
     /// <summary>The entry with that id; for -1, the first that is running now.</summary>
     public static EventInfo? GetEvent(int eventId = Current) => eventId == Current ? RunningAt(Clock.Now) : GetEventById(eventId);

@@ -51,7 +51,7 @@ public sealed class LoadingHandler : Component
         EventManager.ReadAhead();
         // Only a host that draws its frames has frames to keep short; a headless launch would compile for nothing.
         if (PictureHost.PaintsText)
-            Task.Run(RehearseFirstScreens).Forget();
+            Background.Start(RehearseFirstScreens).Forget();
         GameEvents.LogLoadTime("IN");
         QelvoConsentHelper.Begin(() => MoveProgress().Forget());
     }
