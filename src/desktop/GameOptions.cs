@@ -31,20 +31,49 @@ public sealed record GameOptions(AppSetup Setup, DeviceProfile Device, bool Verb
     public static GameOptions? Parse(string[] args)
     {
         var own = args.TakeWhile(argument => argument != "--").ToArray();
-        var command = new RootCommand("Sundrel, a bubble shooter. Whatever follows -- is handed to the game.")
-        {
-            ProfileOption, DeviceOption, CountryOption, LanguageOption, AspectOption, NowOption, SeedOption,
-            OfflineOption, ServerOption, OpenUrlOption, EditorOption, LevelsOption, VerboseOption,
-        };
-        GameOptions? options = null;
-        command.SetAction(parsed => { options = Read(parsed, [.. args.Skip(own.Length + 1)]); });
+        string[] gameArguments = [.. args.Skip(own.Length + 1)];
+        var parsing = new ParserConfiguration { ResponseFileTokenReplacer = null };
 
-        var result = command.Parse(own, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        // The help and the version are options whose descriptions load the parser's text resources, which take a while: a
+        // command line that cannot be asking for them, and that parses without them, does without them.
+        if (!own.Any(MayAskForHelp) && WithOwnOptions(new Command(RootCommand.ExecutableName)).Parse(own, parsing) is
+            { Errors: [] } plain)
+        {
+            return Read(plain, gameArguments);
+        }
+
+        var command = WithOwnOptions(new RootCommand("Sundrel, a bubble shooter. Whatever follows -- is handed to the game."));
+        GameOptions? options = null;
+        command.SetAction(parsed => { options = Read(parsed, gameArguments); });
+
+        var result = command.Parse(own, parsing);
         if (result.Errors is [ParseError first, ..])
             throw new StartupException(first.Message + " See --help.", StartupException.BadUsage);
         result.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
         return options;
     }
+
+    static Command WithOwnOptions(Command command)
+    {
+        Option[] own =
+        [
+            ProfileOption, DeviceOption, CountryOption, LanguageOption, AspectOption, NowOption, SeedOption,
+            OfflineOption, ServerOption, OpenUrlOption, EditorOption, LevelsOption, VerboseOption,
+        ];
+        foreach (var option in own)
+            command.Options.Add(option);
+        return command;
+    }
+
+    /// <summary>
+    /// Whether the parser could take a word for the help, the version or a directive: whole, with a value after a colon or an
+    /// equals sign, or in a bundle of one-letter options. Without those among its options, it would take such a word for the
+    /// value of the option before it.
+    /// </summary>
+    static bool MayAskForHelp(string word) =>
+        word.Split([':', '='], 2)[0] is "--help" or "-h" or "/h" or "-?" or "/?" or "--version"
+        || word.StartsWith('[')
+        || (word is ['-', not '-', ..] && word.AsSpan(1).ContainsAny('h', '?'));
 
     static GameOptions Read(ParseResult parsed, string[] gameArguments)
     {

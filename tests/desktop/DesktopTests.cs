@@ -41,6 +41,38 @@ public class DesktopTests
         Assert.Equal(2, Assert.Throws<StartupException>(() => GameOptions.Parse([option, value])).ExitCode);
 
     [Theory]
+    [InlineData("--help", "help")]
+    [InlineData("-h:x", "help")]
+    [InlineData("/h", "help")]
+    [InlineData("--version", "help")]
+    [InlineData("--seed=3 -?", "help")]
+    [InlineData("--profile --help=x", "help")]
+    [InlineData("--profile --help", "--help")]
+    [InlineData("--profile -h", "-h")]
+    [InlineData("--profile=/?", "/?")]
+    [InlineData("--profile [x]", "[x]")]
+    [InlineData("--profile:p --verbose", "p")]
+    [InlineData("--seed 2 [diagram]", "Unrecognized command or argument '[diagram]'. See --help.")]
+    [InlineData("--profile p x", "Unrecognized command or argument 'x'. See --help.")]
+    [InlineData("--profile", "Required argument missing for option: '--profile'. See --help.")]
+    public void Words_that_ask_for_help_do_so_wherever_the_parser_takes_them(string line, string outcome)
+    {
+        string Outcome()
+        {
+            try
+            {
+                return GameOptions.Parse(line.Split(' '))?.Setup.DataFolder ?? "help";
+            }
+            catch (StartupException problem)
+            {
+                return problem.Message;
+            }
+        }
+
+        Assert.Equal(outcome, Outcome());
+    }
+
+    [Theory]
     [InlineData("", "US", DeviceLanguage.English)]
     [InlineData("ja-JP", "JP", DeviceLanguage.Japanese)]
     [InlineData("zh-Hans-CN", "CN", DeviceLanguage.Chinese)]

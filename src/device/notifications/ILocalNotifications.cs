@@ -25,4 +25,10 @@ public interface ILocalNotifications
 public static partial class Phone
 {
     public static ILocalNotifications Notifications { get; } = new SimulatedNotifications();
+
+    /// <summary>
+    /// Does on the calling thread, which need not be the main one, what the services would otherwise do first on the main
+    /// thread as the game starts.
+    /// </summary>
+    public static void BuildAhead() => SimulatedNotifications.BuildAhead();
 }

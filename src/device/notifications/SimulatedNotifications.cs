@@ -8,7 +8,7 @@ namespace Sundrel.Device;
 /// </summary>
 sealed class SimulatedNotifications : ILocalNotifications
 {
-    static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web) { WriteIndented = true };
+    internal static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web) { WriteIndented = true };
 
     List<LocalNotification>? waiting;
     DateTime nextDue = DateTime.MinValue;
@@ -32,6 +32,16 @@ sealed class SimulatedNotifications : ILocalNotifications
     public bool Cancel(int id) => Waiting.RemoveAll(notification => notification.Id == id) > 0 && Save();
 
     public void StartDelivery() => Deliver().Forget();
+
+    /// <summary>
+    /// Builds what the serializer learns of the file's contents, which the delivery's first look at the file would otherwise
+    /// do on the main thread, and which is the same on any thread.
+    /// </summary>
+    public static void BuildAhead()
+    {
+        Format.MakeReadOnly(populateMissingResolver: true);
+        Format.GetTypeInfo(typeof(List<LocalNotification>));
+    }
 
     static DateTime? TimeOf(LocalNotification? notification) =>
         DateTime.TryParseExact(

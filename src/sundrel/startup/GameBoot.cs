@@ -35,6 +35,7 @@ public static class GameBoot
     {
         foreach (var type in ReadAtStart)
             JsonText.Prepare(type);
+        Phone.BuildAhead();
         // The JSON facade looks for its serializer among the types of its own assembly, and loading them takes a while.
         _ = typeof(ISimpleJsonSerializer).Assembly.GetTypes();
     }

@@ -1,4 +1,6 @@
+using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Sundrel.Device;
 using Sundrel.Sdk.Framework;
 using Sundrel.Startup;
 
@@ -18,10 +20,16 @@ public class StartUpTests
         bool isBooting = true;
         phone.Launch(_ => isBooting = false, _ =>
         {
-            JsonText.Options.TypeInfoResolver = new DefaultJsonTypeInfoResolver
+            foreach (var options in (JsonSerializerOptions[])[JsonText.Options, SimulatedNotifications.Format])
             {
-                Modifiers = { contract => builtOnMain.AddRange(isBooting && MainThread.IsCurrent ? [contract.Type.Name] : []) },
-            };
+                options.TypeInfoResolver = new DefaultJsonTypeInfoResolver
+                {
+                    Modifiers =
+                    {
+                        contract => builtOnMain.AddRange(isBooting && MainThread.IsCurrent ? [contract.Type.Name] : []),
+                    },
+                };
+            }
             var ahead = new Thread(GameBoot.BuildAhead);
             ahead.Start();
             ahead.Join();
