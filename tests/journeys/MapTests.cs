@@ -21,6 +21,29 @@ public class MapTests
             script: game => Assert.InRange(loadedAt!.Value - buildingSince!.Value, 0.99, 1.1));
     }
 
+    // The stage may pause between any two parts; the map's buttons, made all at once, were most of the bar's first frame.
+    [Fact]
+    public void The_map_screen_is_handed_out_in_small_parts_so_that_its_build_can_pause_between_them() => Journey.OnMap(
+        3,
+        game =>
+        {
+            var made = new List<int>();
+            SceneObject? screen = null;
+            foreach (var part in LevelSceneLayout.BuildInParts())
+            {
+                made.Add(SceneObject.LiveCount);
+                screen = part;
+            }
+
+            int[] madePerPart = [.. made.Zip(made.Skip(1), (before, after) => after - before)];
+            int whole = made[^1] - made[0];
+            Assert.InRange(madePerPart.Length, MapPath.WindowSize, int.MaxValue);
+            Assert.InRange(madePerPart.Max(), 1, whole / 10);
+            var handler = screen!.Require<LevelSceneHandler>();
+            Assert.Equal(MapPath.WindowSize, handler.objLevels.Count(button => button.Owner.Parent == handler.scroll.Content));
+            screen.Destroy();
+        });
+
     [Fact]
     public void The_water_and_the_tiles_that_the_map_opens_with_are_fetched_while_the_loading_bar_moves()
     {

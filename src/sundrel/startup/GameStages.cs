@@ -11,11 +11,11 @@ namespace Sundrel.Startup;
 /// <summary>The game's two stages, and every screen in them.</summary>
 static class GameStages
 {
-    static readonly Func<SceneObject>[] Scenes =
+    static readonly Func<IEnumerable<SceneObject>>[] Scenes =
     [
-        LevelSceneLayout.Build,
-        PlaySceneLayout.Build,
-        EditSceneLayout.Build,
+        LevelSceneLayout.BuildInParts,
+        Whole(PlaySceneLayout.Build),
+        Whole(EditSceneLayout.Build),
     ];
 
     static readonly Func<SceneObject>[] Overlays = [SettingOverlayLayout.Build];
@@ -75,8 +75,8 @@ static class GameStages
     {
         yield return Root("Main Camera", new Camera { IsMain = true, Depth = -100 });
         var holders = Holding(Scene.kGameSceneName, Scenes)
-            .Concat(Holding(Scene.kUIOverlayName, Overlays))
-            .Concat(Holding(Scene.kPopupWndName, Popups));
+            .Concat(Holding(Scene.kUIOverlayName, Overlays.Select(Whole)))
+            .Concat(Holding(Scene.kPopupWndName, Popups.Select(Whole)));
         foreach (var holder in holders)
             yield return holder;
         yield return Root("Director", new TextMeshEx(), new Director());
@@ -90,14 +90,20 @@ static class GameStages
         return root;
     }
 
-    /// <returns>The root, once after each of its screens.</returns>
-    static IEnumerable<SceneObject> Holding(string name, Func<SceneObject>[] screens)
+    static Func<IEnumerable<SceneObject>> Whole(Func<SceneObject> build) => () => [build()];
+
+    /// <returns>The root, once after each part of each of its screens.</returns>
+    static IEnumerable<SceneObject> Holding(string name, IEnumerable<Func<IEnumerable<SceneObject>>> screens)
     {
         var root = Root(name);
         foreach (var build in screens)
         {
-            build().SetParent(root);
-            yield return root;
+            foreach (var screen in build())
+            {
+                if (screen.Parent != root)
+                    screen.SetParent(root);
+                yield return root;
+            }
         }
     }
 }

@@ -5,12 +5,17 @@ namespace Sundrel.Game;
 /// <summary>How the level map looks: islands that scroll over still water.</summary>
 static class LevelSceneLayout
 {
-    public static SceneObject Build() => Screens.Create<LevelSceneHandler>(LevelSceneHandler.Name, depth: 0, (screen, handler) =>
+    /// <summary>The screen, handed out again after each of its level buttons, which are most of its work.</summary>
+    public static IEnumerable<SceneObject> BuildInParts() =>
+        Screens.CreateInParts<LevelSceneHandler>(LevelSceneHandler.Name, depth: 0, LayOut);
+
+    static IEnumerable<SceneObject> LayOut(Panel screen, LevelSceneHandler handler)
     {
         handler.bg1 = screen.Backdrop("bg_map_1");
         handler.bg2 = screen.Backdrop("bg_map_1");
         handler.halloweenMask = screen.Backdrop("bg_map_halloween").Owner;
-        LayOutPath(screen, handler);
+        foreach (var part in LayOutPath(screen, handler))
+            yield return part;
 
         // On the normal map the lobby overlay brings the counters and buttons.
         handler.normalMenu = screen.Group("normalMenu").Node;
@@ -24,9 +29,10 @@ static class LevelSceneLayout
 
         handler.levelCurtain = screen.Group("levelCurtain", z: -50, active: false).Node;
         handler.levelCurtain.Add(new BoxCollider { Size = screen.Size });
-    });
+        yield return handler.levelCurtain;
+    }
 
-    static void LayOutPath(Panel screen, LevelSceneHandler handler)
+    static IEnumerable<SceneObject> LayOutPath(Panel screen, LevelSceneHandler handler)
     {
         var window = screen.Group("path", y: screen.Bottom).Group("scroll");
         window.Node.AddChild("dragArea", z: 10).Add(new BoxCollider { Size = screen.Size * 2.2f });
@@ -36,7 +42,13 @@ static class LevelSceneLayout
         handler.scroll.Scrolled += handler.OnScroll;
 
         handler.levelLines = [.. Enumerable.Range(0, 3).Select(_ => path.Group("tile").Icon("map_tile_1", y: 10))];
-        handler.objLevels = [.. Enumerable.Range(0, MapPath.WindowSize).Select(_ => LevelButton(path))];
+        yield return path.Node;
+        handler.objLevels = new LevelHandler[MapPath.WindowSize];
+        for (int i = 0; i < handler.objLevels.Length; i++)
+        {
+            handler.objLevels[i] = LevelButton(path);
+            yield return handler.objLevels[i].Owner;
+        }
 
         var end = path.Group("comingsoon");
         handler.comingsoon = end.Node;
