@@ -11,11 +11,15 @@ namespace Sundrel.Tests.Journeys.Layout;
 /// </summary>
 public abstract class ScreenLayoutTests(float aspect)
 {
-    /// <summary>The screens that show the level map, under the lobby's columns and counters.</summary>
-    static readonly string[] MapScreens =
+    /// <summary>
+    /// On each map screen, the plates further along the path that the lobby's columns cover as it opens, at one aspect or
+    /// another. A column's medallion shakes and hops while it waits, so which one covers a plate may differ between runs.
+    /// </summary>
+    static readonly (string Screen, string Plates)[] PlatesUnderColumns =
     [
-        "ad-banner", "game-map-007", "game-map-038", "game-map-074", "game-map-290",
-        "lobby-overlay-everything", "lobby-overlay-new-player", "lobby-overlay-rewards-waiting",
+        ("ad-banner", "16"), ("game-map-007", "16"), ("game-map-038", "49|52"), ("game-map-074", "85|88"),
+        ("game-map-290", "283"), ("lobby-overlay-everything", "46|49|52"), ("lobby-overlay-new-player", "16"),
+        ("lobby-overlay-rewards-waiting", "25|34"),
     ];
 
     /// <summary>
@@ -24,10 +28,14 @@ public abstract class ScreenLayoutTests(float aspect)
     /// </summary>
     static readonly (string[] Screens, string Fault, string Reason)[] Meant =
     [
-        (MapScreens, @"Level \d+/face lies under (leftItems|rightItems|ui_well)/\w+",
-            "The map's path and the lobby's columns and counters each keep their places, and the map opens on its current "
-            + "level, which is kept clear of them; the columns slide away while the map moves, so that a plate further along "
-            + "is reached by scrolling."),
+        .. PlatesUnderColumns.Select(each => ((string[])[each.Screen],
+            $@"Level ({each.Plates})/face lies under (leftItems|rightItems)/\w+",
+            "The map's path and the lobby's columns each keep their places, and the map opens with its current level in "
+            + "the middle of the screen, clear of them (a fault on the current plate is named as such, and never meant); "
+            + "the columns slide away while the map moves, so that a plate further along is reached by scrolling.")),
+        (["game-map-007", "lobby-overlay-new-player", "lobby-overlay-everything"], @"Level (18|54)/face lies under ui_well/Plus",
+            "The counters stand along the top edge over the map, where the lobby's look has them; a plate that the top edge "
+            + "cuts passes under the coin counter's button until the map is scrolled."),
         (["game-play-clear"], @"(boosters/\w+|rainbowSlot/Rainbow) lies partly off the screen",
             "The bottom bar slides away, with its boosters, as a cleared level gives way to its bonus."),
         (["game-play-clear"], @"ui_badge_\w+/count is cut by the edge of the screen",
@@ -75,7 +83,7 @@ public abstract class ScreenLayoutTests(float aspect)
         Assert.True(faults.IsEmpty, $"At {aspect}:\n" + string.Join('\n', faults.Order()));
     }
 
-    static bool IsMeant(string screen, string fault) =>
+    internal static bool IsMeant(string screen, string fault) =>
         Meant.Any(meant => meant.Screens.Contains(screen) && Regex.IsMatch(fault, $"^(?:{meant.Fault})$"));
 }
 
@@ -84,3 +92,17 @@ public sealed class NarrowScreenLayoutTests() : ScreenLayoutTests(0.5f);
 public sealed class DesignScreenLayoutTests() : ScreenLayoutTests(Screen.DesignAspect);
 
 public sealed class WideScreenLayoutTests() : ScreenLayoutTests(0.75f);
+
+/// <summary>What the list of faults found on purpose excuses, and what it must not.</summary>
+public sealed class MeantLayoutFaultTests
+{
+    [Theory]
+    [InlineData("game-map-007", "Level 16/face lies under rightItems/LevelClearBox", true)]
+    [InlineData("game-map-007", "Level 8/face, the current level, lies under rightItems/LevelClearBox", false)]
+    [InlineData("game-map-007", "Level 17/face lies under rightItems/LevelClearBox", false)]
+    [InlineData("game-map-038", "Level 16/face lies under rightItems/LevelClearBox", false)]
+    [InlineData("lobby-overlay-everything", "Level 54/face lies under ui_well/Plus", true)]
+    [InlineData("lobby-overlay-everything", "Level 49/face lies under ui_well/Plus", false)]
+    public void Only_the_named_plates_of_each_map_screen_may_lie_under_its_columns(string screen, string fault, bool meant) =>
+        Assert.Equal(meant, ScreenLayoutTests.IsMeant(screen, fault));
+}
