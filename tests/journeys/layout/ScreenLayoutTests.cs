@@ -12,14 +12,20 @@ namespace Sundrel.Tests.Journeys.Layout;
 public abstract class ScreenLayoutTests(float aspect)
 {
     /// <summary>
-    /// On each map screen, the plates further along the path that the lobby's columns cover as it opens, at one aspect or
-    /// another. A column's medallion shakes and hops while it waits, so which one covers a plate may differ between runs.
+    /// On each map screen, the plates further along the path that a medallion of the lobby's columns covers as it opens, at
+    /// the aspect where it does.
     /// </summary>
-    static readonly (string Screen, string Plates)[] PlatesUnderColumns =
+    static readonly (string Screen, int Plate, string Medallion)[] PlatesUnderColumns =
     [
-        ("ad-banner", "16"), ("game-map-007", "16"), ("game-map-038", "49|52"), ("game-map-074", "85|88"),
-        ("game-map-290", "283"), ("lobby-overlay-everything", "46|49|52"), ("lobby-overlay-new-player", "16"),
-        ("lobby-overlay-rewards-waiting", "25|34"),
+        ("ad-banner", 16, "rightItems/LevelClearBox"),
+        ("game-map-007", 16, "rightItems/LevelClearBox"),
+        ("game-map-038", 49, "leftItems/Challenge"), ("game-map-038", 52, "rightItems/LevelClearBox"),
+        ("game-map-074", 85, "leftItems/Challenge"), ("game-map-074", 88, "rightItems/LevelClearBox"),
+        ("game-map-290", 283, "leftItems/Connect"), ("game-map-290", 283, "leftItems/Store"),
+        ("lobby-overlay-everything", 49, "leftItems/Rush"), ("lobby-overlay-everything", 52, "rightItems/LuckySpin"),
+        ("lobby-overlay-everything", 52, "rightItems/LevelClearBox"),
+        ("lobby-overlay-new-player", 16, "rightItems/LevelClearBox"),
+        ("lobby-overlay-rewards-waiting", 25, "leftItems/Store"), ("lobby-overlay-rewards-waiting", 34, "rightItems/StarterPack"),
     ];
 
     /// <summary>
@@ -28,14 +34,12 @@ public abstract class ScreenLayoutTests(float aspect)
     /// </summary>
     static readonly (string[] Screens, string Fault, string Reason)[] Meant =
     [
-        .. PlatesUnderColumns.Select(each => ((string[])[each.Screen],
-            $@"Level ({each.Plates})/face lies under (leftItems|rightItems)/\w+",
+        .. PlatesUnderColumns.Select(each => ((string[])[each.Screen], $"Level {each.Plate}/face lies under {each.Medallion}",
             "The map's path and the lobby's columns each keep their places, and the map opens with its current level in "
             + "the middle of the screen, clear of them (a fault on the current plate is named as such, and never meant); "
             + "the columns slide away while the map moves, so that a plate further along is reached by scrolling.")),
-        (["game-map-007", "lobby-overlay-new-player", "lobby-overlay-everything"], @"Level (18|54)/face lies under ui_well/Plus",
-            "The counters stand along the top edge over the map, where the lobby's look has them; a plate that the top edge "
-            + "cuts passes under the coin counter's button until the map is scrolled."),
+        (["game-map-007", "lobby-overlay-new-player"], "Level 18/face lies under ui_well/Plus", CountersOverTheTop),
+        (["lobby-overlay-everything"], "Level 54/face lies under ui_well/Plus", CountersOverTheTop),
         (["game-play-clear"], @"(boosters/\w+|rainbowSlot/Rainbow) lies partly off the screen",
             "The bottom bar slides away, with its boosters, as a cleared level gives way to its bonus."),
         (["game-play-clear"], @"ui_badge_\w+/count is cut by the edge of the screen",
@@ -45,6 +49,9 @@ public abstract class ScreenLayoutTests(float aspect)
         (["uikit-chain-pop"], @"ui_panel/map_bubble_\w+ takes only \d+ x \d+ px",
             "The sample stops the kit's chain of pops half-way, while its lower rows of buttons are still growing in."),
     ];
+
+    const string CountersOverTheTop = "The counters stand along the top edge over the map, where the lobby's look has them; "
+        + "a plate that the top edge cuts passes under the coin counter's button until the map is scrolled.";
 
     /// <summary>The catalogue is dealt into this many parts, each a test short enough to be told from one that hangs.</summary>
     const int Parts = 4;
@@ -101,6 +108,7 @@ public sealed class MeantLayoutFaultTests
     [InlineData("game-map-007", "Level 8/face, the current level, lies under rightItems/LevelClearBox", false)]
     [InlineData("game-map-007", "Level 17/face lies under rightItems/LevelClearBox", false)]
     [InlineData("game-map-038", "Level 16/face lies under rightItems/LevelClearBox", false)]
+    [InlineData("game-map-007", "Level 16/face lies under leftItems/Store", false)]
     [InlineData("lobby-overlay-everything", "Level 54/face lies under ui_well/Plus", true)]
     [InlineData("lobby-overlay-everything", "Level 49/face lies under ui_well/Plus", false)]
     public void Only_the_named_plates_of_each_map_screen_may_lie_under_its_columns(string screen, string fault, bool meant) =>
