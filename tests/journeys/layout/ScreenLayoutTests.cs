@@ -11,11 +11,21 @@ namespace Sundrel.Tests.Journeys.Layout;
 /// </summary>
 public abstract class ScreenLayoutTests(float aspect)
 {
-    /// <summary>The screens that show the level map, under the lobby's columns and counters.</summary>
-    static readonly string[] MapScreens =
+    /// <summary>
+    /// On each map screen, the plates further along the path that a medallion of the lobby's columns covers as it opens, at
+    /// the aspect where it does.
+    /// </summary>
+    static readonly (string Screen, int Plate, string Medallion)[] PlatesUnderColumns =
     [
-        "ad-banner", "game-map-007", "game-map-038", "game-map-074", "game-map-290",
-        "lobby-overlay-everything", "lobby-overlay-new-player", "lobby-overlay-rewards-waiting",
+        ("ad-banner", 16, "rightItems/LevelClearBox"),
+        ("game-map-007", 16, "rightItems/LevelClearBox"),
+        ("game-map-038", 49, "leftItems/Challenge"), ("game-map-038", 52, "rightItems/LevelClearBox"),
+        ("game-map-074", 85, "leftItems/Challenge"), ("game-map-074", 88, "rightItems/LevelClearBox"),
+        ("game-map-290", 283, "leftItems/Connect"), ("game-map-290", 283, "leftItems/Store"),
+        ("lobby-overlay-everything", 49, "leftItems/Rush"), ("lobby-overlay-everything", 52, "rightItems/LuckySpin"),
+        ("lobby-overlay-everything", 52, "rightItems/LevelClearBox"),
+        ("lobby-overlay-new-player", 16, "rightItems/LevelClearBox"),
+        ("lobby-overlay-rewards-waiting", 25, "leftItems/Store"), ("lobby-overlay-rewards-waiting", 34, "rightItems/StarterPack"),
     ];
 
     /// <summary>
@@ -24,10 +34,12 @@ public abstract class ScreenLayoutTests(float aspect)
     /// </summary>
     static readonly (string[] Screens, string Fault, string Reason)[] Meant =
     [
-        (MapScreens, @"Level \d+/face lies under (leftItems|rightItems|ui_well)/\w+",
-            "The map's path and the lobby's columns and counters each keep their places, and the map opens on its current "
-            + "level, which is kept clear of them; the columns slide away while the map moves, so that a plate further along "
-            + "is reached by scrolling."),
+        .. PlatesUnderColumns.Select(each => ((string[])[each.Screen], $"Level {each.Plate}/face lies under {each.Medallion}",
+            "The map's path and the lobby's columns each keep their places, and the map opens with its current level in "
+            + "the middle of the screen, clear of them (a fault on the current plate is named as such, and never meant); "
+            + "the columns slide away while the map moves, so that a plate further along is reached by scrolling.")),
+        (["game-map-007", "lobby-overlay-new-player"], "Level 18/face lies under ui_well/Plus", CountersOverTheTop),
+        (["lobby-overlay-everything"], "Level 54/face lies under ui_well/Plus", CountersOverTheTop),
         (["game-play-clear"], @"(boosters/\w+|rainbowSlot/Rainbow) lies partly off the screen",
             "The bottom bar slides away, with its boosters, as a cleared level gives way to its bonus."),
         (["game-play-clear"], @"ui_badge_\w+/count is cut by the edge of the screen",
@@ -37,6 +49,9 @@ public abstract class ScreenLayoutTests(float aspect)
         (["uikit-chain-pop"], @"ui_panel/map_bubble_\w+ takes only \d+ x \d+ px",
             "The sample stops the kit's chain of pops half-way, while its lower rows of buttons are still growing in."),
     ];
+
+    const string CountersOverTheTop = "The counters stand along the top edge over the map, where the lobby's look has them; "
+        + "a plate that the top edge cuts passes under the coin counter's button until the map is scrolled.";
 
     /// <summary>The catalogue is dealt into this many parts, each a test short enough to be told from one that hangs.</summary>
     const int Parts = 4;
@@ -75,7 +90,7 @@ public abstract class ScreenLayoutTests(float aspect)
         Assert.True(faults.IsEmpty, $"At {aspect}:\n" + string.Join('\n', faults.Order()));
     }
 
-    static bool IsMeant(string screen, string fault) =>
+    internal static bool IsMeant(string screen, string fault) =>
         Meant.Any(meant => meant.Screens.Contains(screen) && Regex.IsMatch(fault, $"^(?:{meant.Fault})$"));
 }
 
@@ -84,3 +99,18 @@ public sealed class NarrowScreenLayoutTests() : ScreenLayoutTests(0.5f);
 public sealed class DesignScreenLayoutTests() : ScreenLayoutTests(Screen.DesignAspect);
 
 public sealed class WideScreenLayoutTests() : ScreenLayoutTests(0.75f);
+
+/// <summary>What the list of faults found on purpose excuses, and what it must not.</summary>
+public sealed class MeantLayoutFaultTests
+{
+    [Theory]
+    [InlineData("game-map-007", "Level 16/face lies under rightItems/LevelClearBox", true)]
+    [InlineData("game-map-007", "Level 8/face, the current level, lies under rightItems/LevelClearBox", false)]
+    [InlineData("game-map-007", "Level 17/face lies under rightItems/LevelClearBox", false)]
+    [InlineData("game-map-038", "Level 16/face lies under rightItems/LevelClearBox", false)]
+    [InlineData("game-map-007", "Level 16/face lies under leftItems/Store", false)]
+    [InlineData("lobby-overlay-everything", "Level 54/face lies under ui_well/Plus", true)]
+    [InlineData("lobby-overlay-everything", "Level 49/face lies under ui_well/Plus", false)]
+    public void Only_the_named_plates_of_each_map_screen_may_lie_under_its_columns(string screen, string fault, bool meant) =>
+        Assert.Equal(meant, ScreenLayoutTests.IsMeant(screen, fault));
+}

@@ -1,3 +1,5 @@
+using Sundrel.Game;
+
 namespace Sundrel.Dev;
 
 /// <summary>What the level map gets wrong: the player's pin standing over another level's number or stars.</summary>
@@ -28,6 +30,9 @@ static partial class LayoutFaults
 
         return null;
     }
+
+    /// <summary>Whether a node belongs to the plate that the player's pin marks, the level that the map opens on.</summary>
+    static bool IsCurrentPlate(SceneObject node) => LevelOf(node)?.Get<LevelHandler>() is { IsCurrent: true };
 
     static bool IsPlateMark(Renderer renderer) =>
         renderer is Label { Owner.Parent.Name: "number" } || renderer is Sprite { SpriteName: "icon_star" };

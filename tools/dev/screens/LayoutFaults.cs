@@ -55,8 +55,9 @@ static partial class LayoutFaults
             yield return $"{name} is cut: \"{string.Join(' ', label.Lines)}\"";
 
         float em = label.ShownEm * label.Owner.ToWorld.YAxis.Length * camera.PixelsPerUnit;
-        if (label.ShownFontSize < label.FontSize * 0.99f && em < SmallestText)
-            yield return $"{name} is shrunk to {em:0} px";
+        // Whether the layout shrank it or it was set that small, a text under the smallest size is hard to read.
+        if (em < SmallestText - 0.5f)
+            yield return $"{name} is {(label.ShownFontSize < label.FontSize * 0.99f ? "shrunk" : "set")} to {em:0} px";
 
         if (PanelOf(label.Owner, world.Center) is var (panel, bounds) && !Holds(Pixels(camera, bounds), text)
             && !IsOnSticker(label.Owner, camera, Pixels(camera, bounds), text.Center))
@@ -99,7 +100,10 @@ static partial class LayoutFaults
         // The middle is where a thumb lands: what another button takes there, this one never gets.
         if (Camera.PickFrontmost(target.Shows.Center) is { Collider: var nearest } && nearest != target.Collider
             && nearest.Owner.Get<Button>() is { IsRunning: true } && !IsCurtain(Pixels(target.Camera, nearest.WorldBounds)))
-            yield return $"{name} lies under {Name(nearest.Owner)}";
+        {
+            var current = IsCurrentPlate(target.Collider.Owner) ? ", the current level," : "";
+            yield return $"{name}{current} lies under {Name(nearest.Owner)}";
+        }
     }
 
     /// <summary>
