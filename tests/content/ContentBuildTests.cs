@@ -63,29 +63,41 @@ public sealed class ContentBuildTests : IDisposable
         Assert.StartsWith("  content 1/1: sounds, 1 file (", Assert.Single(Lines(progress => content.Build(progress: progress))));
     }
 
-    /// <summary>The code and packages of the real steps, and the step that each of them must build again.</summary>
+    /// <summary>Code that the real steps run, and the steps that a change to it must build again, and only those.</summary>
     public static TheoryData<string, string> CodeOfSteps => new()
     {
-        { "levels", "src/sundrel/editor/files/LevelCheck.cs" },
-        { "levels", "src/sundrel/puzzle/model/BubbleKinds.cs" },
-        { "levels", "Directory.Packages.props" },
-        { "art", "Directory.Packages.props" },
-        { "sounds", "tools/content/sound/Mixer.cs" },
-        { "fonts", "tools/content/CopyStep.cs" },
+        { "src/sundrel/editor/files/LevelCheck.cs", "levels" },
+        { "src/sundrel/puzzle/model/BubbleKinds.cs", "levels" },
+        { "src/sdk/framework/data/JsonText.cs", "levels" },
+        { "src/engine/maths/Vector2.cs", "levels" },
+        { "tools/content/levels/LevelStep.cs", "levels" },
+        { "tools/content/art/Png.cs", "art" },
+        { "content/fonts/face.ttf", "art fonts" },
+        { "tools/content/sound/Mixer.cs", "sounds" },
+        { "tools/content/copy/CopyStep.cs", "config fonts strings" },
+        { "tools/content/StepContext.cs", "art config fonts levels sounds strings" },
+        { "tools/content/Fingerprint.cs", "art config fonts levels sounds strings" },
+        { "tools/content/Sundrel.Content.csproj", "art config fonts levels sounds strings" },
+        { "Directory.Packages.props", "art config fonts levels sounds strings" },
+        { "Directory.Build.props", "art config fonts levels sounds strings" },
+        { "tests/content/ContentBuildTests.cs", "" },
     };
 
     [Theory]
     [MemberData(nameof(CodeOfSteps))]
-    public void A_step_is_built_again_when_the_code_that_it_runs_or_a_package_version_changes(string name, string code)
+    public void A_step_is_built_again_when_the_code_that_it_runs_or_a_package_version_changes(string code, string rebuilt)
     {
-        var step = new CountedStep(ContentBuild.AllSteps.Single(step => step.Name == name));
+        content.CopyProjectsOfTree();
+        var steps = ContentBuild.AllSteps.Select(step => new CountedStep(step)).ToList();
         content.WriteInTree(code, "1");
-        content.Build(step);
-        content.Build(step);
-        content.WriteInTree(code, "22");
-        content.Build(step);
+        content.Build(steps);
+        content.Build(steps);
+        Assert.All(steps, step => Assert.Equal(1, step.Builds));
 
-        Assert.Equal(2, step.Builds);
+        content.WriteInTree(code, "22");
+        content.Build(steps);
+
+        Assert.Equal(rebuilt, string.Join(' ', steps.Where(step => step.Builds == 2).Select(step => step.Name).Order()));
     }
 
     /// <summary>Stands in for a step under its names and keys, and only counts how often it is built.</summary>

@@ -20,11 +20,25 @@ sealed class ScratchContent : IDisposable
         File.WriteAllText(workspace.PathOf(path), text);
     }
 
+    /// <summary>
+    /// Copies the project files of the real tree, which say what each project references, so that a step's code can be
+    /// followed into the projects it runs.
+    /// </summary>
+    public void CopyProjectsOfTree()
+    {
+        var tree = Workspace.Find();
+        foreach (var project in Directory.EnumerateFiles(tree.PathOf("src"), "*.csproj", SearchOption.AllDirectories)
+            .Append(tree.PathOf("tools/content/Sundrel.Content.csproj")))
+            WriteInTree(Path.GetRelativePath(tree.Root, project), File.ReadAllText(project));
+    }
+
     public void Draw(string sprite, string body, string rootAttributes = "", int size = 20) => Write($"art/{sprite}.svg",
         $"<svg xmlns='http://www.w3.org/2000/svg' width='{size}' height='{size}' {rootAttributes}>{body}</svg>");
 
-    public void Build(IContentStep step, TextWriter? progress = null) =>
-        new ContentBuild(workspace, [step], progress).Run(workspace.PathOf("built"));
+    public void Build(IContentStep step) => Build([step]);
+
+    public void Build(IReadOnlyList<IContentStep> steps, TextWriter? progress = null) =>
+        new ContentBuild(workspace, steps, progress).Run(workspace.PathOf("built"));
 
     public void Build(string destination = "built", TextWriter? progress = null) =>
         new ContentBuild(workspace, [new AtlasStep(), new SoundStep(), new CopyStep("config", into: "resources")], progress)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Xml.Linq;
 using static System.FormattableString;
 
 namespace Sundrel.Content;
@@ -11,8 +12,11 @@ public sealed class ContentBuild(Workspace workspace, IReadOnlyList<IContentStep
 {
     static readonly TimeSpan LongestWaitForLock = TimeSpan.FromMinutes(10);
 
-    /// <summary>The packages' versions, which every step's output may depend on.</summary>
-    const string PackageVersions = "Directory.Packages.props";
+    /// <summary>The tool, whose files outside the steps' folders every step runs.</summary>
+    const string Tool = "tools/content";
+
+    /// <summary>What all code is compiled with, the packages' versions among them, on which every step may depend.</summary>
+    static readonly string[] BuildSettings = ["Directory.Build.props", "Directory.Packages.props", "global.json"];
 
     public static IReadOnlyList<IContentStep> AllSteps { get; } =
     [
@@ -75,8 +79,27 @@ public sealed class ContentBuild(Workspace workspace, IReadOnlyList<IContentStep
     /// <summary>The code of a step counts down to the versions of the packages that it runs.</summary>
     Plan PlanOf(IContentStep step)
     {
-        var codeVersion = Fingerprint.OfPaths(workspace, [.. step.CodeFolders, PackageVersions]);
+        var toolFiles = Directory.Exists(workspace.PathOf(Tool)) ? Directory.GetFiles(workspace.PathOf(Tool)) : [];
+        var ownCode = step.CodeFolders.SelectMany(path =>
+            path.EndsWith(".csproj", StringComparison.Ordinal) ? ProjectFolders(workspace.PathOf(path)) : [path]);
+        var codeVersion = Fingerprint.OfPaths(workspace,
+            [.. ownCode, .. toolFiles.Order(StringComparer.Ordinal), .. BuildSettings]);
         return new Plan(step, codeVersion, codeVersion + Fingerprint.OfPaths(workspace, step.SourceFolders));
+    }
+
+    /// <summary>The folders of a project and of every project that it references, in a fixed order.</summary>
+    static SortedSet<string> ProjectFolders(string project)
+    {
+        var folders = new SortedSet<string>(StringComparer.Ordinal);
+        var waiting = new Stack<string>([project]);
+        while (waiting.TryPop(out var next))
+        {
+            if (!File.Exists(next) || !folders.Add(Path.GetDirectoryName(next)!))
+                continue;
+            foreach (var reference in XDocument.Load(next).Descendants("ProjectReference"))
+                waiting.Push(Path.GetFullPath((string)reference.Attribute("Include")!, Path.GetDirectoryName(next)!));
+        }
+        return folders;
     }
 
     bool IsUpToDate(Plan plan) => File.Exists(FolderOf(plan.Step, "stamp"))

@@ -9,7 +9,10 @@ public interface IContentStep
     /// <summary>The folders of its sources, from the tree's root. The step runs only when a file in them has changed.</summary>
     string[] SourceFolders { get; }
 
-    /// <summary>The folders and single files of the code that shapes its output. A change there also empties its cache.</summary>
+    /// <summary>
+    /// The folders and single files of the code that shapes its output, besides the tool's shared files; a project file names
+    /// the game's code that it runs, with all that the project references. A change there also empties its cache.
+    /// </summary>
     string[] CodeFolders { get; }
 
     /// <summary>Writes all of the step's output, or throws a <see cref="ContentException"/> that names a broken source.</summary>

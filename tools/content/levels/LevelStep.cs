@@ -8,13 +8,7 @@ public sealed class LevelStep : IContentStep
 {
     public string Name => "levels";
     public string[] SourceFolders => [LevelLibrary.Folder];
-    public string[] CodeFolders =>
-    [
-        "tools/content/levels",
-        "src/sundrel/puzzle/model",
-        "src/sundrel/editor/files/LevelCheck.cs",
-        "src/sundrel/editor/files/Cell.cs",
-    ];
+    public string[] CodeFolders => ["tools/content/levels", "src/sundrel/Sundrel.csproj"];
 
     public void Build(StepContext context)
     {

@@ -5,7 +5,7 @@ public sealed class CopyStep(string name, string into) : IContentStep
 {
     public string Name => name;
     public string[] SourceFolders => [Folder];
-    public string[] CodeFolders => ["tools/content/CopyStep.cs"];
+    public string[] CodeFolders => ["tools/content/copy"];
 
     string Folder => $"content/{name}";
 
