@@ -21,7 +21,7 @@ public sealed partial class PuzzleCtrl
         foreach (var bubble in GetUnlinkBubbles())
         {
             var riders = Detach(bubble);
-            if (riders is [{ Kind: BubbleType.Wing } wing, .. var creators])
+            if (riders is [var wing, .. var creators] && MatchRules.FliesOff(wing.Kind))
             {
                 wingBubbles.Add(bubble);
                 wingCovers.Add(wing);
