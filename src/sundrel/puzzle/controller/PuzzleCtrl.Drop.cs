@@ -1,6 +1,3 @@
-global using DropList = System.Collections.Generic.OrderedDictionary<Sundrel.Puzzle.BubbleHandler,
-    System.Collections.Generic.List<Sundrel.Puzzle.BubbleHandler>>;
-
 namespace Sundrel.Puzzle;
 
 // Lets fall what no longer hangs from anything.
