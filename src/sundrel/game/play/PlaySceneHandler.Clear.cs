@@ -2,6 +2,7 @@ using OstrelModule.QelvoSound;
 using Sundrel.Meta;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;
+using Vellmor.Diagnostics;
 
 namespace Sundrel.Game;
 

@@ -1,6 +1,7 @@
 using OstrelModule.QelvoSound;
 using Sundrel.Language;
 using Sundrel.Puzzle;
+using Vellmor.Diagnostics;
 
 namespace Sundrel.Game;
 

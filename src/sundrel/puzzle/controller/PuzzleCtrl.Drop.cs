@@ -1,3 +1,5 @@
+using Vellmor.Diagnostics;
+
 namespace Sundrel.Puzzle;
 
 // Lets fall what no longer hangs from anything.
