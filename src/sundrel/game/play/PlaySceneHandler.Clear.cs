@@ -6,6 +6,7 @@ using Vellmor.Diagnostics;
 
 namespace Sundrel.Game;
 
+// A level that is cleared: its record, the streak, and the popups that follow.
 public sealed partial class PlaySceneHandler
 {
     void OnClearStart(Action callback)

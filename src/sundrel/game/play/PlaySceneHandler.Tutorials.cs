@@ -5,6 +5,7 @@ using Vellmor.Diagnostics;
 
 namespace Sundrel.Game;
 
+// The tutorials of the play screen, and the boosters that some of them hand out.
 public sealed partial class PlaySceneHandler
 {
     const int LevelStartStep = 0, BombChargedStep = 2, RocketChargedStep = 4, NewBoosterStep = 5;
