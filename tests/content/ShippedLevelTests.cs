@@ -56,12 +56,6 @@ public sealed class ShippedLevelTests
     static IEnumerable<Bubble> Pieces(Level level, BubbleType kind) =>
         level.bubbles.Concat(level.covers).Concat(level.creators).Where(piece => KindAsTaught(piece) == kind);
 
-    static BubbleType KindAsTaught(Bubble piece) => piece.Kind switch
-    {
-        Normal when ColorCode.IsPair(piece.c) && piece.c != ColorCode.Random => Fusion,
-        SpikeDisable => SpikeEnable,
-        FrogClose => FrogOpen,
-        MinusTurn => PlusTurn,
-        _ => piece.Kind,
-    };
+    static BubbleType KindAsTaught(Bubble piece) =>
+        piece.Kind == Normal && ColorCode.IsPair(piece.c) && piece.c != ColorCode.Random ? Fusion : piece.Kind.OnState();
 }

@@ -18,6 +18,7 @@ static class EditorResources
         });
     }
 
+    /// <summary>The designers' tools choose among the level data sets by the postfix of their files.</summary>
     sealed class LevelDataSet : IDataSetChoice
     {
         public string? Postfix

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using Sundrel.Language;
-using Sundrel.Puzzle;
+using Vellmor.Diagnostics;
 
 namespace Sundrel.Kit;
 

@@ -2,6 +2,7 @@ using Sundrel.Sdk.UI;
 
 namespace Sundrel.Kit;
 
+// The buttons of a panel: text, price, video and icon buttons, rows of them, and bare areas that take a tap.
 public sealed partial class Panel
 {
     const float ButtonHeight = 1.6f, ButtonGap = 0.35f;

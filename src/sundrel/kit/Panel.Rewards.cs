@@ -2,6 +2,7 @@ using Sundrel.Sdk.UI;
 
 namespace Sundrel.Kit;
 
+// What a panel shows of a reward: prize bars, star slots, medals, banners and the shade that gives a prize the screen.
 public sealed partial class Panel
 {
     /// <summary>A bar that runs from what is collected to what it earns, with a count on it.</summary>

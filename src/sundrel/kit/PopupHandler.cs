@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using OstrelModule.QelvoSound;
-using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;
+using Vellmor.Diagnostics;
 
 namespace Sundrel.Kit;
 

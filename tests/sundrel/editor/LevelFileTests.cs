@@ -125,11 +125,20 @@ public class LevelFileTests
     [Fact]
     public void Statistics_fold_twin_kinds_together_and_name_those_without_a_column() => TestPhone.Bare(_ =>
     {
+        // The two states of a ghost are counted apart, unlike those of the other kinds that swap.
         var level = new Data.Level
         {
-            bubbles = [new() { c = 21 }, new() { Kind = BubbleType.MinusTurn }, new() { Kind = BubbleType.Bomb }],
+            bubbles =
+            [
+                new() { c = 21 }, new() { Kind = BubbleType.MinusTurn }, new() { Kind = BubbleType.Bomb },
+                new() { Kind = BubbleType.GhostDisable }, new() { Kind = BubbleType.SpikeDisable },
+                new() { Kind = BubbleType.GhostEnable },
+            ],
+            covers = [new() { Kind = BubbleType.FrogClose }],
         };
-        Assert.Equal("0,0,0,0,0,0,0,0,0,1,0,0,0,0,0,0,1,0,0,0,Bomb:1/", EditSceneHandler.GetBubbleInfo(level));
+        Assert.Equal(
+            "0,0,0,0,0,0,0,0,0,1,0,1,0,1,0,0,1,0,0,0,Bomb:1/,GhostDisable:1/,GhostEnable:1/",
+            EditSceneHandler.GetBubbleInfo(level));
     });
 
     [Fact]

@@ -51,24 +51,21 @@ sealed class Board(IEnumerable<KeyValuePair<Cell, Piece>> pieces) : Dictionary<C
         : [cell];
 
     /// <summary>Whether a match or a blast can take the piece off the board.</summary>
-    public bool GivesWay(Cell cell) => !this.IsShielded(cell) && Matching(this[cell].Kind).IsDestroyType();
+    public bool GivesWay(Cell cell) => !this.IsShielded(cell) && this[cell].Kind.OnState().IsDestroyType();
 
     IEnumerable<Cell> IMatchBoard<Cell>.Around(Cell cell) => cell.Neighbours.Where(ContainsKey);
-
-    BubbleType IMatchBoard<Cell>.KindOf(Cell cell) => Matching(this[cell].Kind);
-
-    int IMatchBoard<Cell>.ColorOf(Cell cell) => this[cell].Colour;
-
-    /// <summary>A creator on a bubble is no cover: the rules of a match leave it alone.</summary>
-    BubbleType? IMatchBoard<Cell>.CoverOf(Cell cell) =>
-        this[cell].Topping is { } topping && topping.IsCoverType() ? Matching(topping) : null;
 
     /// <summary>
     /// Ghosts fade and toads close every other turn, and a peel of many shots meets each of them in both states. The rules see
     /// them in the one in which they match; the estimate adds half a shot for the wait.
     /// </summary>
-    static BubbleType Matching(BubbleType kind) =>
-        kind == BubbleType.GhostDisable ? BubbleType.GhostEnable : kind == BubbleType.FrogClose ? BubbleType.FrogOpen : kind;
+    BubbleType IMatchBoard<Cell>.KindOf(Cell cell) => this[cell].Kind.OnState();
+
+    int IMatchBoard<Cell>.ColorOf(Cell cell) => this[cell].Colour;
+
+    /// <summary>A creator on a bubble is no cover: the rules of a match leave it alone.</summary>
+    BubbleType? IMatchBoard<Cell>.CoverOf(Cell cell) =>
+        this[cell].Topping is { } topping && topping.IsCoverType() ? topping.OnState() : null;
 
     public Level ToLevel()
     {

@@ -154,5 +154,6 @@ sealed class Drafter
         return level;
     }
 
+    /// <summary>A board that is being grown, with the estimate of what it takes to clear.</summary>
     readonly record struct Stack(Board Board, Estimate Estimate);
 }

@@ -92,16 +92,17 @@ sealed record Estimate(double Shots, double Score)
     static double ExtraShots(Piece piece) =>
         Math.Max(ExtraShots(piece.Kind, piece.Colour), piece.Topping is { } topping ? ExtraShots(topping, 0) : 0);
 
-    /// <summary>What one kind takes beyond the first shot, as the bubble or on top of it.</summary>
-    static double ExtraShots(BubbleType kind, int code) => kind switch
+    /// <summary>
+    /// What one kind takes beyond the first shot, as the bubble or on top of it: the hits left in the colour code of a kind that
+    /// counts them, and what the kind itself asks for besides.
+    /// </summary>
+    static double ExtraShots(BubbleType kind, int code) => (kind.CountsHits() ? code : 0) + kind switch
     {
-        // Their colour code holds the hits that they can still take.
-        Wood or Pinata => code,
         Normal => ColorCode.IsPair(code) ? 1 : 0,
         Copy or Fusion or Minus or Honey or Bee => 1,
         GhostEnable or GhostDisable or FrogOpen or FrogClose or Wing or Ladybird => 0.5,
-        Blokkan or Spike or Morph or Lightning or Bomb or Rainbow or Cloud or Rocket or Beachball or Rope or Leaves or WaterBomb
-            or PlusTurn or MinusTurn or SpikeEnable or SpikeDisable or Waterballoon or Event or Plus or Paint or RubberDuck
-            or Wolf or WolfNeighbor or Carrot or Spinner => 0,
+        Blokkan or Spike or Morph or Lightning or Bomb or Rainbow or Cloud or Wood or Rocket or Beachball or Pinata or Rope
+            or Leaves or WaterBomb or PlusTurn or MinusTurn or SpikeEnable or SpikeDisable or Waterballoon or Event or Plus
+            or Paint or RubberDuck or Wolf or WolfNeighbor or Carrot or Spinner => 0,
     };
 }

@@ -137,5 +137,6 @@ public sealed class Bot(GameDriver game, Skill skill = default, int seed = 0)
     /// <summary>The board before a shot, and where a bubble would land at each of the aims.</summary>
     readonly record struct View(Outlook Outlook, Point?[] Landings);
 
+    /// <summary>A shot that the bot weighs: what it is worth, where it aims, and what must happen before it is fired.</summary>
     readonly record struct Plan(float Worth, float Degrees, Action? Prepare = null);
 }

@@ -185,7 +185,7 @@ sealed class MentalBoard : IMatchBoard<int>
                 continue;
 
             Piece? kept = MatchRules.CatchesHit(piece.Cover) ? null
-                : piece.Kind == Copy && reach.CopyCode is { } code ? piece with { Kind = Normal, Color = code }
+                : MatchRules.TakesColor(piece.Kind) && reach.CopyCode is { } code ? piece with { Kind = Normal, Color = code }
                 : MatchRules.KeepsOneColor(piece.Kind, piece.Color, hit, reach.IsTwice)
                     ? piece with { Color = ColorCode.Without(piece.Color, reach.Color) }
                     : null;
@@ -257,7 +257,7 @@ sealed class MentalBoard : IMatchBoard<int>
         var hanging = this.Hanging(holds, _ => true);
         for (var i = 0; i < Size; i++)
         {
-            if (!hanging.Contains(i) && pieces[i] is { Cover: not Wing })
+            if (!hanging.Contains(i) && pieces[i] is { } piece && !MatchRules.FliesOff(piece.Cover))
                 pieces[i] = null;
         }
 

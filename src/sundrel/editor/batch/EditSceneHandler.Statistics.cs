@@ -41,17 +41,14 @@ public sealed partial class EditSceneHandler
         EditorAlerts.Attempt(WriteLevelInfo);
     }
 
-    static BubbleType CountedAs(Data.Bubble bubble) => bubble.Kind switch
-    {
-        Normal => bubble.c != ColorCode.Random && ColorCode.IsPair(bubble.c) ? Fusion : Normal,
-        MinusTurn => PlusTurn,
-        SpikeDisable => SpikeEnable,
-        FrogClose => FrogOpen,
-        Blokkan or Copy or Spike or Morph or Lightning or Bomb or Rainbow or Cloud or Wood or Fusion or Rocket
-            or Honey or Beachball or Pinata or Rope or FrogOpen or Leaves or GhostEnable or GhostDisable or WaterBomb
-            or Wing or PlusTurn or Bee or Ladybird or SpikeEnable or Waterballoon or Event or Plus or Minus or Paint
-            or RubberDuck or Wolf or WolfNeighbor or Carrot or Spinner => bubble.Kind,
-    };
+    /// <summary>
+    /// A two-state kind counts in its on state, and a two-coloured bubble as a fusion. The sheets have always kept the two
+    /// states of a ghost apart, and still do.
+    /// </summary>
+    static BubbleType CountedAs(Data.Bubble bubble) =>
+        bubble.Kind == Normal && bubble.c != ColorCode.Random && ColorCode.IsPair(bubble.c) ? Fusion
+        : bubble.Kind == GhostDisable ? GhostDisable
+        : bubble.Kind.OnState();
 
     void WriteLevelInfo()
     {

@@ -6,6 +6,7 @@ using Sundrel.Sdk.UI;
 
 namespace Sundrel.Game;
 
+// The booster buttons of the play screen: loading a booster, charged or bought, and swapping the shooter's bubbles.
 public sealed partial class PlaySceneHandler
 {
     public Item bomb = null!, lightning = null!, rainbow = null!, rocket = null!;

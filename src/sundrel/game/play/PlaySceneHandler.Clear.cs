@@ -2,9 +2,11 @@ using OstrelModule.QelvoSound;
 using Sundrel.Meta;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;
+using Vellmor.Diagnostics;
 
 namespace Sundrel.Game;
 
+// A level that is cleared: its record, the streak, and the popups that follow.
 public sealed partial class PlaySceneHandler
 {
     void OnClearStart(Action callback)

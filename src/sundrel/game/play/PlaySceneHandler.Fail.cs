@@ -7,6 +7,7 @@ using ContinueResult = Sundrel.Meta.ContinuePopupHandler.CONTINUEPOPUP_RESULT;
 
 namespace Sundrel.Game;
 
+// A level that is lost: its record, the offer of more moves, and giving up.
 public sealed partial class PlaySceneHandler
 {
     /// <summary>Whether giving up now would lose progress in today's challenge that only a clear would count.</summary>

@@ -1,9 +1,11 @@
 using OstrelModule.QelvoSound;
 using Sundrel.Language;
 using Sundrel.Puzzle;
+using Vellmor.Diagnostics;
 
 namespace Sundrel.Game;
 
+// The play screen's display of the moves left, with its warnings, and its fading in and out.
 public sealed partial class PlaySceneHandler
 {
     const int FewMoves = 5, FirstSkippableLevel = 7;

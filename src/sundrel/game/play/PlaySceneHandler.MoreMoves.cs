@@ -2,6 +2,7 @@ using Sundrel.Language;
 using Sundrel.Meta;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;
+using Vellmor.Diagnostics;
 
 namespace Sundrel.Game;
 

@@ -6,6 +6,7 @@ using PauseResult = Sundrel.Meta.SettingPopupHandler.PAUSE_RESULT;
 
 namespace Sundrel.Game;
 
+// The pause popup, opened by its button or by the back key, and what its choices do.
 public sealed partial class PlaySceneHandler
 {
     /// <summary>Before its start there is nothing to pause, and once it is decided a retry would throw the result away.</summary>

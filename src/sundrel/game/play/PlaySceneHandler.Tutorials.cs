@@ -1,9 +1,11 @@
 using Sundrel.Meta;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;
+using Vellmor.Diagnostics;
 
 namespace Sundrel.Game;
 
+// The tutorials of the play screen, and the boosters that some of them hand out.
 public sealed partial class PlaySceneHandler
 {
     const int LevelStartStep = 0, BombChargedStep = 2, RocketChargedStep = 4, NewBoosterStep = 5;

@@ -3,6 +3,7 @@ using OstrelPlatform.Store;
 using Sundrel.Game;
 using Sundrel.Kit;
 using Sundrel.Puzzle;
+using Vellmor.Diagnostics;
 
 namespace Sundrel.Meta;
 

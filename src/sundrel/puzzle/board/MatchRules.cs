@@ -114,6 +114,9 @@ public static class MatchRules
     public static bool TakesOffCover(BubbleType cover, BubbleType kind, int code, BubbleType hitKind) =>
         hitKind.IsSpecialBubble() || cover is not (FrogOpen or Wing) || !(ColorCode.IsPair(code) || kind == Copy);
 
+    /// <summary>A loose bubble under a wing flies off rather than falls, and stays in play until it lands.</summary>
+    public static bool FliesOff(BubbleType? cover) => cover == Wing;
+
     /// <summary>What touches a bubble hangs from it, wherever it is, when its kind or its cover holds up.</summary>
     public static bool HoldsUp(BubbleType kind, BubbleType? cover) => kind.IsAnchor() || cover?.IsAnchor() == true;
 

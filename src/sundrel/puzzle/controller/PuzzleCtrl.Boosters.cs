@@ -1,3 +1,5 @@
+using Vellmor.Diagnostics;
+
 namespace Sundrel.Puzzle;
 
 // The two free boosters: popping shots in a row charge a rocket, and dropped bubbles a bomb.

@@ -1,3 +1,4 @@
+using Vellmor.Diagnostics;
 using static Sundrel.Puzzle.Common;
 
 namespace Sundrel.Puzzle;

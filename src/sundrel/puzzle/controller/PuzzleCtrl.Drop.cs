@@ -1,5 +1,4 @@
-global using DropList = System.Collections.Generic.OrderedDictionary<Sundrel.Puzzle.BubbleHandler,
-    System.Collections.Generic.List<Sundrel.Puzzle.BubbleHandler>>;
+using Vellmor.Diagnostics;
 
 namespace Sundrel.Puzzle;
 
@@ -21,7 +20,7 @@ public sealed partial class PuzzleCtrl
         foreach (var bubble in GetUnlinkBubbles())
         {
             var riders = Detach(bubble);
-            if (riders is [{ Kind: BubbleType.Wing } wing, .. var creators])
+            if (riders is [var wing, .. var creators] && MatchRules.FliesOff(wing.Kind))
             {
                 wingBubbles.Add(bubble);
                 wingCovers.Add(wing);

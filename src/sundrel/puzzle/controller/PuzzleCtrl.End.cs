@@ -1,3 +1,5 @@
+using Vellmor.Diagnostics;
+
 namespace Sundrel.Puzzle;
 
 // Winning with its end bonus, losing, and going on after a loss.

@@ -1,3 +1,5 @@
+using Vellmor.Diagnostics;
+
 namespace Sundrel.Puzzle;
 
 // Decides what a landed shot sets off.

@@ -1,4 +1,5 @@
 using OstrelModule.QelvoSound;
+using Vellmor.Diagnostics;
 using static Sundrel.Puzzle.BubbleType;
 
 namespace Sundrel.Puzzle;

@@ -1,4 +1,5 @@
 using OstrelModule.QelvoSound;
+using Vellmor.Diagnostics;
 
 namespace Sundrel.Puzzle;
 

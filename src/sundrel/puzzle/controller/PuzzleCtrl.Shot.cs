@@ -1,5 +1,6 @@
 using OstrelModule.QelvoSound;
 using Sundrel.Sdk.UI;
+using Vellmor.Diagnostics;
 
 namespace Sundrel.Puzzle;
 

@@ -1,3 +1,5 @@
+using Vellmor.Diagnostics;
+
 namespace Sundrel.Puzzle;
 
 // Builds a level, and keeps its lowest rows in view.

@@ -3,9 +3,6 @@ namespace Sundrel.Puzzle;
 // Reads the player's touch: press to aim, lift to shoot.
 public sealed partial class PuzzleCtrl
 {
-    /// <summary>True from the release of a shot until its pops have played and its drops have begun.</summary>
-    public bool IsShotUnderWay { get; private set; }
-
     /// <summary>The bubble that the next release would fire.</summary>
     public BubbleHandler? AimedBubble => itemShooter ?? shooter;
 

@@ -1,3 +1,7 @@
+// What a shot lets fall: each loose bubble, in order, with what rides on it.
+global using DropList = System.Collections.Generic.OrderedDictionary<Sundrel.Puzzle.BubbleHandler,
+    System.Collections.Generic.List<Sundrel.Puzzle.BubbleHandler>>;
+
 using Vellmor.Diagnostics;
 
 namespace Sundrel.Puzzle;
@@ -125,6 +129,9 @@ public sealed partial class PuzzleCtrl : Component
 
     /// <summary>Asks for the end test although no shot has been fired.</summary>
     public bool isTryBoardPosition;
+
+    /// <summary>True from the release of a shot until its pops have played and its drops have begun.</summary>
+    public bool IsShotUnderWay { get; private set; }
 
     /// <summary>The views that are out of the pool for this level.</summary>
     public readonly BubbleViews views = new();

@@ -93,6 +93,22 @@ public static class BubbleKinds
     /// <summary>A hit only wears the kind down while its colour code still holds hits.</summary>
     public static bool CountsHits(this BubbleType kind) => Of(kind).HitPoints > 0;
 
+    /// <summary>
+    /// The kinds that swap between two states as turns pass, each in the state that it is on in: a ghost that shows, an open
+    /// toad, an awake spike, a turn bubble that gives a move. Every other kind has one state, and is its own.
+    /// </summary>
+    public static BubbleType OnState(this BubbleType kind) => kind switch
+    {
+        GhostDisable => GhostEnable,
+        FrogClose => FrogOpen,
+        SpikeDisable => SpikeEnable,
+        MinusTurn => PlusTurn,
+        Normal or Blokkan or Copy or Spike or Morph or Lightning or Bomb or Rainbow or Cloud or Wood or Fusion or Rocket
+            or Honey or Beachball or Pinata or Rope or FrogOpen or Leaves or GhostEnable or WaterBomb or Wing or PlusTurn
+            or Bee or Ladybird or SpikeEnable or Waterballoon or Event or Plus or Minus or Paint or RubberDuck or Wolf
+            or WolfNeighbor or Carrot or Spinner => kind,
+    };
+
     static bool Has(BubbleType kind, Trait trait) => (Of(kind).Traits & trait) != 0;
 
     static Rules Of(BubbleType kind) => (uint)kind < (uint)table.Length ? table[(int)kind] : default;

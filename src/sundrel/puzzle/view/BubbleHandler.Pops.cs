@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using OstrelModule.QelvoSound;
+using Vellmor.Diagnostics;
 using static Sundrel.Puzzle.BubbleType;
 
 namespace Sundrel.Puzzle;

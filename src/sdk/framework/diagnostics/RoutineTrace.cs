@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
-using Vellmor.Diagnostics;
 
-namespace Sundrel.Puzzle;
+namespace Vellmor.Diagnostics;
 
 /// <summary>Logs that a routine has begun, and, when it is disposed at the routine's end, how it ended.</summary>
 public sealed class RoutineTrace : IDisposable
