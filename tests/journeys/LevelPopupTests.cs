@@ -17,7 +17,7 @@ public class LevelPopupTests
         game.Tap("LevelScene/Level 8");
         game.Tap("ReadyPopup/Play");
         game.WaitForPopup("ReadyRibbonPopup");
-        game.ShowPopup("AlertPopup");
+        game.ShowPopup(AlertPopupHandler.Name);
         game.Wait(2);
         Assert.Equal("AlertPopup", game.Popup);
         game.PressBack();
@@ -49,7 +49,7 @@ public class LevelPopupTests
     [Fact]
     public void A_second_card_for_the_same_level_does_not_start_it_again() => Journey.OnQuietMap(7, game =>
     {
-        game.ShowPopup("AlertPopup");
+        game.ShowPopup(AlertPopupHandler.Name);
         var (map, level) = (Scene.CurrentScene()!.Require<LevelSceneHandler>(), game.Level(8));
         var package = Director.Levels.packages.First(package => package.levels.Contains(level));
         map.OnClickLevel(package, level);
@@ -118,7 +118,7 @@ public class LevelPopupTests
     [Fact]
     public void Offline_a_video_button_shows_the_alert_and_holds_no_lock() => Journey.OnQuietMap(7, game =>
     {
-        game.ShowPopup("RewardMoreBubblePopup");
+        game.ShowPopup(RewardMoreBubblePopupHandler.Name);
         Http.IsOnline = false;
         game.Tap("RewardMoreBubblePopup/Watch");
         game.WaitForPopup("AlertPopup");
@@ -133,7 +133,7 @@ public class LevelPopupTests
         {
             game.GiveItems("coin", 149);
             game.WaitForVideo();
-            game.ShowPopup("FailPopup", game.Level(11));
+            game.ShowPopup(FailPopupHandler.Name, game.Level(11));
             game.Tap("FailPopup/Retry");
             if (watches)
                 game.WatchVideo();
@@ -147,7 +147,7 @@ public class LevelPopupTests
     public void The_booster_shop_follows_the_wallet_and_sells_for_the_exact_price() => Journey.OnQuietMap(20, game =>
     {
         game.GiveItems("rocket", 0);
-        game.ShowPopup("ItemStorePopup", BubbleItems.Rocket);
+        game.ShowPopup(ItemStorePopupHandler.Name, BubbleItems.Rocket);
         game.GiveItems("coin", 400);
         Assert.Equal("400", game.TextOf("ItemStorePopup/amount"));
         game.Tap("ItemStorePopup/Buy");
@@ -175,7 +175,7 @@ public class LevelPopupTests
     [Fact]
     public void The_back_key_over_the_deletion_window_closes_only_that_window() => Journey.OnQuietMap(7, game =>
     {
-        game.ShowPopup("SettingPopup", "Setting");
+        game.ShowPopup(SettingPopupHandler.Name, "Setting");
         game.Tap("SettingPopup/Delete account");
         game.WaitUntil(() => game.IsShown("DeleteButton"));
         game.Wait(Scene.ESCAPE_TIME_INTERVAL);

@@ -37,7 +37,7 @@ public class DailyEventTests
         game.Wait(0.3f);
         Assert.Equal((coins + 30, null, false), (game.Coins, game.Popup, game.IsShown("SettingOverlay/Challenge")));
 
-        game.ShowPopup("DailyChallengePopup");
+        game.ShowPopup(DailyChallengePopupHandler.Name);
         Assert.False(game.IsShown("DailyChallengePopup/Claim"));
         game.Find("DailyChallengePopup").Require<DailyChallengePopupHandler>().OnClickClaim();
         game.WaitUntil(() => game.Popup is null);
@@ -110,7 +110,7 @@ public class DailyEventTests
     public void A_new_medal_is_climbed_to_once_and_the_cross_waits_for_the_climb() => Journey.OnMap(44, game =>
     {
         game.GiveMedals(2, isNewestShown: false);
-        game.ShowPopup("SundrelRushPopup");
+        game.ShowPopup(SundrelRushPopupHandler.Name);
         var ladder = game.Find("SundrelRushPopup").Require<SundrelRushPopupHandler>();
         Assert.Equal(19, ladder.progress.Percent);
         game.Tap("SundrelRushPopup/Close");
@@ -119,7 +119,7 @@ public class DailyEventTests
         Assert.Equal(-0.06f, ladder.arrow.LocalPosition.Y, 0.001f);
 
         game.ClosePopups();
-        game.ShowPopup("SundrelRushPopup");
+        game.ShowPopup(SundrelRushPopupHandler.Name);
         Assert.Equal((53, "medal_silver_hanging"), (ladder.progress.Percent, ladder.medalSprite.SpriteName));
     });
 

@@ -33,8 +33,8 @@ public class LobbyTests
     public void A_toast_under_another_popup_waits_its_turn_to_close() => Journey.OnMap(3, game =>
     {
         game.ExpectError("run toast!");
-        game.ShowPopup("ToastPopup", "Successfully Disconnected.");
-        game.ShowPopup("AlertPopup");
+        game.ShowPopup(ToastPopupHandler.Name, "Successfully Disconnected.");
+        game.ShowPopup(AlertPopupHandler.Name);
         game.Wait(2);
         Assert.Equal("AlertPopup", game.Popup);
         game.Tap("AlertPopup/OK");
@@ -46,7 +46,7 @@ public class LobbyTests
     {
         foreach (var (button, isAsked) in new[] { ("Close", false), ("Rate", true) })
         {
-            game.ShowPopup("HavingFunPopup");
+            game.ShowPopup(HavingFunPopupHandler.Name);
             game.Tap("HavingFunPopup/Yes!");
             game.WaitForPopup("RatePopup");
             game.Tap("RatePopup/" + button);

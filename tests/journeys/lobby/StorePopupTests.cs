@@ -79,7 +79,7 @@ public class StorePopupTests
     public void The_starter_offer_stays_open_until_its_coins_have_landed() => Journey.OnMap(3, game =>
     {
         game.WaitForStore();
-        game.ShowPopup("StarterBundlePopup");
+        game.ShowPopup(StarterBundlePopupHandler.Name);
         game.Tap("StarterBundlePopup/Buy");
         game.CancelPayment();
         game.Tap("StarterBundlePopup/Close");

@@ -1,5 +1,6 @@
 using Sundrel.Device;
 using Sundrel.Game;
+using Sundrel.Meta;
 using Vellmor;
 
 namespace Sundrel.Tests.Analytics;
@@ -86,7 +87,7 @@ public sealed class ReminderTests
             Assert.True(Dates.Length >= 31);
 
             game.ClosePopups();
-            game.ShowPopup("SettingPopup");
+            game.ShowPopup(SettingPopupHandler.Name);
             game.Tap("SettingPopup/Alerts");
             Assert.Empty(Dates);
             game.Quit();

@@ -3,6 +3,7 @@ using OstrelModule.QelvoConsent;
 using OstrelPlatform.Diagnostics;
 using Sundrel.Device;
 using Sundrel.Game;
+using Sundrel.Meta;
 
 namespace Sundrel.Tests.Platforms;
 
@@ -145,7 +146,7 @@ public class ConsentTests
         phone.Launch(beforeBoot: game => game.GiveProgress(3), script: game =>
         {
             game.OpenMap();
-            game.ShowPopup("SettingPopup");
+            game.ShowPopup(SettingPopupHandler.Name);
             var answer = AccountDeletionHelper.Show();
             game.Wait(1);
             game.PressBack();
