@@ -187,6 +187,20 @@ public class DrawingTests
         Assert.Contains(target.Pixels.Chunk(4), pixel => pixel[0] > 128 && pixel[1] < 64 && pixel[3] > 128);
     });
 
+    // The painter and the host read and write every byte that a picture's size takes, so a picture holds exactly as many.
+    [Fact]
+    public void A_picture_holds_exactly_the_bytes_of_its_size_and_a_snapshot_is_taken_only_in_colour() => TestPhone.Bare(_ =>
+    {
+        Assert.Throws<ArgumentException>(() => new PixelTexture(2, 2, new byte[15]));
+        Assert.Throws<ArgumentException>(() => new PixelTexture(2, 2, new byte[16], TexelLayout.GrayAlpha));
+        Assert.Equal(8, new PixelTexture(2, 2, new byte[8], TexelLayout.GrayAlpha).Pixels.Length);
+
+        var screen = NewScreen();
+        screen.AddSprite("white");
+        var gray = new PixelTexture(2, 2, layout: TexelLayout.GrayAlpha);
+        Assert.Throws<InvalidOperationException>(() => Camera.Of(screen)!.DrawInto(gray));
+    });
+
     [Fact]
     public void Overlapping_holes_leave_out_their_union() => TestPhone.Bare(_ =>
     {
