@@ -19,6 +19,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     GameWindow(string title, ConfigFlags flags)
     {
+        LastingCode.Require();
         NativeHeap.ReturnLargeBlocksToTheSystem();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryMessage);

@@ -13,6 +13,7 @@ sealed unsafe class Speakers : IDisposable
 
     public Speakers()
     {
+        LastingCode.Require();
         SilenceSoundSystemComplaints();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())

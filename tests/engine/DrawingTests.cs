@@ -187,6 +187,20 @@ public class DrawingTests
         Assert.Contains(target.Pixels.Chunk(4), pixel => pixel[0] > 128 && pixel[1] < 64 && pixel[3] > 128);
     });
 
+    // The painter and the host read and write every byte that a picture's size takes, so a picture holds exactly as many.
+    [Fact]
+    public void A_picture_holds_exactly_the_bytes_of_its_size_and_a_snapshot_is_taken_only_in_colour() => TestPhone.Bare(_ =>
+    {
+        Assert.Throws<ArgumentException>(() => new PixelTexture(2, 2, new byte[15]));
+        Assert.Throws<ArgumentException>(() => new PixelTexture(2, 2, new byte[16], TexelLayout.GrayAlpha));
+        Assert.Equal(8, new PixelTexture(2, 2, new byte[8], TexelLayout.GrayAlpha).Pixels.Length);
+
+        var screen = NewScreen();
+        screen.AddSprite("white");
+        var gray = new PixelTexture(2, 2, layout: TexelLayout.GrayAlpha);
+        Assert.Throws<InvalidOperationException>(() => Camera.Of(screen)!.DrawInto(gray));
+    });
+
     [Fact]
     public void Overlapping_holes_leave_out_their_union() => TestPhone.Bare(_ =>
     {
@@ -239,14 +253,17 @@ public class DrawingTests
         });
 
     // The content build writes only the filter that adds the pixel on the left; the others are drawn here. A deep cut reads
-    // several bands of the file's rows for each band that it paints.
+    // several bands of the file's rows for each band that it paints, and one below a seventh passes over rows that no band
+    // needs, also before its first band, as a picture of the screen at a fifth of its pixels has the map's tiles.
     [Theory]
     [InlineData("map/map_tile_1.png", SKPngEncoderFilterFlags.None, 858, 1350)]
+    [InlineData("map/map_tile_1.png", SKPngEncoderFilterFlags.None, 172, 270)]
     [InlineData("backgrounds/bg_play_1.png", SKPngEncoderFilterFlags.None, 301, 433)]
     [InlineData(null, SKPngEncoderFilterFlags.NoFilters, 150, 70)]
     [InlineData(null, SKPngEncoderFilterFlags.Up, 201, 99)]
     [InlineData(null, SKPngEncoderFilterFlags.Avg, 150, 70)]
     [InlineData(null, SKPngEncoderFilterFlags.Paeth, 77, 31)]
+    [InlineData(null, SKPngEncoderFilterFlags.Sub, 30, 14)]
     public void A_picture_read_band_by_band_is_the_picture_shrunk_whole(
         string? file, SKPngEncoderFilterFlags filter, int width, int height) => TestPhone.Bare(_ =>
     {

@@ -42,7 +42,11 @@ public static unsafe class ShrinkingDecoder
                 int last = Math.Min(height, RowUnder(end - 1, scaleY) + Reach + 1);
                 if (first > top)
                 {
-                    Buffer.MemoryCopy(strip + (first - top) * rowBytes, strip, capacity * rowBytes, (read - first) * rowBytes);
+                    // At a deep cut, a band may begin below every row read so far: those between are passed over.
+                    int kept = Math.Max(0, read - first);
+                    Buffer.MemoryCopy(strip + (read - kept - top) * rowBytes, strip, capacity * rowBytes, kept * rowBytes);
+                    for (; read < first; read++)
+                        file.Read(new Span<byte>(strip, rowBytes));
                     top = first;
                 }
 

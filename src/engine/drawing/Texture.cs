@@ -94,7 +94,15 @@ public class PixelTexture(int width, int height, byte[]? pixels = null, TexelLay
 
     public override TexelLayout Layout => layout;
 
-    public byte[] Pixels { get; } = pixels ?? new byte[width * height * layout.BytesPerPixel()];
+    /// <summary>Exactly the bytes that its size takes in its layout, since the painter and the host use them all.</summary>
+    public byte[] Pixels { get; } = pixels switch
+    {
+        null => new byte[width * height * layout.BytesPerPixel()],
+        _ when pixels.Length == width * height * layout.BytesPerPixel() => pixels,
+        _ => throw new ArgumentException(
+            $"{width} × {height} pixels take {width * height * layout.BytesPerPixel()} bytes in {layout}, not {pixels.Length}.",
+            nameof(pixels)),
+    };
 
     public void MarkChanged() => MarkChanged(0, height);
 

@@ -9,6 +9,10 @@ static class TexturePainter
 {
     public static unsafe void Paint(DrawList list, PixelTexture target)
     {
+        // The canvas writes four bytes a pixel, twice what a picture in gray and alpha holds.
+        if (target.Layout != TexelLayout.Rgba)
+            throw new InvalidOperationException("Only a picture in colour is painted into.");
+
         var shaders = new Dictionary<Texture, SKShader>();
         fixed (byte* pixels = target.Pixels)
         {
