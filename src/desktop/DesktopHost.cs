@@ -47,6 +47,7 @@ static class DesktopHost
         GameBoot.Run();
         using var window = opening.Take();
         GameWindow.Reveal();
+        // The clipboard is the window's; nothing can be copied before the first frame.
         Phone.Copied += Raylib.SetClipboardText;
         if (App.WindowSize is var (width, height))
             GameWindow.Resize(width, height);
