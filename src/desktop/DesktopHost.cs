@@ -16,9 +16,6 @@ static class DesktopHost
 
     public static void Run(GameOptions options)
     {
-        // Opening the window keeps this thread waiting for a while, in which other cores do what needs neither it nor the window.
-        WarmUp.DecodeFirstPictures();
-        var checking = WarmUp.Ahead(() => ContentCheck.Verify(App.ContentFolder));
         using var profile = new ProfileFolder(options.Setup.DataFolder);
         WarmUp.Begin(profile.Location);
         using var log = new LogFile(profile.Location);
@@ -30,22 +27,28 @@ static class DesktopHost
             if (options.Verbose)
                 Console.WriteLine(line);
         };
+
+        // Opening the window takes a while, in which this thread starts the game, and other cores do what needs neither.
+        using var opening = GameWindow.Open(options.Device.Build.LevelEditor ? "Sundrel level editor" : "Sundrel");
+        App.ReadSettingsAhead(options.Setup.DataFolder);
+        var checking = WarmUp.Ahead(() => ContentCheck.Verify(App.ContentFolder));
+        WarmUp.DecodeFirstPictures();
+        var building = WarmUp.Ahead(GameBoot.BuildAhead);
         AppDomain.CurrentDomain.UnhandledException += (_, crash) => Log.Exception((Exception)crash.ExceptionObject);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndInGoodOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndInGoodOrder);
 
-        App.ReadSettingsAhead(options.Setup.DataFolder);
-        var building = WarmUp.Ahead(GameBoot.BuildAhead);
-        using var window = GameWindow.Open(options.Device.Build.LevelEditor ? "Sundrel level editor" : "Sundrel");
         WarmUp.Join(checking);
         Prepare(options);
-        GameWindow.Reveal();
         Phone.UrlOpened += AddressOpener.Open;
-        Phone.Copied += Raylib.SetClipboardText;
 
         // The loading screen is shown before the sound device is opened and the platform starts.
         WarmUp.Join(building);
         GameBoot.Run();
+        using var window = opening.Take();
+        GameWindow.Reveal();
+        // The clipboard is the window's; nothing can be copied before the first frame.
+        Phone.Copied += Raylib.SetClipboardText;
         if (App.WindowSize is var (width, height))
             GameWindow.Resize(width, height);
         window.Compose();

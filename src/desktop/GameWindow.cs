@@ -17,7 +17,7 @@ public sealed unsafe class GameWindow : IDisposable
     readonly DrawList frame = new();
     readonly GpuRenderer renderer;
 
-    GameWindow(string title, ConfigFlags flags)
+    GameWindow(string title, ConfigFlags flags, TextureCache textures)
     {
         LastingCode.Require();
         NativeHeap.ReturnLargeBlocksToTheSystem();
@@ -26,7 +26,7 @@ public sealed unsafe class GameWindow : IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Screen.Width, Screen.Height, title);
         Raylib.SetExitKey(KeyboardKey.Null);
-        renderer = new GpuRenderer();
+        renderer = new GpuRenderer(textures);
     }
 
     /// <summary>Frames a second; 0 runs as fast as it can.</summary>
@@ -53,10 +53,15 @@ public sealed unsafe class GameWindow : IDisposable
         | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0);
 
     /// <summary>
-    /// Opens the player's window, hidden until <see cref="Reveal"/>, since its size follows the phone's aspect, which the game
-    /// may not have been told yet.
+    /// Begins to open the player's window, hidden until <see cref="Reveal"/>, since its size follows the phone's aspect, which
+    /// the game may not have been told yet. Where the drawing context can change threads, the window opens on another thread,
+    /// for the calling one to go on with the game's own start meanwhile; the game may already ask for pictures.
     /// </summary>
-    public static GameWindow Open(string title) => new(title, PlayersWindow);
+    public static Opening Open(string title) => new(title);
+
+    /// <summary>Opens a window of exactly the phone's size, for taking pictures and measuring.</summary>
+    public static GameWindow OpenForTools(bool hidden) =>
+        new("Sundrel", hidden ? ConfigFlags.HiddenWindow : 0, HostPictures());
 
     /// <summary>Makes the player's window as large as fits the monitor, and shows it.</summary>
     public static void Reveal()
@@ -65,9 +70,6 @@ public sealed unsafe class GameWindow : IDisposable
         WindowIcon.Show();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
-
-    /// <summary>Opens a window of exactly the phone's size, for taking pictures and measuring.</summary>
-    public static GameWindow OpenForTools(bool hidden) => new("Sundrel", hidden ? ConfigFlags.HiddenWindow : 0);
 
     /// <summary>Gives the window a size, also one that is smaller than a player could drag it to.</summary>
     public static void Resize(int width, int height)
@@ -125,6 +127,14 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Dispose() => Raylib.CloseWindow();
 
+    /// <summary>The cache of pictures on the graphics card, which the game asks whether a picture can be drawn at once.</summary>
+    static TextureCache HostPictures()
+    {
+        var textures = new TextureCache();
+        (PictureHost.IsReady, PictureHost.PaintsText) = (textures.IsReady, true);
+        return textures;
+    }
+
     static bool HasRoom(Rect viewport) => viewport is { Width: >= 1, Height: >= 1 };
 
     void Compose(Rect viewport)
@@ -153,6 +163,74 @@ public sealed unsafe class GameWindow : IDisposable
         Raylib.SetWindowMinSize(Screen.Width / 4, Screen.Height / 4);
         Raylib.SetWindowSize((int)area.Width, (int)area.Height);
         Raylib.SetWindowPosition((int)(corner.X + (width - area.Width) / 2), (int)(corner.Y + (height - area.Height) / 2));
+    }
+
+    /// <summary>
+    /// The player's window on its way, opened on another thread where it can be. Left untaken, it is closed, once it is open.
+    /// </summary>
+    public sealed class Opening : IDisposable
+    {
+        readonly string title;
+        readonly TextureCache textures = HostPictures();
+        Task<(GameWindow Window, DrawingContext.Held Context)?>? aside;
+        GameWindow? window;
+
+        internal Opening(string title)
+        {
+            this.title = title;
+            if (DrawingContext.CanChangeThreads)
+                aside = Background.Start(OpenAndLetGo);
+            else
+                window = new GameWindow(title, PlayersWindow, textures);
+        }
+
+        /// <summary>The open window, whose drawing context is then the calling thread's.</summary>
+        public GameWindow Take()
+        {
+            if (aside is not null)
+            {
+#pragma warning disable VSTHRD002 // The window opens on the pool and waits for nothing of this thread's.
+                window = aside.GetAwaiter().GetResult() is var (opened, context) ? TakeOver(opened, context) : null;
+#pragma warning restore VSTHRD002
+                aside = null;
+            }
+
+            var taken = window ?? new GameWindow(title, PlayersWindow, textures);
+            window = null;
+            return taken;
+        }
+
+        public void Dispose()
+        {
+            // A window that is still opening is waited for, so that the program never ends in the midst of it.
+            if (aside is not null)
+            {
+                ((IAsyncResult)aside).AsyncWaitHandle.WaitOne();
+                if (aside is { IsCompletedSuccessfully: true, Result: var (opened, context) })
+                    window = TakeOver(opened, context);
+                aside = null;
+            }
+            window?.Dispose();
+            window = null;
+        }
+
+        static GameWindow TakeOver(GameWindow opened, DrawingContext.Held context)
+        {
+            DrawingContext.Take(context);
+            return opened;
+        }
+
+        (GameWindow, DrawingContext.Held)? OpenAndLetGo()
+        {
+            var opened = new GameWindow(title, PlayersWindow, textures);
+            if (DrawingContext.Release() is { } context)
+                return (opened, context);
+
+            // The window library draws with a context that stays on its thread, so the window is closed there, to open again
+            // on the thread that draws.
+            opened.Dispose();
+            return null;
+        }
     }
 
     /// <summary>When no window can be had the library says so and then crashes, so the program has to end in here.</summary>

@@ -40,8 +40,8 @@ sealed unsafe class GpuRenderer
 
     readonly Shader shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
     readonly uint vertexArray = Rlgl.LoadVertexArray();
-    readonly TextureCache textures = new();
     readonly BackdropCache backdrop = new();
+    readonly TextureCache textures;
     readonly int screenUniform;
     uint buffer;
     int capacity;
@@ -49,11 +49,12 @@ sealed unsafe class GpuRenderer
     /// <summary>Whether a frame was drawn into the window. The first, which the player waits for, makes no backdrop.</summary>
     bool hasShownAFrame;
 
-    public GpuRenderer()
+    /// <param name="textures">The pictures' cache, which the game may have asked for pictures before there was a window.</param>
+    public GpuRenderer(TextureCache textures)
     {
+        this.textures = textures;
         screenUniform = Raylib.GetShaderLocation(shader, "screen");
         WarmUp.CompileBackdrop();
-        (PictureHost.IsReady, PictureHost.PaintsText) = (textures.IsReady, true);
     }
 
     /// <summary>How long the last frame took to bring its pictures onto the graphics card.</summary>

@@ -53,6 +53,12 @@ public static class App
     }
 
     /// <summary>
+    /// Begins to load what reads the stored settings on another thread, before the host knows where the profile is: the first
+    /// file that a process opens with it takes a while.
+    /// </summary>
+    public static void LoadSettingsLibraryAhead() => Background.Start(SettingsFile.LoadLibrary).Forget();
+
+    /// <summary>
     /// Begins to read the stored settings of a profile on another thread, while the host does other work, such as opening its
     /// window. <see cref="Start"/> then takes them over, or meets the error that reading them met.
     /// </summary>

@@ -27,6 +27,17 @@ sealed class SettingsFile : IDisposable
         Damaged,
     }
 
+    /// <summary>
+    /// Loads the database library and opens a database in memory, as the first opening of a file would, which takes a while in
+    /// each process.
+    /// </summary>
+    public static void LoadLibrary()
+    {
+        using var memory = new SqliteConnection(
+            new SqliteConnectionStringBuilder { DataSource = ":memory:", Pooling = false }.ToString());
+        memory.Open();
+    }
+
     /// <param name="isAlone">
     /// Keeps the index of the write-ahead log in memory rather than in a file beside it, and so keeps other programs out.
     /// </param>
