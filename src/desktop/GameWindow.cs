@@ -100,8 +100,10 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Shows what was composed, waits for the frame's end and takes in the system's events.</summary>
     public void Show()
     {
+        var viewport = Viewport;
+        Prepare(viewport);
         Raylib.BeginDrawing();
-        Draw(Viewport);
+        Draw(viewport);
         Raylib.EndDrawing();
     }
 
@@ -111,6 +113,7 @@ public sealed unsafe class GameWindow : IDisposable
         var target = Raylib.LoadRenderTexture(Maths.RoundToInt(Screen.Width * scale), Maths.RoundToInt(Screen.Height * scale));
         var area = Letterbox(target.Texture.Width, target.Texture.Height);
         Compose(area);
+        Prepare(area);
         Raylib.BeginTextureMode(target);
         Draw(area);
         Raylib.EndTextureMode();
@@ -144,6 +147,16 @@ public sealed unsafe class GameWindow : IDisposable
 
         Screen.PixelScale = viewport.Height / Screen.Height;
         frame.Capture();
+    }
+
+    /// <summary>
+    /// Brings the frame's pictures onto the graphics card before the frame draws anything. The software renderer queues the
+    /// clearing of the window, and a picture that changes after that waits until the clearing is done.
+    /// </summary>
+    void Prepare(Rect viewport)
+    {
+        if (HasRoom(viewport))
+            renderer.Prepare(frame);
     }
 
     void Draw(Rect viewport)

@@ -60,12 +60,18 @@ sealed unsafe class GpuRenderer
     /// <summary>How long the last frame took to bring its pictures onto the graphics card.</summary>
     public TimeSpan Preparation { get; private set; }
 
-    /// <param name="viewport">In real pixels from the target's bottom left corner.</param>
-    public void Draw(DrawList frame, Rect viewport)
+    /// <summary>Loads the pictures that the frame draws with, and those that it asks for ahead.</summary>
+    public void Prepare(DrawList frame)
     {
         long start = Stopwatch.GetTimestamp();
         textures.Prepare(frame);
         Preparation = Stopwatch.GetElapsedTime(start);
+    }
+
+    /// <summary>Draws a frame whose pictures were prepared.</summary>
+    /// <param name="viewport">In real pixels from the target's bottom left corner.</param>
+    public void Draw(DrawList frame, Rect viewport)
+    {
         var screen = viewport.Size / Screen.PixelScale;
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();

@@ -134,13 +134,26 @@ public abstract class ActionEventBase
         Send("SendWithAllowedPostfix :: ");
     }
 
+    /// <remarks>
+    /// Loops rather than queries: the framework's query operators over numbers are compiled when first run, which is in the
+    /// frame that wins a level.
+    /// </remarks>
     int[] DueThresholds()
     {
-        var indices = Enumerable.Range(0, AllowedPostfixes.Count);
-        var reached = indices.Skip(SentIndex + 1).TakeWhile(index => AllowedPostfixes[index] <= Value);
-        return UseInterpolation ? [.. reached]
-            : UseFitToAllowedPostfix ? [.. reached.TakeLast(1)]
-            : [.. indices.Where(index => AllowedPostfixes[index] == Value).Take(1)];
+        var (thresholds, value) = (AllowedPostfixes, Value);
+        int first = Math.Max(SentIndex + 1, 0), end = first;
+        while (end < thresholds.Count && thresholds[end] <= value)
+            end++;
+        if (UseInterpolation)
+        {
+            var due = new int[end - first];
+            for (int index = first; index < end; index++)
+                due[index - first] = index;
+            return due;
+        }
+
+        int exact = thresholds.IndexOf(value);
+        return UseFitToAllowedPostfix ? end > first ? [end - 1] : [] : exact >= 0 ? [exact] : [];
     }
 
     void Send(string logPrefix)

@@ -40,7 +40,12 @@ public sealed class ClearInfoData
             ? ""
             : string.Join('/', prev.Zip(cur, (before, after) => Invariant($"{before.Name}_{before.Count}_{after.Count}")));
 
-    public static IEnumerable<string> GetSplitString(string origin) => origin.Chunk(MaxLength).Select(piece => new string(piece));
+    /// <remarks>Sliced by hand: the framework's chunking of characters is compiled when first run, as a level is won.</remarks>
+    public static IEnumerable<string> GetSplitString(string origin)
+    {
+        for (int start = 0; start < origin.Length; start += MaxLength)
+            yield return origin.Substring(start, Math.Min(MaxLength, origin.Length - start));
+    }
 
     public void StartProcessWith(int previousStar, bool isFirstTryLevel, int givenMove, ClearMissionInfo[]? startMissionInfos) =>
         OnStart = new(previousStar, isFirstTryLevel, givenMove, startMissionInfos);

@@ -59,7 +59,8 @@ public sealed class LoadingHandler : Component
     /// <summary>
     /// What the map's and a level's first frames do for the first time in the process, and take long over: the serializer makes
     /// the accessors of the records that it reads, the runtime loads its tables for reading a date, and the framework makes its
-    /// comparers for the game's own types, whose code then has to be compiled, as has that of the tables of bubble kinds.
+    /// comparers for the game's own types, whose code then has to be compiled, as has that of the tables of bubble kinds and of
+    /// the lists and sets of cells and the shot's trail that a level's first shot makes.
     /// </summary>
     static void RehearseFirstScreens()
     {
@@ -69,6 +70,7 @@ public sealed class LoadingHandler : Component
         StoredDates.Parse(StoredDates.Day(DateTime.UnixEpoch));
         Precompile.Types(
             typeof(BubbleKinds), typeof(BubbleScore), typeof(Dictionary<BubbleType, int>), typeof(List<Point>.Enumerator),
+            typeof(List<Point>), typeof(HashSet<Point>), typeof(List<(Vector2, double)>),
             EqualityComparer<BubbleType>.Default.GetType(), Comparer<BubbleType>.Default.GetType(),
             EqualityComparer<Point>.Default.GetType(), Comparer<float>.Default.GetType());
     }

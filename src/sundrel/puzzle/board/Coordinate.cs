@@ -74,9 +74,30 @@ public static class Coordinate
     /// <summary>The cells within that many steps. From two steps on, the cell itself is among them.</summary>
     public static List<Point> GetNeighbor2Points(Point point, int count)
     {
+        // Loops, not queries: the framework compiles its queries over points when they first run, which is in the first shot.
         var cells = GetNeighborPoints(point);
         for (var ring = 1; ring < count; ring++)
-            cells = [.. cells.Union(cells.SelectMany(GetNeighborPoints))];
+        {
+            HashSet<Point> seen = [];
+            List<Point> grown = [];
+            foreach (var cell in cells)
+            {
+                if (seen.Add(cell))
+                    grown.Add(cell);
+            }
+
+            foreach (var cell in cells)
+            {
+                foreach (var neighbour in GetNeighborPoints(cell))
+                {
+                    if (seen.Add(neighbour))
+                        grown.Add(neighbour);
+                }
+            }
+
+            cells = grown;
+        }
+
         return cells;
     }
 

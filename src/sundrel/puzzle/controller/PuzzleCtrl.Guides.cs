@@ -9,10 +9,14 @@ public sealed partial class PuzzleCtrl
 {
     public void ShowGuideArea(Point cell, BubbleHandler shooter)
     {
-        var cells = GuideCells(cell, shooter.Kind).ToList();
+        // Loops, not queries: the framework compiles its queries over points when they first run, as the player first aims.
+        List<Point> cells = [];
+        foreach (var guided in GuideCells(cell, shooter.Kind))
+            cells.Add(guided);
         KeepGuides(cells.Count);
-        foreach (var (i, marked) in cells.Index())
+        for (int i = 0; i < cells.Count; i++)
         {
+            var marked = cells[i];
             if (i == guideAreas.Count)
                 guideAreas.Add(Pooled.Take<GuideArea>("GuideArea", grid.Owner, Vector3.Zero));
 

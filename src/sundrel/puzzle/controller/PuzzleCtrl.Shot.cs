@@ -34,6 +34,9 @@ public sealed partial class PuzzleCtrl
         }
 
         shooterState = ShooterState.None;
+        // A big shot is praised in the frame that it lands, so the praise's ribbons are decoded while the bubble flies.
+        goodjob1.PicturesAreReady();
+        goodjob2.PicturesAreReady();
         StartRoutine(CoShoot(movePaths.Count / PathPointsPerSecond));
     }
 
