@@ -33,6 +33,7 @@ static partial class LayoutFaults
         faults.AddRange(SpotlightsOnBoosters(shown));
         faults.AddRange(GlassAcrossTheShooter(shown));
         faults.AddRange(PlatesUnderThePin(shown));
+        faults.AddRange(CaptionsOverPlates(shown));
         faults.AddRange(ButtonsOverGhosts(shown, targets));
         faults.AddRange(EmptyBands(shown, targets));
         foreach (var (target, i) in targets.Select((target, i) => (target, i)))
@@ -166,9 +167,13 @@ static partial class LayoutFaults
         return targets;
     }
 
-    /// <summary>Whether a panel of solid colour that is drawn later, by any camera, covers the whole area.</summary>
-    static bool IsHidden(Shown[] shown, int after, Rect area) => shown.Skip(after + 1).Any(each =>
-        each.Opacity * each.Renderer.Color.A >= 0.95f
+    /// <summary>
+    /// Whether a panel of solid colour that is drawn later, by any camera, covers the whole area: any time after, or before a
+    /// given place in the order, leaving out one panel, such as the well that a text over the area stands on.
+    /// </summary>
+    static bool IsHidden(Shown[] shown, int after, Rect area, int before = int.MaxValue, Renderer? except = null) =>
+        shown.Take(before).Skip(after + 1).Any(each => each.Renderer != except
+        && each.Opacity * each.Renderer.Color.A >= 0.95f
         && (IsNineSlice(each.Renderer) || each.Renderer is CanvasImage { Frame: null })
         && Holds(Pixels(each.Camera, each.Renderer.WorldBounds), area));
 
