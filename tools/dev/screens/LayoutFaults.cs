@@ -9,7 +9,7 @@ namespace Sundrel.Dev;
 /// </summary>
 static partial class LayoutFaults
 {
-    const float SmallestText = 18, SmallestTarget = 44, Slack = 2;
+    const float SmallestText = 18, SmallestTarget = 44, Slack = 2, BalloonMargin = 40;
 
     /// <summary>Each fault in words, naming the object that has it.</summary>
     public static List<string> Find()
@@ -26,6 +26,7 @@ static partial class LayoutFaults
         }
 
         faults.AddRange(CardsUnderCards(shown));
+        faults.AddRange(BalloonsAtTheSides(shown));
         faults.AddRange(SpotlightsOffScreen());
 
         var targets = Targets(shown);
@@ -128,6 +129,22 @@ static partial class LayoutFaults
             ? []
             : cards.Where(card => card.Curtains < cards[^1].Curtains)
                 .Select(card => $"{Name(card.Card)} shows under {Name(cards[^1].Card)}");
+    }
+
+    /// <summary>
+    /// A speech balloon keeps a margin inside the sides of the screen, about as wide as a popup's card keeps on the design
+    /// screen, so that it reads as held on the screen rather than pressed against its edge.
+    /// </summary>
+    static IEnumerable<string> BalloonsAtTheSides(Shown[] shown)
+    {
+        foreach (var (renderer, camera, _, _) in shown.Where(each => each.Renderer is Sprite { SpriteName: "ui_speech" }))
+        {
+            var area = Pixels(camera, renderer.WorldBounds);
+            var (left, right) = (area.Left, Screen.Width - area.Right);
+            if (MathF.Min(left, right) < BalloonMargin - 0.5f)
+                yield return $"{Name(renderer.Owner)} stands only {MathF.Min(left, right):0} px inside the "
+                    + $"{(left < right ? "left" : "right")} edge of the screen";
+        }
     }
 
     static IEnumerable<string> SpotlightsOffScreen() =>
