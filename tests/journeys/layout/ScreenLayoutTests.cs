@@ -29,6 +29,28 @@ public abstract class ScreenLayoutTests(float aspect)
     ];
 
     /// <summary>
+    /// On each map screen, the plates further along the path that a medallion's caption, timer or badge stands over, at the
+    /// aspect where it does, where the medallion itself reaches over the same plate.
+    /// </summary>
+    static readonly (string Screen, int Plate, string Caption)[] PlatesUnderCaptions =
+    [
+        ("game-map-038", 46, "badge/FREE of rightItems/LuckySpin"), ("game-map-074", 82, "badge/FREE of rightItems/LuckySpin"),
+        ("game-map-038", 49, "ui_well/caption of leftItems/Challenge"),
+        ("game-map-038", 49, "ui_well/timer of leftItems/Challenge"),
+        ("game-map-074", 85, "ui_well/caption of leftItems/Challenge"),
+        ("game-map-074", 85, "ui_well/timer of leftItems/Challenge"),
+        ("lobby-overlay-everything", 46, "ui_well/caption of rightItems/WeekendSale"),
+        ("lobby-overlay-rewards-waiting", 39, "badge/Open! of rightItems/LevelClearBox"),
+    ];
+
+    /// <summary>The screens that show the map under the lobby's counters.</summary>
+    static readonly string[] MapScreens =
+    [
+        "ad-banner", "cheatpad-cheat", "cheatpad-record", "cheatpad-solver", "game-map-007", "game-map-038", "game-map-074",
+        "lobby-overlay-everything", "lobby-overlay-new-player", "lobby-overlay-rewards-waiting",
+    ];
+
+    /// <summary>
     /// What is found on purpose: on these screens, the faults that match the pattern as a whole, and why. Each is a place that
     /// the game's rules fix, or a moment of a motion that they ask for.
     /// </summary>
@@ -38,7 +60,12 @@ public abstract class ScreenLayoutTests(float aspect)
             "The map's path and the lobby's columns each keep their places, and the map opens with its current level in "
             + "the middle of the screen, clear of them (a fault on the current plate is named as such, and never meant); "
             + "the columns slide away while the map moves, so that a plate further along is reached by scrolling.")),
+        .. PlatesUnderCaptions.Select(each => ((string[])[each.Screen],
+            $@"{Regex.Escape(each.Caption)} stands over Level {each.Plate}/face by \d+ x \d+ px",
+            "The medallion above the caption reaches over the same plate, where the columns and the path keep their places; "
+            + "the map opens with its current level clear of them, and the columns slide away while it moves.")),
         (["game-map-007", "lobby-overlay-new-player"], "Level 18/face lies under ui_well/Plus", CountersOverTheTop),
+        (MapScreens, @"ui_well/amount stands over Level \d+/face by \d+ x \d+ px", CountersOverTheTop),
         (["lobby-overlay-everything"], "Level 54/face lies under ui_well/Plus", CountersOverTheTop),
         (["game-play-clear"], @"(boosters/\w+|rainbowSlot/Rainbow) lies partly off the screen",
             "The bottom bar slides away, with its boosters, as a cleared level gives way to its bonus."),
@@ -51,7 +78,7 @@ public abstract class ScreenLayoutTests(float aspect)
     ];
 
     const string CountersOverTheTop = "The counters stand along the top edge over the map, where the lobby's look has them; "
-        + "a plate that the top edge cuts passes under the coin counter's button until the map is scrolled.";
+        + "a plate near the top edge passes under the counters, and the coin counter's button, until the map is scrolled.";
 
     /// <summary>The catalogue is dealt into this many parts, each a test short enough to be told from one that hangs.</summary>
     const int Parts = 4;
@@ -111,6 +138,11 @@ public sealed class MeantLayoutFaultTests
     [InlineData("game-map-007", "Level 16/face lies under leftItems/Store", false)]
     [InlineData("lobby-overlay-everything", "Level 54/face lies under ui_well/Plus", true)]
     [InlineData("lobby-overlay-everything", "Level 49/face lies under ui_well/Plus", false)]
+    [InlineData("game-map-038", "badge/FREE of rightItems/LuckySpin stands over Level 46/face by 43 x 47 px", true)]
+    [InlineData("game-map-038", "badge/FREE of rightItems/LuckySpin stands over Level 45/face by 43 x 47 px", false)]
+    [InlineData("game-map-007", "ui_well/caption of leftItems/Challenge stands over Level 13/face by 70 x 9 px", false)]
+    [InlineData("game-map-007", "ui_well/amount stands over Level 17/face by 74 x 29 px", true)]
+    [InlineData("game-map-007", "ui_well/amount stands over Level 8/face, the current level, by 74 x 29 px", false)]
     public void Only_the_named_plates_of_each_map_screen_may_lie_under_its_columns(string screen, string fault, bool meant) =>
         Assert.Equal(meant, ScreenLayoutTests.IsMeant(screen, fault));
 }

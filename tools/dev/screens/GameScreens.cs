@@ -43,6 +43,7 @@ sealed class GameScreens : ScreenArea
     static void OpenSeasonalMap(GameDriver game)
     {
         game.OpenMap();
+        RunSeasonalEvent();
         LevelSceneHandler.gameMode = LevelSceneHandler.GAME_MODE.HALLOWEEN;
         LevelSceneHandler.Open();
         game.WaitForScene(LevelSceneHandler.Name);

@@ -2,7 +2,10 @@ using Sundrel.Game;
 
 namespace Sundrel.Dev;
 
-/// <summary>What the level map gets wrong: the player's pin standing over another level's number or stars.</summary>
+/// <summary>
+/// What the level map gets wrong: the player's pin standing over another level's number or stars, and a caption or other text
+/// standing over a plate.
+/// </summary>
 static partial class LayoutFaults
 {
     /// <summary>
@@ -19,6 +22,81 @@ static partial class LayoutFaults
             : mark.Renderer.WorldBounds)
         where covers.Intersection(under) is { Width: > Slack, Height: > Slack }
         select $"{Name(mark.Renderer.Owner)} of {LevelOf(mark.Renderer.Owner)?.Name} lies under the pin of {level.Name}";
+
+    /// <summary>
+    /// A text drawn over the map, such as a medallion's caption on its well, keeps off the plates, so that each level's stone,
+    /// number and stars read whole. A plate is not looked at where a curtain or a panel drawn later covers it, nor where the
+    /// button of a medallion or counter stands over its middle, which is found as such; nor are a level's own texts.
+    /// </summary>
+    static IEnumerable<string> CaptionsOverPlates(Shown[] shown)
+    {
+        var front = Array.FindLastIndex(shown, each => IsCurtain(Pixels(each.Camera, each.Renderer.WorldBounds)));
+        var plates = shown.Select((each, order) => (each, order))
+            .Where(entry => entry.order > front && IsPlatePicture(entry.each.Renderer))
+            .Select(entry => (Order: entry.order, Level: LevelOf(entry.each.Renderer.Owner)!,
+                Area: Pixels(entry.each.Camera, entry.each.Renderer.WorldBounds)))
+            .Where(plate => !IsUnderAnotherButton(plate.Level))
+            .ToArray();
+        foreach (var (caption, order) in shown.Select((each, order) => (each, order)))
+        {
+            if (caption.Renderer is not Label label || !label.Lines.Any(line => line.Length > 0))
+                continue;
+
+            var (area, well) = CaptionArea(shown, order);
+            foreach (var plate in plates.Where(plate => plate.Order < order && !label.Owner.IsInside(plate.Level)))
+            {
+                var shared = area.Intersection(plate.Area);
+                if (shared is { Width: > Slack, Height: > Slack } && !IsHidden(shown, plate.Order, shared, order, well))
+                {
+                    var of = Holders(label.Owner).FirstOrDefault(holder => holder.Get<Button>() is not null) is { } button
+                        ? $" of {Name(button)}" : "";
+                    var current = IsCurrentPlate(plate.Level) ? ", the current level," : "";
+                    yield return $"{Name(label.Owner)}{of} stands over {plate.Level.Name}/face{current} by "
+                        + $"{shared.Width:0} x {shared.Height:0} px";
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// A text's ink, with the well that it stands on when it has one of its own: the last panel drawn under it on its camera,
+    /// when no other text stands on that panel, such as a medallion's caption well or a badge.
+    /// </summary>
+    static (Rect Area, Renderer? Well) CaptionArea(Shown[] shown, int text)
+    {
+        var (label, camera) = ((Label)shown[text].Renderer, shown[text].Camera);
+        var ink = Ink(label, camera).Pixels;
+        int well = Array.FindLastIndex(shown, text, text + 1, each => each.Camera == camera && IsNineSlice(each.Renderer)
+            && Pixels(camera, each.Renderer.WorldBounds) is var under && under.Contains(ink.Center) && !IsCurtain(under));
+        if (well < 0)
+            return (ink, null);
+
+        var area = Pixels(camera, shown[well].Renderer.WorldBounds);
+        bool shared = shown.Skip(well + 1).Any(each => each.Renderer != label && each.Renderer is Label other
+            && other.Lines.Any(line => line.Length > 0) && area.Contains(Ink(other, each.Camera).Pixels.Center));
+        return shared ? (ink, null) : (ink.Union(area), shown[well].Renderer);
+    }
+
+    /// <summary>
+    /// Whether the middle of a level's button lies on another button, such as a medallion of the columns, whether or not that
+    /// one takes presses now: a locked medallion covers the plate as much as an open one.
+    /// </summary>
+    static bool IsUnderAnotherButton(SceneObject level)
+    {
+        if (level.Subtree().Select(node => node.Get<Collider>()).FirstOrDefault(each => each is not null) is not { } own
+            || Camera.Of(level) is not { } camera)
+            return false;
+
+        var middle = Pixels(camera, own.WorldBounds).Center;
+        return SceneObject.AllActive().Any(node => !node.IsInside(level) && node.Get<Button>() is not null
+            && Camera.Of(node) is { IsRunning: true } other
+            && node.Components.OfType<Collider>().FirstOrDefault(each => !each.IsPhysical) is { } collider
+            && Pixels(other, collider.WorldBounds) is var area && !IsCurtain(area) && area.Contains(middle));
+    }
+
+    static bool IsPlatePicture(Renderer renderer) =>
+        renderer is Sprite { SpriteName: string name } && name.StartsWith("map_level_base", StringComparison.Ordinal)
+        && LevelOf(renderer.Owner) is not null;
 
     static SceneObject? LevelOf(SceneObject node)
     {

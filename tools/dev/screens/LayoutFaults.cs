@@ -9,7 +9,7 @@ namespace Sundrel.Dev;
 /// </summary>
 static partial class LayoutFaults
 {
-    const float SmallestText = 18, SmallestTarget = 44, Slack = 2;
+    const float SmallestText = 18, SmallestTarget = 44, Slack = 2, BalloonMargin = 40;
 
     /// <summary>Each fault in words, naming the object that has it.</summary>
     public static List<string> Find()
@@ -26,6 +26,7 @@ static partial class LayoutFaults
         }
 
         faults.AddRange(CardsUnderCards(shown));
+        faults.AddRange(BalloonsAtTheSides(shown));
         faults.AddRange(SpotlightsOffScreen());
 
         var targets = Targets(shown);
@@ -33,6 +34,7 @@ static partial class LayoutFaults
         faults.AddRange(SpotlightsOnBoosters(shown));
         faults.AddRange(GlassAcrossTheShooter(shown));
         faults.AddRange(PlatesUnderThePin(shown));
+        faults.AddRange(CaptionsOverPlates(shown));
         faults.AddRange(ButtonsOverGhosts(shown, targets));
         faults.AddRange(EmptyBands(shown, targets));
         foreach (var (target, i) in targets.Select((target, i) => (target, i)))
@@ -129,6 +131,22 @@ static partial class LayoutFaults
                 .Select(card => $"{Name(card.Card)} shows under {Name(cards[^1].Card)}");
     }
 
+    /// <summary>
+    /// A speech balloon keeps a margin inside the sides of the screen, about as wide as a popup's card keeps on the design
+    /// screen, so that it reads as held on the screen rather than pressed against its edge.
+    /// </summary>
+    static IEnumerable<string> BalloonsAtTheSides(Shown[] shown)
+    {
+        foreach (var (renderer, camera, _, _) in shown.Where(each => each.Renderer is Sprite { SpriteName: "ui_speech" }))
+        {
+            var area = Pixels(camera, renderer.WorldBounds);
+            var (left, right) = (area.Left, Screen.Width - area.Right);
+            if (MathF.Min(left, right) < BalloonMargin - 0.5f)
+                yield return $"{Name(renderer.Owner)} stands only {MathF.Min(left, right):0} px inside the "
+                    + $"{(left < right ? "left" : "right")} edge of the screen";
+        }
+    }
+
     static IEnumerable<string> SpotlightsOffScreen() =>
         from node in SceneObject.AllActive()
         where node.Get<Hole>() is { IsRunning: true, Outline.Length: > 0 } && Camera.Of(node) is { IsRunning: true }
@@ -166,9 +184,13 @@ static partial class LayoutFaults
         return targets;
     }
 
-    /// <summary>Whether a panel of solid colour that is drawn later, by any camera, covers the whole area.</summary>
-    static bool IsHidden(Shown[] shown, int after, Rect area) => shown.Skip(after + 1).Any(each =>
-        each.Opacity * each.Renderer.Color.A >= 0.95f
+    /// <summary>
+    /// Whether a panel of solid colour that is drawn later, by any camera, covers the whole area: any time after, or before a
+    /// given place in the order, leaving out one panel, such as the well that a text over the area stands on.
+    /// </summary>
+    static bool IsHidden(Shown[] shown, int after, Rect area, int before = int.MaxValue, Renderer? except = null) =>
+        shown.Take(before).Skip(after + 1).Any(each => each.Renderer != except
+        && each.Opacity * each.Renderer.Color.A >= 0.95f
         && (IsNineSlice(each.Renderer) || each.Renderer is CanvasImage { Frame: null })
         && Holds(Pixels(each.Camera, each.Renderer.WorldBounds), area));
 

@@ -29,6 +29,7 @@ sealed class LevelPopupScreens : ScreenArea
 
     static Data.Level SeasonalLevel(int number)
     {
+        RunSeasonalEvent();
         LevelSceneHandler.gameMode = LevelSceneHandler.GAME_MODE.HALLOWEEN;
         var levels = Director.Levels.halloweens[0].levels;
         foreach (var level in levels.Take(number - 1))

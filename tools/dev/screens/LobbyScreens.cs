@@ -55,8 +55,7 @@ sealed class LobbyScreens : ScreenArea
         });
         OnMap("overlay-rewards-waiting", 31, game =>
         {
-            EventManager.EVENTS.Add(new(
-                1, Clock.Today, Clock.Today.AddDays(6), "", EVENT_TYPE.HALLOWEEN, EVENT_PLAY_TYPE.SEQUENCE, "", "", ""));
+            RunSeasonalEvent();
             StoredSettings.SetInt(Director.ChallengeProgressKey, 100);
             StoredSettings.SetInt(LevelClearBoxes.OpenedKey, 2);
             Director.Player.showStarterPack = true;
@@ -145,8 +144,20 @@ sealed class LobbyScreens : ScreenArea
             });
         }
 
+        // The event has ended when its end is told; each other message comes while it runs, with its icon on the map.
         foreach (string message in (string[])["start", "end", "complete", "play"])
-            OnMap("seasonal-" + message, 3, game => game.ShowPopup(SpookyPopPopupHandler.Name, message));
+        {
+            OnMap("seasonal-" + message, 3, game =>
+            {
+                if (message != "end")
+                {
+                    RunSeasonalEvent();
+                    Reenter(game);
+                }
+
+                game.ShowPopup(SpookyPopPopupHandler.Name, message);
+            });
+        }
     }
 
     void OnMap(string name, int clearedLevels, Action<GameDriver> script, DateTimeOffset? now = null, float wait = 1) => Add(

@@ -1,3 +1,4 @@
+using Sundrel.Game;
 using Sundrel.Puzzle;
 
 namespace Sundrel.Dev;
@@ -58,6 +59,17 @@ abstract class ScreenArea
     /// <summary>A screen that needs only the engine and the templates. The script brings its own camera.</summary>
     protected void AddBare(string name, Action<GameDriver> script, Action<TestPhone>? phone = null) =>
         shots.Add(new ScreenShot(name, BootsGame: false, script, phone, BeforeBoot: null));
+
+    /// <summary>
+    /// Puts a seasonal event on the calendar, which ships empty, from this morning for six days, and marks its start as told.
+    /// The event's screens are reached only while one runs, and without one their time left reads nothing.
+    /// </summary>
+    protected static void RunSeasonalEvent()
+    {
+        EventManager.EVENTS.Add(new(
+            1, Clock.Today, Clock.Today.AddDays(6), "", EVENT_TYPE.HALLOWEEN, EVENT_PLAY_TYPE.SEQUENCE, "", "", ""));
+        StoredSettings.SetInt("EVENT_LASTINDEX", (int)EVENT_TYPE.HALLOWEEN);
+    }
 
     /// <summary>An empty stage with a camera, for a bare screen to put things on. The backdrop covers the screen.</summary>
     protected static SceneObject Stage(string background = "bg_play_1")

@@ -12,7 +12,7 @@ static class SettingOverlayLayout
     const float Inset = 1.15f;
 
     const float ColumnX = SettingOverlayHandler.ColumnX;
-    const float CaptionY = -0.85f, CaptionWidth = 2.05f, CaptionHeight = 0.58f, TimerHeight = 0.46f;
+    const float CaptionY = -0.68f, CaptionWidth = 2.05f, CaptionHeight = 0.5f, TimerHeight = 0.46f;
 
     public static SceneObject Build() =>
         Screens.Create<SettingOverlayHandler>(SettingOverlayHandler.Name, depth: 1, (screen, handler) =>

@@ -54,7 +54,7 @@ static class TutorialPopupLayout
     /// <summary>A duck and its speech balloon.</summary>
     public static Panel DuckSays(this Panel panel, float y = 0)
     {
-        var balloon = panel.Box("ui_speech", 7.5f, 2.8f, x: 1.4f, y: y);
+        var balloon = panel.Box("ui_speech", 7.2f, 2.8f, x: 1.25f, y: y);
         balloon.Icon("ui_speech_tail", balloon.Left, -0.2f).Owner.LocalRotation = -90;
         var duck = balloon.Icon("img_duck_hello", balloon.Left - 1.55f, -0.3f, side: 3.2f);
         duck.Owner.Add(new IdleMotion { PopsIn = true, Bob = 0.06f });
