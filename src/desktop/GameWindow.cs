@@ -16,7 +16,6 @@ public sealed unsafe class GameWindow : IDisposable
 
     readonly DrawList frame = new();
     readonly GpuRenderer renderer;
-    readonly HeapCompaction compaction = new();
 
     GameWindow(string title, ConfigFlags flags)
     {
@@ -93,11 +92,7 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     /// <summary>Turns the scene tree into the triangles of the next frame.</summary>
-    public void Compose()
-    {
-        compaction.AfterTheStart();
-        Compose(Viewport);
-    }
+    public void Compose() => Compose(Viewport);
 
     /// <summary>Shows what was composed, waits for the frame's end and takes in the system's events.</summary>
     public void Show()
