@@ -7,7 +7,7 @@ namespace Sundrel.Desktop;
 /// Keeps what a frame draws before its veil in a texture of the viewport's size, and tells where that changed since the last
 /// frame, so that a backdrop that stands still behind a popup costs one copy a frame and not all of its layers.
 /// </summary>
-sealed class BackdropCache
+sealed unsafe class BackdropCache
 {
     /// <summary>How many apart areas are redrawn before the nearest are joined.</summary>
     const int MostAreas = 4;
@@ -19,7 +19,7 @@ sealed class BackdropCache
     readonly List<Rect> changes = [];
     Vertex[] vertices = [];
     int vertexCount;
-    RenderTexture2D target;
+    (uint Framebuffer, uint Texture, int Width, int Height) target;
 
     /// <summary>Whether the texture was made since it was last drawn into, and so holds nothing yet.</summary>
     bool isBlank;
@@ -34,9 +34,9 @@ sealed class BackdropCache
         typeof(ReadOnlySpan<Rect>), typeof(Rect?), EqualityComparer<Rect?>.Default.GetType(),
     ];
 
-    public uint TextureId => target.Texture.Id;
+    public uint TextureId => target.Texture;
 
-    public uint FramebufferId => target.Id;
+    public uint FramebufferId => target.Framebuffer;
 
     /// <summary>
     /// Has the texture at the viewport's size. The window asks in every frame after its first, so that the texture is made early
@@ -45,7 +45,7 @@ sealed class BackdropCache
     public void Fit(Rect viewport)
     {
         var (width, height) = ((int)viewport.Width, (int)viewport.Height);
-        if (target.Texture.Width != width || target.Texture.Height != height)
+        if (target.Width != width || target.Height != height)
             Resize(width, height);
     }
 
@@ -142,11 +142,24 @@ sealed class BackdropCache
 
     void Resize(int width, int height)
     {
-        if (target.Id != 0)
-            Raylib.UnloadRenderTexture(target);
-        target = Raylib.LoadRenderTexture(width, height);
-        Rlgl.TextureParameters(target.Texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
-        Rlgl.TextureParameters(target.Texture.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
+        if (target.Framebuffer != 0)
+        {
+            Rlgl.UnloadTexture(target.Texture);
+            Rlgl.UnloadFramebuffer(target.Framebuffer);
+        }
+
+        // Layers are drawn in their order, with no depth test, so the window library's depth buffer would be a screen's worth of
+        // memory for nothing.
+        uint texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
+        Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(
+            framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(framebuffer))
+            throw new InvalidOperationException("The graphics card cannot draw into a texture for the backdrop.");
+        Rlgl.DisableFramebuffer();
+        target = (framebuffer, texture, width, height);
         isBlank = true;
     }
 

@@ -17,6 +17,9 @@ sealed unsafe class TextureCache
     /// <summary>How long a sheet that is shown now and then stays once nothing shows it: ten seconds at the usual pace.</summary>
     internal const int SheetIdleFrames = 600;
 
+    /// <summary>How many of the pictures asked for ahead are decoded at once.</summary>
+    const int DecodedSideBySide = 2;
+
     /// <summary>How long a picture asked for ahead stays unshown, for the screen that asked: a second, usually.</summary>
     const int FramesKeptWhenAsked = 60;
 
@@ -95,7 +98,7 @@ sealed unsafe class TextureCache
     /// <summary>Whether the last preparation painted some of a picture anew, and which of its rows.</summary>
     public bool RowsTakenIn(Texture texture, out (int Top, int End) rows) => repainted.TryGetValue(texture, out rows);
 
-    /// <summary>Whether a frame can draw with the picture at once. If not, it is decoded now and taken in soon.</summary>
+    /// <summary>Whether a frame can draw with the picture at once. If not, it is decoded in its turn and taken in soon.</summary>
     public bool IsReady(Texture texture)
     {
         if (loaded.TryGetValue(texture, out var entry))
@@ -106,7 +109,10 @@ sealed unsafe class TextureCache
 
         if (!asked.Contains(texture))
             asked.Add(texture);
-        Fetch(texture);
+        // The first few are decoded side by side, and the others wait their turn: decoded pixels wait in memory until the frames
+        // take them in, one a frame, and a screen may ask for several large pictures at once.
+        if (asked.IndexOf(texture) < DecodedSideBySide)
+            Fetch(texture);
         return false;
     }
 
