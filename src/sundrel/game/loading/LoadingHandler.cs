@@ -1,3 +1,4 @@
+using System.Reflection;
 using Data;
 using OstrelModule.Core;
 using OstrelModule.QelvoConsent;
@@ -18,6 +19,9 @@ public sealed class LoadingHandler : Component
     public const string Name = "LoadingScreen";
 
     const float Loaded = 0.9f;
+
+    /// <summary>The phone's services, the platform's modules and the game, whose async methods start up behind the bar.</summary>
+    static readonly Assembly[] StartingUp = [typeof(Phone).Assembly, typeof(Platform).Assembly, typeof(LoadingHandler).Assembly];
 
     public ProgressSprite progress = null!;
     public Label loadingText = null!;
@@ -51,7 +55,13 @@ public sealed class LoadingHandler : Component
         EventManager.ReadAhead();
         // Only a host that draws its frames has frames to keep short; a headless launch would compile for nothing.
         if (PictureHost.PaintsText)
+        {
+            // The platform's start-up resumes in the bar's first frames, where each of its async methods would compile the box
+            // that keeps it while it awaits. An assembly each, for the three to be done before the second frame.
+            foreach (var assembly in StartingUp)
+                Background.Start(() => Precompile.AsyncMethods(assembly)).Forget();
             Background.Start(RehearseFirstScreens).Forget();
+        }
         GameEvents.LogLoadTime("IN");
         QelvoConsentHelper.Begin(() => MoveProgress().Forget());
     }
@@ -59,7 +69,8 @@ public sealed class LoadingHandler : Component
     /// <summary>
     /// What the map's and a level's first frames do for the first time in the process, and take long over: the serializer makes
     /// the accessors of the records that it reads, the runtime loads its tables for reading a date, and the framework makes its
-    /// comparers for the game's own types, whose code then has to be compiled, as has that of the tables of bubble kinds.
+    /// comparers for the game's own types, whose code then has to be compiled, as has that of the tables of bubble kinds, of the
+    /// tween of a number that the map's lobby starts, and of the table in which a font keeps its sizes.
     /// </summary>
     static void RehearseFirstScreens()
     {
@@ -70,7 +81,8 @@ public sealed class LoadingHandler : Component
         Precompile.Types(
             typeof(BubbleKinds), typeof(BubbleScore), typeof(Dictionary<BubbleType, int>), typeof(List<Point>.Enumerator),
             EqualityComparer<BubbleType>.Default.GetType(), Comparer<BubbleType>.Default.GetType(),
-            EqualityComparer<Point>.Default.GetType(), Comparer<float>.Default.GetType());
+            EqualityComparer<Point>.Default.GetType(), Comparer<float>.Default.GetType(), typeof(ValueTween<float>),
+            typeof(Dictionary<float, object>));
     }
 
     static void InitializeLocale()
