@@ -56,14 +56,23 @@ public sealed class LoadingHandler : Component
         // Only a host that draws its frames has frames to keep short; a headless launch would compile for nothing.
         if (PictureHost.PaintsText)
         {
-            // The platform's start-up resumes in the bar's first frames, where each of its async methods would compile the box
-            // that keeps it while it awaits. An assembly each, for the three to be done before the second frame.
-            foreach (var assembly in StartingUp)
-                Background.Start(() => Precompile.AsyncMethods(assembly)).Forget();
+            StartRoutine(CoCompileStartUp());
             Background.Start(RehearseFirstScreens).Forget();
         }
         GameEvents.LogLoadTime("IN");
         QelvoConsentHelper.Begin(() => MoveProgress().Forget());
+    }
+
+    /// <summary>
+    /// The platform's start-up resumes in the bar's first frames, where each of its async methods would compile the box that
+    /// keeps it while it awaits. That is compiled on other threads, an assembly each, from the end of this first frame on, which
+    /// has the most to do of all and would only take longer.
+    /// </summary>
+    static IEnumerator CoCompileStartUp()
+    {
+        yield return Wait.EndOfFrame;
+        foreach (var assembly in StartingUp)
+            Background.Start(() => Precompile.AsyncMethods(assembly)).Forget();
     }
 
     /// <summary>
