@@ -1,4 +1,5 @@
 using System.Runtime;
+using System.Runtime.CompilerServices;
 
 namespace Sundrel.Tests.Engine;
 
@@ -136,6 +137,68 @@ public class RoutineTests
         Assert.Equal((0, 2, far), (compiled, counts[far], cells[0]));
     }
 
+    [Fact]
+    public void An_async_method_compiled_on_another_thread_costs_this_one_only_what_the_runtime_defers()
+    {
+        var other = new Thread(() =>
+        {
+            Precompile.Types(typeof(Countdown));
+            Precompile.AsyncMethods(typeof(Countdown).Assembly);
+        });
+        other.Start();
+        other.Join();
+
+        var gate = new TaskCompletionSource();
+        long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var counting = Countdown.Run(gate.Task);
+        gate.SetResult();
+        long compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        // Cold, this thread compiles some fifteen methods here. The runtime will not compile a few of the box's members ahead,
+        // such as its MoveNext, which wait for the first resumption.
+        Assert.True(counting.IsCompletedSuccessfully);
+        Assert.InRange(compiled, 0, 3);
+    }
+
     /// <summary>Used by no other test, so that nothing of its collections can have been compiled before.</summary>
     readonly record struct Cell(int X, int Y);
+
+    /// <summary>
+    /// An async method as an optimised build makes it, with its state in a value type, which a test's own build does not.
+    /// </summary>
+    static class Countdown
+    {
+        [AsyncStateMachine(typeof(State))]
+        public static Task Run(Task gate)
+        {
+            var state = new State { Builder = AsyncTaskMethodBuilder.Create(), Gate = gate };
+            state.Builder.Start(ref state);
+#pragma warning disable VSTHRD003 // It is this method's own task, as the compiler would return it.
+            return state.Builder.Task;
+#pragma warning restore VSTHRD003
+        }
+
+        struct State : IAsyncStateMachine
+        {
+            public AsyncTaskMethodBuilder Builder;
+            public Task Gate;
+            TaskAwaiter awaiter;
+            bool isWaiting;
+
+            public void MoveNext()
+            {
+                if (!isWaiting)
+                {
+                    (isWaiting, awaiter) = (true, Gate.GetAwaiter());
+                    Builder.AwaitUnsafeOnCompleted(ref awaiter, ref this);
+                    return;
+                }
+
+                awaiter.GetResult();
+                Builder.SetResult();
+            }
+
+            public void SetStateMachine(IAsyncStateMachine machine) => Builder.SetStateMachine(machine);
+        }
+    }
 }

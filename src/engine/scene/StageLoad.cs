@@ -8,8 +8,11 @@ namespace Sundrel.Engine;
 /// </summary>
 public sealed class StageLoad
 {
-    /// <summary>How long a frame may spend building, so that a screen that shows meanwhile keeps its pace.</summary>
-    static readonly TimeSpan BuildBudget = TimeSpan.FromMilliseconds(6);
+    /// <summary>
+    /// How long a frame may spend building, so that a screen that shows meanwhile keeps its pace, with room for a part that
+    /// overruns and for what else the frame does, such as the platform's start-up behind the loading bar.
+    /// </summary>
+    static readonly TimeSpan BuildBudget = TimeSpan.FromMilliseconds(3);
 
     readonly string name;
     readonly bool additive;

@@ -6,12 +6,23 @@ namespace Sundrel.Engine;
 /// <summary>
 /// Compiles types on the calling thread, so that a thread with time to spare can do it before the main thread first needs them.
 /// The build compiles the game ahead, but not what the framework only makes once the program runs, such as the comparer that it
-/// picks for each of the game's own value types.
+/// picks for each of the game's own value types, or the box in which it keeps each async method while that awaits.
 /// </summary>
 public static class Precompile
 {
     const BindingFlags Declared =
         BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    /// <summary>The framework's own box for an async method that awaits, generic over the method's result and state.</summary>
+    static readonly Type Box = typeof(AsyncTaskMethodBuilder<>).GetNestedType("AsyncStateMachineBox`1", BindingFlags.NonPublic)
+        ?? throw new MissingMemberException("AsyncTaskMethodBuilder`1", "AsyncStateMachineBox`1");
+
+    /// <summary>Where the builders start a method, generic over its state like them.</summary>
+    static readonly Type Starter = typeof(AsyncTaskMethodBuilder).Assembly
+        .GetType("System.Runtime.CompilerServices.AsyncMethodBuilderCore", throwOnError: true)!;
+
+    /// <summary>What a method that returns a plain task stands for its result with.</summary>
+    static readonly Type NoResult = typeof(Task).Assembly.GetType("System.Threading.Tasks.VoidTaskResult", throwOnError: true)!;
 
     /// <summary>
     /// Runs each type's static constructor, and compiles every one of its methods that has code of its own, and those of the
@@ -20,13 +31,87 @@ public static class Precompile
     public static void Types(params IEnumerable<Type> types)
     {
         foreach (var type in types.SelectMany(Lineage))
+            Compile(type);
+    }
+
+    /// <summary>
+    /// Compiles what the framework makes for each async method of the assemblies when it first runs and awaits: where an
+    /// optimised build keeps the method's state in a value type, that state, the box for it, and the builder's methods over the
+    /// state and the things that it awaits, whose types its fields tell.
+    /// </summary>
+    public static void AsyncMethods(params IEnumerable<Assembly> assemblies)
+    {
+        foreach (var machine in assemblies.SelectMany(assembly => assembly.GetTypes()).SelectMany(StateMachines))
         {
-            RuntimeHelpers.RunClassConstructor(type.TypeHandle);
-            RuntimeTypeHandle[] arguments = [.. type.GetGenericArguments().Select(argument => argument.TypeHandle)];
-            foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)).Where(HasCode))
-                RuntimeHelpers.PrepareMethod(method.MethodHandle, arguments);
+            if (machine.GetFields(Declared).Select(field => field.FieldType).FirstOrDefault(IsBuilder) is not { } builder)
+                continue;
+
+            Compile(machine);
+            var result = builder.IsGenericType ? builder.GetGenericArguments()[0] : NoResult;
+            Compile(Box.MakeGenericType(result, machine));
+
+            Type[] awaited = [.. machine.GetFields(Declared).Where(IsAwaiter).Select(AwaiterOf).Distinct()];
+            var inner = typeof(AsyncTaskMethodBuilder<>).MakeGenericType(result);
+            var methods = ((Type[])[builder, inner, Starter]).Distinct().SelectMany(type => type.GetMethods(Declared));
+            foreach (var method in methods.Where(IsOverState))
+            {
+                IEnumerable<Type[]> instances = method.GetGenericArguments().Length == 1
+                    ? [[machine]]
+                    : awaited.Select(awaiter => (Type[])[awaiter, machine]);
+                foreach (var instance in instances.Where(instance => Fits(method, instance)))
+                    Prepare(method.MakeGenericMethod(instance));
+            }
         }
     }
+
+    static void Compile(Type type)
+    {
+        RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+        foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)).Where(HasCode))
+            Prepare(method);
+    }
+
+    /// <summary>Compiles a method of a closed type: the runtime wants the type's arguments, then the method's own.</summary>
+    static void Prepare(MethodBase method)
+    {
+        Type[] own = method.IsGenericMethod ? method.GetGenericArguments() : [];
+        RuntimeTypeHandle[] arguments =
+            [.. method.DeclaringType!.GetGenericArguments().Concat(own).Select(argument => argument.TypeHandle)];
+        RuntimeHelpers.PrepareMethod(method.MethodHandle, arguments);
+    }
+
+    static IEnumerable<Type> StateMachines(Type type) => type.IsGenericTypeDefinition
+        ? []
+        : type.GetMethods(Declared)
+            .Select(method => method.GetCustomAttribute<AsyncStateMachineAttribute>()?.StateMachineType)
+            .OfType<Type>()
+            .Where(machine => machine is { IsValueType: true, ContainsGenericParameters: false });
+
+    /// <summary>The builders that keep a method that awaits in the framework's box: those of tasks, and of no result.</summary>
+    static bool IsBuilder(Type type) => type == typeof(AsyncTaskMethodBuilder) || type == typeof(AsyncVoidMethodBuilder)
+        || type.IsGenericType && type.GetGenericTypeDefinition() == typeof(AsyncTaskMethodBuilder<>);
+
+    /// <summary>Where the state keeps what it awaits. The compiler keeps an awaiter that is a class as an object.</summary>
+    static bool IsAwaiter(FieldInfo field) => typeof(INotifyCompletion).IsAssignableFrom(field.FieldType)
+        || field.FieldType == typeof(object) && field.Name.StartsWith("<>u__", StringComparison.Ordinal);
+
+    static Type AwaiterOf(FieldInfo field) => field.FieldType == typeof(object) ? typeof(AnyAwaiter) : field.FieldType;
+
+    /// <summary>Stands for every awaiter that is a class: the runtime compiles the builder's methods once for them all.</summary>
+    sealed class AnyAwaiter : ICriticalNotifyCompletion
+    {
+        public void OnCompleted(Action continuation) => throw new NotSupportedException();
+
+        public void UnsafeOnCompleted(Action continuation) => throw new NotSupportedException();
+    }
+
+    /// <summary>The builder's generic methods that take the state, alone or after what is awaited.</summary>
+    static bool IsOverState(MethodInfo method) =>
+        method.IsGenericMethodDefinition && method.GetGenericArguments() is { Length: 1 or 2 } parameters
+        && parameters[^1].GetGenericParameterConstraints().Contains(typeof(IAsyncStateMachine));
+
+    static bool Fits(MethodInfo method, Type[] instance) => method.GetGenericArguments().Zip(instance).All(pair =>
+        pair.First.GetGenericParameterConstraints().All(constraint => constraint.IsAssignableFrom(pair.Second)));
 
     static IEnumerable<Type> Lineage(Type type)
     {

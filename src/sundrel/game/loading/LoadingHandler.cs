@@ -1,3 +1,4 @@
+using System.Reflection;
 using Data;
 using OstrelModule.Core;
 using OstrelModule.QelvoConsent;
@@ -18,6 +19,9 @@ public sealed class LoadingHandler : Component
     public const string Name = "LoadingScreen";
 
     const float Loaded = 0.9f;
+
+    /// <summary>The phone's services, the platform's modules and the game, whose async methods start up behind the bar.</summary>
+    static readonly Assembly[] StartingUp = [typeof(Phone).Assembly, typeof(Platform).Assembly, typeof(LoadingHandler).Assembly];
 
     public ProgressSprite progress = null!;
     public Label loadingText = null!;
@@ -51,16 +55,32 @@ public sealed class LoadingHandler : Component
         EventManager.ReadAhead();
         // Only a host that draws its frames has frames to keep short; a headless launch would compile for nothing.
         if (PictureHost.PaintsText)
+        {
+            StartRoutine(CoCompileStartUp());
             Background.Start(RehearseFirstScreens).Forget();
+        }
         GameEvents.LogLoadTime("IN");
         QelvoConsentHelper.Begin(() => MoveProgress().Forget());
     }
 
     /// <summary>
+    /// The platform's start-up resumes in the bar's first frames, where each of its async methods would compile the box that
+    /// keeps it while it awaits. That is compiled on other threads, an assembly each, from the end of this first frame on, which
+    /// has the most to do of all and would only take longer.
+    /// </summary>
+    static IEnumerator CoCompileStartUp()
+    {
+        yield return Wait.EndOfFrame;
+        foreach (var assembly in StartingUp)
+            Background.Start(() => Precompile.AsyncMethods(assembly)).Forget();
+    }
+
+    /// <summary>
     /// What the map's and a level's first frames do for the first time in the process, and take long over: the serializer makes
     /// the accessors of the records that it reads, the runtime loads its tables for reading a date, and the framework makes its
-    /// comparers for the game's own types, whose code then has to be compiled, as has that of the tables of bubble kinds and of
-    /// the lists and sets of cells and the shot's trail that a level's first shot makes.
+    /// comparers for the game's own types, whose code then has to be compiled, as has that of the tables of bubble kinds, of the
+    /// lists and sets of cells and the shot's trail that a level's first shot makes, of the tween of a number that the map's
+    /// lobby starts, and of the table in which a font keeps its sizes.
     /// </summary>
     static void RehearseFirstScreens()
     {
@@ -72,7 +92,8 @@ public sealed class LoadingHandler : Component
             typeof(BubbleKinds), typeof(BubbleScore), typeof(Dictionary<BubbleType, int>), typeof(List<Point>.Enumerator),
             typeof(List<Point>), typeof(HashSet<Point>), typeof(List<(Vector2, double)>),
             EqualityComparer<BubbleType>.Default.GetType(), Comparer<BubbleType>.Default.GetType(),
-            EqualityComparer<Point>.Default.GetType(), Comparer<float>.Default.GetType());
+            EqualityComparer<Point>.Default.GetType(), Comparer<float>.Default.GetType(), typeof(ValueTween<float>),
+            typeof(Dictionary<float, object>));
     }
 
     static void InitializeLocale()

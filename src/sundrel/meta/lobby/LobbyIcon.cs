@@ -64,8 +64,9 @@ public sealed class LobbyIcon : Component
     static Sequence Shake(SceneObject picture)
     {
         var sequence = Tween.Sequence().Loops(Tween.Forever);
-        foreach (var (beat, tilt) in Tilts.Index())
-            sequence.Insert(beat * Beat, picture.RotateTo(tilt, Beat));
+        // A plain count: the map's first frame makes these, and an index over numbers would be compiled in it.
+        for (int beat = 0; beat < Tilts.Length; beat++)
+            sequence.Insert(beat * Beat, picture.RotateTo(Tilts[beat], Beat));
         foreach (var (start, height, seconds) in Hops)
         {
             sequence.Insert(start, picture.MoveLocalTo(Vector3.Up * height, seconds));
