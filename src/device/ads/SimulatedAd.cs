@@ -28,6 +28,9 @@ abstract class SimulatedAd(string unitId) : IAd
 
     public abstract void Show();
 
+    /// <summary>Makes ahead, on the calling thread, what the journal needs for the first report of an ad.</summary>
+    internal static void RehearseReport() => Journal.Rehearse(Entry("", AdEvent.Loaded, ""));
+
     public virtual void Destroy() => (isDestroyed, IsLoaded) = (true, false);
 
     protected void Report(AdEvent happened, string message = "", AdPayout payout = default)
@@ -35,9 +38,12 @@ abstract class SimulatedAd(string unitId) : IAd
         if (isDestroyed)
             return;
 
-        Journal.Write("ads", new { unit = unitId, action = happened, message });
+        Journal.Write("ads", Entry(unitId, happened, message));
         Log.Guard(() => Reported?.Invoke(new AdReport(happened, message, payout)));
     }
+
+    /// <summary>A report's entry; its rehearsal makes one of the very same shape.</summary>
+    static object Entry(string unit, AdEvent action, string message) => new { unit, action, message };
 
     protected void ReportImpression()
     {

@@ -32,7 +32,14 @@ sealed class SimulatedAnalytics : IAnalyticsService
     public void SetUserProperty(string key, string? value) => Collect(new { property = key, value });
 
     public void LogEvent(string name, IEnumerable<KeyValuePair<string, object>>? parameters = null) =>
-        Collect(new { @event = name, parameters = new OrderedDictionary<string, object>(parameters ?? []) });
+        Collect(EventEntry(name, parameters ?? []));
+
+    /// <summary>Makes ahead, on the calling thread, what the journal needs for the first event with its parameters.</summary>
+    internal static void RehearseEvent() => Journal.Rehearse(EventEntry("", [new("text", ""), new("number", 0.0)]));
+
+    /// <summary>An event's entry; its rehearsal makes one of the very same shape.</summary>
+    static object EventEntry(string name, IEnumerable<KeyValuePair<string, object>> parameters) =>
+        new { @event = name, parameters = new OrderedDictionary<string, object>(parameters) };
 
     static void Collect(object entry)
     {

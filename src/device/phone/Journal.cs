@@ -25,11 +25,10 @@ public static class Journal
     /// <summary>Appends the members of <paramref name="entry"/>, and the time as "at", to <c>service.jsonl</c>.</summary>
     public static void Write(string service, object entry)
     {
-        var line = JsonSerializer.SerializeToNode(entry, Format)!.AsObject();
-        line.Insert(0, "at", Clock.UtcNow);
+        var line = Line(entry);
         try
         {
-            Append(PathOf(service), line.ToJsonString(Format));
+            Append(PathOf(service), line);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -37,11 +36,24 @@ public static class Journal
         }
     }
 
+    /// <summary>
+    /// Makes the line of an entry and throws it away. The first entry of each shape has the serializer learn that shape and the
+    /// runtime compile what reads it, which a thread with time to spare can do for one that has not; no file is touched.
+    /// </summary>
+    public static void Rehearse(object entry) => Line(entry);
+
     /// <summary>A service's entries, oldest first.</summary>
     public static List<JsonNode> Read(string service)
     {
         lock (Gate)
             return File.Exists(PathOf(service)) ? [.. File.ReadLines(PathOf(service)).Select(line => JsonNode.Parse(line)!)] : [];
+    }
+
+    static string Line(object entry)
+    {
+        var line = JsonSerializer.SerializeToNode(entry, Format)!.AsObject();
+        line.Insert(0, "at", Clock.UtcNow);
+        return line.ToJsonString(Format);
     }
 
     static string PathOf(string service) => Path.Combine(Folder, service + ".jsonl");

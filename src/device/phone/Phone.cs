@@ -32,6 +32,16 @@ public static partial class Phone
         Screen.SafeArea = Rect.FromEdges(left, bottom, Screen.Width - right, Screen.Height - top);
     }
 
+    /// <summary>
+    /// Makes ahead what the journal needs for the entries that the services write while the game loads, of which the first of
+    /// each shape has much code compiled. A thread with time to spare calls it; nothing is written.
+    /// </summary>
+    public static void RehearseJournal()
+    {
+        SimulatedAd.RehearseReport();
+        SimulatedAnalytics.RehearseEvent();
+    }
+
     public static void OpenUrl(string url)
     {
         Journal.Write("browser", new { url });

@@ -30,6 +30,18 @@ public partial class Camera
         return [.. entries.Select(entry => (entry.Renderer, entry.Clip, entry.Opacity))];
     }
 
+    /// <summary>
+    /// Sorts, on the calling thread, as many entries as a full screen has. The sort compiles its code for what a camera draws
+    /// the first time that it meets more than a handful, which a thread with time to spare can do before the main thread.
+    /// </summary>
+    public static void RehearseSorting()
+    {
+        var scratch = new Entry[64];
+        for (int i = 0; i < scratch.Length; i++)
+            scratch[i] = new Entry(null!, i % 3, -(i * 7 % 5), scratch.Length - i, null, 1);
+        scratch.AsSpan().Sort();
+    }
+
     void Gather(DrawList list, Rect view)
     {
         entries.Clear();

@@ -114,4 +114,18 @@ public sealed class DeviceServiceTests
         Phone.HangSupervisor.GenerateHangForTest();
         Assert.Single(Journal.Read("hangs"));
     });
+
+    [Fact]
+    public void Rehearsing_the_journal_on_another_thread_writes_nothing_and_leaves_the_entries_as_they_were() =>
+        TestPhone.Bare(_ =>
+        {
+            Task.Run(Phone.RehearseJournal).Wait();
+            Assert.Empty(Directory.EnumerateFiles(Journal.Folder, "*.jsonl"));
+
+            Phone.Analytics.LogEvent("shot", [new("color", "red"), new("count", 3.0)]);
+            var line = Assert.Single(Journal.Read("analytics"));
+            Assert.Equal(["at", "event", "parameters"], line.AsObject().Select(member => member.Key));
+            Assert.Equal(("shot", "red", 3.0), ((string?)line["event"], (string?)line["parameters"]!["color"],
+                (double)line["parameters"]!["count"]!));
+        });
 }

@@ -80,7 +80,8 @@ public sealed class LoadingHandler : Component
     /// the accessors of the records that it reads, the runtime loads its tables for reading a date, and the framework makes its
     /// comparers for the game's own types, whose code then has to be compiled, as has that of the tables of bubble kinds, of the
     /// lists and sets of cells and the shot's trail that a level's first shot makes, of the tween of a number that the map's
-    /// lobby starts, and of the table in which a font keeps its sizes.
+    /// lobby starts, of the table in which a font keeps its sizes and of the sort of what a camera draws; and the phone's
+    /// journal learns the entries that its services write while the bar moves.
     /// </summary>
     static void RehearseFirstScreens()
     {
@@ -88,6 +89,8 @@ public sealed class LoadingHandler : Component
         JsonText.Rehearse<Level.Record>();
         JsonText.Rehearse<Package.Record>();
         StoredDates.Parse(StoredDates.Day(DateTime.UnixEpoch));
+        Phone.RehearseJournal();
+        Camera.RehearseSorting();
         Precompile.Types(
             typeof(BubbleKinds), typeof(BubbleScore), typeof(Dictionary<BubbleType, int>), typeof(List<Point>.Enumerator),
             typeof(List<Point>), typeof(HashSet<Point>), typeof(List<(Vector2, double)>),
