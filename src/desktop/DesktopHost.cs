@@ -35,7 +35,7 @@ static class DesktopHost
         WarmUp.DecodeFirstPictures();
         var building = WarmUp.Ahead(GameBoot.BuildAhead);
         AppDomain.CurrentDomain.UnhandledException += (_, crash) => Log.Exception((Exception)crash.ExceptionObject);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndInGoodOrder);
+        using var interrupt = HearInterrupt();
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndInGoodOrder);
 
         WarmUp.Join(checking);
@@ -116,6 +116,22 @@ static class DesktopHost
     }
 
     static bool IsOver() => isToldToEnd || App.IsQuitRequested || Raylib.WindowShouldClose();
+
+    /// <summary>
+    /// Takes the interrupt, as the terminate, as a request to end in good order. A shell starts a job in the background deaf to
+    /// the interrupt, and the runtime keeps an interrupt that the program was started deaf to ignored, so that the game would
+    /// never end on it; it is given its default action first.
+    /// </summary>
+    static unsafe PosixSignalRegistration HearInterrupt()
+    {
+        const int Interrupt = 2, DefaultAction = 0;
+        if (!OperatingSystem.IsWindows())
+        {
+            var signal = NativeLibrary.GetExport(NativeLibrary.GetMainProgramHandle(), "signal");
+            ((delegate* unmanaged[Cdecl]<int, nint, nint>)signal)(Interrupt, DefaultAction);
+        }
+        return PosixSignalRegistration.Create(PosixSignal.SIGINT, EndInGoodOrder);
+    }
 
     /// <summary>A second signal is let through, so a game that hangs can still be ended.</summary>
     static void EndInGoodOrder(PosixSignalContext signal)

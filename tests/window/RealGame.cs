@@ -5,15 +5,26 @@ namespace Sundrel.Tests.Window;
 
 /// <summary>The desktop program in a process of its own, as a player starts it.</summary>
 /// <param name="program">The program's main file, beside which its content lies.</param>
-sealed class RealGame(string program, string? display, string[] arguments) : IDisposable
+/// <param name="isDeafToInterrupt">Whether the game starts with the interrupt ignored.</param>
+sealed class RealGame(string program, string? display, string[] arguments, bool isDeafToInterrupt = false) : IDisposable
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
-    readonly Process process = Start("dotnet", display, [program, .. arguments]);
+    // The shell's exec keeps its process, and what it ignores, for the game.
+    readonly Process process = isDeafToInterrupt
+        ? Start("sh", display, ["-c", "trap '' INT && exec dotnet \"$@\"", "sh", program, .. arguments])
+        : Start("dotnet", display, [program, .. arguments]);
 
     public RealGame(string? display, params string[] arguments) : this(typeof(GameWindow).Assembly.Location, display, arguments)
     {
     }
+
+    /// <summary>
+    /// Starts the game deaf to the interrupt, as a shell without job control starts a job in the background, and as every game
+    /// of these tests starts when the tests were started so.
+    /// </summary>
+    public static RealGame InBackground(string? display, params string[] arguments) =>
+        new(typeof(GameWindow).Assembly.Location, display, arguments, isDeafToInterrupt: true);
 
     /// <summary>Runs a helper program on the same display, and gives what it printed.</summary>
     string Run(string program, params string[] words)

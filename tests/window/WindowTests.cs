@@ -128,7 +128,7 @@ public sealed class WindowTests : IDisposable
         writing.ExecuteNonQuery();
 
         using var display = new VirtualDisplay();
-        using var game = new RealGame(display.Name, OnThisProfile);
+        using var game = RealGame.InBackground(display.Name, OnThisProfile);
         string log = Path.Combine(phone.DataFolder, "game.log");
         game.WaitUntil(
             () => File.Exists(log) && File.ReadAllText(log).Contains("Another program is writing"), "a flush meets the lock");
