@@ -97,11 +97,15 @@ public class DesktopTests
     // The window library and the sound system stay loaded for the whole process and keep the callbacks that they are given, so
     // a launch whose code is unloaded after it must not open them.
     [Fact]
-    public void A_launch_in_a_copy_of_the_game_that_is_unloaded_after_it_opens_no_window_and_no_speakers() => TestPhone.Bare(_ =>
+    public void A_launch_in_a_copy_of_the_game_that_is_unloaded_after_it_opens_no_window_and_no_speakers()
     {
-        Assert.Throws<InvalidOperationException>(() => GameWindow.OpenForTools(hidden: true));
-        Assert.Throws<InvalidOperationException>(() => new Speakers().Dispose());
-    });
+        using var phone = new TestPhone { UnloadsLaunches = true };
+        phone.LaunchBare(_ =>
+        {
+            Assert.Throws<InvalidOperationException>(() => GameWindow.OpenForTools(hidden: true));
+            Assert.Throws<InvalidOperationException>(() => new Speakers().Dispose());
+        });
+    }
 
     [Fact]
     public void The_log_keeps_its_latest_lines_in_bounded_room()

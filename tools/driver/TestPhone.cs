@@ -44,6 +44,12 @@ public sealed class TestPhone : IDisposable
     public string[] Arguments { get; set; } = [];
 
     /// <summary>
+    /// Whether each launch's copy of the game is unloaded after it, so that <see cref="LastLaunchIsFreed"/> can tell whether
+    /// something outlives it. Off, the copies stay for the rest of the process.
+    /// </summary>
+    public bool UnloadsLaunches { get; init; }
+
+    /// <summary>
     /// Runs a script on a new phone with the engine and the game's resources, but no start-up hooks and no stage.
     /// </summary>
     public static void Bare(Action<GameDriver> script)
@@ -75,7 +81,7 @@ public sealed class TestPhone : IDisposable
     public void LaunchBare(Action<GameDriver> script)
     {
         lastLaunch = null;
-        lastLaunch = LaunchContext.Run(() => GameDriver.Drive(this, script));
+        lastLaunch = LaunchContext.Run(() => GameDriver.Drive(this, script), UnloadsLaunches);
     }
 
     /// <summary>
@@ -90,6 +96,9 @@ public sealed class TestPhone : IDisposable
     /// </summary>
     public bool LastLaunchIsFreed()
     {
+        if (!UnloadsLaunches)
+            throw new InvalidOperationException("Only a phone that unloads its launches can tell whether the last was freed.");
+
         for (int pass = 0; pass < 10 && lastLaunch is { IsAlive: true }; pass++)
         {
             GC.Collect();

@@ -8,16 +8,23 @@ namespace Sundrel.Driver;
 /// <summary>
 /// A private copy of the game's assemblies, so that a launch starts with fresh statics and shares them with no other.
 /// </summary>
-sealed class LaunchContext() : AssemblyLoadContext(isCollectible: true)
+/// <remarks>
+/// A copy that can be unloaded is made only where a launch must be seen to be freed: under load, test processes whose copies
+/// could be unloaded had their collected heap overwritten now and then, and crashed, while those whose copies stay did not.
+/// </remarks>
+sealed class LaunchContext(bool isCollectible) : AssemblyLoadContext(isCollectible)
 {
     static readonly (string Name, string Path) JsonSerializerFile =
         (typeof(JsonSerializer).Assembly.GetName().Name!, typeof(JsonSerializer).Assembly.Location);
 
     /// <summary>Runs an action in a new context, on a thread of its own that becomes the game's main thread.</summary>
-    /// <returns>The context, unloaded. It should soon be freed, as neither the game nor its host still holds it.</returns>
-    public static WeakReference Run(Action action)
+    /// <param name="unloads">Whether the context is unloaded afterwards, rather than kept for the rest of the process.</param>
+    /// <returns>
+    /// The context. Once unloaded, it should soon be freed, as neither the game nor its host still holds it.
+    /// </returns>
+    public static WeakReference Run(Action action, bool unloads)
     {
-        var context = new LaunchContext();
+        var context = new LaunchContext(unloads);
         var unloaded = new WeakReference(context);
         var transplant = new Transplant(home: GetLoadContext(typeof(LaunchContext).Assembly)!, away: context);
         var copy = (Action)transplant.Send(action)!;
@@ -39,7 +46,8 @@ sealed class LaunchContext() : AssemblyLoadContext(isCollectible: true)
         thread.Join();
 
         transplant.BringChangesBack();
-        context.Unload();
+        if (unloads)
+            context.Unload();
         failure?.Throw();
         return unloaded;
     }

@@ -144,6 +144,7 @@ public sealed partial class Soak(int seed, Uri? server = null)
 
     TestPhone NewPhone(int player) => new()
     {
+        UnloadsLaunches = true,
         Seed = seed * 100_000 + player * 1000,
         Server = player % 2 == 0 ? server : null,
         Profile = { SocialNetwork = { Name = $"Monkey {seed}-{player}" } },
