@@ -39,9 +39,17 @@ public static class Precompile
     /// optimised build keeps the method's state in a value type, that state, the box for it, and the builder's methods over the
     /// state and the things that it awaits, whose types its fields tell.
     /// </summary>
-    public static void AsyncMethods(params IEnumerable<Assembly> assemblies)
+    public static void AsyncMethods(params IEnumerable<Assembly> assemblies) => AsyncMethods(assemblies, _ => true);
+
+    /// <summary>
+    /// Does what <see cref="AsyncMethods(IEnumerable{Assembly})"/> does for the async methods of the types that
+    /// <paramref name="isWanted"/> keeps. Compiling a method loads every type that it names, and the assemblies that they live
+    /// in, which stay in memory for as long as the process runs.
+    /// </summary>
+    public static void AsyncMethods(IEnumerable<Assembly> assemblies, Func<Type, bool> isWanted)
     {
-        foreach (var machine in assemblies.SelectMany(assembly => assembly.GetTypes()).SelectMany(StateMachines))
+        var types = assemblies.SelectMany(assembly => assembly.GetTypes()).Where(isWanted);
+        foreach (var machine in types.SelectMany(StateMachines))
         {
             if (machine.GetFields(Declared).Select(field => field.FieldType).FirstOrDefault(IsBuilder) is not { } builder)
                 continue;

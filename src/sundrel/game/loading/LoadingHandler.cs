@@ -23,6 +23,12 @@ public sealed class LoadingHandler : Component
     /// <summary>The phone's services, the platform's modules and the game, whose async methods start up behind the bar.</summary>
     static readonly Assembly[] StartingUp = [typeof(Phone).Assembly, typeof(Platform).Assembly, typeof(LoadingHandler).Assembly];
 
+    /// <summary>
+    /// The designers' and testers' tools, which only run when they are opened: compiling their async methods at every launch
+    /// would load the mail stack that the level files are sent with, and keep it loaded for nothing.
+    /// </summary>
+    static readonly string[] ToolNamespaces = ["Sundrel.Sdk.DevTools", "OstrelModule.CheatPad", "OstrelModule.GoogleSpreadSheet"];
+
     public ProgressSprite progress = null!;
     public Label loadingText = null!;
 
@@ -72,8 +78,10 @@ public sealed class LoadingHandler : Component
     {
         yield return Wait.EndOfFrame;
         foreach (var assembly in StartingUp)
-            Background.Start(() => Precompile.AsyncMethods(assembly)).Forget();
+            Background.Start(() => Precompile.AsyncMethods([assembly], IsPlayers)).Forget();
     }
+
+    static bool IsPlayers(Type type) => !ToolNamespaces.Contains(type.Namespace);
 
     /// <summary>
     /// What the map's and a level's first frames do for the first time in the process, and take long over: the serializer makes
