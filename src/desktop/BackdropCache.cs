@@ -75,6 +75,38 @@ sealed unsafe class BackdropCache
         return CollectionsMarshal.AsSpan(changes);
     }
 
+    /// <summary>
+    /// Ends the last drawing into the texture once one of its pictures has been let go. A software renderer keeps the memory of
+    /// every picture that the last drawing into a texture used until that texture is drawn into again, which may be long after
+    /// the popups over a screen that was left, so one pixel is cleared. The next popup draws the whole backdrop, as it would
+    /// anyway: its layers differ in that picture, or in the copy that a picture loaded again is.
+    /// </summary>
+    public void LetGoOfLeftPictures(TextureCache textures)
+    {
+        if (isBlank || AllHeld(textures))
+            return;
+
+        Rlgl.EnableFramebuffer(target.Framebuffer);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, 0, 1, 1);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.DisableScissorTest();
+        Rlgl.DisableFramebuffer();
+        layers.Clear();
+        isBlank = true;
+    }
+
+    bool AllHeld(TextureCache textures)
+    {
+        foreach (var layer in layers)
+        {
+            if (!textures.Holds(layer.Texture, layer.Id))
+                return false;
+        }
+
+        return true;
+    }
+
     static Rect Bounds(ReadOnlySpan<Vertex> triangle)
     {
         var (a, b, c) = (triangle[0], triangle[1], triangle[2]);

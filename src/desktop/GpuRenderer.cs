@@ -85,6 +85,8 @@ sealed unsafe class GpuRenderer
         bool isWindow = Rlgl.GetActiveFramebuffer() == 0;
         if (isWindow && hasShownAFrame)
             backdrop.Fit(viewport);
+        if (isWindow && frame.VeilStart is null)
+            backdrop.LetGoOfLeftPictures(textures);
         hasShownAFrame |= isWindow;
         if (frame.VeilStart is { } veil && isWindow)
         {

@@ -95,6 +95,9 @@ sealed unsafe class TextureCache
 
     public uint IdOf(Texture texture) => loaded[texture].Id;
 
+    /// <summary>Whether the picture is still loaded as that texture of the graphics card.</summary>
+    public bool Holds(Texture texture, uint id) => loaded.TryGetValue(texture, out var entry) && entry.Id == id;
+
     /// <summary>Whether the last preparation painted some of a picture anew, and which of its rows.</summary>
     public bool RowsTakenIn(Texture texture, out (int Top, int End) rows) => repainted.TryGetValue(texture, out rows);
 
