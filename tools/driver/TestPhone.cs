@@ -51,8 +51,9 @@ public sealed class TestPhone : IDisposable
     public bool UnloadsLaunches { get => EveryLaunchUnloads ?? unloadsLaunches; init => unloadsLaunches = value; }
 
     /// <summary>
-    /// Whether every phone's copies are unloaded, or kept, whatever the phone asks, when the variable <c>SUNDREL_LAUNCH_COPIES</c>
-    /// says <c>unloaded</c> or <c>kept</c>: so that test processes can be weighed that run the same launches either way.
+    /// Whether every phone's copies are unloaded, or kept, whatever the phone asks, when the variable
+    /// <c>SUNDREL_LAUNCH_COPIES</c> says <c>unloaded</c> or <c>kept</c>: so that test processes can be weighed that run the
+    /// same launches either way.
     /// Kept, the soak does not ask whether a launch was freed.
     /// </summary>
     static readonly bool? EveryLaunchUnloads = Environment.GetEnvironmentVariable("SUNDREL_LAUNCH_COPIES") switch
