@@ -54,7 +54,7 @@ for ((round = 1; round <= rounds; round++)); do
     if compgen -G "$results/crash-*.crashreport.json" >/dev/null || grep -q 'Test host process crashed' "$results.log"; then
       round_crashed=$((round_crashed + 1))
       for report in "$results"/crash-*.crashreport.json; do
-        [[ -e $report ]] && perl tools/crash-report.pl "$report" | head -n 12
+        [[ -e $report ]] && perl tools/crash-report.pl "$report" | head -n 24
       done
     elif [[ $(cat "$results.status") != 0 ]]; then
       round_failed=$((round_failed + 1))
