@@ -31,7 +31,8 @@ public class TestPhoneTests
     [Fact]
     public void The_code_that_an_unloaded_launch_copies_has_no_thread_statics()
     {
-        const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        const BindingFlags Statics =
+            BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         string[] threadStatics =
         [
             .. Directory.GetFiles(AppContext.BaseDirectory, "*.dll")
