@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Sundrel.Tests.Engine;
 
 public class TestPhoneTests
@@ -22,6 +24,26 @@ public class TestPhoneTests
         Assert.Equal([(Ease.OutBack, 60), (Ease.OutBack, 60)], seen);
         Assert.Equal(2, launches);
         Assert.Equal(2, phone.Now.AddMilliseconds(10).Second);
+    }
+
+    // The runtime has overwritten the collected heap of test processes that unloaded code with a thread static. The
+    // serializers have some, and a launch that is unloaded takes the host's; the game must have none.
+    [Fact]
+    public void The_code_that_an_unloaded_launch_copies_has_no_thread_statics()
+    {
+        const BindingFlags Statics =
+            BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        string[] threadStatics =
+        [
+            .. Directory.GetFiles(AppContext.BaseDirectory, "*.dll")
+                .Select(AssemblyName.GetAssemblyName)
+                .Where(name => LaunchContext.IsCopied(name) && !SharedCaches.IsShared(name))
+                .SelectMany(name => Assembly.Load(name).GetTypes())
+                .SelectMany(type => type.GetFields(Statics))
+                .Where(field => field.IsDefined(typeof(ThreadStaticAttribute)))
+                .Select(field => $"{field.DeclaringType}.{field.Name}"),
+        ];
+        Assert.Empty(threadStatics);
     }
 
     [Fact]

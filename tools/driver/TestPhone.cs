@@ -10,6 +10,7 @@ namespace Sundrel.Driver;
 public sealed class TestPhone : IDisposable
 {
     readonly bool ownsFolder;
+    readonly bool unloadsLaunches;
     WeakReference? lastLaunch;
 
     /// <summary>A phone whose profile lies in a folder of its own, which goes when the phone does.</summary>
@@ -47,7 +48,20 @@ public sealed class TestPhone : IDisposable
     /// Whether each launch's copy of the game is unloaded after it, so that <see cref="LastLaunchIsFreed"/> can tell whether
     /// something outlives it. Off, the copies stay for the rest of the process.
     /// </summary>
-    public bool UnloadsLaunches { get; init; }
+    public bool UnloadsLaunches { get => EveryLaunchUnloads ?? unloadsLaunches; init => unloadsLaunches = value; }
+
+    /// <summary>
+    /// Whether every phone's copies are unloaded, or kept, whatever the phone asks, when the variable
+    /// <c>SUNDREL_LAUNCH_COPIES</c> says <c>unloaded</c> or <c>kept</c>: so that test processes can be weighed that run the
+    /// same launches either way.
+    /// Kept, the soak does not ask whether a launch was freed.
+    /// </summary>
+    static readonly bool? EveryLaunchUnloads = Environment.GetEnvironmentVariable("SUNDREL_LAUNCH_COPIES") switch
+    {
+        "unloaded" => true,
+        "kept" => false,
+        _ => null,
+    };
 
     /// <summary>
     /// Runs a script on a new phone with the engine and the game's resources, but no start-up hooks and no stage.

@@ -9,8 +9,9 @@ namespace Sundrel.Driver;
 /// A private copy of the game's assemblies, so that a launch starts with fresh statics and shares them with no other.
 /// </summary>
 /// <remarks>
-/// A copy that can be unloaded is made only where a launch must be seen to be freed: under load, test processes whose copies
-/// could be unloaded had their collected heap overwritten now and then, and crashed, while those whose copies stay did not.
+/// A copy that can be unloaded is made only where a launch must be seen to be freed. Under load, test processes whose copies
+/// could be unloaded, serializers and all, had their collected heap overwritten now and then, and crashed; so such a copy
+/// takes the serializers from the host, as <see cref="SharedCaches"/> tells.
 /// </remarks>
 sealed class LaunchContext(bool isCollectible) : AssemblyLoadContext(isCollectible)
 {
@@ -47,19 +48,24 @@ sealed class LaunchContext(bool isCollectible) : AssemblyLoadContext(isCollectib
 
         transplant.BringChangesBack();
         if (unloads)
+        {
+            SharedCaches.ForgetUnloadable();
             context.Unload();
+        }
         failure?.Throw();
         return unloaded;
     }
 
     // The serializers are copied too: their static caches of the game's types would keep every launch in memory.
     // The framework's JSON serializer shares one cache among all options that are alike, wherever they were made.
+    // A copy that is unloaded takes the host's instead, and they forget it when it ends.
     public static bool IsCopied(AssemblyName assembly) => assembly.Name is { } name
         && name is not ("Sundrel.Server" or "Sundrel.TestSupport")
         && (name.StartsWith("Sundrel", StringComparison.Ordinal) || name.StartsWith("protobuf-net", StringComparison.Ordinal)
             || name == JsonSerializerFile.Name);
 
-    protected override Assembly? Load(AssemblyName assembly) => !IsCopied(assembly)
+    protected override Assembly? Load(AssemblyName assembly) =>
+        !IsCopied(assembly) || IsCollectible && SharedCaches.IsShared(assembly)
         ? null
         : LoadFromAssemblyPath(assembly.Name == JsonSerializerFile.Name
             ? JsonSerializerFile.Path

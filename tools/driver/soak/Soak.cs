@@ -157,7 +157,7 @@ public sealed partial class Soak(int seed, Uri? server = null)
     {
         int launchSeed = phone.Seed;
         bool ended = TryLaunch(phone, name, cleared, script, beforeBoot);
-        if (ended && !phone.LastLaunchIsFreed())
+        if (ended && phone.UnloadsLaunches && !phone.LastLaunchIsFreed())
         {
             Faults.Add($"FAULT in {name}, launch {launchSeed}: the game stays in memory after it has quit.");
             Report.WriteLine(Faults[^1]);

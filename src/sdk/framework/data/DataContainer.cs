@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using ProtoBuf;
 
 namespace Sundrel.Sdk.Framework;
 
@@ -70,7 +69,7 @@ public static class DataContainer<T> where T : class
     static byte[] FindBytes(string name) =>
         Resources.FindBytes(name) ?? throw new FileNotFoundException($"There is no data table '{name}'.", name);
 
-    static Func<T> Deserializer(byte[] bytes) => () => Serializer.Deserialize<T>(bytes.AsSpan());
+    static Func<T> Deserializer(byte[] bytes) => () => TableModel.Types.Deserialize<T>(bytes.AsSpan());
 
     static Task<T>? TakeAhead(string name)
     {

@@ -8,23 +8,24 @@ namespace OstrelPlatform.Core;
 [SendInterface(typeof(IDebuggerInitializer))]
 public sealed class DebuggerInitializer : IDebuggerInitializer
 {
-    [ThreadStatic]
-    static bool isAsking;
+    // Not a thread static: the runtime has been seen to overwrite the collected heap after a copy of the game that has
+    // one was unloaded, as a test launch's copy is.
+    static readonly ThreadLocal<bool> isAsking = new();
 
     public bool IsDebuggerBlocked()
     {
         // Finding out the country logs a line, which would ask again.
-        if (isAsking)
+        if (isAsking.Value)
             return true;
 
-        isAsking = true;
+        isAsking.Value = true;
         try
         {
             return Platform.IsNeedTargetingAdsAgree() && !Platform.IsTOSAgreed;
         }
         finally
         {
-            isAsking = false;
+            isAsking.Value = false;
         }
     }
 }

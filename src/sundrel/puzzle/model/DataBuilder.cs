@@ -1,4 +1,4 @@
-using ProtoBuf.Meta;
+using Sundrel.Sdk.Framework;
 
 namespace Data;
 
@@ -10,5 +10,5 @@ public static class DataBuilder
 
     /// <summary>Fills <paramref name="value"/>, or a new record, from the stream. An unknown number gives nothing.</summary>
     public static object? Deserialize(int typeNumber, object? value, Stream source) =>
-        knownTypes.ElementAtOrDefault(typeNumber) is { } type ? RuntimeTypeModel.Default.Deserialize(source, value, type) : null;
+        knownTypes.ElementAtOrDefault(typeNumber) is { } type ? TableModel.Types.Deserialize(source, value, type) : null;
 }
