@@ -2,6 +2,7 @@ using System.Reflection;
 using Data;
 using OstrelModule.Core;
 using OstrelModule.QelvoConsent;
+using OstrelModule.QelvoSound;
 using Sundrel.Device;
 using Sundrel.Language;
 using Sundrel.Puzzle;
@@ -80,8 +81,9 @@ public sealed class LoadingHandler : Component
     /// the accessors of the records that it reads, the runtime loads its tables for reading a date, and the framework makes its
     /// comparers for the game's own types, whose code then has to be compiled, as has that of the tables of bubble kinds, of the
     /// lists and sets of cells and the shot's trail that a level's first shot makes, of the tween of a number that the map's
-    /// lobby starts, of the table in which a font keeps its sizes and of the sort of what a camera draws; and the phone's
-    /// journal learns the entries that its services write while the bar moves.
+    /// lobby starts, of the table in which a font keeps its sizes, of the sort of what a camera draws and of the set by which the
+    /// sound tells its effects from its music; and the phone's journal learns the entries that its services write while the bar
+    /// moves.
     /// </summary>
     static void RehearseFirstScreens()
     {
@@ -91,6 +93,7 @@ public sealed class LoadingHandler : Component
         StoredDates.Parse(StoredDates.Day(DateTime.UnixEpoch));
         Phone.RehearseJournal();
         Camera.RehearseSorting();
+        QelvoSound.Rehearse();
         Precompile.Types(
             typeof(BubbleKinds), typeof(BubbleScore), typeof(Dictionary<BubbleType, int>), typeof(List<Point>.Enumerator),
             typeof(List<Point>), typeof(HashSet<Point>), typeof(List<(Vector2, double)>),
