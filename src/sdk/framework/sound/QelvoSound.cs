@@ -41,7 +41,8 @@ public sealed partial class QelvoSound
             effect?.SetVolume(v);
     }
 
-    static IEnumerable<ClipInfo?> Effects(Dictionary<string, ClipInfo> clips, List<ClipInfo?> music) => clips.Values.Except(music);
+    static IEnumerable<ClipInfo?> Effects(Dictionary<string, ClipInfo> clips, List<ClipInfo?> music) =>
+        clips.Values.Except(music);
 
     public void Play(string clipName, float volume, bool loop, float pitch) =>
         FindClipInfoByName(clipName)?.Play(volume, loop, pitch);
