@@ -28,12 +28,21 @@ public sealed partial class QelvoSound
             clipDic.TryAdd(clip.Name, new ClipInfo(clip, 0));
     }
 
+    /// <summary>
+    /// Tells effects from music among no clips at all. The first time, the framework makes its set of clips and the comparer for
+    /// them, which a thread with time to spare can do before the sound starts up and sets the effects' volume.
+    /// </summary>
+    public static void Rehearse() => _ = Effects([], []).Any();
+
     /// <summary>Changes the effects that are sounding now; each later play brings its own volume.</summary>
     public void SetVolumeSFX(float v)
     {
-        foreach (var effect in clipDic.Values.Except(clipsForBGM))
+        foreach (var effect in Effects(clipDic, clipsForBGM))
             effect?.SetVolume(v);
     }
+
+    static IEnumerable<ClipInfo?> Effects(Dictionary<string, ClipInfo> clips, List<ClipInfo?> music) =>
+        clips.Values.Except(music);
 
     public void Play(string clipName, float volume, bool loop, float pitch) =>
         FindClipInfoByName(clipName)?.Play(volume, loop, pitch);

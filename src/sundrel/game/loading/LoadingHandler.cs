@@ -2,6 +2,7 @@ using System.Reflection;
 using Data;
 using OstrelModule.Core;
 using OstrelModule.QelvoConsent;
+using OstrelModule.QelvoSound;
 using Sundrel.Device;
 using Sundrel.Language;
 using Sundrel.Puzzle;
@@ -88,8 +89,9 @@ public sealed class LoadingHandler : Component
     /// the accessors of the records that it reads, the runtime loads its tables for reading a date, and the framework makes its
     /// comparers for the game's own types, whose code then has to be compiled, as has that of the tables of bubble kinds, of the
     /// lists and sets of cells and the shot's trail that a level's first shot makes, of the tween of a number that the map's
-    /// lobby starts, of the table in which a font keeps its sizes and of the sort of what a camera draws; and the phone's
-    /// journal learns the entries that its services write while the bar moves.
+    /// lobby starts, of the table in which a font keeps its sizes, of the sort of what a camera draws and of the set by which the
+    /// sound tells its effects from its music; and the phone's journal learns the entries that its services write while the bar
+    /// moves.
     /// </summary>
     static void RehearseFirstScreens()
     {
@@ -99,6 +101,7 @@ public sealed class LoadingHandler : Component
         StoredDates.Parse(StoredDates.Day(DateTime.UnixEpoch));
         Phone.RehearseJournal();
         Camera.RehearseSorting();
+        QelvoSound.Rehearse();
         Precompile.Types(
             typeof(BubbleKinds), typeof(BubbleScore), typeof(Dictionary<BubbleType, int>), typeof(List<Point>.Enumerator),
             typeof(List<Point>), typeof(HashSet<Point>), typeof(List<(Vector2, double)>),
@@ -139,13 +142,16 @@ public sealed class LoadingHandler : Component
         asyncOp.AllowActivation = false;
         // The bar's second counts from the request, so that the frames that build the stage hold the map back no longer than the
         // one frame that used to.
-        // The map's large pictures are taken in while the bar moves, so that the map's first frame need not wait for them.
+        // The map's large pictures are taken in while the bar moves, and the glyphs of its texts are painted once it is built,
+        // so that the map's first frame need do neither.
+        bool isTextPainted = false;
         for (float t = 0; !asyncOp.IsDone;)
         {
             LevelSceneHandler.KeepPicturesOnEntryReady();
             yield return null;
             t += Time.Delta;
             bool isLoaded = asyncOp.Progress >= Loaded;
+            isTextPainted = isTextPainted || isLoaded && LevelSceneHandler.PaintTextAhead();
             float shown = Maths.Lerp(0, isLoaded ? 1 : asyncOp.Progress, t);
             SetProgress(shown * 100);
             if (isLoaded)
