@@ -30,7 +30,7 @@ public sealed record GameOptions(AppSetup Setup, DeviceProfile Device, bool Verb
     /// <exception cref="StartupException">An option is unknown or has a bad value.</exception>
     public static GameOptions? Parse(string[] args)
     {
-        var own = args.TakeWhile(argument => argument != "--").ToArray();
+        var own = OwnWords(args);
         string[] gameArguments = [.. args.Skip(own.Length + 1)];
         var parsing = new ParserConfiguration { ResponseFileTokenReplacer = null };
 
@@ -64,6 +64,12 @@ public sealed record GameOptions(AppSetup Setup, DeviceProfile Device, bool Verb
             command.Options.Add(option);
         return command;
     }
+
+    /// <summary>Whether the command line may be asking for the help or the version, which only print.</summary>
+    public static bool MayAskForHelp(string[] args) => OwnWords(args).Any(MayAskForHelp);
+
+    /// <summary>The words before "--", which are the program's; those after it are handed to the game.</summary>
+    static string[] OwnWords(string[] args) => [.. args.TakeWhile(argument => argument != "--")];
 
     /// <summary>
     /// Whether the parser could take a word for the help, the version or a directive: whole, with a value after a colon or an

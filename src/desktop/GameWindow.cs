@@ -52,12 +52,16 @@ public sealed unsafe class GameWindow : IDisposable
         // Only macOS measures windows in points, and needs to be asked for the real pixels behind them.
         | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0);
 
+    /// <summary>Whether <see cref="Open"/> opens the window on another thread, for the calling one to go on meanwhile.</summary>
+    public static bool OpensAside => DrawingContext.CanChangeThreads;
+
     /// <summary>
     /// Begins to open the player's window, hidden until <see cref="Reveal"/>, since its size follows the phone's aspect, which
     /// the game may not have been told yet. Where the drawing context can change threads, the window opens on another thread,
-    /// for the calling one to go on with the game's own start meanwhile; the game may already ask for pictures.
+    /// for the calling one to go on with the game's own start meanwhile; the game may already ask for pictures. It is given its
+    /// title when it is taken.
     /// </summary>
-    public static Opening Open(string title) => new(title);
+    public static Opening Open() => new();
 
     /// <summary>Opens a window of exactly the phone's size, for taking pictures and measuring.</summary>
     public static GameWindow OpenForTools(bool hidden) =>
@@ -183,22 +187,22 @@ public sealed unsafe class GameWindow : IDisposable
     /// </summary>
     public sealed class Opening : IDisposable
     {
-        readonly string title;
+        const string FirstTitle = "Sundrel";
+
         readonly TextureCache textures = HostPictures();
         Task<(GameWindow Window, DrawingContext.Held Context)?>? aside;
         GameWindow? window;
 
-        internal Opening(string title)
+        internal Opening()
         {
-            this.title = title;
             if (DrawingContext.CanChangeThreads)
                 aside = Background.Start(OpenAndLetGo);
             else
-                window = new GameWindow(title, PlayersWindow, textures);
+                window = new GameWindow(FirstTitle, PlayersWindow, textures);
         }
 
         /// <summary>The open window, whose drawing context is then the calling thread's.</summary>
-        public GameWindow Take()
+        public GameWindow Take(string title)
         {
             if (aside is not null)
             {
@@ -210,6 +214,8 @@ public sealed unsafe class GameWindow : IDisposable
 
             var taken = window ?? new GameWindow(title, PlayersWindow, textures);
             window = null;
+            if (title != FirstTitle)
+                Raylib.SetWindowTitle(title);
             return taken;
         }
 
@@ -235,7 +241,7 @@ public sealed unsafe class GameWindow : IDisposable
 
         (GameWindow, DrawingContext.Held)? OpenAndLetGo()
         {
-            var opened = new GameWindow(title, PlayersWindow, textures);
+            var opened = new GameWindow(FirstTitle, PlayersWindow, textures);
             if (DrawingContext.Release() is { } context)
                 return (opened, context);
 
