@@ -190,7 +190,7 @@ public sealed unsafe class GameWindow : IDisposable
         const string FirstTitle = "Sundrel";
 
         readonly TextureCache textures = HostPictures();
-        Task<(GameWindow Window, DrawingContext.Held Context)?>? aside;
+        Task<Opened?>? aside;
         GameWindow? window;
 
         internal Opening()
@@ -207,7 +207,7 @@ public sealed unsafe class GameWindow : IDisposable
             if (aside is not null)
             {
 #pragma warning disable VSTHRD002 // The window opens on the pool and waits for nothing of this thread's.
-                window = aside.GetAwaiter().GetResult() is var (opened, context) ? TakeOver(opened, context) : null;
+                window = aside.GetAwaiter().GetResult()?.TakeOver();
 #pragma warning restore VSTHRD002
                 aside = null;
             }
@@ -225,30 +225,38 @@ public sealed unsafe class GameWindow : IDisposable
             if (aside is not null)
             {
                 ((IAsyncResult)aside).AsyncWaitHandle.WaitOne();
-                if (aside is { IsCompletedSuccessfully: true, Result: var (opened, context) })
-                    window = TakeOver(opened, context);
+                if (aside is { IsCompletedSuccessfully: true, Result: { } opened })
+                    window = opened.TakeOver();
                 aside = null;
             }
             window?.Dispose();
             window = null;
         }
 
-        static GameWindow TakeOver(GameWindow opened, DrawingContext.Held context)
-        {
-            DrawingContext.Take(context);
-            return opened;
-        }
-
-        (GameWindow, DrawingContext.Held)? OpenAndLetGo()
+        Opened? OpenAndLetGo()
         {
             var opened = new GameWindow(FirstTitle, PlayersWindow, textures);
             if (DrawingContext.Release() is { } context)
-                return (opened, context);
+                return new Opened(opened, context);
 
             // The window library draws with a context that stays on its thread, so the window is closed there, to open again
             // on the thread that draws.
             opened.Dispose();
             return null;
+        }
+
+        /// <summary>
+        /// A window that another thread opened, with the context that it let go of. A class, as the result of a task: the
+        /// framework has the task's code for every class compiled ahead.
+        /// </summary>
+        sealed record Opened(GameWindow Window, DrawingContext.Held Context)
+        {
+            /// <summary>Makes the window's context the calling thread's.</summary>
+            public GameWindow TakeOver()
+            {
+                DrawingContext.Take(Context);
+                return Window;
+            }
         }
     }
 

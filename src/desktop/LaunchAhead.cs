@@ -14,16 +14,21 @@ sealed class LaunchAhead : IDisposable
 
     public LaunchAhead(string[] args)
     {
-        if (!GameOptions.MayAskForHelp(args))
-            Begin();
+        if (CommandWords.MayAskForHelp(args))
+            return;
+
+        // The window takes longest, so it begins first.
+        if (GameWindow.OpensAside)
+            window = GameWindow.Open();
+        Begin();
     }
 
-    /// <summary>The window on its way, which the caller then owns; it begins to open now if it could not before.</summary>
+    /// <summary>The window on its way, which the caller then owns; it begins to open now if it has not yet.</summary>
     public GameWindow.Opening TakeWindow()
     {
-        Begin();
         var taken = window ?? GameWindow.Open();
         window = null;
+        Begin();
         return taken;
     }
 
@@ -41,9 +46,6 @@ sealed class LaunchAhead : IDisposable
 
     (Task Checking, Task Building) Begin()
     {
-        // The window takes longest, so it begins first.
-        if (checking is null && GameWindow.OpensAside)
-            window = GameWindow.Open();
         checking ??= WarmUp.Ahead(() => ContentCheck.Verify(App.ContentFolder));
         building ??= WarmUp.Ahead(GameBoot.BuildAhead);
         return (checking, building);
