@@ -4,8 +4,9 @@ namespace Sundrel.Desktop;
 
 /// <summary>
 /// The slow parts of a launch that need nothing from the command line, begun on other cores before it is read: the window,
-/// where it can open on a thread of its own, the check of the content, and what the start-up hooks would otherwise build
-/// first on the main thread. A command line that may be asking only for the help waits until it is known to start the game.
+/// where it can open on a thread of its own, the locale, the check of the content, and what the start-up hooks would
+/// otherwise build first on the main thread. A command line that may be asking only for the help waits until it is known to
+/// start the game.
 /// </summary>
 sealed class LaunchAhead : IDisposable
 {
@@ -20,6 +21,7 @@ sealed class LaunchAhead : IDisposable
         // The window takes longest, so it begins first.
         if (GameWindow.OpensAside)
             window = GameWindow.Open();
+        WarmUp.LearnTheLocale();
         Begin();
     }
 
