@@ -14,7 +14,7 @@ static class DesktopHost
 
     static volatile bool isToldToEnd;
 
-    public static void Run(GameOptions options)
+    public static void Run(GameOptions options, LaunchAhead ahead)
     {
         using var profile = new ProfileFolder(options.Setup.DataFolder);
         WarmUp.Begin(profile.Location);
@@ -29,23 +29,20 @@ static class DesktopHost
         };
 
         // Opening the window takes a while, in which this thread starts the game, and other cores do what needs neither.
-        using var opening = GameWindow.Open(options.Device.Build.LevelEditor ? "Sundrel level editor" : "Sundrel");
+        using var opening = ahead.TakeWindow();
         App.ReadSettingsAhead(options.Setup.DataFolder);
-        var checking = WarmUp.Ahead(() => ContentCheck.Verify(App.ContentFolder));
         WarmUp.DecodeFirstPictures();
-        var building = WarmUp.Ahead(GameBoot.BuildAhead);
         AppDomain.CurrentDomain.UnhandledException += (_, crash) => Log.Exception((Exception)crash.ExceptionObject);
         using var interrupt = HearInterrupt();
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndInGoodOrder);
 
-        WarmUp.Join(checking);
-        Prepare(options);
+        Prepare(options, ahead);
         Phone.UrlOpened += AddressOpener.Open;
 
         // The loading screen is shown before the sound device is opened and the platform starts.
-        WarmUp.Join(building);
+        ahead.JoinBuild();
         GameBoot.Run();
-        using var window = opening.Take();
+        using var window = opening.Take(options.Device.Build.LevelEditor ? "Sundrel level editor" : "Sundrel");
         GameWindow.Reveal();
         // The clipboard is the window's; nothing can be copied before the first frame.
         Phone.Copied += Raylib.SetClipboardText;
@@ -60,7 +57,11 @@ static class DesktopHost
         App.Shutdown();
     }
 
-    static void Prepare(GameOptions options)
+    /// <summary>
+    /// Starts the engine while the content is being checked. Nothing of it is shown before the check has ended, and a start
+    /// that fails on damaged content names what is damaged.
+    /// </summary>
+    static void Prepare(GameOptions options, LaunchAhead ahead)
     {
         try
         {
@@ -68,8 +69,16 @@ static class DesktopHost
         }
         catch (Exception error) when (error is DbException or IOException or UnauthorizedAccessException)
         {
+            ahead.JoinCheck();
             throw new StartupException($"The profile in {options.Setup.DataFolder} cannot be opened: {error.Message}");
         }
+        catch
+        {
+            ahead.JoinCheck();
+            throw;
+        }
+
+        ahead.JoinCheck();
     }
 
     static void Play(GameWindow window)

@@ -8,18 +8,21 @@ namespace Sundrel.Desktop;
 /// </summary>
 static unsafe class DrawingContext
 {
-    static readonly Calls? calls = Find();
+    /// <summary>The calls of the library that the window draws through, looked up by the thread that opens the window.</summary>
+    static readonly Lazy<Calls?> calls = new(Find);
 
     /// <summary>
-    /// Whether a window opened now would be drawn with a context that can change threads. Off an X display, or with a Wayland
-    /// one to hand, the window library may draw with other means.
+    /// Whether a window opened now may be drawn with a context that can change threads. Off an X display, or with a Wayland
+    /// one to hand, the window library may draw with other means; <see cref="Release"/> tells for sure.
     /// </summary>
-    public static bool CanChangeThreads => calls is not null;
+    public static bool CanChangeThreads =>
+        OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>Lets go of the context that is current on this thread, and says which it was: null if there is none.</summary>
     public static Held? Release()
     {
-        if (calls is not { } call)
+        if (!CanChangeThreads || calls.Value is not { } call)
             return null;
 
         var context = call.CurrentContext();
@@ -33,18 +36,12 @@ static unsafe class DrawingContext
     /// <summary>Makes a context that another thread let go of current on this one.</summary>
     public static void Take(Held held)
     {
-        if (calls!.MakeCurrent(held.Display, held.Drawable, held.Context) == 0)
+        if (calls.Value!.MakeCurrent(held.Display, held.Drawable, held.Context) == 0)
             throw new InvalidOperationException("The window's drawing context cannot be taken from the thread that opened it.");
     }
 
     static Calls? Find()
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            return null;
-        }
-
         // The window library's own choice: the dispatching library, else the older one that holds everything.
         foreach (var name in (string[])["libGLX.so.0", "libGL.so.1"])
         {

@@ -30,14 +30,14 @@ public sealed record GameOptions(AppSetup Setup, DeviceProfile Device, bool Verb
     /// <exception cref="StartupException">An option is unknown or has a bad value.</exception>
     public static GameOptions? Parse(string[] args)
     {
-        var own = args.TakeWhile(argument => argument != "--").ToArray();
+        var own = CommandWords.Own(args);
         string[] gameArguments = [.. args.Skip(own.Length + 1)];
         var parsing = new ParserConfiguration { ResponseFileTokenReplacer = null };
 
         // The help and the version are options whose descriptions load the parser's text resources, which take a while: a
         // command line that cannot be asking for them, and that parses without them, does without them.
-        if (!own.Any(MayAskForHelp) && WithOwnOptions(new Command(RootCommand.ExecutableName)).Parse(own, parsing) is
-            { Errors: [] } plain)
+        if (!own.Any(CommandWords.MayAskForHelp)
+            && WithOwnOptions(new Command(RootCommand.ExecutableName)).Parse(own, parsing) is { Errors: [] } plain)
         {
             return Read(plain, gameArguments);
         }
@@ -64,16 +64,6 @@ public sealed record GameOptions(AppSetup Setup, DeviceProfile Device, bool Verb
             command.Options.Add(option);
         return command;
     }
-
-    /// <summary>
-    /// Whether the parser could take a word for the help, the version or a directive: whole, with a value after a colon or an
-    /// equals sign, or in a bundle of one-letter options. Without those among its options, it would take such a word for the
-    /// value of the option before it.
-    /// </summary>
-    static bool MayAskForHelp(string word) =>
-        word.Split([':', '='], 2)[0] is "--help" or "-h" or "/h" or "-?" or "/?" or "--version"
-        || word.StartsWith('[')
-        || (word is ['-', not '-', ..] && word.AsSpan(1).ContainsAny('h', '?'));
 
     static GameOptions Read(ParseResult parsed, string[] gameArguments)
     {

@@ -52,12 +52,16 @@ public sealed unsafe class GameWindow : IDisposable
         // Only macOS measures windows in points, and needs to be asked for the real pixels behind them.
         | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0);
 
+    /// <summary>Whether <see cref="Open"/> opens the window on another thread, for the calling one to go on meanwhile.</summary>
+    public static bool OpensAside => DrawingContext.CanChangeThreads;
+
     /// <summary>
     /// Begins to open the player's window, hidden until <see cref="Reveal"/>, since its size follows the phone's aspect, which
     /// the game may not have been told yet. Where the drawing context can change threads, the window opens on another thread,
-    /// for the calling one to go on with the game's own start meanwhile; the game may already ask for pictures.
+    /// for the calling one to go on with the game's own start meanwhile; the game may already ask for pictures. It is given its
+    /// title when it is taken.
     /// </summary>
-    public static Opening Open(string title) => new(title);
+    public static Opening Open() => new();
 
     /// <summary>Opens a window of exactly the phone's size, for taking pictures and measuring.</summary>
     public static GameWindow OpenForTools(bool hidden) =>
@@ -183,33 +187,35 @@ public sealed unsafe class GameWindow : IDisposable
     /// </summary>
     public sealed class Opening : IDisposable
     {
-        readonly string title;
+        const string FirstTitle = "Sundrel";
+
         readonly TextureCache textures = HostPictures();
-        Task<(GameWindow Window, DrawingContext.Held Context)?>? aside;
+        Task<Opened?>? aside;
         GameWindow? window;
 
-        internal Opening(string title)
+        internal Opening()
         {
-            this.title = title;
             if (DrawingContext.CanChangeThreads)
                 aside = Background.Start(OpenAndLetGo);
             else
-                window = new GameWindow(title, PlayersWindow, textures);
+                window = new GameWindow(FirstTitle, PlayersWindow, textures);
         }
 
         /// <summary>The open window, whose drawing context is then the calling thread's.</summary>
-        public GameWindow Take()
+        public GameWindow Take(string title)
         {
             if (aside is not null)
             {
 #pragma warning disable VSTHRD002 // The window opens on the pool and waits for nothing of this thread's.
-                window = aside.GetAwaiter().GetResult() is var (opened, context) ? TakeOver(opened, context) : null;
+                window = aside.GetAwaiter().GetResult()?.TakeOver();
 #pragma warning restore VSTHRD002
                 aside = null;
             }
 
             var taken = window ?? new GameWindow(title, PlayersWindow, textures);
             window = null;
+            if (title != FirstTitle)
+                Raylib.SetWindowTitle(title);
             return taken;
         }
 
@@ -219,30 +225,38 @@ public sealed unsafe class GameWindow : IDisposable
             if (aside is not null)
             {
                 ((IAsyncResult)aside).AsyncWaitHandle.WaitOne();
-                if (aside is { IsCompletedSuccessfully: true, Result: var (opened, context) })
-                    window = TakeOver(opened, context);
+                if (aside is { IsCompletedSuccessfully: true, Result: { } opened })
+                    window = opened.TakeOver();
                 aside = null;
             }
             window?.Dispose();
             window = null;
         }
 
-        static GameWindow TakeOver(GameWindow opened, DrawingContext.Held context)
+        Opened? OpenAndLetGo()
         {
-            DrawingContext.Take(context);
-            return opened;
-        }
-
-        (GameWindow, DrawingContext.Held)? OpenAndLetGo()
-        {
-            var opened = new GameWindow(title, PlayersWindow, textures);
+            var opened = new GameWindow(FirstTitle, PlayersWindow, textures);
             if (DrawingContext.Release() is { } context)
-                return (opened, context);
+                return new Opened(opened, context);
 
             // The window library draws with a context that stays on its thread, so the window is closed there, to open again
             // on the thread that draws.
             opened.Dispose();
             return null;
+        }
+
+        /// <summary>
+        /// A window that another thread opened, with the context that it let go of. A class, as the result of a task: the
+        /// framework has the task's code for every class compiled ahead.
+        /// </summary>
+        sealed record Opened(GameWindow Window, DrawingContext.Held Context)
+        {
+            /// <summary>Makes the window's context the calling thread's.</summary>
+            public GameWindow TakeOver()
+            {
+                DrawingContext.Take(Context);
+                return Window;
+            }
         }
     }
 

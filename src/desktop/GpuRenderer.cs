@@ -46,15 +46,17 @@ sealed unsafe class GpuRenderer
     uint buffer;
     int capacity;
 
-    /// <summary>Whether a frame was drawn into the window. The first, which the player waits for, makes no backdrop.</summary>
-    bool hasShownAFrame;
+    /// <summary>
+    /// How many frames were drawn into the window, counted up to two. The first, which the player waits for, makes no backdrop,
+    /// and nothing is compiled for the backdrop before it is on the screen.
+    /// </summary>
+    int framesShown;
 
     /// <param name="textures">The pictures' cache, which the game may have asked for pictures before there was a window.</param>
     public GpuRenderer(TextureCache textures)
     {
         this.textures = textures;
         screenUniform = Raylib.GetShaderLocation(shader, "screen");
-        WarmUp.CompileBackdrop();
     }
 
     /// <summary>How long the last frame took to bring its pictures onto the graphics card.</summary>
@@ -83,11 +85,17 @@ sealed unsafe class GpuRenderer
         var batches = frame.Batches;
         int front = 0;
         bool isWindow = Rlgl.GetActiveFramebuffer() == 0;
-        if (isWindow && hasShownAFrame)
-            backdrop.Fit(viewport);
-        if (isWindow && frame.VeilStart is null)
-            backdrop.LetGoOfLeftPictures(textures);
-        hasShownAFrame |= isWindow;
+        if (isWindow)
+        {
+            if (framesShown > 0)
+                backdrop.Fit(viewport);
+            if (framesShown == 1)
+                WarmUp.CompileBackdrop();
+            if (frame.VeilStart is null)
+                backdrop.LetGoOfLeftPictures(textures);
+            framesShown = Math.Min(framesShown + 1, 2);
+        }
+
         if (frame.VeilStart is { } veil && isWindow)
         {
             while (front < batches.Length && batches[front].First < veil)

@@ -1,11 +1,13 @@
 using Sundrel.Desktop;
 
-// While the command line is read, another core loads the library of the stored settings, which the start reads first.
+// The slow parts of the start begin on other cores while the command line is read, the library of the stored settings, which
+// the start reads first, among them.
+using var ahead = new LaunchAhead(args);
 App.LoadSettingsLibraryAhead();
 try
 {
     if (GameOptions.Parse(args) is { } options)
-        DesktopHost.Run(options);
+        DesktopHost.Run(options, ahead);
     return 0;
 }
 catch (StartupException problem)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime;
 using Sundrel.Game;
 
@@ -22,6 +23,18 @@ public static class WarmUp
     /// Compiles what the renderer first runs when a popup opens over a backdrop, and the build cannot compile ahead.
     /// </summary>
     public static void CompileBackdrop() => Background.Start(() => Precompile.Types(BackdropCache.TypesMadeAtRunTime)).Forget();
+
+    /// <summary>
+    /// Has the system's time zone and the phone's language looked up, and a date read, as the command line and the stored
+    /// settings are read first: each takes a while the first time in a process.
+    /// </summary>
+    public static void LearnTheLocale() => Background.Start(() =>
+    {
+        _ = TimeZoneInfo.Local;
+        _ = DesktopLocale.PhoneFor(CultureInfo.CurrentCulture);
+        _ = DateTime.TryParseExact(
+            "2000-01-01 00:00", "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture, DateTimeStyles.None, out _);
+    }).Forget();
 
     /// <summary>Starts work on another core, for <see cref="Join"/> to wait for.</summary>
     public static Task Ahead(Action work) => Background.Start(work);

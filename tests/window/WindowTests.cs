@@ -150,6 +150,19 @@ public sealed class WindowTests : IDisposable
         AssertRefusal(game, exitCode, reason);
     }
 
+    // The window begins to open before the command line is read, unless that may be asking only for the help.
+    [Theory]
+    [InlineData("--help", "--profile")]
+    [InlineData("--version", "")]
+    public void The_help_needs_no_display(string option, string printed)
+    {
+        using var game = new RealGame(":4711", option);
+        var (exitCode, said) = game.WaitForExit();
+        Assert.Equal(0, exitCode);
+        Assert.Contains(printed, said);
+        Assert.DoesNotContain("display", said);
+    }
+
     [Fact]
     public void A_profile_folder_that_cannot_be_made_is_refused()
     {

@@ -28,14 +28,14 @@ sealed class SettingsFile : IDisposable
     }
 
     /// <summary>
-    /// Loads the database library and opens a database in memory, as the first opening of a file would, which takes a while in
-    /// each process.
+    /// Loads the database library, and reads and writes a database in memory as the first file would, which takes a while in
+    /// each process: the first write of the settings comes early in the start.
     /// </summary>
     public static void LoadLibrary()
     {
-        using var memory = new SqliteConnection(
-            new SqliteConnectionStringBuilder { DataSource = ":memory:", Pooling = false }.ToString());
-        memory.Open();
+        using var memory = new SettingsFile(":memory:");
+        memory.ReadAll();
+        memory.TryWrite([("whole", 1), ("real", 1f), ("text", ""), ("gone", null)], out _);
     }
 
     /// <param name="isAlone">

@@ -14,8 +14,11 @@ public static class Background
 
     static readonly ConcurrentDictionary<Task, long> running = new();
 
-    /// <summary>Every task on another thread that has not ended, including those that simulated time does not wait for.</summary>
-    static readonly ConcurrentDictionary<Task, bool> unfinished = new();
+    /// <summary>
+    /// Every task on another thread that has not ended, including those that simulated time does not wait for. Its values are
+    /// unused, and of a reference type, for which the framework has its code compiled ahead: the start begins its work here.
+    /// </summary>
+    static readonly ConcurrentDictionary<Task, object?> unfinished = new();
 
     /// <summary>Runs work on another thread. The task ends on the main thread, in the first frame after the work.</summary>
     public static Task<T> Run<T>(Func<Task<T>> work)
@@ -46,11 +49,12 @@ public static class Background
         return task;
     }
 
-    public static Task Start(Action work) => Start(() =>
+    public static Task Start(Action work)
     {
-        work();
-        return true;
-    });
+        var task = Task.Run(work);
+        Track(task);
+        return task;
+    }
 
     /// <summary>For a headless host: blocks until all work has ended or has been running for longer than its patience.</summary>
     public static void CatchUp(TimeSpan patience)
@@ -90,7 +94,7 @@ public static class Background
 
     static void Track(Task task)
     {
-        unfinished[task] = true;
-        _ = task.ContinueWith(done => unfinished.TryRemove(done, out _), TaskScheduler.Default);
+        unfinished[task] = null;
+        _ = task.ContinueWith(done => { unfinished.TryRemove(done, out _); }, TaskScheduler.Default);
     }
 }

@@ -1,0 +1,55 @@
+using Sundrel.Startup;
+
+namespace Sundrel.Desktop;
+
+/// <summary>
+/// The slow parts of a launch that need nothing from the command line, begun on other cores before it is read: the window,
+/// where it can open on a thread of its own, the locale, the check of the content, and what the start-up hooks would
+/// otherwise build first on the main thread. A command line that may be asking only for the help waits until it is known to
+/// start the game.
+/// </summary>
+sealed class LaunchAhead : IDisposable
+{
+    GameWindow.Opening? window;
+    Task? checking, building;
+
+    public LaunchAhead(string[] args)
+    {
+        if (CommandWords.MayAskForHelp(args))
+            return;
+
+        // The window takes longest, so it begins first.
+        if (GameWindow.OpensAside)
+            window = GameWindow.Open();
+        WarmUp.LearnTheLocale();
+        Begin();
+    }
+
+    /// <summary>The window on its way, which the caller then owns; it begins to open now if it has not yet.</summary>
+    public GameWindow.Opening TakeWindow()
+    {
+        var taken = window ?? GameWindow.Open();
+        window = null;
+        Begin();
+        return taken;
+    }
+
+    /// <exception cref="StartupException">Something that the game loads is missing or damaged.</exception>
+    public void JoinCheck() => WarmUp.Join(Begin().Checking);
+
+    public void JoinBuild() => WarmUp.Join(Begin().Building);
+
+    /// <summary>A window that was not taken is closed, once it is open.</summary>
+    public void Dispose()
+    {
+        window?.Dispose();
+        window = null;
+    }
+
+    (Task Checking, Task Building) Begin()
+    {
+        checking ??= WarmUp.Ahead(() => ContentCheck.Verify(App.ContentFolder));
+        building ??= WarmUp.Ahead(GameBoot.BuildAhead);
+        return (checking, building);
+    }
+}
