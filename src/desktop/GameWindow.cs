@@ -14,6 +14,12 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>The colour of the bars around the phone's screen, and of whatever nothing covers.</summary>
     public static readonly Raylib_cs.Color Surround = new(11, 22, 44);
 
+    /// <summary>
+    /// Whether the command line, read while the window opens, was wrong, and with which exit code the program then ends. A
+    /// window that cannot open waits for it, so that a wrong command line is what the user is told of.
+    /// </summary>
+    static Task<int?>? commandLineFault;
+
     readonly DrawList frame = new();
     readonly GpuRenderer renderer;
 
@@ -62,6 +68,16 @@ public sealed unsafe class GameWindow : IDisposable
     /// title when it is taken.
     /// </summary>
     public static Opening Open() => new();
+
+    /// <summary>
+    /// Begins to open the player's window before the command line is read; if the window cannot open, the program ends only once
+    /// <paramref name="fault"/> tells whether the command line was wrong.
+    /// </summary>
+    public static Opening OpenBefore(Task<int?> fault)
+    {
+        commandLineFault = fault;
+        return new();
+    }
 
     /// <summary>Opens a window of exactly the phone's size, for taking pictures and measuring.</summary>
     public static GameWindow OpenForTools(bool hidden) =>
@@ -276,6 +292,10 @@ public sealed unsafe class GameWindow : IDisposable
         if (problem is null)
             return;
 
+#pragma warning disable VSTHRD002 // The command line is read on the main thread, which waits for nothing of this one's.
+        if (commandLineFault?.GetAwaiter().GetResult() is { } exitCode)
+            Environment.Exit(exitCode);
+#pragma warning restore VSTHRD002
         Console.Error.WriteLine(problem);
         Environment.Exit(1);
     }

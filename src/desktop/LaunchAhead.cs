@@ -10,6 +10,8 @@ namespace Sundrel.Desktop;
 /// </summary>
 sealed class LaunchAhead : IDisposable
 {
+    readonly TaskCompletionSource<int?> commandLineFault = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
     GameWindow.Opening? window;
     Task? checking, building;
 
@@ -20,7 +22,7 @@ sealed class LaunchAhead : IDisposable
 
         // The window takes longest, so it begins first.
         if (GameWindow.OpensAside)
-            window = GameWindow.Open();
+            window = GameWindow.OpenBefore(commandLineFault.Task);
         WarmUp.LearnTheLocale();
         Begin();
     }
@@ -39,9 +41,19 @@ sealed class LaunchAhead : IDisposable
 
     public void JoinBuild() => WarmUp.Join(Begin().Building);
 
+    /// <summary>The command line is read, and the game may start.</summary>
+    public void Accept() => commandLineFault.TrySetResult(null);
+
+    /// <summary>
+    /// The command line was wrong, and the user has been told so: the program ends with that exit code, even if the window
+    /// fails meanwhile.
+    /// </summary>
+    public void Refuse(int exitCode) => commandLineFault.TrySetResult(exitCode);
+
     /// <summary>A window that was not taken is closed, once it is open.</summary>
     public void Dispose()
     {
+        Accept();
         window?.Dispose();
         window = null;
     }

@@ -6,12 +6,15 @@ using var ahead = new LaunchAhead(args);
 App.LoadSettingsLibraryAhead();
 try
 {
-    if (GameOptions.Parse(args) is { } options)
+    var options = GameOptions.Parse(args);
+    ahead.Accept();
+    if (options is not null)
         DesktopHost.Run(options, ahead);
     return 0;
 }
 catch (StartupException problem)
 {
     Console.Error.WriteLine(problem.Message);
+    ahead.Refuse(problem.ExitCode);
     return problem.ExitCode;
 }

@@ -163,6 +163,16 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain("display", said);
     }
 
+    /// <summary>The window opens while the command line is read; a missing display is not what the user is told of.</summary>
+    [Theory]
+    [InlineData("Unrecognized command or argument '--bogus'", "--bogus")]
+    [InlineData("--aspect needs a number from 0.4 to 2.5", "--aspect", "wide")]
+    public void A_wrong_command_line_is_told_of_before_a_missing_display(string reason, params string[] arguments)
+    {
+        using var game = new RealGame(":4711", arguments);
+        AssertRefusal(game, Sundrel.Desktop.StartupException.BadUsage, reason);
+    }
+
     [Fact]
     public void A_profile_folder_that_cannot_be_made_is_refused()
     {
