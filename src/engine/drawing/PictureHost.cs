@@ -77,7 +77,8 @@ public static class PictureHost
             }
         }
 
-        return true;
+        // The label's own text at its own size comes last, so that the layout that it keeps, and its bounds, are its own.
+        return PaintGlyphs(label, paintingAhead.Start, (label.Text, label.FontSize));
     }
 
     /// <returns>False when the time was up before the label's turn.</returns>

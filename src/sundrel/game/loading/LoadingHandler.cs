@@ -157,5 +157,7 @@ public sealed class LoadingHandler : Component
             if (isLoaded)
                 asyncOp.AllowActivation = shown == 1;
         }
+
+        LevelSceneHandler.LetGoOfTextsToPaint();
     }
 }

@@ -19,7 +19,9 @@ public sealed partial class LevelSceneHandler
     const float HeadRoom = 9;
 
     static readonly string[] TileSprites = ["map_tile_1", "map_tile_2", "map_tile_3"];
-    static readonly string[] Digits = [.. Enumerable.Range(0, 10).Select(digit => digit.ToString(CultureInfo.InvariantCulture))];
+    /// <summary>Each character that the map's numbers are written with, one to a text.</summary>
+    static readonly string[] Digits =
+        [.. Texts.Number(1234567890).Distinct().Select(character => character.ToString(CultureInfo.InvariantCulture))];
 
     /// <summary>The labels whose glyphs are still to be painted ahead, with the texts and sizes that they may be given.</summary>
     static Queue<(Label Label, string[] Texts, float[] Sizes)>? textsToPaint;
@@ -69,8 +71,12 @@ public sealed partial class LevelSceneHandler
                 return false;
         }
 
+        LetGoOfTextsToPaint();
         return true;
     }
+
+    /// <summary>Forgets the labels whose glyphs were to be painted ahead, done or not, which hold their screens.</summary>
+    public static void LetGoOfTextsToPaint() => textsToPaint = null;
 
     /// <summary>Each label of the two screens, with the texts and sizes that it may be given besides its own.</summary>
     static Queue<(Label Label, string[] Texts, float[] Sizes)> TextsToCome(LevelSceneHandler map, SettingOverlayHandler lobby)
