@@ -83,7 +83,7 @@ sealed unsafe class BackdropCache
     /// </summary>
     public void LetGoOfLeftPictures(TextureCache textures)
     {
-        if (isBlank || AllHeld(textures))
+        if (isBlank || layers.Count == 0 || AllHeld(textures))
             return;
 
         Rlgl.EnableFramebuffer(target.Framebuffer);
