@@ -25,8 +25,15 @@ static class SharedCaches
             .Where(field => !field.IsLiteral && !field.FieldType.IsValueType && !field.IsDefined(typeof(ThreadStaticAttribute))),
     ]);
 
-    /// <summary>The fields that keep the last thing that was looked up, to find it again sooner.</summary>
-    static readonly HashSet<(string Type, string Field)> LastOnes = [("System.Text.Json.JsonSerializerOptions", "_lastTypeInfo")];
+    /// <summary>
+    /// The fields that keep the last thing that was looked up, to find it again sooner. One that a serializer's update renamed
+    /// fails here, since what it kept would otherwise hold a copy of the game in memory unseen.
+    /// </summary>
+    static readonly Lazy<FieldInfo[]> LastOnes = new(() =>
+    [
+        typeof(JsonSerializerOptions).GetField("_lastTypeInfo", BindingFlags.NonPublic | BindingFlags.Instance)
+            ?? throw new MissingFieldException(nameof(JsonSerializerOptions), "_lastTypeInfo"),
+    ]);
 
     public static bool IsShared(AssemblyName assembly) => Libraries.Any(library => library.GetName().Name == assembly.Name);
 
@@ -36,6 +43,7 @@ static class SharedCaches
     /// </summary>
     public static void ForgetUnloadable()
     {
+        _ = LastOnes.Value;
         var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
         foreach (var root in Roots.Value)
             Forget(root.GetValue(null), seen);
@@ -68,7 +76,7 @@ static class SharedCaches
                 {
                     foreach (var field in type.GetFields(Declared | BindingFlags.Instance))
                     {
-                        if (LastOnes.Contains((type.FullName!, field.Name)) && NamesUnloadable(field.GetValue(value)))
+                        if (IsLastOne(field) && NamesUnloadable(field.GetValue(value)))
                             field.SetValue(value, null);
                         else if (!field.FieldType.IsValueType || field.FieldType.IsGenericType)
                             Forget(field.GetValue(value), seen);
@@ -82,7 +90,8 @@ static class SharedCaches
     /// <summary>Removes the entries that name unloadable code, and returns those that stay.</summary>
     static List<DictionaryEntry> Forget(IDictionary table)
     {
-        // A table that is not made for threads bears one writer among its readers. Those that write to one lock it, as this does.
+        // The serializers' writers to a table that is not made for threads take a lock on it, as this does; the tables that are
+        // made for threads need none, and take no harm of it.
         lock (table)
         {
             List<DictionaryEntry> entries = [];
@@ -94,6 +103,8 @@ static class SharedCaches
             return [.. entries.Except(doomed)];
         }
     }
+
+    static bool IsLastOne(FieldInfo field) => Array.Exists(LastOnes.Value, field.HasSameMetadataDefinitionAs);
 
     static bool NamesUnloadable(object? value) => value switch
     {
