@@ -153,13 +153,13 @@ public sealed class WindowTests : IDisposable
     // The window begins to open before the command line is read, unless that may be asking only for the help.
     [Theory]
     [InlineData("--help", "--profile")]
-    [InlineData("--version", "")]
-    public void The_help_needs_no_display(string option, string printed)
+    [InlineData("--version", @"^\d+\.\d+\.\d+")]
+    public void The_help_needs_no_display(string option, string pattern)
     {
         using var game = new RealGame(":4711", option);
         var (exitCode, said) = game.WaitForExit();
         Assert.Equal(0, exitCode);
-        Assert.Contains(printed, said);
+        Assert.Matches(pattern, said);
         Assert.DoesNotContain("display", said);
     }
 
