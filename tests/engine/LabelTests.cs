@@ -188,41 +188,6 @@ public class LabelTests
         Assert.True(frame.Vertices.Length > 6 * 400);
     });
 
-    [Fact]
-    public void Numbers_that_a_hidden_label_gets_as_it_appears_are_painted_ahead_at_each_size_and_place() =>
-        TestPhone.Bare(game =>
-        {
-            var (frame, stage) = (new DrawList(), Stage());
-            stage.AddLabel("Shown", "Map", 6, y: 6);
-            var counter = stage.AddChild("Counter", active: false).AddLabel("Count", "", 5, box: (3, 0)).Outlined(Color.Black);
-            frame.Capture();
-            var page = (PixelTexture)frame.Batches[0].Texture;
-
-            PictureHost.PaintsText = true;
-            string[] digits = [.. "0123456789".Select(digit => digit.ToString())];
-            int frames = 1;
-            for (; !counter.PaintTextAhead(["Coins"], 5, 4.2f) || !counter.PaintTextAhead(digits, 5, 4.2f); frames++)
-                game.Frames();
-            int painted = page.Version;
-
-            Assert.Equal(("", 5), (counter.Text, counter.FontSize));
-            counter.Owner.Parent!.SetActive(true);
-            // A label comes to rest on the window's pixels in its second frame at a place.
-            foreach (var (text, size, x) in (ValueTuple<string, float, float>[])[("907", 5, 0), ("1368", 4.2f, 0.007f),
-                ("Coins", 5, 0.013f), ("24", 4.2f, 0.031f)])
-            {
-                (counter.Text, counter.FontSize, counter.Owner.LocalPosition) = (text, size, (x, 0, 0));
-                frame.Capture();
-                frame.Capture();
-                Assert.Equal(painted, page.Version);
-            }
-
-            Assert.InRange(frames, 1, 100);
-            counter.Text = "1.5";
-            frame.Capture();
-            Assert.NotEqual(painted, page.Version);
-        });
-
     static SceneObject Stage()
     {
         var stage = new SceneObject("Stage");

@@ -12,7 +12,6 @@ public static class PictureHost
     static readonly DrawList Scratch = new();
 
     static (SceneObject? Root, int Frame) lastAsked;
-    static (int Frame, long Start) paintingAhead = (-1, 0);
 
     /// <summary>
     /// Set by the host that draws the frames: whether it holds a picture, and if not, it starts fetching it. With no host, as in
@@ -55,35 +54,8 @@ public static class PictureHost
         return ready;
     }
 
-    /// <summary>
-    /// Paints the glyphs that a label, switched on or not, needs to show its text and each of the given ones, at its font size
-    /// or at each of the given ones, as it would stand at rest where its camera shows it now. It is for the screen before one
-    /// whose labels are given their texts and sizes only as it appears. All calls in a frame share a few milliseconds.
-    /// </summary>
-    /// <returns>Whether all are painted; false when the frame's time was up first.</returns>
-    public static bool PaintTextAhead(this Label label, IReadOnlyList<string> texts, params IReadOnlyList<float> fontSizes)
-    {
-        if (!PaintsText)
-            return true;
-
-        if (paintingAhead.Frame != Time.Frame)
-            paintingAhead = (Time.Frame, Stopwatch.GetTimestamp());
-        foreach (var fontSize in fontSizes.Count == 0 ? [label.FontSize] : fontSizes)
-        {
-            foreach (var text in texts.Prepend(label.Text))
-            {
-                if (!PaintGlyphs(label, paintingAhead.Start, (text, fontSize)))
-                    return false;
-            }
-        }
-
-        // The label's own text at its own size comes last, so that the layout that it keeps, and its bounds, are its own.
-        return PaintGlyphs(label, paintingAhead.Start, (label.Text, label.FontSize));
-    }
-
     /// <returns>False when the time was up before the label's turn.</returns>
-    /// <param name="ahead">A text and size to paint in place of the label's own.</param>
-    static bool PaintGlyphs(Label label, long start, (string Text, float FontSize)? ahead = null)
+    static bool PaintGlyphs(Label label, long start)
     {
         if (Stopwatch.GetElapsedTime(start) > TextBudget)
             return false;
@@ -92,10 +64,7 @@ public static class PictureHost
         {
             Scratch.Clear();
             Scratch.Transform = camera.ToScreen(label.Owner);
-            if (ahead is var (text, fontSize))
-                label.PaintAhead(Scratch, text, fontSize);
-            else
-                label.Draw(Scratch);
+            label.Draw(Scratch);
         }
 
         return true;

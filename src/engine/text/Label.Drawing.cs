@@ -14,28 +14,9 @@ public partial class Label
 
     Affine? lastTransform;
     float paintedEm;
-    bool isOnPixelGrid, paintsEveryShift;
+    bool isOnPixelGrid;
 
     public override void Draw(DrawList list) => Draw(list, Color.White);
-
-    /// <summary>
-    /// Paints the glyphs that the label would need to show a text at a font size, at rest where the list's transform puts it,
-    /// at each fraction of a pixel that a glyph may be set at, so that the frame that first shows the text need not. What the
-    /// label shows and how it was last drawn stay as they were; the triangles in the list are to be thrown away.
-    /// </summary>
-    internal void PaintAhead(DrawList list, string text, float fontSize)
-    {
-        var (shown, size, last, em, onGrid) = (Text, FontSize, lastTransform, paintedEm, isOnPixelGrid);
-        (Text, FontSize, lastTransform, paintsEveryShift) = (text, fontSize, null, true);
-        try
-        {
-            Draw(list);
-        }
-        finally
-        {
-            (Text, FontSize, lastTransform, paintedEm, isOnPixelGrid, paintsEveryShift) = (shown, size, last, em, onGrid, false);
-        }
-    }
 
     protected void Draw(DrawList list, Color tint)
     {
@@ -110,8 +91,6 @@ public partial class Label
             unit = 1 / (list.Transform.XAxis.X * Screen.PixelScale);
             origin += (whole - real) * unit;
             shift = (step - whole.X * steps) / steps;
-            for (int other = 0; paintsEveryShift && other < steps; other++)
-                GlyphAtlas.Get(new GlyphRequest(glyph, pixels, outline * pixels, (float)other / steps));
         }
 
         var (page, uv, area, painted) = GlyphAtlas.Get(new GlyphRequest(glyph, pixels, outline * pixels, shift));

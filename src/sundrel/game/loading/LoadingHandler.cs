@@ -142,22 +142,17 @@ public sealed class LoadingHandler : Component
         asyncOp.AllowActivation = false;
         // The bar's second counts from the request, so that the frames that build the stage hold the map back no longer than the
         // one frame that used to.
-        // The map's large pictures are taken in while the bar moves, and the glyphs of its texts are painted once it is built,
-        // so that the map's first frame need do neither.
-        bool isTextPainted = false;
+        // The map's large pictures are taken in while the bar moves, so that the map's first frame need not wait for them.
         for (float t = 0; !asyncOp.IsDone;)
         {
             LevelSceneHandler.KeepPicturesOnEntryReady();
             yield return null;
             t += Time.Delta;
             bool isLoaded = asyncOp.Progress >= Loaded;
-            isTextPainted = isTextPainted || isLoaded && LevelSceneHandler.PaintTextAhead();
             float shown = Maths.Lerp(0, isLoaded ? 1 : asyncOp.Progress, t);
             SetProgress(shown * 100);
             if (isLoaded)
                 asyncOp.AllowActivation = shown == 1;
         }
-
-        LevelSceneHandler.LetGoOfTextsToPaint();
     }
 }

@@ -14,14 +14,6 @@ namespace Sundrel.Game;
 /// </summary>
 public sealed class LevelHandler : QelvoRecycler
 {
-    /// <summary>The sizes of a level's number below the hundredth, and from it on; a locked one's is a little smaller.</summary>
-    const float NumberSize = 6.4f, LongNumberSize = 6;
-    const float LockedScale = 0.9f;
-
-    /// <summary>The sizes that a level's number may take, open and locked.</summary>
-    public static float[] NumberSizes =>
-        [NumberSize, NumberSize * LockedScale, LongNumberSize, LongNumberSize * LockedScale];
-
     const int SeasonalBoxInterval = 5;
 
     static readonly string[] colors = ["green", "yellow", "blue", "purple", "red", "orange"];
@@ -122,7 +114,7 @@ public sealed class LevelHandler : QelvoRecycler
         bool hasBox = IsClearBoxLevel(shown.levelNumber) && !record.isClear;
 
         levelnum.Text = Texts.Number(number);
-        levelnum.FontSize = (number < 100 ? NumberSize : LongNumberSize) * (record.locked ? LockedScale : 1);
+        levelnum.FontSize = (number < 100 ? 6.4f : 6) * (record.locked ? 0.9f : 1);
         levelnum.Owner.LocalPosition = (-0.002f, hasBox ? -0.36f : -0.26f, -0.15f);
         (record.locked && !hasBox ? TextStyle.Note : TextStyle.Ink).ApplyTo(levelnum);
 

@@ -1,9 +1,5 @@
-using System.Globalization;
 using Data;
 using Sundrel.Kit;
-using Sundrel.Language;
-using Sundrel.Meta;
-using Sundrel.Sdk.UI;
 using Vellmor.Diagnostics;
 
 namespace Sundrel.Game;
@@ -19,12 +15,6 @@ public sealed partial class LevelSceneHandler
     const float HeadRoom = 9;
 
     static readonly string[] TileSprites = ["map_tile_1", "map_tile_2", "map_tile_3"];
-    /// <summary>Each character that the map's numbers are written with, one to a text.</summary>
-    static readonly string[] Digits =
-        [.. Texts.Number(1234567890).Distinct().Select(character => character.ToString(CultureInfo.InvariantCulture))];
-
-    /// <summary>The labels whose glyphs are still to be painted ahead, with the texts and sizes that they may be given.</summary>
-    static Queue<(Label Label, string[] Texts, float[] Sizes)>? textsToPaint;
 
     readonly List<Level> levels = [];
 
@@ -44,60 +34,6 @@ public sealed partial class LevelSceneHandler
         foreach (var name in PicturesOnEntry)
             PictureHost.IsReady(Atlas.Get(name)!.Texture);
     }
-
-    /// <summary>
-    /// Paints ahead the glyphs of the map's and the lobby's texts, which they are given only as the map appears: each label's
-    /// words in the current language, what the lobby's captions may say, and each digit of the numbers, at the sizes that the
-    /// labels will take. A call goes on with the label that the last one did not finish.
-    /// </summary>
-    /// <returns>Whether all are painted, or the host paints no text; false too while the screens are not built.</returns>
-    public static bool PaintTextAhead()
-    {
-        if (!PictureHost.PaintsText)
-            return true;
-
-        if (textsToPaint is null)
-        {
-            if (Built(Scene.kGameSceneName, Name)?.Get<LevelSceneHandler>() is not { } map
-                || Built(Scene.kUIOverlayName, SettingOverlayHandler.Name)?.Get<SettingOverlayHandler>() is not { } lobby)
-                return false;
-
-            textsToPaint = TextsToCome(map, lobby);
-        }
-
-        for (; textsToPaint.TryPeek(out var next); textsToPaint.Dequeue())
-        {
-            if (!next.Label.PaintTextAhead(next.Texts, next.Sizes))
-                return false;
-        }
-
-        LetGoOfTextsToPaint();
-        return true;
-    }
-
-    /// <summary>Forgets the labels whose glyphs were to be painted ahead, done or not, which hold their screens.</summary>
-    public static void LetGoOfTextsToPaint() => textsToPaint = null;
-
-    /// <summary>Each label of the two screens, with the texts and sizes that it may be given besides its own.</summary>
-    static Queue<(Label Label, string[] Texts, float[] Sizes)> TextsToCome(LevelSceneHandler map, SettingOverlayHandler lobby)
-    {
-        float coins = CoinCounter.FontSizeFor(Purse.Coins);
-        var sizes = map.objLevels.ToDictionary(button => button.levelnum, _ => LevelHandler.NumberSizes);
-        (sizes[map.coinCountText], sizes[lobby.coincount]) = ([coins], [coins]);
-        var captions = lobby.Owner.AllInSubtree<LobbyIcon>(includeInactive: true).Select(icon => icon.Caption).ToHashSet();
-
-        var labels = map.Owner.AllInSubtree<Label>(includeInactive: true)
-            .Concat(lobby.Owner.AllInSubtree<Label>(includeInactive: true));
-        return new(labels.Select(label => (label, Words(label), sizes.GetValueOrDefault(label, []))));
-
-        string[] Words(Label label) =>
-            label.Owner.Get<LocaleTranslate>() is not null ? [Texts.Get(label.Owner.Name), .. Digits]
-            : captions.Contains(label) ? [.. SettingOverlayHandler.CaptionsToCome, .. Digits]
-            : Digits;
-    }
-
-    static SceneObject? Built(string holder, string screen) =>
-        Array.Find(SceneObject.Roots, root => root.Name == holder)?.Child(screen);
 
     /// <summary>The buttons in use, by the index of their level.</summary>
     readonly Dictionary<int, LevelHandler> levelItems = [];

@@ -15,13 +15,6 @@ public sealed partial class SettingOverlayHandler
     /// <summary>The glow around the wheel, which is off while the next spin is counted down.</summary>
     public SceneObject luckySpinUI = null!;
 
-    /// <summary>
-    /// What the icons' captions may be given as the lobby appears, but for the numbers in them: the texts of the locked icons,
-    /// and the level at which the next level clear box opens.
-    /// </summary>
-    public static string[] CaptionsToCome =>
-        [Texts.Get("Win LV.20"), Texts.Get("Win LV.30"), LevelGoal.LevelText(Common.REPEAT_REWARD_LEVEL)];
-
     public int GetClearLevelCount() => Director.LevelClearCount();
 
     public void SetLevelClearBox()
