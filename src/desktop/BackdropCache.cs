@@ -24,6 +24,9 @@ sealed unsafe class BackdropCache
     /// <summary>Whether the texture was made since it was last drawn into, and so holds nothing yet.</summary>
     bool isBlank;
 
+    /// <summary>The count of textures let go of when the layers were last held against the cache.</summary>
+    int unloadsSeen;
+
     /// <summary>
     /// The framework's types that the cache uses over the engine's own, whose code the build leaves to the runtime, and the
     /// comparer of its layers, which the framework only picks once the program runs.
@@ -83,7 +86,11 @@ sealed unsafe class BackdropCache
     /// </summary>
     public void LetGoOfLeftPictures(TextureCache textures)
     {
-        if (isBlank || layers.Count == 0 || AllHeld(textures))
+        if (isBlank || layers.Count == 0 || textures.Unloads == unloadsSeen)
+            return;
+
+        unloadsSeen = textures.Unloads;
+        if (AllHeld(textures))
             return;
 
         Rlgl.EnableFramebuffer(target.Framebuffer);

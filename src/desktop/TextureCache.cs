@@ -95,6 +95,9 @@ sealed unsafe class TextureCache
 
     public uint IdOf(Texture texture) => loaded[texture].Id;
 
+    /// <summary>How many textures the cache has let go of, so that whoever keeps some in mind knows when to look again.</summary>
+    public int Unloads { get; private set; }
+
     /// <summary>Whether the picture is still loaded as that texture of the graphics card.</summary>
     public bool Holds(Texture texture, uint id) => loaded.TryGetValue(texture, out var entry) && entry.Id == id;
 
@@ -222,6 +225,7 @@ sealed unsafe class TextureCache
     {
         loaded.Remove(texture);
         Rlgl.UnloadTexture(entry.Id);
+        Unloads++;
         return Load(texture, size, mipMapped);
     }
 
@@ -234,6 +238,7 @@ sealed unsafe class TextureCache
         {
             loaded.Remove(texture, out var entry);
             Rlgl.UnloadTexture(entry!.Id);
+            Unloads++;
         }
     }
 
