@@ -31,8 +31,9 @@ public partial class Camera
     }
 
     /// <summary>
-    /// Sorts, on the calling thread, as many entries as a full screen has. The sort compiles its code for what a camera draws
-    /// the first time that it meets more than a handful, which a thread with time to spare can do before the main thread.
+    /// Sorts, on the calling thread, as many entries as a full screen has, and the areas of a board's bubbles. The sort compiles
+    /// its code for each the first time that it meets more than a handful, which a thread with time to spare can do before the
+    /// main thread.
     /// </summary>
     public static void RehearseSorting()
     {
@@ -40,6 +41,7 @@ public partial class Camera
         for (int i = 0; i < scratch.Length; i++)
             scratch[i] = new Entry(null!, i % 3, -(i * 7 % 5), scratch.Length - i, null, 1);
         scratch.AsSpan().Sort();
+        ChildAreas.RehearseSorting();
     }
 
     void Gather(DrawList list, Rect view)

@@ -24,6 +24,18 @@ public sealed class ChildAreas : Component
 
     readonly List<int> found = [];
 
+    /// <summary>
+    /// Sorts, on the calling thread, as many areas as a board has bubbles. The sort compiles its code for the areas the first
+    /// time that it meets more than a handful, which a thread with time to spare can do before a board is first drawn.
+    /// </summary>
+    internal static void RehearseSorting()
+    {
+        var scratch = new Promise[64];
+        for (int i = 0; i < scratch.Length; i++)
+            scratch[i] = new(new Rect(0, i * 7 % 5, 1, 1), i);
+        scratch.AsSpan().Sort(ByBottom);
+    }
+
     /// <summary>The places among these children of those that may be seen in a world area, in the children's order.</summary>
     internal ReadOnlySpan<int> Within(SceneObject[] current, Rect view)
     {
@@ -99,8 +111,10 @@ public sealed class ChildAreas : Component
                 tallest = area.Height;
         }
 
-        promises.AsSpan(0, promised).Sort(static (a, b) => a.Area.Bottom.CompareTo(b.Area.Bottom));
+        promises.AsSpan(0, promised).Sort(ByBottom);
     }
+
+    static int ByBottom(Promise a, Promise b) => a.Area.Bottom.CompareTo(b.Area.Bottom);
 
     readonly record struct Promise(Rect Area, int Place);
 }

@@ -79,12 +79,18 @@ public static class Precompile
             Prepare(method);
     }
 
-    /// <summary>Compiles a method of a closed type: the runtime wants the type's arguments, then the method's own.</summary>
+    /// <summary>
+    /// Compiles a method of a closed type: the runtime wants the type's arguments, then the method's own. A virtual method, such
+    /// as a list's <c>Add</c> or a dictionary's <c>TryGetValue</c>, is passed over by the runtime's preparation until something
+    /// has asked where its code is, so that is asked first.
+    /// </summary>
     static void Prepare(MethodBase method)
     {
         Type[] own = method.IsGenericMethod ? method.GetGenericArguments() : [];
         RuntimeTypeHandle[] arguments =
             [.. method.DeclaringType!.GetGenericArguments().Concat(own).Select(argument => argument.TypeHandle)];
+        if (method.IsVirtual)
+            method.MethodHandle.GetFunctionPointer();
         RuntimeHelpers.PrepareMethod(method.MethodHandle, arguments);
     }
 

@@ -66,6 +66,7 @@ public sealed partial class LevelSceneHandler : Component, IGameScene
         Wallet.itemChangedCallback += OnChangedItem;
         if (StoreUpdateChecker.IsNeedUpdate())
             Scene.QueuePopup(StoreUpdatePopupHandler.Name);
+        PlaySceneHandler.RehearseAside();
     }
 
     public void OnLeaveScene()

@@ -1,0 +1,36 @@
+using Sundrel.Sdk.UI;
+
+namespace Sundrel.Game;
+
+public sealed partial class PlaySceneHandler
+{
+    static bool isRehearsed;
+
+    /// <summary>
+    /// Has another thread go through what a level's first frames do for the first time in the process, while the map shows: the
+    /// framework's generic code over the game's value types, which the build does not compile ahead, as a board's walls and
+    /// stars are paired with their sides and scores, the shooter's queue is read and emptied by place, and cells are looked up
+    /// and turned into views.
+    /// </summary>
+    public static void RehearseAside()
+    {
+        if (isRehearsed || !PictureHost.PaintsText)
+            return;
+
+        isRehearsed = true;
+        Background.Start(RehearseEntry).Forget();
+    }
+
+    static void RehearseEntry()
+    {
+        object?[] views = [null, new()];
+        foreach (var _ in views.Zip([Vector2.Left, Vector2.Right])) { }
+        foreach (var _ in views.Zip(new List<int> { 1, 2 })) { }
+        foreach (var _ in views.Index().Where(entry => entry.Item != null).Select(entry => (entry.Index, entry.Item!))) { }
+        var cells = new List<Point> { default };
+        foreach (var _ in cells.Select(cell => views[cell.x])) { }
+        _ = cells.Contains(default);
+        Array.ForEach(views, _ => { });
+        Array.ForEach([1, 2], _ => { });
+    }
+}
