@@ -79,12 +79,17 @@ public static class Precompile
             Prepare(method);
     }
 
-    /// <summary>Compiles a method of a closed type: the runtime wants the type's arguments, then the method's own.</summary>
+    /// <summary>
+    /// Compiles a method of a closed type: the runtime wants the type's arguments, then the method's own. It makes a method's
+    /// entry point only once something asks for it, and passes over a method that has none yet, such as the box's own
+    /// <c>MoveNext</c>, which every await then compiles on its own thread; so the entry point is asked for first.
+    /// </summary>
     static void Prepare(MethodBase method)
     {
         Type[] own = method.IsGenericMethod ? method.GetGenericArguments() : [];
         RuntimeTypeHandle[] arguments =
             [.. method.DeclaringType!.GetGenericArguments().Concat(own).Select(argument => argument.TypeHandle)];
+        _ = method.MethodHandle.GetFunctionPointer();
         RuntimeHelpers.PrepareMethod(method.MethodHandle, arguments);
     }
 
