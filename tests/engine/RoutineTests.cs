@@ -138,7 +138,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void An_async_method_compiled_on_another_thread_costs_this_one_only_what_the_runtime_defers()
+    public void An_async_method_compiled_on_another_thread_costs_this_one_nothing_when_it_resumes()
     {
         var other = new Thread(() =>
         {
@@ -154,10 +154,9 @@ public class RoutineTests
         gate.SetResult();
         long compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
 
-        // Cold, this thread compiles some fifteen methods here. The runtime will not compile a few of the box's members ahead,
-        // such as its MoveNext, which wait for the first resumption.
+        // Cold, this thread compiles some fifteen methods here, the box's MoveNext among them.
         Assert.True(counting.IsCompletedSuccessfully);
-        Assert.InRange(compiled, 0, 3);
+        Assert.Equal(0, compiled);
     }
 
     /// <summary>Used by no other test, so that nothing of its collections can have been compiled before.</summary>

@@ -4,6 +4,12 @@ namespace Sundrel.Tests.Engine;
 
 public class SceneTreeTests
 {
+    /// <summary>Takes more of every frame than leaves room for building a stage.</summary>
+    sealed class Busy : Component
+    {
+        protected override void OnUpdate() => Spin(milliseconds: 8);
+    }
+
     sealed class Probe(List<string> calls) : Component
     {
         public Action? WhenDisabled { get; init; }
@@ -140,9 +146,7 @@ public class SceneTreeTests
             for (int part = 0; part < 6; part++)
             {
                 // Each part takes long enough that no frame has room for more than two.
-                long start = Stopwatch.GetTimestamp();
-                while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < 4)
-                    Thread.SpinWait(100);
+                Spin(milliseconds: 4);
                 new SceneObject($"part {part}").SetParent(holder);
                 framesOfParts.Add(Time.Frame);
                 yield return holder;
@@ -150,6 +154,35 @@ public class SceneTreeTests
 
             framesOfParts.Add(Time.Frame);
             yield return new SceneObject("last", active: false);
+        }
+    });
+
+    [Fact]
+    public void A_frame_that_is_busy_builds_nothing_of_a_stage_unless_three_before_it_were_busy_too() => TestPhone.Bare(game =>
+    {
+        var framesOfParts = new List<int>();
+        Stages.Define("first", () => [new SceneObject("splash", active: false)]);
+        Stages.Define("slow", Parts);
+        Stages.Load("first");
+        new SceneObject("busy").Add<Busy>();
+        var load = Stages.LoadAsync("slow", additive: true);
+        int asked = Time.Frame;
+        game.WaitUntil(() => load.IsDone);
+
+        Assert.Equal([asked + 4, asked + 8, asked + 12], framesOfParts);
+        Assert.True(game.IsShown("holder/part 2"));
+
+        IEnumerable<SceneObject> Parts()
+        {
+            var holder = new SceneObject("holder", active: false);
+            for (int part = 0; part < 3; part++)
+            {
+                // A part takes the whole of a frame's time for building.
+                Spin(milliseconds: 4);
+                new SceneObject($"part {part}").SetParent(holder);
+                framesOfParts.Add(Time.Frame);
+                yield return holder;
+            }
         }
     });
 
@@ -165,4 +198,11 @@ public class SceneTreeTests
         App.Resume("ad");
         Assert.Equal(["create", "enable", "pause True", "pause False"], calls);
     });
+
+    static void Spin(double milliseconds)
+    {
+        long start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < milliseconds)
+            Thread.SpinWait(100);
+    }
 }

@@ -6,7 +6,8 @@ namespace Sundrel.Tests.Journeys;
 
 public class MapTests
 {
-    // The game's stage takes several frames to build, and the bar's second has to run meanwhile.
+    // The game's stage takes several frames to build, and the bar's second has to run meanwhile. The second counts from the
+    // request, and the first part of the stage may wait out up to three busy frames after it.
     [Fact]
     public void The_map_opens_a_second_after_the_game_begins_to_build_its_stage()
     {
@@ -18,7 +19,7 @@ public class MapTests
                 buildingSince ??= SceneObject.Roots.Any(root => root.Name == "Main Camera") ? Time.Elapsed : null;
                 loadedAt ??= Stages.IsLoaded("Play") ? Time.Elapsed : null;
             },
-            script: game => Assert.InRange(loadedAt!.Value - buildingSince!.Value, 0.99, 1.1));
+            script: game => Assert.InRange(loadedAt!.Value - buildingSince!.Value, 0.94, 1.1));
     }
 
     // The stage may pause between any two parts; the map's buttons, made all at once, were most of the bar's first frame.

@@ -42,6 +42,13 @@ public static class Journal
     /// </summary>
     public static void Rehearse(object entry) => Line(entry);
 
+    /// <summary>Rehearses an entry of every shape that the services' code makes, with no values.</summary>
+    public static void RehearseEveryShape()
+    {
+        foreach (var shape in EntryShapes.MadeIn(typeof(Journal).Assembly))
+            Rehearse(EntryShapes.Empty(shape));
+    }
+
     /// <summary>A service's entries, oldest first.</summary>
     public static List<JsonNode> Read(string service)
     {

@@ -40,6 +40,7 @@ public static partial class Phone
     {
         SimulatedAd.RehearseReport();
         SimulatedAnalytics.RehearseEvent();
+        Journal.RehearseEveryShape();
     }
 
     public static void OpenUrl(string url)

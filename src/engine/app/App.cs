@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Sundrel.Engine;
 
 /// <summary>The running program: start-up, the frame, pause and quit. A window and a headless host drive it alike.</summary>
@@ -86,6 +88,7 @@ public static class App
     /// <summary>Advances the game by one frame that took <paramref name="seconds"/> of real time.</summary>
     public static void Step(float seconds)
     {
+        long began = Stopwatch.GetTimestamp();
         Time.Advance(seconds);
         Input.BeginFrame();
         Stages.Step();
@@ -101,6 +104,7 @@ public static class App
         MainThread.Drain();
         Hooks.RunLateUpdates();
         Routine.EndFrame();
+        Stages.Build(began);
         StoredSettings.RetryWhenDue();
     }
 

@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Sundrel.Engine;
 
 /// <summary>
-/// A stage on its way. It is built over the next frames, a few milliseconds in each, and then waits at 0.9 until it may be
-/// activated.
+/// A stage on its way. It is built over the next frames, a few milliseconds at the end of each, and then waits at 0.9 until
+/// it may be activated.
 /// </summary>
 public sealed class StageLoad
 {
@@ -14,11 +14,22 @@ public sealed class StageLoad
     /// </summary>
     static readonly TimeSpan BuildBudget = TimeSpan.FromMilliseconds(3);
 
+    /// <summary>
+    /// A frame that has already worked this long builds nothing: the first copy of a screen can take a good part of a frame,
+    /// and the frames in which the platform's modules start up have no room for it.
+    /// </summary>
+    static readonly TimeSpan BusyFrame = TimeSpan.FromMilliseconds(6);
+
+    /// <summary>How many busy frames in a row may build nothing, so that the load ends even where every frame is busy.</summary>
+    const int PatientFrames = 3;
+
     readonly string name;
     readonly bool additive;
+    readonly int requestedIn = Time.Frame;
     readonly List<SceneObject> built = [];
     IEnumerator<SceneObject>? parts;
     SceneObject[]? roots;
+    int framesPassed;
 
     internal StageLoad(string name, bool additive) => (this.name, this.additive) = (name, additive);
 
@@ -28,23 +39,35 @@ public sealed class StageLoad
 
     public float Progress => IsDone ? 1 : roots is null ? 0 : 0.9f;
 
+    /// <summary>Activates the stage at the start of the first frame after it was built in which it may be.</summary>
     internal void Step()
     {
-        if (roots is null)
-        {
-            // A builder that throws ends the load, instead of being tried again in every frame.
-            IsDone = true;
-            Build();
-            IsDone = false;
-        }
-        else if (AllowActivation)
+        if (roots is not null && AllowActivation)
         {
             IsDone = true;
             Stages.Activate(name, roots, additive);
         }
     }
 
-    void Build()
+    /// <summary>
+    /// Builds some of the stage at the end of a frame after the one that asked for it, unless the frame was busy.
+    /// </summary>
+    /// <param name="frameBegan">The timestamp at which the frame began.</param>
+    internal void Build(long frameBegan)
+    {
+        if (roots is not null || Time.Frame == requestedIn)
+            return;
+        if (Stopwatch.GetElapsedTime(frameBegan) > BusyFrame && ++framesPassed <= PatientFrames)
+            return;
+
+        framesPassed = 0;
+        // A builder that throws ends the load, instead of being tried again in every frame.
+        IsDone = true;
+        BuildParts();
+        IsDone = false;
+    }
+
+    void BuildParts()
     {
         parts ??= Stages.Parts(name).GetEnumerator();
         long start = Stopwatch.GetTimestamp();

@@ -45,10 +45,21 @@ public static class Stages
         }
     }
 
+    /// <summary>Activates the loaded stages that may be.</summary>
     internal static void Step()
     {
         for (int i = 0, count = loading.Count; i < count; i++)
             Log.Guard(loading[i], static load => load.Step());
+        loading.RemoveAll(static load => load.IsDone);
+    }
+
+    /// <summary>
+    /// Builds the stages on their way with what is left of a frame, which began at <paramref name="frameBegan"/>.
+    /// </summary>
+    internal static void Build(long frameBegan)
+    {
+        for (int i = 0, count = loading.Count; i < count; i++)
+            Log.Guard((Load: loading[i], Began: frameBegan), static frame => frame.Load.Build(frame.Began));
         loading.RemoveAll(static load => load.IsDone);
     }
 

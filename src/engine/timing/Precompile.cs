@@ -80,17 +80,17 @@ public static class Precompile
     }
 
     /// <summary>
-    /// Compiles a method of a closed type: the runtime wants the type's arguments, then the method's own. A virtual method, such
-    /// as a list's <c>Add</c> or a dictionary's <c>TryGetValue</c>, is passed over by the runtime's preparation until something
-    /// has asked where its code is, so that is asked first.
+    /// Compiles a method of a closed type: the runtime wants the type's arguments, then the method's own. The runtime makes a
+    /// method's entry point only once something asks where its code is, and its preparation passes over a method that has none
+    /// yet, such as a list's <c>Add</c>, a dictionary's <c>TryGetValue</c> or an async method's box's <c>MoveNext</c>, which
+    /// would then compile on the thread that first calls it; so the entry point is asked for first.
     /// </summary>
     static void Prepare(MethodBase method)
     {
         Type[] own = method.IsGenericMethod ? method.GetGenericArguments() : [];
         RuntimeTypeHandle[] arguments =
             [.. method.DeclaringType!.GetGenericArguments().Concat(own).Select(argument => argument.TypeHandle)];
-        if (method.IsVirtual)
-            method.MethodHandle.GetFunctionPointer();
+        _ = method.MethodHandle.GetFunctionPointer();
         RuntimeHelpers.PrepareMethod(method.MethodHandle, arguments);
     }
 

@@ -17,8 +17,6 @@ public sealed class AppsFlyerManager : IModuleContext
 {
     const string TemplateName = "AppsFlyerObject";
 
-    static readonly int[] RetentionDays = [1, 2, 3, 7, 14, 28];
-
     SceneObject? appsFlyerObject;
 
     public AppsFlyerManager()
@@ -59,11 +57,17 @@ public sealed class AppsFlyerManager : IModuleContext
 
     internal static void RaiseAfterInitialize() => OnAfterInitialize?.Invoke();
 
+    /// <summary>
+    /// The days after the install on which a return is reported. Not a search of a table: the runtime compiles its search of
+    /// whole numbers the first time, which takes longer than the whole of the attribution's start.
+    /// </summary>
+    static bool IsRetentionDay(int days) => days is 1 or 2 or 3 or 7 or 14 or 28;
+
     static void LogAFRetentionEvent()
     {
         int days = (Clock.Now - Profile.InstallTime).Days;
         Debugger.Verbose($"AnalyticsHelper dx sent{days}");
-        if (!RetentionDays.Contains(days))
+        if (!IsRetentionDay(days))
             return;
 
         string name = $"af_d{days}";
