@@ -28,16 +28,22 @@ public static class GameBoot
     public static bool IsComplete => Scene.CurrentScene() is not null && !Scene.IsSceneChanging && !Scene.IsLocked;
 
     /// <summary>
-    /// Does on the calling thread, which need not be the main one, what the start-up hooks would otherwise do first on the
-    /// main thread: a host with cores to spare calls it while it opens its window, before <see cref="Run"/>.
+    /// What the start-up hooks would otherwise do first on the main thread, in pieces that need nothing of each other and may run
+    /// on any thread, side by side: a host with cores to spare has them done while it opens its window, before <see cref="Run"/>.
     /// </summary>
+    public static IEnumerable<Action> PiecesAhead =>
+    [
+        .. ReadAtStart.Select(type => (Action)(() => JsonText.Prepare(type))),
+        Phone.BuildAhead,
+        // The JSON facade looks for its serializer among the types of its own assembly, and loading them takes a while.
+        () => _ = typeof(ISimpleJsonSerializer).Assembly.GetTypes(),
+    ];
+
+    /// <summary>Does <see cref="PiecesAhead"/> one after another on the calling thread, which need not be the main one.</summary>
     public static void BuildAhead()
     {
-        foreach (var type in ReadAtStart)
-            JsonText.Prepare(type);
-        Phone.BuildAhead();
-        // The JSON facade looks for its serializer among the types of its own assembly, and loading them takes a while.
-        _ = typeof(ISimpleJsonSerializer).Assembly.GetTypes();
+        foreach (var piece in PiecesAhead)
+            piece();
     }
 
     /// <summary>Starts the engine on a phone, and names the game's templates and settings. Nothing runs yet.</summary>
