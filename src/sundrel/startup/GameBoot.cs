@@ -16,12 +16,14 @@ public static class GameBoot
     /// <summary>
     /// What the start-up hooks read and write as JSON: the settings, whose sections are written out again to be read as their
     /// own types, with the whole numbers in them. The contract of each is built by reflection the first time, which is slow,
-    /// and the same on any thread.
+    /// and the same on any thread; so are the accessors of a record's fields, which are made and compiled as it is first read,
+    /// and which a fresh record written and read once has made.
     /// </summary>
-    static readonly Type[] ReadAtStart =
+    static readonly Action[] ReadAtStart =
     [
-        typeof(Config), typeof(Dictionary<string, object?>), typeof(long), typeof(PellixConfig), typeof(MirroletConfig),
-        typeof(GorvaneConfig), typeof(ConfigurationTable),
+        JsonText.Rehearse<Config>, () => JsonText.Prepare(typeof(Dictionary<string, object?>)),
+        () => JsonText.Prepare(typeof(long)), JsonText.Rehearse<PellixConfig>, JsonText.Rehearse<MirroletConfig>,
+        JsonText.Rehearse<GorvaneConfig>, JsonText.Rehearse<ConfigurationTable>,
     ];
 
     /// <summary>Whether the loading screen has given way to a scene that takes input.</summary>
@@ -33,7 +35,7 @@ public static class GameBoot
     /// </summary>
     public static IEnumerable<Action> PiecesAhead =>
     [
-        .. ReadAtStart.Select(type => (Action)(() => JsonText.Prepare(type))),
+        .. ReadAtStart,
         Phone.BuildAhead,
         // The JSON facade looks for its serializer among the types of its own assembly, and loading them takes a while.
         () => _ = typeof(ISimpleJsonSerializer).Assembly.GetTypes(),
