@@ -61,7 +61,7 @@ sealed class LaunchAhead : IDisposable
     (Task Checking, Task Building) Begin()
     {
         checking ??= WarmUp.Ahead(() => ContentCheck.Verify(App.ContentFolder));
-        building ??= WarmUp.Ahead(GameBoot.BuildAhead);
+        building ??= Task.WhenAll(GameBoot.PiecesAhead.Select(WarmUp.Ahead));
         return (checking, building);
     }
 }

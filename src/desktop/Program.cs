@@ -1,9 +1,9 @@
 using Sundrel.Desktop;
 
-// The slow parts of the start begin on other cores while the command line is read, the library of the stored settings, which
-// the start reads first, among them.
-using var ahead = new LaunchAhead(args);
+// The slow parts of the start begin on other cores while the command line is read: first the library of the stored settings,
+// which the start reads first and which takes the longest to load.
 App.LoadSettingsLibraryAhead();
+using var ahead = new LaunchAhead(args);
 try
 {
     var options = GameOptions.Parse(args);

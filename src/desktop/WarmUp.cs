@@ -25,16 +25,20 @@ public static class WarmUp
     public static void CompileBackdrop() => Background.Start(() => Precompile.Types(BackdropCache.TypesMadeAtRunTime)).Forget();
 
     /// <summary>
-    /// Has the system's time zone and the phone's language looked up, and a date read, as the command line and the stored
-    /// settings are read first: each takes a while the first time in a process.
+    /// Has the phone's language and the system's time zone looked up, and a date read, as the command line and the stored
+    /// settings are read first: each takes a while the first time in a process, and reading the command line needs all three
+    /// soon after another, so each has a core of its own.
     /// </summary>
-    public static void LearnTheLocale() => Background.Start(() =>
+    public static void LearnTheLocale()
     {
-        _ = TimeZoneInfo.Local;
-        _ = DesktopLocale.PhoneFor(CultureInfo.CurrentCulture);
-        _ = DateTime.TryParseExact(
-            "2000-01-01 00:00", "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture, DateTimeStyles.None, out _);
-    }).Forget();
+        Background.Start(() => { _ = DesktopLocale.PhoneFor(CultureInfo.CurrentCulture); }).Forget();
+        Background.Start(() =>
+        {
+            _ = DateTime.TryParseExact(
+                "2000-01-01 00:00", "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture, DateTimeStyles.None, out _);
+        }).Forget();
+        Background.Start(() => { _ = TimeZoneInfo.Local; }).Forget();
+    }
 
     /// <summary>Starts work on another core, for <see cref="Join"/> to wait for.</summary>
     public static Task Ahead(Action work) => Background.Start(work);

@@ -35,12 +35,14 @@ sealed class SimulatedNotifications : ILocalNotifications
 
     /// <summary>
     /// Builds what the serializer learns of the file's contents, which the delivery's first look at the file would otherwise
-    /// do on the main thread, and which is the same on any thread.
+    /// do on the main thread, and which is the same on any thread: a notification written and read once has the accessors of
+    /// its fields made and compiled too.
     /// </summary>
     public static void BuildAhead()
     {
         Format.MakeReadOnly(populateMissingResolver: true);
-        Format.GetTypeInfo(typeof(List<LocalNotification>));
+        List<LocalNotification> sample = [new("", "", "", Sound: false, Id: 0, BigText: false, Picture: null, Background: null)];
+        JsonSerializer.Deserialize<List<LocalNotification>>(JsonSerializer.Serialize(sample, Format), Format);
     }
 
     static DateTime? TimeOf(LocalNotification? notification) =>

@@ -16,28 +16,36 @@ public static class GameBoot
     /// <summary>
     /// What the start-up hooks read and write as JSON: the settings, whose sections are written out again to be read as their
     /// own types, with the whole numbers in them. The contract of each is built by reflection the first time, which is slow,
-    /// and the same on any thread.
+    /// and the same on any thread; so are the accessors of a record's fields, which are made and compiled as it is first read,
+    /// and which a fresh record written and read once has made.
     /// </summary>
-    static readonly Type[] ReadAtStart =
+    static readonly Action[] ReadAtStart =
     [
-        typeof(Config), typeof(Dictionary<string, object?>), typeof(long), typeof(PellixConfig), typeof(MirroletConfig),
-        typeof(GorvaneConfig), typeof(ConfigurationTable),
+        JsonText.Rehearse<Config>, () => JsonText.Prepare(typeof(Dictionary<string, object?>)),
+        () => JsonText.Prepare(typeof(long)), JsonText.Rehearse<PellixConfig>, JsonText.Rehearse<MirroletConfig>,
+        JsonText.Rehearse<GorvaneConfig>, JsonText.Rehearse<ConfigurationTable>,
     ];
 
     /// <summary>Whether the loading screen has given way to a scene that takes input.</summary>
     public static bool IsComplete => Scene.CurrentScene() is not null && !Scene.IsSceneChanging && !Scene.IsLocked;
 
     /// <summary>
-    /// Does on the calling thread, which need not be the main one, what the start-up hooks would otherwise do first on the
-    /// main thread: a host with cores to spare calls it while it opens its window, before <see cref="Run"/>.
+    /// What the start-up hooks would otherwise do first on the main thread, in pieces that need nothing of each other and may run
+    /// on any thread, side by side: a host with cores to spare has them done while it opens its window, before <see cref="Run"/>.
     /// </summary>
+    public static IEnumerable<Action> PiecesAhead =>
+    [
+        .. ReadAtStart,
+        Phone.BuildAhead,
+        // The JSON facade looks for its serializer among the types of its own assembly, and loading them takes a while.
+        () => _ = typeof(ISimpleJsonSerializer).Assembly.GetTypes(),
+    ];
+
+    /// <summary>Does <see cref="PiecesAhead"/> one after another on the calling thread, which need not be the main one.</summary>
     public static void BuildAhead()
     {
-        foreach (var type in ReadAtStart)
-            JsonText.Prepare(type);
-        Phone.BuildAhead();
-        // The JSON facade looks for its serializer among the types of its own assembly, and loading them takes a while.
-        _ = typeof(ISimpleJsonSerializer).Assembly.GetTypes();
+        foreach (var piece in PiecesAhead)
+            piece();
     }
 
     /// <summary>Starts the engine on a phone, and names the game's templates and settings. Nothing runs yet.</summary>
