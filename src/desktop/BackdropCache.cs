@@ -18,10 +18,19 @@ sealed unsafe class BackdropCache
     /// </summary>
     const float MostChangedShare = 0.5f;
 
+    /// <summary>
+    /// For how many frames the layers stand still before the texture is filled again, so that a backdrop that changes every
+    /// other frame is not drawn twice in each of those in between.
+    /// </summary>
+    const int StillFramesBeforeFilling = 3;
+
     /// <summary>How far a changed row of a picture reaches, in its rows, through the smoothing between texels.</summary>
     const int RowReach = 2;
 
     readonly List<Layer> layers = [];
+
+    /// <summary>The layers that the texture was last drawn with, whose pictures the software renderer holds on to.</summary>
+    readonly List<Layer> drawn = [];
     readonly List<Rect> changes = [];
     Vertex[] vertices = [];
     int vertexCount;
@@ -29,6 +38,9 @@ sealed unsafe class BackdropCache
 
     /// <summary>Whether the texture does not hold the layers that were last taken: it is new, or they were drawn elsewhere.</summary>
     bool isBlank = true;
+
+    /// <summary>For how many frames in a row the layers have changed in less than most of the view.</summary>
+    int stillFrames;
 
     /// <summary>The count of textures let go of when the layers were last held against the cache.</summary>
     int unloadsSeen;
@@ -62,7 +74,7 @@ sealed unsafe class BackdropCache
     /// Takes the layers behind the veil, and answers whether they are to be copied from the texture, with the areas of the
     /// texture to redraw first, in logical pixels: all of it when it does not hold the last layers, and else those of the
     /// triangles that moved or whose part of a picture was repainted. When most of the view changed since the last frame, the
-    /// layers are to be drawn where they are shown instead, and the texture is filled again once they stand still.
+    /// layers are to be drawn where they are shown instead, and the texture is filled again once they have stood still a while.
     /// </summary>
     /// <param name="whole">The view, in logical pixels.</param>
     public bool TakeChanges(
@@ -82,17 +94,24 @@ sealed unsafe class BackdropCache
         Remember(current, behind, pictures);
 
         redrawn = default;
-        if (AreaOf(changes) > MostChangedShare * whole.Width * whole.Height)
-        {
+        bool isStill = AreaOf(changes) <= MostChangedShare * whole.Width * whole.Height;
+        stillFrames = isStill ? stillFrames + 1 : 0;
+        if (!isStill)
             isBlank = true;
+        if (isBlank && stillFrames < StillFramesBeforeFilling)
             return false;
-        }
 
         if (isBlank)
         {
             changes.Clear();
             changes.Add(whole);
             isBlank = false;
+        }
+
+        if (changes.Count > 0)
+        {
+            drawn.Clear();
+            drawn.AddRange(layers);
         }
 
         redrawn = CollectionsMarshal.AsSpan(changes);
@@ -107,13 +126,14 @@ sealed unsafe class BackdropCache
     /// </summary>
     public bool LetsGoOfLeftPictures(TextureCache textures)
     {
-        if (isBlank || layers.Count == 0 || textures.Unloads == unloadsSeen)
+        if (drawn.Count == 0 || textures.Unloads == unloadsSeen)
             return false;
 
         unloadsSeen = textures.Unloads;
         if (AllHeld(textures))
             return false;
 
+        drawn.Clear();
         layers.Clear();
         isBlank = true;
         return true;
@@ -121,7 +141,7 @@ sealed unsafe class BackdropCache
 
     bool AllHeld(TextureCache textures)
     {
-        foreach (var layer in layers)
+        foreach (var layer in drawn)
         {
             if (!textures.Holds(layer.Texture, layer.Id))
                 return false;

@@ -10,19 +10,19 @@ public class BackdropCacheTests
     /// <summary>
     /// A map behind a popup's veil, frame by frame, and what the cache should say of each: null where the layers are to be drawn
     /// into the window as they are, and else the areas of the kept texture to draw again before it is copied. The water over the
-    /// whole view fades in, then stands still while an island drifts.
+    /// whole view fades in or out, and stands still while an island drifts.
     /// </summary>
     public static TheoryData<string, (float WaterAlpha, float IslandX, Rect[]? Redrawn)[]> Sittings => new()
     {
         {
-            "a fade over the whole view is drawn as it is, and the texture is filled once the view stands still",
-            [(0.2f, 100, null), (0.6f, 100, null), (1, 100, null), (1, 100, [View]), (1, 100, []),
-                (1, 120, [new Rect(100, 500, 120, 100)])]
+            "a fade over the whole view is drawn as it is, and the texture is filled once the view has stood still a while",
+            [(0.2f, 100, null), (0.6f, 100, null), (1, 100, null), (1, 100, null), (1, 100, null), (1, 110, [View]),
+                (1, 110, []), (1, 120, [new Rect(110, 500, 110, 100)])]
         },
         {
-            "a still view is kept from its second frame on, and a later fade is drawn as it is until it ends",
-            [(1, 100, null), (1, 100, [View]), (1, 110, [new Rect(100, 500, 110, 100)]), (0.5f, 110, null), (1, 110, null),
-                (1, 110, [View])]
+            "a view that changes every other frame is drawn as it is, and one that is still is kept",
+            [(1, 100, null), (0.5f, 100, null), (1, 100, null), (0.5f, 100, null), (0.5f, 100, null), (0.5f, 110, null),
+                (0.5f, 110, [View]), (0.5f, 100, [new Rect(100, 500, 110, 100)])]
         },
     };
 
