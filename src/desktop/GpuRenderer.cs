@@ -5,7 +5,7 @@ namespace Sundrel.Desktop;
 
 /// <summary>
 /// Draws a frame's triangles: one upload of the vertices, then one call a batch. Into the window, what lies behind a veil is
-/// copied from the last frame, and only what changed there is drawn again.
+/// copied from the last frame, and only what changed there is drawn again, unless most of it changes.
 /// </summary>
 sealed unsafe class GpuRenderer
 {
@@ -183,12 +183,21 @@ sealed unsafe class GpuRenderer
     }
 
     /// <summary>
-    /// Fills an area of the target, in logical pixels, with the colour around the screen. A clear of only some of a target would
-    /// have the software renderer compile a drawing of its own in the frame that first needs it, where an opaque quad goes
-    /// through the frame's own shader, with what the layers need.
+    /// Fills an area of the target, in logical pixels, with the colour around the screen. The whole target is cleared, which
+    /// costs least; a clear of only some of it would have the software renderer compile a drawing of its own in the frame that
+    /// first needs it, where an opaque quad goes through the frame's own shader, with what the layers need.
     /// </summary>
     void CoverArea(DrawList frame, Rect area, Rect viewport)
     {
+        var target = new Rect(0, 0, viewport.Width / Screen.PixelScale, viewport.Height / Screen.PixelScale);
+        if (area.Intersection(target) == target)
+        {
+            Rlgl.DisableScissorTest();
+            Rlgl.ClearColor(GameWindow.Surround.R, GameWindow.Surround.G, GameWindow.Surround.B, 255);
+            Rlgl.ClearScreenBuffers();
+            return;
+        }
+
         Rlgl.EnableTexture(textures.IdOf(Texture.White));
         Clip(null, area, viewport);
         Rlgl.DrawVertexArray(frame.Vertices.Length + Copy, Cover);
