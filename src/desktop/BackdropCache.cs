@@ -36,7 +36,7 @@ sealed unsafe class BackdropCache
     int vertexCount;
     (uint Framebuffer, uint Texture, int Width, int Height) target;
 
-    /// <summary>Whether the texture does not hold the layers that were last taken: it is new, or they were drawn elsewhere.</summary>
+    /// <summary>Whether the texture lacks the layers that were last taken: it is new, or they were drawn elsewhere.</summary>
     bool isBlank = true;
 
     /// <summary>For how many frames in a row the layers have changed in less than most of the view.</summary>

@@ -35,7 +35,7 @@ sealed unsafe class GpuRenderer
         void main() { pixel = texture(page, uv, -0.5) * color; }
         """;
 
-    /// <summary>The vertices of the quad that copies the backdrop, and of the one that covers some of it in the surround.</summary>
+    /// <summary>The vertices of the quad that copies the backdrop, and of the one that covers some of it.</summary>
     const int Copy = 6, Cover = 6;
 
     readonly Shader shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
@@ -171,7 +171,7 @@ sealed unsafe class GpuRenderer
         return true;
     }
 
-    /// <summary>Draws a pixel into the backdrop's texture, so that its last drawing lets go of the pictures that it used.</summary>
+    /// <summary>Draws a pixel into the backdrop's texture, so that its last drawing lets go of the pictures it used.</summary>
     void EndBackdropDrawing(DrawList frame, Rect viewport)
     {
         var own = viewport with { X = 0, Y = 0 };
