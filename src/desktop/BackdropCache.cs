@@ -12,17 +12,35 @@ sealed unsafe class BackdropCache
     /// <summary>How many apart areas are redrawn before the nearest are joined.</summary>
     const int MostAreas = 4;
 
+    /// <summary>
+    /// How much of the view may change for the layers still to be drawn into the texture and copied from there. Where more
+    /// changes, as while a picture over all of it fades, the copy costs more than the layers that it saves.
+    /// </summary>
+    const float MostChangedShare = 0.5f;
+
+    /// <summary>
+    /// For how many frames the layers stand still before the texture is filled again, so that a backdrop that changes every
+    /// other frame is not drawn twice in each of those in between.
+    /// </summary>
+    const int StillFramesBeforeFilling = 3;
+
     /// <summary>How far a changed row of a picture reaches, in its rows, through the smoothing between texels.</summary>
     const int RowReach = 2;
 
     readonly List<Layer> layers = [];
+
+    /// <summary>The layers that the texture was last drawn with, whose pictures the software renderer holds on to.</summary>
+    readonly List<Layer> drawn = [];
     readonly List<Rect> changes = [];
     Vertex[] vertices = [];
     int vertexCount;
     (uint Framebuffer, uint Texture, int Width, int Height) target;
 
-    /// <summary>Whether the texture was made since it was last drawn into, and so holds nothing yet.</summary>
-    bool isBlank;
+    /// <summary>Whether the texture lacks the layers that were last taken: it is new, or they were drawn elsewhere.</summary>
+    bool isBlank = true;
+
+    /// <summary>For how many frames in a row the layers have changed in less than most of the view.</summary>
+    int stillFrames;
 
     /// <summary>The count of textures let go of when the layers were last held against the cache.</summary>
     int unloadsSeen;
@@ -53,65 +71,91 @@ sealed unsafe class BackdropCache
     }
 
     /// <summary>
-    /// Takes the layers behind the veil, and answers the areas that must be redrawn, in logical pixels: all of it when the
-    /// layers differ or the texture is new, and else those of the triangles that moved or whose part of a picture was repainted.
+    /// Takes the layers behind the veil, and answers whether they are to be copied from the texture, with the areas of the
+    /// texture to redraw first, in logical pixels: all of it when it does not hold the last layers, and else those of the
+    /// triangles that moved or whose part of a picture was repainted. When most of the view changed since the last frame, the
+    /// layers are to be drawn where they are shown instead, and the texture is filled again once they have stood still a while.
     /// </summary>
-    public ReadOnlySpan<Rect> TakeChanges(DrawList frame, ReadOnlySpan<Batch> behind, Rect viewport, TextureCache textures)
+    /// <param name="whole">The view, in logical pixels.</param>
+    public bool TakeChanges(
+        DrawList frame, ReadOnlySpan<Batch> behind, Rect whole, ILoadedPictures pictures, out ReadOnlySpan<Rect> redrawn)
     {
-        Fit(viewport);
-        var whole = new Rect(0, 0, viewport.Width / Screen.PixelScale, viewport.Height / Screen.PixelScale);
-        bool isNew = isBlank;
-        isBlank = false;
-
         int end = behind.Length == 0 ? 0 : behind[^1].First + behind[^1].Count;
-        bool isSame = !isNew && layers.Count == behind.Length && vertexCount == end;
+        bool isSame = layers.Count == behind.Length && vertexCount == end;
         for (int i = 0; isSame && i < behind.Length; i++)
-            isSame = layers[i] == Layer.Of(behind[i], textures);
+            isSame = layers[i] == Layer.Of(behind[i], pictures);
 
         var current = frame.Vertices[..end];
         changes.Clear();
         if (isSame)
-            FindChanges(current, behind, textures, whole);
+            FindChanges(current, behind, pictures, whole);
         else
             changes.Add(whole);
-        Remember(current, behind, textures);
-        return CollectionsMarshal.AsSpan(changes);
+        Remember(current, behind, pictures);
+
+        redrawn = default;
+        bool isStill = AreaOf(changes) <= MostChangedShare * whole.Width * whole.Height;
+        stillFrames = isStill ? stillFrames + 1 : 0;
+        if (!isStill)
+            isBlank = true;
+        if (isBlank && stillFrames < StillFramesBeforeFilling)
+            return false;
+
+        if (isBlank)
+        {
+            changes.Clear();
+            changes.Add(whole);
+            isBlank = false;
+        }
+
+        if (changes.Count > 0)
+        {
+            drawn.Clear();
+            drawn.AddRange(layers);
+        }
+
+        redrawn = CollectionsMarshal.AsSpan(changes);
+        return true;
     }
 
     /// <summary>
-    /// Ends the last drawing into the texture once one of its pictures has been let go. A software renderer keeps the memory of
-    /// every picture that the last drawing into a texture used until that texture is drawn into again, which may be long after
-    /// the popups over a screen that was left, so one pixel is cleared. The next popup draws the whole backdrop, as it would
-    /// anyway: its layers differ in that picture, or in the copy that a picture loaded again is.
+    /// Whether the last drawing into the texture is to be ended, because one of its pictures has been let go. A software renderer
+    /// keeps the memory of every picture that the last drawing into a texture used until that texture is drawn into again,
+    /// which may be long after the popups over a screen that was left, so the caller draws a pixel. The next popup draws the
+    /// whole backdrop, as it would anyway: its layers differ in that picture, or in the copy that a picture loaded again is.
     /// </summary>
-    public void LetGoOfLeftPictures(TextureCache textures)
+    public bool LetsGoOfLeftPictures(TextureCache textures)
     {
-        if (isBlank || layers.Count == 0 || textures.Unloads == unloadsSeen)
-            return;
+        if (drawn.Count == 0 || textures.Unloads == unloadsSeen)
+            return false;
 
         unloadsSeen = textures.Unloads;
         if (AllHeld(textures))
-            return;
+            return false;
 
-        Rlgl.EnableFramebuffer(target.Framebuffer);
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(0, 0, 1, 1);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.DisableScissorTest();
-        Rlgl.DisableFramebuffer();
+        drawn.Clear();
         layers.Clear();
         isBlank = true;
+        return true;
     }
 
     bool AllHeld(TextureCache textures)
     {
-        foreach (var layer in layers)
+        foreach (var layer in drawn)
         {
             if (!textures.Holds(layer.Texture, layer.Id))
                 return false;
         }
 
         return true;
+    }
+
+    static float AreaOf(List<Rect> areas)
+    {
+        float sum = 0;
+        foreach (var area in areas)
+            sum += area.Width * area.Height;
+        return sum;
     }
 
     static Rect Bounds(ReadOnlySpan<Vertex> triangle)
@@ -129,12 +173,12 @@ sealed unsafe class BackdropCache
         return top <= rows.End + RowReach && bottom >= rows.Top - RowReach;
     }
 
-    void FindChanges(ReadOnlySpan<Vertex> current, ReadOnlySpan<Batch> behind, TextureCache textures, Rect whole)
+    void FindChanges(ReadOnlySpan<Vertex> current, ReadOnlySpan<Batch> behind, ILoadedPictures pictures, Rect whole)
     {
         var kept = vertices.AsSpan(0, current.Length);
         foreach (var batch in behind)
         {
-            bool isRepainted = textures.RowsTakenIn(batch.Texture, out var rows);
+            bool isRepainted = pictures.RowsTakenIn(batch.Texture, out var rows);
             for (int i = batch.First; i < batch.First + batch.Count; i += 3)
             {
                 ReadOnlySpan<Vertex> before = kept.Slice(i, 3), now = current.Slice(i, 3);
@@ -168,7 +212,7 @@ sealed unsafe class BackdropCache
             changes.Add(area);
     }
 
-    void Remember(ReadOnlySpan<Vertex> current, ReadOnlySpan<Batch> behind, TextureCache textures)
+    void Remember(ReadOnlySpan<Vertex> current, ReadOnlySpan<Batch> behind, ILoadedPictures pictures)
     {
         if (vertices.Length < current.Length)
             vertices = new Vertex[Math.Max(current.Length, 2 * vertices.Length)];
@@ -176,7 +220,7 @@ sealed unsafe class BackdropCache
         vertexCount = current.Length;
         layers.Clear();
         foreach (var batch in behind)
-            layers.Add(Layer.Of(batch, textures));
+            layers.Add(Layer.Of(batch, pictures));
     }
 
     void Resize(int width, int height)
@@ -205,7 +249,7 @@ sealed unsafe class BackdropCache
     /// <summary>A batch as it was drawn: the same vertices give the same pixels only from the same copy of the picture.</summary>
     readonly record struct Layer(Texture Texture, uint Id, Rect? Scissor, int First, int Count)
     {
-        public static Layer Of(Batch batch, TextureCache textures) =>
-            new(batch.Texture, textures.IdOf(batch.Texture), batch.Scissor, batch.First, batch.Count);
+        public static Layer Of(Batch batch, ILoadedPictures pictures) =>
+            new(batch.Texture, pictures.IdOf(batch.Texture), batch.Scissor, batch.First, batch.Count);
     }
 }

@@ -5,7 +5,7 @@ namespace Sundrel.Desktop;
 
 /// <summary>
 /// Draws a frame's triangles: one upload of the vertices, then one call a batch. Into the window, what lies behind a veil is
-/// copied from the last frame, and only what changed there is drawn again.
+/// copied from the last frame, and only what changed there is drawn again, unless most of it changes.
 /// </summary>
 sealed unsafe class GpuRenderer
 {
@@ -35,8 +35,8 @@ sealed unsafe class GpuRenderer
         void main() { pixel = texture(page, uv, -0.5) * color; }
         """;
 
-    /// <summary>The vertices of the quad that copies the backdrop.</summary>
-    const int Copy = 6;
+    /// <summary>The vertices of the quad that copies the backdrop, and of the one that covers some of it.</summary>
+    const int Copy = 6, Cover = 6;
 
     readonly Shader shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
     readonly uint vertexArray = Rlgl.LoadVertexArray();
@@ -91,8 +91,8 @@ sealed unsafe class GpuRenderer
                 backdrop.Fit(viewport);
             if (framesShown == 1)
                 WarmUp.CompileBackdrop();
-            if (frame.VeilStart is null)
-                backdrop.LetGoOfLeftPictures(textures);
+            if (frame.VeilStart is null && backdrop.LetsGoOfLeftPictures(textures))
+                EndBackdropDrawing(frame, viewport);
             framesShown = Math.Min(framesShown + 1, 2);
         }
 
@@ -100,7 +100,8 @@ sealed unsafe class GpuRenderer
         {
             while (front < batches.Length && batches[front].First < veil)
                 front++;
-            DrawBackdrop(frame, batches[..front], viewport);
+            if (!DrawBackdrop(frame, batches[..front], viewport))
+                front = 0;
         }
 
         Rlgl.Viewport((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
@@ -134,22 +135,27 @@ sealed unsafe class GpuRenderer
         }
     }
 
-    /// <summary>Brings the kept backdrop up to date where it changed, then copies it into the window.</summary>
-    void DrawBackdrop(DrawList frame, ReadOnlySpan<Batch> behind, Rect viewport)
+    /// <summary>
+    /// Brings the kept backdrop up to date where it changed, then copies it into the window; or answers false when the layers
+    /// behind the veil are to be drawn into the window as they are.
+    /// </summary>
+    bool DrawBackdrop(DrawList frame, ReadOnlySpan<Batch> behind, Rect viewport)
     {
-        var changes = backdrop.TakeChanges(frame, behind, viewport, textures);
+        backdrop.Fit(viewport);
+        var whole = new Rect(0, 0, viewport.Width / Screen.PixelScale, viewport.Height / Screen.PixelScale);
+        if (!backdrop.TakeChanges(frame, behind, whole, textures, out var changes))
+            return false;
+
         if (changes.Length > 0)
         {
             var own = viewport with { X = 0, Y = 0 };
             Rlgl.EnableFramebuffer(backdrop.FramebufferId);
             Rlgl.Viewport(0, 0, (int)own.Width, (int)own.Height);
-            Rlgl.ClearColor(GameWindow.Surround.R, GameWindow.Surround.G, GameWindow.Surround.B, 255);
             foreach (var change in changes)
             {
                 // A pixel more on every side, for the edges that the scissor rounds away.
                 var area = change.Grown(1 / Screen.PixelScale);
-                Clip(null, area, own);
-                Rlgl.ClearScreenBuffers();
+                CoverArea(frame, area, own);
                 DrawBatches(behind, own, area);
             }
 
@@ -162,13 +168,50 @@ sealed unsafe class GpuRenderer
         Rlgl.EnableTexture(backdrop.TextureId);
         Rlgl.DrawVertexArray(frame.Vertices.Length, Copy);
         Rlgl.EnableColorBlend();
+        return true;
     }
 
-    /// <summary>The frame's vertices, followed by a quad over the whole screen that copies the backdrop.</summary>
+    /// <summary>Draws a pixel into the backdrop's texture, so that its last drawing lets go of the pictures it used.</summary>
+    void EndBackdropDrawing(DrawList frame, Rect viewport)
+    {
+        var own = viewport with { X = 0, Y = 0 };
+        Rlgl.EnableFramebuffer(backdrop.FramebufferId);
+        Rlgl.Viewport(0, 0, (int)own.Width, (int)own.Height);
+        CoverArea(frame, new Rect(0, 0, 1 / Screen.PixelScale, 1 / Screen.PixelScale), own);
+        Rlgl.DisableScissorTest();
+        Rlgl.DisableFramebuffer();
+    }
+
+    /// <summary>
+    /// Fills an area of the target, in logical pixels, with the colour around the screen. The whole target is cleared, which
+    /// costs least; a clear of only some of it would have the software renderer compile a drawing of its own in the frame that
+    /// first needs it, where an opaque quad goes through the frame's own shader, with what the layers need.
+    /// </summary>
+    void CoverArea(DrawList frame, Rect area, Rect viewport)
+    {
+        var target = new Rect(0, 0, viewport.Width / Screen.PixelScale, viewport.Height / Screen.PixelScale);
+        if (area.Intersection(target) == target)
+        {
+            Rlgl.DisableScissorTest();
+            Rlgl.ClearColor(GameWindow.Surround.R, GameWindow.Surround.G, GameWindow.Surround.B, 255);
+            Rlgl.ClearScreenBuffers();
+            return;
+        }
+
+        Rlgl.EnableTexture(textures.IdOf(Texture.White));
+        Clip(null, area, viewport);
+        Rlgl.DrawVertexArray(frame.Vertices.Length + Copy, Cover);
+    }
+
+    /// <summary>
+    /// The frame's vertices, followed by a quad over the whole screen that copies the backdrop, and one in the colour around the
+    /// screen.
+    /// </summary>
     void Upload(ReadOnlySpan<Vertex> vertices, Vector2 screen)
     {
-        if (vertices.Length + Copy > capacity)
-            Grow(Math.Max(4096, 2 * (vertices.Length + Copy)));
+        const int Added = Copy + Cover;
+        if (vertices.Length + Added > capacity)
+            Grow(Math.Max(4096, 2 * (vertices.Length + Added)));
         fixed (Vertex* data = vertices)
             Rlgl.UpdateVertexBuffer(buffer, data, vertices.Length * sizeof(Vertex), 0);
 
@@ -176,8 +219,14 @@ sealed unsafe class GpuRenderer
         const uint Opaque = uint.MaxValue;
         Vertex low = new(0, 0, 0, 0, Opaque), right = new(screen.X, 0, 1, 0, Opaque);
         Vertex high = new(screen.X, screen.Y, 1, 1, Opaque), left = new(0, screen.Y, 0, 1, Opaque);
-        var quad = stackalloc Vertex[Copy] { low, right, high, low, high, left };
-        Rlgl.UpdateVertexBuffer(buffer, quad, Copy * sizeof(Vertex), vertices.Length * sizeof(Vertex));
+        var surround = (uint)(GameWindow.Surround.R | GameWindow.Surround.G << 8 | GameWindow.Surround.B << 16) | Opaque << 24;
+        var quads = stackalloc Vertex[Added]
+        {
+            low, right, high, low, high, left,
+            low with { Rgba = surround }, right with { Rgba = surround }, high with { Rgba = surround },
+            low with { Rgba = surround }, high with { Rgba = surround }, left with { Rgba = surround },
+        };
+        Rlgl.UpdateVertexBuffer(buffer, quads, Added * sizeof(Vertex), vertices.Length * sizeof(Vertex));
     }
 
     void Grow(int vertexCount)

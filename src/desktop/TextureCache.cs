@@ -9,7 +9,7 @@ namespace Sundrel.Desktop;
 /// then, is loaded when it comes near the view or is asked for, and makes way for others once it is no longer wanted, or
 /// once it has stood idle for a while.
 /// </summary>
-sealed unsafe class TextureCache
+sealed unsafe class TextureCache : ILoadedPictures
 {
     /// <summary>How many pixels of pictures that are not wanted may stay: the art of a few popups, but no backdrop.</summary>
     internal const int IdlePixelsKept = 1_500_000;
@@ -91,6 +91,8 @@ sealed unsafe class TextureCache
 
         if (frame % IdleFramesKept == 0)
             DropIdlePictures(frame - IdleFramesKept);
+        if (!loaded.ContainsKey(Texture.White))
+            Update(Texture.White, shownShrunk: false);
     }
 
     public uint IdOf(Texture texture) => loaded[texture].Id;
@@ -101,7 +103,6 @@ sealed unsafe class TextureCache
     /// <summary>Whether the picture is still loaded as that texture of the graphics card.</summary>
     public bool Holds(Texture texture, uint id) => loaded.TryGetValue(texture, out var entry) && entry.Id == id;
 
-    /// <summary>Whether the last preparation painted some of a picture anew, and which of its rows.</summary>
     public bool RowsTakenIn(Texture texture, out (int Top, int End) rows) => repainted.TryGetValue(texture, out rows);
 
     /// <summary>Whether a frame can draw with the picture at once. If not, it is decoded in its turn and taken in soon.</summary>
@@ -129,7 +130,9 @@ sealed unsafe class TextureCache
     /// <summary>Sheets are kept with their smaller copies, since some of their pictures are bound to be shown small.</summary>
     static bool IsSheet(Texture texture) => Atlas.Sheets.Contains(texture);
 
-    static bool IsKept(Texture texture) => IsSheet(texture) && !PictureHost.SheetsShownNowAndThen.Contains(texture);
+    /// <summary>Plain colour is always at hand, for the renderer to fill areas with.</summary>
+    static bool IsKept(Texture texture) =>
+        texture == Texture.White || IsSheet(texture) && !PictureHost.SheetsShownNowAndThen.Contains(texture);
 
     /// <summary>Has a picture that is not loaded made ready as it will first be loaded, and answers whether it is.</summary>
     public static bool Fetch(Texture texture, bool shownShrunk = false) =>
