@@ -63,8 +63,9 @@ public static class Precompile
             var methods = ((Type[])[builder, inner, Starter]).Distinct().SelectMany(type => type.GetMethods(Declared));
             foreach (var method in methods.Where(IsOverState))
             {
-                IEnumerable<Type[]> instances = method.GetGenericArguments().Length == 1
-                    ? [[machine]]
+                var parameters = method.GetGenericArguments();
+                IEnumerable<Type[]> instances = !IsState(parameters[^1]) ? awaited.Select(awaiter => (Type[])[awaiter])
+                    : parameters.Length == 1 ? [[machine]]
                     : awaited.Select(awaiter => (Type[])[awaiter, machine]);
                 foreach (var instance in instances.Where(instance => Fits(method, instance)))
                     Prepare(method.MakeGenericMethod(instance));
@@ -119,10 +120,16 @@ public static class Precompile
         public void UnsafeOnCompleted(Action continuation) => throw new NotSupportedException();
     }
 
-    /// <summary>The builder's generic methods that take the state, alone or after what is awaited.</summary>
+    /// <summary>
+    /// The builder's generic methods that take the state, alone or after what is awaited, and those that take only what is
+    /// awaited, with the box that the state is kept in.
+    /// </summary>
     static bool IsOverState(MethodInfo method) =>
         method.IsGenericMethodDefinition && method.GetGenericArguments() is { Length: 1 or 2 } parameters
-        && parameters[^1].GetGenericParameterConstraints().Contains(typeof(IAsyncStateMachine));
+        && (IsState(parameters[^1]) || parameters is [var awaiter]
+            && awaiter.GetGenericParameterConstraints().Any(typeof(INotifyCompletion).IsAssignableFrom));
+
+    static bool IsState(Type parameter) => parameter.GetGenericParameterConstraints().Contains(typeof(IAsyncStateMachine));
 
     static bool Fits(MethodInfo method, Type[] instance) => method.GetGenericArguments().Zip(instance).All(pair =>
         pair.First.GetGenericParameterConstraints().All(constraint => constraint.IsAssignableFrom(pair.Second)));
