@@ -183,9 +183,9 @@ sealed unsafe class GpuRenderer
     }
 
     /// <summary>
-    /// Fills an area of the target, in logical pixels, with the colour around the screen. The whole target is cleared, which
-    /// costs least; a clear of only some of it would have the software renderer compile a drawing of its own in the frame that
-    /// first needs it, where an opaque quad goes through the frame's own shader, with what the layers need.
+    /// Fills an area of the target, in logical pixels, with the colour around the screen. An area that covers the whole target
+    /// is cleared, which costs least; any other is covered with an opaque quad through the frame's own shader, since a clear of
+    /// only some of a target would have the software renderer compile a drawing of its own in the frame that first needs it.
     /// </summary>
     void CoverArea(DrawList frame, Rect area, Rect viewport)
     {

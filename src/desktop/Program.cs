@@ -1,7 +1,7 @@
 using Sundrel.Desktop;
 
 // The slow parts of the start begin on other cores while the command line is read: first the library of the stored settings,
-// which the start reads first and which takes the longest to load.
+// which the start reads before anything else.
 App.LoadSettingsLibraryAhead();
 using var ahead = new LaunchAhead(args);
 try

@@ -9,7 +9,7 @@ public class MapTests
     // The game's stage takes several frames to build, and the bar's second has to run meanwhile. The second counts from the
     // request, and the first part of the stage may wait out up to three busy frames after it.
     [Fact]
-    public void The_map_opens_a_second_after_the_game_begins_to_build_its_stage()
+    public void The_map_opens_a_second_after_the_game_asks_for_its_stage()
     {
         double? buildingSince = null, loadedAt = null;
         Journey.OnMap(

@@ -29,8 +29,6 @@ abstract class SimulatedAd(string unitId) : IAd
     public abstract void Show();
 
     /// <summary>Makes ahead, on the calling thread, what the journal needs for the first report of an ad.</summary>
-    internal static void RehearseReport() => Journal.Rehearse(Entry("", AdEvent.Loaded, ""));
-
     public virtual void Destroy() => (isDestroyed, IsLoaded) = (true, false);
 
     protected void Report(AdEvent happened, string message = "", AdPayout payout = default)

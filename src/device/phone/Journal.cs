@@ -45,8 +45,9 @@ public static class Journal
     /// <summary>Rehearses an entry of every shape that the services' code makes, with no values.</summary>
     public static void RehearseEveryShape()
     {
+        // A shape that cannot be rehearsed is told of, and keeps the others from nothing.
         foreach (var shape in EntryShapes.MadeIn(typeof(Journal).Assembly))
-            Rehearse(EntryShapes.Empty(shape));
+            Log.Guard(shape, static shape => Rehearse(EntryShapes.Empty(shape)));
     }
 
     /// <summary>A service's entries, oldest first.</summary>

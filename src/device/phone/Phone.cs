@@ -38,7 +38,6 @@ public static partial class Phone
     /// </summary>
     public static void RehearseJournal()
     {
-        SimulatedAd.RehearseReport();
         SimulatedAnalytics.RehearseEvent();
         Journal.RehearseEveryShape();
     }
