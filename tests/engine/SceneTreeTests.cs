@@ -142,15 +142,9 @@ public class SceneTreeTests
 
         IEnumerable<SceneObject> Parts()
         {
-            var holder = new SceneObject("holder", active: false);
-            for (int part = 0; part < 6; part++)
-            {
-                // Each part takes long enough that no frame has room for more than two.
-                Spin(milliseconds: 4);
-                new SceneObject($"part {part}").SetParent(holder);
-                framesOfParts.Add(Time.Frame);
-                yield return holder;
-            }
+            // Each part takes long enough that no frame has room for more than two.
+            foreach (var root in SlowParts(6, framesOfParts))
+                yield return root;
 
             framesOfParts.Add(Time.Frame);
             yield return new SceneObject("last", active: false);
@@ -172,19 +166,22 @@ public class SceneTreeTests
         Assert.Equal([asked + 4, asked + 8, asked + 12], framesOfParts);
         Assert.True(game.IsShown("holder/part 2"));
 
-        IEnumerable<SceneObject> Parts()
-        {
-            var holder = new SceneObject("holder", active: false);
-            for (int part = 0; part < 3; part++)
-            {
-                // A part takes the whole of a frame's time for building.
-                Spin(milliseconds: 4);
-                new SceneObject($"part {part}").SetParent(holder);
-                framesOfParts.Add(Time.Frame);
-                yield return holder;
-            }
-        }
+        // A part takes the whole of a frame's time for building.
+        IEnumerable<SceneObject> Parts() => SlowParts(3, framesOfParts);
     });
+
+    /// <summary>A holder's parts, each of which takes 4 ms to make, noting the frame in which it was made.</summary>
+    static IEnumerable<SceneObject> SlowParts(int count, List<int> framesOfParts)
+    {
+        var holder = new SceneObject("holder", active: false);
+        for (int part = 0; part < count; part++)
+        {
+            Spin(milliseconds: 4);
+            new SceneObject($"part {part}").SetParent(holder);
+            framesOfParts.Add(Time.Frame);
+            yield return holder;
+        }
+    }
 
     [Fact]
     public void The_game_resumes_only_when_every_reason_for_its_pause_is_gone() => TestPhone.Bare(_ =>
