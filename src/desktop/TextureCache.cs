@@ -235,8 +235,18 @@ sealed unsafe class TextureCache : ILoadedPictures
     /// <param name="wantedSince">The frame from which on a picture that was wanted is not idle.</param>
     void DropIdlePictures(int wantedSince)
     {
-        var pictures = loaded.Where(pair => !IsKept(pair.Key))
-            .Select(pair => new LoadedPicture(pair.Key, pair.Value.LastWanted, pair.Value.IsSheet, PixelsOf(pair.Key)));
+        int count = 0;
+        foreach (var pair in loaded)
+            count += IsKept(pair.Key) ? 0 : 1;
+
+        var pictures = new LoadedPicture[count];
+        count = 0;
+        foreach (var pair in loaded)
+        {
+            if (!IsKept(pair.Key))
+                pictures[count++] = new LoadedPicture(pair.Key, pair.Value.LastWanted, pair.Value.IsSheet, PixelsOf(pair.Key));
+        }
+
         foreach (var texture in Leaving(pictures, frame, wantedSince))
         {
             loaded.Remove(texture, out var entry);
@@ -250,13 +260,31 @@ sealed unsafe class TextureCache : ILoadedPictures
     /// once it has waited long enough, and the others beyond the room for idle pictures, which the most recently wanted take
     /// first.
     /// </summary>
-    internal static List<Texture> Leaving(IEnumerable<LoadedPicture> pictures, int frame, int wantedSince)
+    /// <remarks>
+    /// Plain loops over an array: the framework's sorts and queries over the pictures, a value type of the game's, would be
+    /// compiled on the main thread in the first frame that lets go of pictures.
+    /// </remarks>
+    internal static List<Texture> Leaving(LoadedPicture[] pictures, int frame, int wantedSince)
     {
+        // The most recently wanted first, and those wanted in the same frame in the order given.
+        var idle = new LoadedPicture[pictures.Length];
+        int count = 0;
+        foreach (var picture in pictures)
+        {
+            if (picture.LastWanted >= wantedSince)
+                continue;
+
+            int place = count++;
+            for (; place > 0 && idle[place - 1].LastWanted < picture.LastWanted; place--)
+                idle[place] = idle[place - 1];
+            idle[place] = picture;
+        }
+
         List<Texture> leaving = [];
         int room = IdlePixelsKept;
-        var idle = pictures.Where(picture => picture.LastWanted < wantedSince);
-        foreach (var picture in idle.OrderByDescending(picture => picture.LastWanted))
+        for (int i = 0; i < count; i++)
         {
+            var picture = idle[i];
             // Popups share their sheets, so one sheet waits for the next popup, but not for ever.
             bool stays = picture.IsSheet ? frame - picture.LastWanted <= SheetIdleFrames : picture.Pixels <= room;
             if (!stays)

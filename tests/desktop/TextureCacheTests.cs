@@ -29,11 +29,11 @@ public class TextureCacheTests
     public void Idle_pictures_make_way_beyond_the_room_for_them_and_a_sheet_after_its_wait(int wantedSince, string leaving)
     {
         var pictures = Loaded.ToDictionary(pair => (Texture)new PixelTexture(1, 1), pair => pair.Key);
-        var cached = pictures.Select(pair =>
+        TextureCache.LoadedPicture[] cached = [.. pictures.Select(pair =>
         {
             var (lastWanted, isSheet, pixels) = Loaded[pair.Value];
             return new TextureCache.LoadedPicture(pair.Key, lastWanted, isSheet, pixels);
-        });
+        })];
 
         var left = TextureCache.Leaving(cached, Now, wantedSince).Select(texture => pictures[texture]).Order();
         Assert.Equal(leaving.Split(", ").Order(), left);

@@ -34,6 +34,13 @@ public class SceneTreeTests
         }
     }
 
+    /// <summary>Notes the frame of its creation and of its start.</summary>
+    sealed class Stamps(List<(string Hook, int Frame)> hooks) : Component
+    {
+        protected override void OnCreate() => hooks.Add(("create", Time.Frame));
+        protected override void OnStart() => hooks.Add(("start", Time.Frame));
+    }
+
     sealed class Thrower : Component
     {
         protected override void OnUpdate() => throw new InvalidOperationException("boom");
@@ -120,6 +127,31 @@ public class SceneTreeTests
         game.WaitUntil(() => load.IsDone);
         Stages.Unload("first");
         Assert.Equal((false, true, true), (game.IsShown("splash"), game.IsShown("service"), game.IsShown("world")));
+    });
+
+    // Either way the stage's roots start in the frame after the one that let it in; one that comes in behind is created at the
+    // end of that frame already.
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_stage_let_in_within_a_frame_starts_in_the_next(bool comesInBehind, int createdAfter) => TestPhone.Bare(game =>
+    {
+        var hooks = new List<(string Hook, int Frame)>();
+        Stages.Define("second", () => [World()]);
+        var load = Stages.LoadAsync("second", additive: true);
+        (load.AllowActivation, load.ComesInBehind) = (false, comesInBehind);
+        game.Frames(5);
+        int letIn = -1;
+        MainThread.Post(() => (load.AllowActivation, letIn) = (true, Time.Frame));
+        game.WaitUntil(() => hooks.Count == 2);
+        Assert.Equal([("create", letIn + createdAfter), ("start", letIn + 1)], hooks);
+
+        SceneObject World()
+        {
+            var world = new SceneObject("world", active: false);
+            world.Add(new Stamps(hooks));
+            return world;
+        }
     });
 
     [Fact]

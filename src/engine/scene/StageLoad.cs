@@ -35,11 +35,22 @@ public sealed class StageLoad
 
     public bool AllowActivation { get; set; } = true;
 
+    /// <summary>
+    /// Whether a stage that is let in during a frame is activated at that frame's end, rather than at the start of the next. Its
+    /// roots then take their creation hooks behind the picture of that frame, and their start hooks in the next, so that the
+    /// frame that first shows what they do need not also create them. Its screens must be switched off, or they would show in
+    /// that picture already.
+    /// </summary>
+    public bool ComesInBehind { get; set; }
+
     public bool IsDone { get; private set; }
 
     public float Progress => IsDone ? 1 : roots is null ? 0 : 0.9f;
 
-    /// <summary>Activates the stage at the start of the first frame after it was built in which it may be.</summary>
+    /// <summary>
+    /// Activates the stage at the start of the first frame after it was built in which it may be, or at the end of the frame
+    /// that let it in when it <see cref="ComesInBehind"/>.
+    /// </summary>
     internal void Step()
     {
         if (roots is not null && AllowActivation)

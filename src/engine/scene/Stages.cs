@@ -54,10 +54,17 @@ public static class Stages
     }
 
     /// <summary>
-    /// Builds the stages on their way with what is left of a frame, which began at <paramref name="frameBegan"/>.
+    /// Activates the loaded stages that come in behind the frame that let them in, and builds the stages on their way with what
+    /// is left of a frame, which began at <paramref name="frameBegan"/>.
     /// </summary>
     internal static void Build(long frameBegan)
     {
+        for (int i = 0, count = loading.Count; i < count; i++)
+        {
+            if (loading[i].ComesInBehind)
+                Log.Guard(loading[i], static load => load.Step());
+        }
+
         for (int i = 0, count = loading.Count; i < count; i++)
             Log.Guard((Load: loading[i], Began: frameBegan), static frame => frame.Load.Build(frame.Began));
         loading.RemoveAll(static load => load.IsDone);

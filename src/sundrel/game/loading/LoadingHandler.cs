@@ -140,6 +140,8 @@ public sealed class LoadingHandler : Component
     {
         var asyncOp = Stages.LoadAsync("Play", additive: true);
         asyncOp.AllowActivation = false;
+        // The stage comes in as the full bar is drawn, which leaves the map's first frame only the director's start.
+        asyncOp.ComesInBehind = true;
         // The bar's second counts from the request, so that the frames that build the stage hold the map back no longer than the
         // one frame that used to.
         // The map's large pictures are taken in while the bar moves, so that the map's first frame need not wait for them.
