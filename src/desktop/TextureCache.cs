@@ -235,8 +235,12 @@ sealed unsafe class TextureCache : ILoadedPictures
     /// <param name="wantedSince">The frame from which on a picture that was wanted is not idle.</param>
     void DropIdlePictures(int wantedSince)
     {
-        var pictures = loaded.Where(pair => !IsKept(pair.Key))
-            .Select(pair => new LoadedPicture(pair.Key, pair.Value.LastWanted, pair.Value.IsSheet, PixelsOf(pair.Key)));
+        List<LoadedPicture> pictures = [];
+        foreach (var (texture, entry) in loaded)
+        {
+            if (!IsKept(texture))
+                pictures.Add(new LoadedPicture(texture, entry.LastWanted, entry.IsSheet, PixelsOf(texture)));
+        }
         foreach (var texture in Leaving(pictures, frame, wantedSince))
         {
             loaded.Remove(texture, out var entry);
@@ -286,8 +290,11 @@ sealed unsafe class TextureCache : ILoadedPictures
         entry.HasMipMaps = true;
     }
 
-    /// <summary>A picture on the graphics card that may make way, and the last frame that drew it or was promised it.</summary>
-    internal readonly record struct LoadedPicture(Texture Texture, int LastWanted, bool IsSheet, int Pixels);
+    /// <summary>
+    /// A picture on the graphics card that may make way, and the last frame that drew it or was promised it. A class, for which
+    /// the framework has its code for lists and queries compiled ahead, as the first frame's pictures are loaded.
+    /// </summary>
+    internal sealed record LoadedPicture(Texture Texture, int LastWanted, bool IsSheet, int Pixels);
 
     sealed class Entry(uint id, PixelSize size, TexelLayout layout)
     {
