@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using OstrelModule.SimpleJsonBase;
 using OstrelPlatform.Core;
 using OstrelPlatform.Gorvane;
@@ -5,6 +6,7 @@ using OstrelPlatform.Mirrolet;
 using OstrelPlatform.Pellix;
 using OstrelPlatform.YandleConfig;
 using Sundrel.Device;
+using Sundrel.Puzzle;
 using Sundrel.Sdk.Framework;
 using Sundrel.Sdk.UI;
 
@@ -39,6 +41,10 @@ public static class GameBoot
         Phone.BuildAhead,
         // The JSON facade looks for its serializer among the types of its own assembly, and loading them takes a while.
         () => _ = typeof(ISimpleJsonSerializer).Assembly.GetTypes(),
+        // Naming the templates and settings reads these first: the effects' particles, built with the framework's generic
+        // code over the engine's colours, which the build cannot compile ahead, and the names of the shipped sounds.
+        () => RuntimeHelpers.RunClassConstructor(typeof(EffectTemplates).TypeHandle),
+        () => RuntimeHelpers.RunClassConstructor(typeof(AudioClip).TypeHandle),
     ];
 
     /// <summary>Does <see cref="PiecesAhead"/> one after another on the calling thread, which need not be the main one.</summary>
