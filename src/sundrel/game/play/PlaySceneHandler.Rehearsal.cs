@@ -1,3 +1,4 @@
+using OstrelPlatform.Pellix;
 using Sundrel.Sdk.UI;
 
 namespace Sundrel.Game;
@@ -10,7 +11,7 @@ public sealed partial class PlaySceneHandler
     /// Has another thread go through what a level's first frames do for the first time in the process, while the map shows: the
     /// framework's generic code over the game's value types, which the build does not compile ahead, as a board's walls and
     /// stars are paired with their sides and scores, the shooter's queue is read and emptied by place, and cells are looked up
-    /// and turned into views.
+    /// and turned into views; and what a level's first clear does for the first time.
     /// </summary>
     public static void RehearseAside()
     {
@@ -19,7 +20,14 @@ public sealed partial class PlaySceneHandler
 
         isRehearsed = true;
         Background.Start(RehearseEntry).Forget();
+        Background.Start(RehearseClear).Forget();
     }
+
+    /// <summary>
+    /// A clear uploads the save, which first asks whether the account is connected and logs its state when it is not: the
+    /// framework formats that enumeration with code that it compiles for each enumeration the first time.
+    /// </summary>
+    static void RehearseClear() => _ = $"{LoginState.Connected}";
 
     static void RehearseEntry()
     {
