@@ -8,10 +8,11 @@ public sealed partial class PlaySceneHandler
     static bool isRehearsed;
 
     /// <summary>
-    /// Has another thread go through what a level's first frames do for the first time in the process, while the map shows: the
-    /// framework's generic code over the game's value types, which the build does not compile ahead, as a board's walls and
-    /// stars are paired with their sides and scores, the shooter's queue is read and emptied by place, and cells are looked up
-    /// and turned into views; and what a level's first clear does for the first time.
+    /// Has another thread go through what a level's first frames and shots do for the first time in the process, while the map
+    /// shows: the framework's generic code over the game's value types, which the build does not compile ahead, as a board's
+    /// walls and stars are paired with their sides and scores, the shooter's queue is read and emptied by place, cells are looked
+    /// up and turned into views, a match's bubbles are sorted by when they burst and a combo is placed among their positions;
+    /// and what a level's first clear does for the first time.
     /// </summary>
     public static void RehearseAside()
     {
@@ -40,5 +41,7 @@ public sealed partial class PlaySceneHandler
         _ = cells.Contains(default);
         Array.ForEach(views, _ => { });
         Array.ForEach([1, 2], _ => { });
+        _ = views.OrderBy(_ => 0f).ToList();
+        foreach (var _ in new List<Vector3> { default }) { }
     }
 }
