@@ -1,3 +1,4 @@
+using OstrelPlatform.Pellix;
 using Sundrel.Sdk.UI;
 
 namespace Sundrel.Game;
@@ -7,10 +8,11 @@ public sealed partial class PlaySceneHandler
     static bool isRehearsed;
 
     /// <summary>
-    /// Has another thread go through what a level's first frames do for the first time in the process, while the map shows: the
-    /// framework's generic code over the game's value types, which the build does not compile ahead, as a board's walls and
-    /// stars are paired with their sides and scores, the shooter's queue is read and emptied by place, and cells are looked up
-    /// and turned into views.
+    /// Has another thread go through what a level's first frames and shots do for the first time in the process, while the map
+    /// shows: the framework's generic code over the game's value types, which the build does not compile ahead, as a board's
+    /// walls and stars are paired with their sides and scores, the shooter's queue is read and emptied by place, cells are looked
+    /// up and turned into views, a match's bubbles are sorted by when they burst and a combo is placed among their positions;
+    /// and what a level's first clear does for the first time.
     /// </summary>
     public static void RehearseAside()
     {
@@ -19,7 +21,14 @@ public sealed partial class PlaySceneHandler
 
         isRehearsed = true;
         Background.Start(RehearseEntry).Forget();
+        Background.Start(RehearseClear).Forget();
     }
+
+    /// <summary>
+    /// A clear uploads the save, which first asks whether the account is connected and logs its state when it is not: the
+    /// framework formats that enumeration with code that it compiles for each enumeration the first time.
+    /// </summary>
+    static void RehearseClear() => _ = $"{LoginState.Connected}";
 
     static void RehearseEntry()
     {
@@ -32,5 +41,7 @@ public sealed partial class PlaySceneHandler
         _ = cells.Contains(default);
         Array.ForEach(views, _ => { });
         Array.ForEach([1, 2], _ => { });
+        _ = views.OrderBy(_ => 0f).ToList();
+        foreach (var _ in new List<Vector3> { default }) { }
     }
 }
