@@ -202,7 +202,7 @@ sealed unsafe class TextureCache : ILoadedPictures
         {
             uint id;
             fixed (byte* data = pixels)
-                id = Rlgl.LoadTexture(data, size.Width, size.Height, TexelFormat.Of(texture.Layout), levels);
+                id = TexelFormat.Load(data, size, texture.Layout, levels);
             entry = loaded[texture] = new Entry(id, size, texture.Layout)
             {
                 Version = texture.Version,

@@ -9,7 +9,7 @@ public class BareSceneTests
     {
         var screen = new SceneObject("screen");
         screen.AddChild("cam").Add(new Camera());
-        var gray = new PixelTexture(3, 2, [.. Enumerable.Range(0, 12).Select(value => (byte)value)], TexelLayout.GrayAlpha);
+        var gray = new PixelTexture(3, 2, [.. Enumerable.Range(0, 6).Select(value => (byte)value)], TexelLayout.Coverage);
         var colour = new PixelTexture(2, 2, [.. Enumerable.Range(100, 16).Select(value => (byte)value)]);
         foreach (var (texture, x) in new[] { (gray, -2f), (colour, 0f), (gray, 2f) })
             screen.AddChild("picture").Add(new Sprite { Frame = new("picture", texture, Rect.Unit, Vector2.One) }).Owner
@@ -24,7 +24,7 @@ public class BareSceneTests
             List<(BareScene.Page Page, byte[] Pixels)> pages = [];
             var batches = BareScene.Read(path, (page, pixels) => pages.Add((page, pixels.ToArray())));
 
-            Assert.Equal([(TexelLayout.GrayAlpha, gray.Pixels), (TexelLayout.Rgba, colour.Pixels)],
+            Assert.Equal([(TexelLayout.Coverage, gray.Pixels), (TexelLayout.Rgba, colour.Pixels)],
                 pages.Select(page => (page.Page.Layout, page.Pixels)));
             Assert.Equal([new PixelSize(3, 2), new PixelSize(2, 2)], pages.Select(page => page.Page.Size));
             Assert.Equal([0, 1, 0], batches.Select(batch => batch.Page));

@@ -192,13 +192,13 @@ public class DrawingTests
     public void A_picture_holds_exactly_the_bytes_of_its_size_and_a_snapshot_is_taken_only_in_colour() => TestPhone.Bare(_ =>
     {
         Assert.Throws<ArgumentException>(() => new PixelTexture(2, 2, new byte[15]));
-        Assert.Throws<ArgumentException>(() => new PixelTexture(2, 2, new byte[16], TexelLayout.GrayAlpha));
-        Assert.Equal(8, new PixelTexture(2, 2, new byte[8], TexelLayout.GrayAlpha).Pixels.Length);
+        Assert.Throws<ArgumentException>(() => new PixelTexture(2, 2, new byte[16], TexelLayout.Coverage));
+        Assert.Equal(4, new PixelTexture(2, 2, new byte[4], TexelLayout.Coverage).Pixels.Length);
 
         var screen = NewScreen();
         screen.AddSprite("white");
-        var gray = new PixelTexture(2, 2, layout: TexelLayout.GrayAlpha);
-        Assert.Throws<InvalidOperationException>(() => Camera.Of(screen)!.DrawInto(gray));
+        var coverage = new PixelTexture(2, 2, layout: TexelLayout.Coverage);
+        Assert.Throws<InvalidOperationException>(() => Camera.Of(screen)!.DrawInto(coverage));
     });
 
     [Fact]
@@ -310,7 +310,7 @@ public class DrawingTests
     [Theory]
     [InlineData(4, 4, TexelLayout.Rgba, new[] { 4, 4, 2, 2, 1, 1 })]
     [InlineData(5, 3, TexelLayout.Rgba, new[] { 5, 3, 2, 1, 1, 1 })]
-    [InlineData(1, 4, TexelLayout.GrayAlpha, new[] { 1, 4, 1, 2, 1, 1 })]
+    [InlineData(1, 4, TexelLayout.Coverage, new[] { 1, 4, 1, 2, 1, 1 })]
     public void A_mip_chain_halves_each_side_rounding_down_until_one_pixel_is_left(
         int width, int height, TexelLayout layout, int[] sides)
     {
@@ -322,20 +322,21 @@ public class DrawingTests
     [Fact]
     public void Each_smaller_copy_blends_the_pixels_around_the_middle_of_what_it_covers()
     {
-        // Gray and alpha. A column of four halves into means of two, rounded.
-        byte[] column = [0, 255, 100, 255, 200, 255, 255, 255, 0, 0, 0, 0, 0, 0];
-        MipChain.Build(column, new(1, 4), TexelLayout.GrayAlpha);
-        Assert.Equal([50, 255, 228, 255, 139, 255], column[8..]);
+        // Coverage. A column of four halves into means of two, rounded.
+        byte[] column = [0, 100, 200, 255, 0, 0, 0];
+        MipChain.Build(column, new(1, 4), TexelLayout.Coverage);
+        Assert.Equal([50, 228, 139], column[4..]);
 
         // Two rows of three shrink to one pixel, whose middle lies on the middle column: the outer ones have no weight.
-        byte[] rows = [10, 20, 30, 40, 200, 200, 50, 60, 71, 80, 200, 200, 0, 0];
-        MipChain.Build(rows, new(3, 2), TexelLayout.GrayAlpha);
-        Assert.Equal([51, 60], rows[12..]);
+        byte[] rows = [10, 30, 200, 50, 71, 200, 0];
+        MipChain.Build(rows, new(3, 2), TexelLayout.Coverage);
+        Assert.Equal([51], rows[6..]);
 
-        // Five across halve into two, whose middles lie a quarter of a pixel from the second and the fourth.
-        byte[] wide = [0, 255, 80, 255, 160, 255, 240, 255, 0, 255, 0, 0, 0, 0, 0, 0];
-        MipChain.Build(wide, new(5, 1), TexelLayout.GrayAlpha);
-        Assert.Equal([60, 255, 180, 255], wide[10..14]);
+        // Five across halve into two, whose middles lie a quarter of a pixel from the second and the fourth, in every channel.
+        byte[] grays = [0, 80, 160, 240, 0];
+        byte[] wide = [.. grays.SelectMany(gray => new byte[] { gray, gray, gray, 255 }), .. new byte[12]];
+        MipChain.Build(wide, new(5, 1), TexelLayout.Rgba);
+        Assert.Equal([60, 60, 60, 255, 180, 180, 180, 255], wide[20..28]);
     }
 
     [Fact]

@@ -114,6 +114,25 @@ public class MapTests
         Assert.Equal(objects, SceneObject.LiveCount);
     });
 
+    // Past the last level, the cloud bank is no part of most of the map: it is fetched only a little before it shows.
+    [Fact]
+    public void The_cloud_bank_past_the_last_level_is_fetched_only_as_the_map_nears_its_end() => Journey.OnMap(1, game =>
+    {
+        var map = game.Find(LevelSceneHandler.Name).Require<LevelSceneHandler>();
+        var (clouds, frame, steps) = (Atlas.Get("map_clouds")!.Texture, new DrawList(), new List<(bool Noted, bool Drawn)>());
+        while (map.scroll.Value < 1)
+        {
+            game.TurnWheel(Screen.Area.Center, 1);
+            game.Frames(4);
+            frame.Capture();
+            bool drawn = frame.Batches.ToArray().Any(batch => batch.Texture == clouds);
+            steps.Add((drawn || frame.OutOfView.ToArray().Contains(clouds), drawn));
+        }
+
+        int noted = steps.FindIndex(step => step.Noted), shown = steps.FindIndex(step => step.Drawn);
+        Assert.InRange(noted, steps.Count * 3 / 4, shown - 1);
+    });
+
     [Theory]
     [InlineData(30, "1")]
     [InlineData(31, "2")]

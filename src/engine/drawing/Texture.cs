@@ -68,13 +68,16 @@ public enum TexelLayout
     /// <summary>Four bytes: red, green, blue and alpha.</summary>
     Rgba,
 
-    /// <summary>Two bytes, gray and alpha, for shapes in white and its shades at half the memory.</summary>
-    GrayAlpha,
+    /// <summary>
+    /// One byte, how much of the pixel a white shape covers, at a quarter of the memory. Premultiplied, white is as bright as
+    /// it is opaque, so the byte is each colour and the alpha alike.
+    /// </summary>
+    Coverage,
 }
 
 public static class TexelLayouts
 {
-    public static int BytesPerPixel(this TexelLayout layout) => layout == TexelLayout.GrayAlpha ? 2 : 4;
+    public static int BytesPerPixel(this TexelLayout layout) => layout == TexelLayout.Coverage ? 1 : 4;
 }
 
 /// <summary>The size of a picture in its own pixels.</summary>

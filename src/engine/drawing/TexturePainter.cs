@@ -9,7 +9,7 @@ static class TexturePainter
 {
     public static unsafe void Paint(DrawList list, PixelTexture target)
     {
-        // The canvas writes four bytes a pixel, twice what a picture in gray and alpha holds.
+        // The canvas writes four bytes a pixel, and a picture of coverage holds one.
         if (target.Layout != TexelLayout.Rgba)
             throw new InvalidOperationException("Only a picture in colour is painted into.");
 
@@ -72,16 +72,12 @@ static class TexturePainter
         return shader;
     }
 
-    /// <summary>Gray and alpha as red, green, blue and alpha, since the painter keeps no layout of two bytes a pixel.</summary>
-    static byte[] InColour(ReadOnlySpan<byte> grayAlpha)
+    /// <summary>Coverage as red, green, blue and alpha, since the painter keeps no layout of one byte a pixel.</summary>
+    static byte[] InColour(ReadOnlySpan<byte> coverage)
     {
-        var colour = new byte[grayAlpha.Length * 2];
-        for (int from = 0, to = 0; from < grayAlpha.Length; from += 2, to += 4)
-        {
-            colour[to] = colour[to + 1] = colour[to + 2] = grayAlpha[from];
-            colour[to + 3] = grayAlpha[from + 1];
-        }
-
+        var colour = new byte[coverage.Length * 4];
+        for (int from = 0; from < coverage.Length; from++)
+            colour.AsSpan(from * 4, 4).Fill(coverage[from]);
         return colour;
     }
 

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Sundrel.Engine;
@@ -20,7 +19,7 @@ readonly record struct GlyphImage(Texture? Page, Rect Uv, Rect Area, float Shift
 
 /// <summary>
 /// White pictures of glyphs, painted when they are first drawn and packed into pages row by row. Being white, a glyph needs only
-/// its coverage, so a page keeps two bytes a pixel, not four. When the pages are full, the one that has gone unused longest is
+/// its coverage, so a page keeps one byte a pixel, not four. When the pages are full, the one that has gone unused longest is
 /// emptied for new glyphs, so that the glyphs on the screen stay where they are.
 /// </summary>
 static class GlyphAtlas
@@ -109,15 +108,12 @@ static class GlyphAtlas
             }
         }
 
-        // White, premultiplied: the gray is the coverage as much as the alpha is.
         using var painted = easel!.PeekPixels();
         var (texture, left, top) = Reserve(width, height);
         for (int row = 0; row < height; row++)
         {
             var from = new ReadOnlySpan<byte>((byte*)painted.GetPixels() + row * painted.RowBytes, width);
-            var to = MemoryMarshal.Cast<byte, ushort>(texture.Pixels.AsSpan(((top + row) * Side + left) * 2, width * 2));
-            for (int column = 0; column < width; column++)
-                to[column] = (ushort)(from[column] * 0x0101);
+            from.CopyTo(texture.Pixels.AsSpan((top + row) * Side + left, width));
         }
         texture.MarkChanged(top, height);
 
@@ -161,7 +157,7 @@ static class GlyphAtlas
         if (oldest < 0 || LastUsed[oldest] == Time.Frame
             || Time.Frame - LastUsed[oldest] < TooSoon && Pages.Count < PagesWanted)
         {
-            Pages.Add(new PixelTexture(Side, Side, layout: TexelLayout.GrayAlpha));
+            Pages.Add(new PixelTexture(Side, Side, layout: TexelLayout.Coverage));
             LastUsed.Add(Time.Frame);
             return Pages.Count - 1;
         }

@@ -74,7 +74,7 @@ sealed unsafe class BareLoop
         var format = TexelFormat.Of(page.Layout);
         uint id;
         fixed (byte* data = pixels)
-            id = Rlgl.LoadTexture(data, page.Size.Width, page.Size.Height, format, page.Levels);
+            id = TexelFormat.Load(data, page.Size, page.Layout, page.Levels);
 
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);

@@ -52,9 +52,12 @@ static class LevelSceneLayout
 
         var end = path.Group("comingsoon");
         handler.comingsoon = end.Node;
-        end.Icon("map_clouds", y: 2.2f);
+        var clouds = end.Icon("map_clouds", y: 2.2f);
         end.Icon("map_coming_soon", y: 0.3f);
         end.Text("More levels are coming!", y: -0.7f, size: 4.6f, width: 5.2f, lines: 1);
+        // The cloud bank lies beyond the last level: its pictures are fetched a screen before they show, not all along the map.
+        var reach = clouds.Frame!.Size + new Vector2(0, 2 * screen.Size.Y);
+        end.Node.Add(new SubtreeBounds { Area = Rect.Around(clouds.Owner.LocalPosition.XY, reach) });
     }
 
     static LevelHandler LevelButton(Panel path)
