@@ -27,8 +27,8 @@ public class BackdropCacheTests
                 (0.5f, (100, 500), new([], [new Rect(100, 500, 110, 100)]))]
         },
         {
-            "what moved since the texture was filled is drawn over the copy, until it adds up to an eighth of the view, which is then"
-                + " drawn into the texture",
+            "what moved since the texture was filled is drawn over the copy, until it adds up to an eighth of the view, which"
+                + " is then drawn into the texture",
             [(1, (100, 500), null), (1, (100, 500), null), (1, (100, 500), null), (1, (100, 500), new([View], [])),
                 (1, (110, 500), new([], [new Rect(100, 500, 110, 100)])),
                 (1, (110, 500), new([], [new Rect(100, 500, 110, 100)])),
