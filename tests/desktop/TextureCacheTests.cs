@@ -22,7 +22,8 @@ public class TextureCacheTests
     };
 
     // A frame that loads a picture makes room at once; one that loads nothing lets go only what has stood idle a while. The
-    // newest idle art takes the room for idle pictures first, and a sheet waits for the next popup, but not for ever.
+    // newest idle art takes the room for idle pictures first, and a sheet waits for the next popup, but not for ever. The
+    // pictures come oldest first, so that the newest can take the room only if they are sorted.
     [Theory]
     [InlineData(Now, "backdrop of a moment ago, backdrop of long ago, older popup art, sheet of long ago")]
     [InlineData(Now - TextureCache.IdleFramesKept, "backdrop of long ago, older popup art, sheet of long ago")]
@@ -33,7 +34,7 @@ public class TextureCacheTests
         {
             var (lastWanted, isSheet, pixels) = Loaded[pair.Value];
             return new TextureCache.LoadedPicture(pair.Key, lastWanted, isSheet, pixels);
-        })];
+        }).Reverse()];
 
         var left = TextureCache.Leaving(cached, Now, wantedSince).Select(texture => pictures[texture]).Order();
         Assert.Equal(leaving.Split(", ").Order(), left);

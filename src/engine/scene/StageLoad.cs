@@ -37,9 +37,9 @@ public sealed class StageLoad
 
     /// <summary>
     /// Whether a stage that is let in during a frame is activated at that frame's end, rather than at the start of the next. Its
-    /// roots then take their creation hooks behind the picture of that frame, and their start hooks in the next, so that the
-    /// frame that first shows what they do need not also create them. Its screens must be switched off, or they would show in
-    /// that picture already.
+    /// roots then take their creation hooks before that frame is drawn, and their start hooks in the next, so that the frame
+    /// that first shows what they do need not also create them. Its screens must be switched off, or they would show in that
+    /// frame's picture already.
     /// </summary>
     public bool ComesInBehind { get; set; }
 
