@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Sundrel.Desktop;
 
 /// <summary>
-/// Keeps what a frame draws before its veil in a texture of the viewport's size, and tells where the layers differ from it, so
-/// that a backdrop that stands still behind a popup costs one copy a frame and not all of its layers.
+/// Keeps what a frame draws before its veil in a texture of the viewport's size, and tells where that changed since the last
+/// frame, so that a backdrop that stands still behind a popup costs one copy a frame and not all of its layers.
 /// </summary>
 sealed unsafe class BackdropCache
 {
@@ -24,12 +24,6 @@ sealed unsafe class BackdropCache
     /// </summary>
     const int StillFramesBeforeFilling = 3;
 
-    /// <summary>
-    /// How much of the view may differ from the texture before it is drawn into again. Until then what differs is drawn over
-    /// the copy, in the window, which spares the software renderer a drawing into the texture that the copy must wait for.
-    /// </summary>
-    const float MostStaleShare = 0.125f;
-
     /// <summary>How far a changed row of a picture reaches, in its rows, through the smoothing between texels.</summary>
     const int RowReach = 2;
 
@@ -38,9 +32,6 @@ sealed unsafe class BackdropCache
     /// <summary>The layers that the texture was last drawn with, whose pictures the software renderer holds on to.</summary>
     readonly List<Layer> drawn = [];
     readonly List<Rect> changes = [];
-
-    /// <summary>Where the layers may differ from the texture, since it was last drawn into there.</summary>
-    readonly List<Rect> stale = [];
     Vertex[] vertices = [];
     int vertexCount;
     (uint Framebuffer, uint Texture, int Width, int Height) target;
@@ -80,17 +71,14 @@ sealed unsafe class BackdropCache
     }
 
     /// <summary>
-    /// Takes the layers behind the veil, and answers whether they are to be copied from the texture, with the areas, in logical
-    /// pixels, where they are to be drawn again: into the texture before the copy (all of it when it does not hold the last
-    /// layers), or over the copy. These are the areas of the triangles that moved, or whose part of a picture was repainted,
-    /// since the texture was drawn into there; they are drawn over the copy until they add up to much of the view. When most
-    /// of the view changed since the last frame, the layers are to be drawn where they are shown instead, and the texture is
-    /// filled again once they have stood still a while.
+    /// Takes the layers behind the veil, and answers whether they are to be copied from the texture, with the areas of the
+    /// texture to redraw first, in logical pixels: all of it when it does not hold the last layers, and else those of the
+    /// triangles that moved or whose part of a picture was repainted. When most of the view changed since the last frame, the
+    /// layers are to be drawn where they are shown instead, and the texture is filled again once they have stood still a while.
     /// </summary>
     /// <param name="whole">The view, in logical pixels.</param>
     public bool TakeChanges(
-        DrawList frame, ReadOnlySpan<Batch> behind, Rect whole, ILoadedPictures pictures, out ReadOnlySpan<Rect> refilled,
-        out ReadOnlySpan<Rect> drawnOver)
+        DrawList frame, ReadOnlySpan<Batch> behind, Rect whole, ILoadedPictures pictures, out ReadOnlySpan<Rect> redrawn)
     {
         int end = behind.Length == 0 ? 0 : behind[^1].First + behind[^1].Count;
         bool isSame = layers.Count == behind.Length && vertexCount == end;
@@ -105,7 +93,7 @@ sealed unsafe class BackdropCache
             changes.Add(whole);
         Remember(current, behind, pictures);
 
-        refilled = drawnOver = default;
+        redrawn = default;
         bool isStill = AreaOf(changes) <= MostChangedShare * whole.Width * whole.Height;
         stillFrames = isStill ? stillFrames + 1 : 0;
         if (!isStill)
@@ -115,28 +103,18 @@ sealed unsafe class BackdropCache
 
         if (isBlank)
         {
-            stale.Clear();
-            stale.Add(whole);
+            changes.Clear();
+            changes.Add(whole);
             isBlank = false;
         }
-        else
+
+        if (changes.Count > 0)
         {
-            foreach (var change in changes)
-                Add(stale, change);
-            if (AreaOf(stale) <= MostStaleShare * whole.Width * whole.Height)
-            {
-                drawnOver = CollectionsMarshal.AsSpan(stale);
-                return true;
-            }
+            drawn.Clear();
+            drawn.AddRange(layers);
         }
 
-        // The texture is brought up to date where it was stale, and holds the last layers from then on.
-        changes.Clear();
-        changes.AddRange(stale);
-        stale.Clear();
-        drawn.Clear();
-        drawn.AddRange(layers);
-        refilled = CollectionsMarshal.AsSpan(changes);
+        redrawn = CollectionsMarshal.AsSpan(changes);
         return true;
     }
 
@@ -205,15 +183,15 @@ sealed unsafe class BackdropCache
             {
                 ReadOnlySpan<Vertex> before = kept.Slice(i, 3), now = current.Slice(i, 3);
                 if (!before.SequenceEqual(now))
-                    Add(changes, Bounds(before).Union(Bounds(now)).Intersection(whole));
+                    Add(Bounds(before).Union(Bounds(now)).Intersection(whole));
                 else if (isRepainted && Samples(now, rows, batch.Texture.Height))
-                    Add(changes, Bounds(now).Intersection(whole));
+                    Add(Bounds(now).Intersection(whole));
             }
         }
     }
 
     /// <summary>Joins an area to one that it overlaps, or to the one that grows least, once there are enough.</summary>
-    static void Add(List<Rect> changes, Rect area)
+    void Add(Rect area)
     {
         if (area.Width <= 0 || area.Height <= 0)
             return;

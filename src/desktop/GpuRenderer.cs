@@ -5,7 +5,7 @@ namespace Sundrel.Desktop;
 
 /// <summary>
 /// Draws a frame's triangles: one upload of the vertices, then one call a batch. Into the window, what lies behind a veil is
-/// copied from a texture, and only what changed there is drawn again, unless most of it changes.
+/// copied from the last frame, and only what changed there is drawn again, unless most of it changes.
 /// </summary>
 sealed unsafe class GpuRenderer
 {
@@ -136,23 +136,29 @@ sealed unsafe class GpuRenderer
     }
 
     /// <summary>
-    /// Brings the kept backdrop up to date where it is to be, copies it into the window, and draws the layers again over the
-    /// copy where it lags behind them; or answers false when the layers behind the veil are to be drawn into the window as they
-    /// are.
+    /// Brings the kept backdrop up to date where it changed, then copies it into the window; or answers false when the layers
+    /// behind the veil are to be drawn into the window as they are.
     /// </summary>
     bool DrawBackdrop(DrawList frame, ReadOnlySpan<Batch> behind, Rect viewport)
     {
         backdrop.Fit(viewport);
         var whole = new Rect(0, 0, viewport.Width / Screen.PixelScale, viewport.Height / Screen.PixelScale);
-        if (!backdrop.TakeChanges(frame, behind, whole, textures, out var refilled, out var drawnOver))
+        if (!backdrop.TakeChanges(frame, behind, whole, textures, out var changes))
             return false;
 
-        if (refilled.Length > 0)
+        if (changes.Length > 0)
         {
             var own = viewport with { X = 0, Y = 0 };
             Rlgl.EnableFramebuffer(backdrop.FramebufferId);
             Rlgl.Viewport(0, 0, (int)own.Width, (int)own.Height);
-            Redraw(frame, behind, refilled, own);
+            foreach (var change in changes)
+            {
+                // A pixel more on every side, for the edges that the scissor rounds away.
+                var area = change.Grown(1 / Screen.PixelScale);
+                CoverArea(frame, area, own);
+                DrawBatches(behind, own, area);
+            }
+
             Rlgl.DisableFramebuffer();
         }
 
@@ -162,20 +168,7 @@ sealed unsafe class GpuRenderer
         Rlgl.EnableTexture(backdrop.TextureId);
         Rlgl.DrawVertexArray(frame.Vertices.Length, Copy);
         Rlgl.EnableColorBlend();
-        Redraw(frame, behind, drawnOver, viewport);
         return true;
-    }
-
-    /// <summary>Draws the layers again within the areas of the target, over the colour around the screen.</summary>
-    void Redraw(DrawList frame, ReadOnlySpan<Batch> layers, ReadOnlySpan<Rect> areas, Rect viewport)
-    {
-        foreach (var change in areas)
-        {
-            // A pixel more on every side, for the edges that the scissor rounds away.
-            var area = change.Grown(1 / Screen.PixelScale);
-            CoverArea(frame, area, viewport);
-            DrawBatches(layers, viewport, area);
-        }
     }
 
     /// <summary>Draws a pixel into the backdrop's texture, so that its last drawing lets go of the pictures it used.</summary>

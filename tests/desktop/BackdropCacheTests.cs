@@ -9,60 +9,38 @@ public class BackdropCacheTests
 
     /// <summary>
     /// A map behind a popup's veil, frame by frame, and what the cache should say of each: null where the layers are to be drawn
-    /// into the window as they are, and else the areas to draw again into the kept texture before it is copied, and those to
-    /// draw again over the copy. The water over the whole view fades in or out, and stands still while an island drifts.
+    /// into the window as they are, and else the areas of the kept texture to draw again before it is copied. The water over the
+    /// whole view fades in or out, and stands still while an island drifts.
     /// </summary>
-    public static TheoryData<string, (float WaterAlpha, Vector2 Island, Drawing? Said)[]> Sittings => new()
+    public static TheoryData<string, (float WaterAlpha, float IslandX, Rect[]? Redrawn)[]> Sittings => new()
     {
         {
             "a fade over the whole view is drawn as it is, and the texture is filled once the view has stood still a while",
-            [(0.2f, (100, 500), null), (0.6f, (100, 500), null), (1, (100, 500), null), (1, (100, 500), null),
-                (1, (100, 500), null), (1, (110, 500), new([View], [])), (1, (110, 500), new([], [])),
-                (1, (120, 500), new([], [new Rect(110, 500, 110, 100)]))]
+            [(0.2f, 100, null), (0.6f, 100, null), (1, 100, null), (1, 100, null), (1, 100, null), (1, 110, [View]),
+                (1, 110, []), (1, 120, [new Rect(110, 500, 110, 100)])]
         },
         {
             "a view that changes every other frame is drawn as it is, and one that is still is kept",
-            [(1, (100, 500), null), (0.5f, (100, 500), null), (1, (100, 500), null), (0.5f, (100, 500), null),
-                (0.5f, (100, 500), null), (0.5f, (110, 500), null), (0.5f, (110, 500), new([View], [])),
-                (0.5f, (100, 500), new([], [new Rect(100, 500, 110, 100)]))]
-        },
-        {
-            "what moved since the texture was filled is drawn over the copy, until it adds up to an eighth of the view, which"
-                + " is then drawn into the texture",
-            [(1, (100, 500), null), (1, (100, 500), null), (1, (100, 500), null), (1, (100, 500), new([View], [])),
-                (1, (110, 500), new([], [new Rect(100, 500, 110, 100)])),
-                (1, (110, 500), new([], [new Rect(100, 500, 110, 100)])),
-                (1, (400, 500), new([], [new Rect(100, 500, 400, 100)])),
-                (1, (400, 800), new([new Rect(100, 500, 400, 400)], [])), (1, (400, 800), new([], []))]
+            [(1, 100, null), (0.5f, 100, null), (1, 100, null), (0.5f, 100, null), (0.5f, 100, null), (0.5f, 110, null),
+                (0.5f, 110, [View]), (0.5f, 100, [new Rect(100, 500, 110, 100)])]
         },
     };
 
     [Theory]
     [MemberData(nameof(Sittings))]
     public void Most_of_the_view_changing_is_drawn_in_the_window_and_the_rest_is_redrawn_where_it_changed(
-        string sitting, (float WaterAlpha, Vector2 Island, Drawing? Said)[] frames)
+        string sitting, (float WaterAlpha, float IslandX, Rect[]? Redrawn)[] frames)
     {
         var cache = new BackdropCache();
         var said = frames.Select(frame =>
         {
             var list = new DrawList { Transform = Affine.Identity };
             list.Quad(Water, View, Rect.Unit, Color.White.WithAlpha(frame.WaterAlpha));
-            list.Quad(Island, new Rect(frame.Island.X, frame.Island.Y, 100, 100), Rect.Unit, Color.White);
-            return cache.TakeChanges(list, list.Batches, View, new Pictures(), out var refilled, out var drawnOver)
-                ? new Drawing(refilled.ToArray(), drawnOver.ToArray())
-                : null;
+            list.Quad(Island, new Rect(frame.IslandX, 500, 100, 100), Rect.Unit, Color.White);
+            return cache.TakeChanges(list, list.Batches, View, new Pictures(), out var redrawn) ? redrawn.ToArray() : null;
         });
 
-        Assert.True(frames.Select(frame => frame.Said).SequenceEqual(said), sitting);
-    }
-
-    /// <summary>The areas that a frame draws again into the kept texture, and those that it draws again over its copy.</summary>
-    public sealed record Drawing(Rect[] Refilled, Rect[] DrawnOver)
-    {
-        public bool Equals(Drawing? other) =>
-            other is not null && Refilled.SequenceEqual(other.Refilled) && DrawnOver.SequenceEqual(other.DrawnOver);
-
-        public override int GetHashCode() => HashCode.Combine(Refilled.Length, DrawnOver.Length);
+        Assert.True(frames.Select(frame => frame.Redrawn).SequenceEqual(said, new AreasAlike()), sitting);
     }
 
     /// <summary>Each picture is loaded once, and nothing is repainted.</summary>
@@ -75,5 +53,12 @@ public class BackdropCacheTests
             rows = default;
             return false;
         }
+    }
+
+    sealed class AreasAlike : IEqualityComparer<Rect[]?>
+    {
+        public bool Equals(Rect[]? x, Rect[]? y) => x is null || y is null ? x == y : x.SequenceEqual(y);
+
+        public int GetHashCode(Rect[]? areas) => areas?.Length ?? -1;
     }
 }
