@@ -1,10 +1,108 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Sundrel.Desktop;
 
-/// <summary>The window library's name for each way in which the engine keeps a pixel.</summary>
-public static class TexelFormat
+/// <summary>The window library's name for each way in which the engine keeps a pixel, and the making of textures in it.</summary>
+public static unsafe class TexelFormat
 {
+    const uint Texture2D = 0x0DE1;
+    const uint UnpackAlignment = 0x0CF5;
+    const int SwizzleAll = 0x8E46;
+    const uint RedAndGreen = 0x8227;
+    const int Red = 0x1903;
+    const int Green = 0x1904;
+
+    /// <summary>The graphics calls that the window library looked up when it opened the window.</summary>
+    static readonly Lazy<Calls?> calls = new(Find);
+
     public static PixelFormat Of(TexelLayout layout) =>
         layout == TexelLayout.GrayAlpha ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
+
+    /// <summary>
+    /// Makes a texture of a picture's first <paramref name="levels"/> levels, which follow each other in one block, each half
+    /// the one before. It is filtered as given and clamped at its edges.
+    /// </summary>
+    /// <remarks>
+    /// The filters are set before the first level is taken in. The graphics driver lays out a texture's storage by the filter
+    /// that it has when the first level comes: with the default one, it keeps that level apart from the smaller ones, and the
+    /// first draw of the texture copies it over into new memory, which costs about a millisecond a million pixels in that
+    /// frame and holds the level twice until then.
+    /// </remarks>
+    public static uint Load(byte* pixels, PixelSize size, TexelLayout layout, int levels, int minFilter, int magFilter)
+    {
+        var format = Of(layout);
+        if (calls.Value is not { } gl)
+        {
+            uint loaded = Rlgl.LoadTexture(pixels, size.Width, size.Height, format, levels);
+            Rlgl.TextureParameters(loaded, Rlgl.TEXTURE_MIN_FILTER, minFilter);
+            Rlgl.TextureParameters(loaded, Rlgl.TEXTURE_MAG_FILTER, magFilter);
+            Rlgl.TextureParameters(loaded, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
+            Rlgl.TextureParameters(loaded, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+            return loaded;
+        }
+
+        uint id, inner, outer, type;
+        Rlgl.GetGlTextureFormats(format, &inner, &outer, &type);
+        gl.GenTextures(1, &id);
+        gl.BindTexture(Texture2D, id);
+        gl.TexParameteri(Texture2D, Rlgl.TEXTURE_MIN_FILTER, minFilter);
+        gl.TexParameteri(Texture2D, Rlgl.TEXTURE_MAG_FILTER, magFilter);
+        gl.TexParameteri(Texture2D, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
+        gl.TexParameteri(Texture2D, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+        // Two channels are read as grey and coverage, as the window library reads them.
+        if (outer == RedAndGreen)
+        {
+            int* swizzle = stackalloc[] { Red, Red, Red, Green };
+            gl.TexParameteriv(Texture2D, SwizzleAll, swizzle);
+        }
+
+        gl.PixelStorei(UnpackAlignment, 1);
+        var level = size;
+        for (int index = 0; index < levels; index++, level = MipChain.Half(level))
+        {
+            gl.TexImage2D(Texture2D, index, (int)inner, level.Width, level.Height, 0, outer, type, pixels);
+            pixels += level.Area * layout.BytesPerPixel();
+        }
+
+        gl.BindTexture(Texture2D, 0);
+        return id;
+    }
+
+    /// <returns>Null where the window library does not say where its calls are: its own loading then serves.</returns>
+    static Calls? Find()
+    {
+        if (!NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out var library))
+            return null;
+
+        nint Call(string name) =>
+            NativeLibrary.TryGetExport(library, "glad_" + name, out var slot) ? *(nint*)slot : 0;
+
+        nint[] found = [Call("glGenTextures"), Call("glBindTexture"), Call("glTexParameteri"), Call("glTexParameteriv"),
+            Call("glPixelStorei"), Call("glTexImage2D")];
+        return Array.IndexOf(found, 0) >= 0 ? null : new Calls
+        {
+            GenTextures = (delegate* unmanaged<int, uint*, void>)found[0],
+            BindTexture = (delegate* unmanaged<uint, uint, void>)found[1],
+            TexParameteri = (delegate* unmanaged<uint, int, int, void>)found[2],
+            TexParameteriv = (delegate* unmanaged<uint, int, int*, void>)found[3],
+            PixelStorei = (delegate* unmanaged<uint, int, void>)found[4],
+            TexImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)found[5],
+        };
+    }
+
+    sealed class Calls
+    {
+        public required delegate* unmanaged<int, uint*, void> GenTextures { get; init; }
+
+        public required delegate* unmanaged<uint, uint, void> BindTexture { get; init; }
+
+        public required delegate* unmanaged<uint, int, int, void> TexParameteri { get; init; }
+
+        public required delegate* unmanaged<uint, int, int*, void> TexParameteriv { get; init; }
+
+        public required delegate* unmanaged<uint, int, void> PixelStorei { get; init; }
+
+        public required delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2D { get; init; }
+    }
 }
