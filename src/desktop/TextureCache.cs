@@ -198,11 +198,17 @@ sealed unsafe class TextureCache : ILoadedPictures
     {
         DropIdlePictures(frame);
         Entry entry = null!;
+        // Plain colour often covers the whole screen, and has no neighbours to blend.
+        int filter = texture == Texture.White ? Rlgl.TEXTURE_FILTER_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
         texture.ReadPixels(size, mipMapped, (pixels, size, levels) =>
         {
             uint id;
             fixed (byte* data = pixels)
-                id = TexelFormat.Load(data, size, texture.Layout, levels);
+            {
+                id = TexelFormat.Load(
+                    data, size, texture.Layout, levels, mipMapped ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : filter, filter);
+            }
+
             entry = loaded[texture] = new Entry(id, size, texture.Layout)
             {
                 Version = texture.Version,
@@ -212,12 +218,6 @@ sealed unsafe class TextureCache : ILoadedPictures
             };
         });
 
-        // Plain colour often covers the whole screen, and has no neighbours to blend.
-        int filter = texture == Texture.White ? Rlgl.TEXTURE_FILTER_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
-        SetParameter(entry, Rlgl.TEXTURE_MIN_FILTER, entry.HasMipMaps ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : filter);
-        SetParameter(entry, Rlgl.TEXTURE_MAG_FILTER, filter);
-        SetParameter(entry, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
-        SetParameter(entry, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
         // A picture that is painted in memory is shrunk by the card, as it changes.
         if (mipMapped && !entry.HasMipMaps)
             MakeMipMaps(entry);

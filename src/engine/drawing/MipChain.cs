@@ -43,7 +43,8 @@ public static class MipChain
         }
     }
 
-    static PixelSize Half(PixelSize size) => new(Math.Max(1, size.Width / 2), Math.Max(1, size.Height / 2));
+    /// <summary>The size of the level after one of this size.</summary>
+    public static PixelSize Half(PixelSize size) => new(Math.Max(1, size.Width / 2), Math.Max(1, size.Height / 2));
 
     static void Shrink(ReadOnlySpan<byte> source, PixelSize size, Span<byte> target, PixelSize half, int channels)
     {

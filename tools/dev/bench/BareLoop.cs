@@ -73,20 +73,13 @@ sealed unsafe class BareLoop
     {
         var format = TexelFormat.Of(page.Layout);
         uint id;
+        int shrunk = page.MipMapped ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
         fixed (byte* data = pixels)
-            id = TexelFormat.Load(data, page.Size, page.Layout, page.Levels);
+            id = TexelFormat.Load(data, page.Size, page.Layout, page.Levels, shrunk, Rlgl.TEXTURE_FILTER_LINEAR);
 
-        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-        Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
-        Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
-        if (page.MipMapped)
-        {
-            int made = page.Levels;
-            if (made == 1)
-                Rlgl.GenTextureMipmaps(id, page.Size.Width, page.Size.Height, format, &made);
-            Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
-        }
+        int made = page.Levels;
+        if (page.MipMapped && made == 1)
+            Rlgl.GenTextureMipmaps(id, page.Size.Width, page.Size.Height, format, &made);
 
         return id;
     }
