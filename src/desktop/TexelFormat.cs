@@ -14,6 +14,12 @@ public static unsafe class TexelFormat
     /// <summary>The graphics calls that make textures, found once the window is open.</summary>
     static readonly Lazy<Calls> calls = new(Find);
 
+    /// <summary>
+    /// How a picture is sampled between its texels: plain colour often covers the whole screen, and has no neighbours to blend.
+    /// </summary>
+    public static int FilterOf(Texture picture) =>
+        picture == Texture.White ? Rlgl.TEXTURE_FILTER_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
+
     public static PixelFormat Of(TexelLayout layout) =>
         layout == TexelLayout.Coverage ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedR8G8B8A8;
 

@@ -198,8 +198,7 @@ sealed unsafe class TextureCache : ILoadedPictures
     {
         DropIdlePictures(frame);
         Entry entry = null!;
-        // Plain colour often covers the whole screen, and has no neighbours to blend.
-        int filter = texture == Texture.White ? Rlgl.TEXTURE_FILTER_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
+        int filter = TexelFormat.FilterOf(texture);
         texture.ReadPixels(size, mipMapped, (pixels, size, levels) =>
         {
             uint id;

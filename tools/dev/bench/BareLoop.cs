@@ -73,9 +73,9 @@ sealed unsafe class BareLoop
     {
         var format = TexelFormat.Of(page.Layout);
         uint id;
-        int shrunk = page.MipMapped ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
+        int shrunk = page.MipMapped ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : page.Filter;
         fixed (byte* data = pixels)
-            id = TexelFormat.Load(data, page.Size, page.Layout, page.Levels, shrunk, Rlgl.TEXTURE_FILTER_LINEAR);
+            id = TexelFormat.Load(data, page.Size, page.Layout, page.Levels, shrunk, page.Filter);
 
         int made = page.Levels;
         if (page.MipMapped && made == 1)

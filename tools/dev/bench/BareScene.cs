@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Sundrel.Desktop;
 
 namespace Sundrel.Dev;
 
@@ -10,7 +11,7 @@ namespace Sundrel.Dev;
 static class BareScene
 {
     /// <summary>One picture in the file, before its pixels.</summary>
-    public readonly record struct Page(TexelLayout Layout, PixelSize Size, int Levels, bool MipMapped);
+    public readonly record struct Page(TexelLayout Layout, PixelSize Size, int Levels, bool MipMapped, int Filter);
 
     /// <summary>Writes what the game draws at this moment, with its pictures at the sizes that the game keeps them at.</summary>
     public static void Capture(string path)
@@ -59,7 +60,7 @@ static class BareScene
         while (reader.ReadInt32() is var layout and >= 0)
         {
             var page = new Page((TexelLayout)layout, new(reader.ReadInt32(), reader.ReadInt32()), reader.ReadInt32(),
-                reader.ReadBoolean());
+                reader.ReadBoolean(), reader.ReadInt32());
             int length = reader.ReadInt32();
             if (pixels.Length < length)
                 pixels = new byte[length];
@@ -97,6 +98,7 @@ static class BareScene
             writer.Write(kept.Height);
             writer.Write(levels);
             writer.Write(mipMapped);
+            writer.Write(TexelFormat.FilterOf(picture));
             writer.Write(pixels.Length);
             writer.Write(pixels);
         });
