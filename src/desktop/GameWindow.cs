@@ -18,7 +18,7 @@ public sealed unsafe class GameWindow : IDisposable
     /// Whether the command line, read while the window opens, was wrong, and with which exit code the program then ends. A
     /// window that cannot open waits for it, so that a wrong command line is what the user is told of.
     /// </summary>
-    static Task<int?>? commandLineFault;
+    static Task<StartupException?>? commandLineFault;
 
     readonly DrawList frame = new();
     readonly GpuRenderer renderer;
@@ -73,7 +73,7 @@ public sealed unsafe class GameWindow : IDisposable
     /// Begins to open the player's window before the command line is read; if the window cannot open, the program ends only once
     /// <paramref name="fault"/> tells whether the command line was wrong.
     /// </summary>
-    public static Opening OpenBefore(Task<int?> fault)
+    public static Opening OpenBefore(Task<StartupException?> fault)
     {
         commandLineFault = fault;
         return new();
@@ -293,8 +293,8 @@ public sealed unsafe class GameWindow : IDisposable
             return;
 
 #pragma warning disable VSTHRD002 // The command line is read on the main thread, which waits for nothing of this one's.
-        if (commandLineFault?.GetAwaiter().GetResult() is { } exitCode)
-            Environment.Exit(exitCode);
+        if (commandLineFault?.GetAwaiter().GetResult() is { } refused)
+            Environment.Exit(refused.ExitCode);
 #pragma warning restore VSTHRD002
         Console.Error.WriteLine(problem);
         Environment.Exit(1);

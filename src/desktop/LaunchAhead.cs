@@ -10,7 +10,11 @@ namespace Sundrel.Desktop;
 /// </summary>
 sealed class LaunchAhead : IDisposable
 {
-    readonly TaskCompletionSource<int?> commandLineFault = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    /// <summary>
+    /// What was wrong with the command line, or null once it is known to be right. Of a class, for which the framework has the
+    /// task's code compiled ahead: it is made and ended before the first frame.
+    /// </summary>
+    readonly TaskCompletionSource<StartupException?> commandLineFault = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     GameWindow.Opening? window;
     Task? checking, building;
@@ -45,10 +49,10 @@ sealed class LaunchAhead : IDisposable
     public void Accept() => commandLineFault.TrySetResult(null);
 
     /// <summary>
-    /// The command line was wrong, and the user has been told so: the program ends with that exit code, even if the window
-    /// fails meanwhile.
+    /// The command line was wrong, and the user has been told so: the program ends with the problem's exit code, even if the
+    /// window fails meanwhile.
     /// </summary>
-    public void Refuse(int exitCode) => commandLineFault.TrySetResult(exitCode);
+    public void Refuse(StartupException problem) => commandLineFault.TrySetResult(problem);
 
     /// <summary>A window that was not taken is closed, once it is open.</summary>
     public void Dispose()

@@ -15,6 +15,6 @@ try
 catch (StartupException problem)
 {
     Console.Error.WriteLine(problem.Message);
-    ahead.Refuse(problem.ExitCode);
+    ahead.Refuse(problem);
     return problem.ExitCode;
 }

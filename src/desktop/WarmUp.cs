@@ -60,6 +60,7 @@ public static class WarmUp
         foreach (var (name, shownShrunk) in LoadingLayout.Pictures)
             Background.Start(() => TextureCache.Fetch(Atlas.Get(name)?.Texture ?? Texture.White, shownShrunk)).Forget();
 
-        Background.Start(() => Atlas.Get(WindowIcon.Sprite)?.Texture.Prefetch()).Forget();
+        // Work that gives nothing back: the framework has a task's code compiled ahead for no result, not for every one.
+        Background.Start(() => { Atlas.Get(WindowIcon.Sprite)?.Texture.Prefetch(); }).Forget();
     }
 }

@@ -5,7 +5,11 @@ namespace Sundrel.Engine;
 /// <summary>The running program: start-up, the frame, pause and quit. A window and a headless host drive it alike.</summary>
 public static class App
 {
-    static readonly List<(LoadPhase Phase, Action Hook)> loadHooks = [];
+    /// <summary>
+    /// The start-up hooks of each phase, by its number. They run before the first frame, where a list of pairs or a table keyed
+    /// by the phase would first have its code compiled, while that of an array of lists of delegates is compiled ahead.
+    /// </summary>
+    static readonly List<Action>?[] loadHooks = new List<Action>?[Enum.GetValues<LoadPhase>().Length];
     static readonly HashSet<object> pauseReasons = [];
 
     public static AppSetup Setup { get; private set; } = null!;
@@ -71,7 +75,7 @@ public static class App
     }
 
     /// <summary>Adds a start-up hook. Those of one phase run in the order in which they were added.</summary>
-    public static void On(LoadPhase phase, Action hook) => loadHooks.Add((phase, hook));
+    public static void On(LoadPhase phase, Action hook) => (loadHooks[(int)phase] ??= []).Add(hook);
 
     /// <summary>Runs the load phases around the first stage.</summary>
     public static void Run(string firstStage)
@@ -80,7 +84,8 @@ public static class App
         {
             if (phase == LoadPhase.AfterSceneLoad)
                 Log.Guard(firstStage, Stages.Load);
-            foreach (var (_, hook) in loadHooks.FindAll(entry => entry.Phase == phase))
+            // A hook that another adds to its own phase comes too late for it.
+            foreach (var hook in loadHooks[(int)phase]?.ToArray() ?? [])
                 Log.Guard(hook);
         }
     }

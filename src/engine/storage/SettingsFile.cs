@@ -54,15 +54,21 @@ sealed class SettingsFile : IDisposable
     }
 
     /// <summary>
+    /// A file that was opened, with what it holds, and what became of it if it was damaged. A class, as the result of the task
+    /// that opens the file ahead, before the first frame: the framework has the task's code for every class compiled ahead.
+    /// </summary>
+    public sealed record Opened(SettingsFile File, Dictionary<string, object> Values, SettingsDamage? Damage);
+
+    /// <summary>
     /// Opens and reads the file. A damaged one is moved aside, never deleted, and a fresh one takes its place; the rows
     /// that could still be read are given, for the caller to store again.
     /// </summary>
-    public static (SettingsFile File, Dictionary<string, object> Values, SettingsDamage? Damage) Open(string path)
+    public static Opened Open(string path)
     {
         var file = new SettingsFile(path);
         try
         {
-            return (file, file.ReadAll(), null);
+            return new(file, file.ReadAll(), null);
         }
         catch (SqliteException error) when (error.SqliteErrorCode is InputOutput or Full)
         {
@@ -72,7 +78,7 @@ sealed class SettingsFile : IDisposable
             file = new SettingsFile(path, isAlone: true);
             try
             {
-                return (file, file.ReadAll(), null);
+                return new(file, file.ReadAll(), null);
             }
             catch (SqliteException again) when (again.SqliteErrorCode is InputOutput)
             {
@@ -88,12 +94,11 @@ sealed class SettingsFile : IDisposable
     }
 
     /// <summary>Puts a file that could not be read aside, with the rows of it that still read.</summary>
-    static (SettingsFile File, Dictionary<string, object> Values, SettingsDamage? Damage) Replaced(
-        SettingsFile file, Exception error)
+    static Opened Replaced(SettingsFile file, Exception error)
     {
         var (fresh, kept, lost, aside) =
             file.Replace(error.Message, error is SqliteException { SqliteErrorCode: Corrupt or InputOutput });
-        return (fresh, kept, new SettingsDamage(aside, kept.Count, lost.Count));
+        return new(fresh, kept, new SettingsDamage(aside, kept.Count, lost.Count));
     }
 
     /// <summary>

@@ -19,7 +19,7 @@ public static class StoredSettings
     static readonly HashSet<string> changed = [];
     static Dictionary<string, object> values = [];
     static SettingsFile? file;
-    static (string Path, Task<(SettingsFile, Dictionary<string, object>, SettingsDamage?)> Reading)? readAhead;
+    static (string Path, Task<SettingsFile.Opened> Reading)? readAhead;
     static double lastTry, busySince = double.NaN;
     static bool isFailing;
 

@@ -12,7 +12,11 @@ public static class Background
     /// <summary>How long the end of the run waits for work that is still under way.</summary>
     static readonly TimeSpan EndPatience = TimeSpan.FromSeconds(30);
 
-    static readonly ConcurrentDictionary<Task, long> running = new();
+    /// <summary>
+    /// The work that hands its end over to the main thread, with the time at which it began, boxed: for a value of a reference
+    /// type the framework has the dictionary's code compiled ahead, and the first work begins before the first frame.
+    /// </summary>
+    static readonly ConcurrentDictionary<Task, object> running = new();
 
     /// <summary>
     /// Every task on another thread that has not ended, including those that simulated time does not wait for. Its values are
@@ -64,7 +68,7 @@ public static class Background
 
         foreach (var (task, startedAt) in running)
         {
-            var left = patience - Stopwatch.GetElapsedTime(startedAt);
+            var left = patience - Stopwatch.GetElapsedTime((long)startedAt);
             if (left > TimeSpan.Zero)
 #pragma warning disable VSTHRD002 // The work runs on the pool and hands over to the main thread only after it ends.
                 task.Wait(left);

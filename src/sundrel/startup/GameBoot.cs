@@ -45,6 +45,8 @@ public static class GameBoot
         // code over the engine's colours, which the build cannot compile ahead, and the names of the shipped sounds.
         () => RuntimeHelpers.RunClassConstructor(typeof(EffectTemplates).TypeHandle),
         () => RuntimeHelpers.RunClassConstructor(typeof(AudioClip).TypeHandle),
+        // The loading screen's first frame sorts what its camera draws, with the framework's code over the engine's own type.
+        Camera.RehearseSorting,
     ];
 
     /// <summary>Does <see cref="PiecesAhead"/> one after another on the calling thread, which need not be the main one.</summary>

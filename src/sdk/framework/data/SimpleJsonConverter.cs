@@ -23,12 +23,13 @@ public static class SimpleJsonConverter
     /// <summary>Makes the first implementation that the loaded assemblies declare.</summary>
     public static ISimpleJsonSerializer FindSerializer()
     {
-        // Only this assembly and those built on it can hold one, and listing the types of the others is slow.
+        // Only this assembly and those built on it can hold one, and listing the types of the others is slow. This one is
+        // searched first; it is put in front rather than sorted there, which would compile a sort by a truth value first.
         var home = typeof(ISimpleJsonSerializer).Assembly;
         var homeName = home.GetName().Name;
         var found = AssemblyLoadContext.GetLoadContext(home)!.Assemblies
-            .Where(assembly => assembly == home || assembly.GetReferencedAssemblies().Any(used => used.Name == homeName))
-            .OrderBy(assembly => assembly != home)
+            .Where(assembly => assembly != home && assembly.GetReferencedAssemblies().Any(used => used.Name == homeName))
+            .Prepend(home)
             .SelectMany(assembly => assembly.GetTypes())
             .FirstOrDefault(type => type.IsClass && type.IsAssignableTo(typeof(ISimpleJsonSerializer)))
 #pragma warning disable CA2201 // The module promises a null-reference error, with this message, for a missing serializer.

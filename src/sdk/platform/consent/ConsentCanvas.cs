@@ -9,6 +9,10 @@ static class ConsentCanvas
     public static bool IsLandscape(this ScreenOrientation orientation) =>
         orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
 
+    /// <summary>Which variant of a window shows in an orientation: each upright one has its own; lying down has one.</summary>
+    public static string Variant(this ScreenOrientation orientation) =>
+        orientation.IsLandscape() ? "Landscape" : orientation.ToString();
+
     public static void FitTo(this Canvas canvas, ScreenOrientation orientation) => canvas.ReferenceSize =
         orientation.IsLandscape() ? (Screen.DesignHeight, Screen.DesignWidth) : (Screen.DesignWidth, Screen.DesignHeight);
 

@@ -72,10 +72,10 @@ public sealed partial class QelvoConsentBehaviour : Component, ICheatPadViewCrea
     }
 
     public void ShowTOSKR(ScreenOrientation orientation) =>
-        Open(ref consentKR, "ConsentKR_" + VariantFor(orientation)).OnDidClickStartPlaying = OnDidClickStartPlayingKR;
+        Open(ref consentKR, "ConsentKR_" + orientation.Variant()).OnDidClickStartPlaying = OnDidClickStartPlayingKR;
 
     public void ShowTOSEU(ScreenOrientation orientation) =>
-        Open(ref consentEU, "ConsentEU_" + VariantFor(orientation)).OnDidClickStartPlaying = OnDidClickStartPlayingEU;
+        Open(ref consentEU, "ConsentEU_" + orientation.Variant()).OnDidClickStartPlaying = OnDidClickStartPlayingEU;
 
     public void ShowTOSWorld() => Open(ref consentWorld, "ConsentWorld").OnDidClickStartPlaying = OnDidClickStartPlayingWorld;
 
@@ -130,8 +130,6 @@ public sealed partial class QelvoConsentBehaviour : Component, ICheatPadViewCrea
     }
 
     protected override void OnDisable() => CheatPadManager.Instance.RemoveCheatPadView(CheatTabKey);
-
-    static string VariantFor(ScreenOrientation orientation) => orientation.IsLandscape() ? "Landscape" : orientation.ToString();
 
     void StartFlow(Action? callback)
     {

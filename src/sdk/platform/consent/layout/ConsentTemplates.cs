@@ -14,11 +14,7 @@ public static class ConsentTemplates
     {
         ConsentCheats.RegisterTemplates();
         Resources.AddTemplate("QelvoConsent", root => AddCanvas(root, depth: 10).Owner.Add<QelvoConsentBehaviour>());
-        var variants = Enum.GetValues<ScreenOrientation>()
-            .Where(each => !each.IsLandscape())
-            .Select(each => $"{each}")
-            .Append("Landscape");
-        foreach (string variant in variants)
+        foreach (string variant in Variants())
         {
             Resources.AddTemplate("ConsentKR_" + variant, root => KoreanTerms(root, landscape: variant == "Landscape"));
             Resources.AddTemplate("ConsentEU_" + variant, root => EuropeanTerms(root, landscape: variant == "Landscape"));
@@ -44,6 +40,22 @@ public static class ConsentTemplates
             root.Add(new SessionExpiredRootPopup { canvas = AddCanvas(root, depth: 12) }));
         Resources.AddTemplate(Expired + "Quit", root =>
             Notice(root, "SessionExpired", "img_duck_sleep", "QuitButton", root.Add<SessionExpiredQuitPopup>().OnClickOkButton));
+    }
+
+    /// <summary>
+    /// The variants of the terms' windows, one for each orientation's. They are named before the first frame, where queries over
+    /// an enum's values, and the formatting of its values into text, would be compiled for that enum first: a plain loop and
+    /// the names that the values themselves give are compiled ahead.
+    /// </summary>
+    static List<string> Variants()
+    {
+        List<string> variants = [];
+        foreach (var orientation in Enum.GetValues<ScreenOrientation>())
+        {
+            if (!variants.Contains(orientation.Variant()))
+                variants.Add(orientation.Variant());
+        }
+        return variants;
     }
 
     static Canvas AddCanvas(SceneObject root, float depth) => root.Add(new Canvas { Depth = depth });
