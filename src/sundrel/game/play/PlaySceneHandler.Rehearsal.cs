@@ -1,4 +1,6 @@
+using System.Runtime.InteropServices;
 using OstrelPlatform.Pellix;
+using Sundrel.Puzzle;
 using Sundrel.Sdk.UI;
 
 namespace Sundrel.Game;
@@ -11,8 +13,9 @@ public sealed partial class PlaySceneHandler
     /// Has another thread go through what a level's first frames and shots do for the first time in the process, while the map
     /// shows: the framework's generic code over the game's value types, which the build does not compile ahead, as a board's
     /// walls and stars are paired with their sides and scores, the shooter's queue is read and emptied by place, cells are looked
-    /// up and turned into views, a match's bubbles are sorted by when they burst and a combo is placed among their positions;
-    /// and what a level's first clear does for the first time.
+    /// up, copied in one piece and turned into views, a match's bubbles are sorted by when they burst and a combo is placed
+    /// among their positions, and the puzzle's log lines name its state, cells and the colours that it deals the shooter; and
+    /// what a level's first clear does for the first time.
     /// </summary>
     public static void RehearseAside()
     {
@@ -39,9 +42,15 @@ public sealed partial class PlaySceneHandler
         var cells = new List<Point> { default };
         foreach (var _ in cells.Select(cell => views[cell.x])) { }
         _ = cells.Contains(default);
+        List<Point> copied = [];
+        CollectionsMarshal.SetCount(copied, 1);
+        new HashSet<int>().Clear();
         Array.ForEach(views, _ => { });
         Array.ForEach([1, 2], _ => { });
         _ = views.OrderBy(_ => 0f).ToList();
         foreach (var _ in new List<Vector3> { default }) { }
+
+        // The framework compiles how it puts each enumeration and value type into a text the first time that it does.
+        _ = $"{GAMESTATE.PENDING} {BubbleColor.Red} {copied[0]}";
     }
 }
