@@ -13,8 +13,14 @@ public static class Md5
     static readonly int[] Shifts = [7, 12, 17, 22, 5, 9, 14, 20, 4, 11, 16, 23, 6, 10, 15, 21];
 
     /// <summary>The constant added at each of the 64 steps: the integer part of |sin(i + 1)| · 2³².</summary>
-    static readonly uint[] Sines =
-        [.. Enumerable.Range(1, 64).Select(i => (uint)Math.Floor(Math.Abs(Math.Sin(i)) * 4294967296.0))];
+    static readonly uint[] Sines = new uint[64];
+
+    static Md5()
+    {
+        // A loop rather than a query, whose generic code over numbers the build cannot compile ahead.
+        for (int step = 0; step < Sines.Length; step++)
+            Sines[step] = (uint)Math.Floor(Math.Abs(Math.Sin(step + 1)) * 4294967296.0);
+    }
 
     public static byte[] HashData(ReadOnlySpan<byte> data)
     {
