@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text.Json;
 
 namespace Sundrel.Device;
@@ -67,7 +66,8 @@ sealed class SimulatedPush : IPush
 
     static string IssueToken()
     {
-        string token = "simulated:" + RandomNumberGenerator.GetHexString(153, lowercase: true);
+        // A token guards nothing here, and the system's secure source would load its cryptography library for it.
+        string token = "simulated:" + Random.Shared.GetHexString(153, lowercase: true);
         Journal.Write(TokenService, new { token });
         return token;
     }

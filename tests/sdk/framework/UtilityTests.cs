@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using OstrelModule.Utility;
 using QelvoCommon;
 using Sundrel.Sdk.Framework;
@@ -109,6 +111,29 @@ public class UtilityTests
         Assert.Equal((2, 4), (trimmed.Width, trimmed.Height));
         Assert.Equal([255, 0, 0, 255, 0, 0, 255, 255], [.. trimmed.Pixels[..4], .. trimmed.Pixels[^4..]]);
         Assert.Equal(0x80c01207, Textures.ColorToUInt(Textures.UIntToColor(0x80c01207)));
+    }
+
+    [Theory]
+    [InlineData("", "d41d8cd98f00b204e9800998ecf8427e")]
+    [InlineData("a", "0cc175b9c0f1b6a831c399e269772661")]
+    [InlineData("abc", "900150983cd24fb0d6963f7d28e17f72")]
+    [InlineData("message digest", "f96b697d7cb7938d525a2f31aaf161d0")]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", "c3fcd3d76192e4007dfb496cca67e13b")]
+    [InlineData("ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789", "d174ab98d277d9f5a5611c2c9f419d9f")]
+    [InlineData("12345678901234567890123456789012345678901234567890123456789012345678901234567890",
+        "57edf4a22be3c955ac49da2e2107b67a")]
+    public void The_digest_of_an_id_is_the_standard_one(string text, string digest) =>
+        Assert.Equal(digest, Convert.ToHexStringLower(Md5.HashData(Encoding.ASCII.GetBytes(text))));
+
+    [Fact]
+    public void The_digest_agrees_with_the_frameworks_at_every_length_around_its_blocks()
+    {
+        var bytes = new byte[200];
+        new Random(7).NextBytes(bytes);
+#pragma warning disable CA5351 // The framework's digest is what ours must match.
+        foreach (int length in Enumerable.Range(0, bytes.Length))
+            Assert.Equal(MD5.HashData(bytes.AsSpan(0, length)), Md5.HashData(bytes.AsSpan(0, length)));
+#pragma warning restore CA5351
     }
 
     [Fact]

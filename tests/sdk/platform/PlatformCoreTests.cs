@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using OstrelPlatform.Core;
 using Sundrel.Device;
 using Sundrel.Sdk.Platform;
@@ -131,4 +132,37 @@ public class PlatformCoreTests
         string cipher = Encryptor.Encrypt(text);
         Assert.Equal((bytes, text), (Convert.FromBase64String(cipher).Length, Encryptor.Decrypt(cipher)));
     });
+
+    // The standard's own examples, one for each length of key.
+    [Theory]
+    [InlineData("000102030405060708090a0b0c0d0e0f", "69c4e0d86a7b0430d8cdb78070b4c55a")]
+    [InlineData("000102030405060708090a0b0c0d0e0f1011121314151617", "dda97ca4864cdfe06eaf70a0ec0d7191")]
+    [InlineData("000102030405060708090a0b0c0d0e0f101112131415161718191a1b1c1d1e1f", "8ea2b7ca516745bfeafc49904b496089")]
+    public void The_block_cipher_is_the_standard_one(string key, string cipher)
+    {
+        byte[] plain = Convert.FromHexString("00112233445566778899aabbccddeeff"), zeros = new byte[16];
+        Assert.Equal(cipher, Convert.ToHexStringLower(AesCbc.Encrypt(plain, Convert.FromHexString(key), zeros)));
+        Assert.Equal(plain, AesCbc.Decrypt(Convert.FromHexString(cipher), Convert.FromHexString(key), zeros));
+    }
+
+    [Fact]
+    public void The_block_cipher_agrees_with_the_frameworks_at_every_length_and_refuses_what_it_refuses()
+    {
+        var random = new Random(11);
+        byte[] text = new byte[100], key = new byte[16], iv = new byte[16];
+        random.NextBytes(text);
+        random.NextBytes(key);
+        random.NextBytes(iv);
+        using var aes = Aes.Create();
+        aes.Key = key;
+        foreach (int length in Enumerable.Range(0, text.Length))
+        {
+            var cipher = AesCbc.Encrypt(text.AsSpan(0, length), key, iv);
+            Assert.Equal(aes.EncryptCbc(text.AsSpan(0, length), iv, PaddingMode.Zeros), cipher);
+            Assert.Equal(aes.DecryptCbc(cipher, iv, PaddingMode.None), AesCbc.Decrypt(cipher, key, iv));
+        }
+
+        Assert.Throws<CryptographicException>(() => AesCbc.Encrypt(text, new byte[15], iv));
+        Assert.Throws<CryptographicException>(() => AesCbc.Decrypt(text.AsSpan(0, 17), key, iv));
+    }
 }

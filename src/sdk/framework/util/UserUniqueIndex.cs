@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
 using System.Text;
 using Sundrel.Sdk.Framework;
 
@@ -10,9 +9,7 @@ public static class UserUniqueIndex
 {
     static byte[]? hashedVid;
 
-#pragma warning disable CA5351 // A spread of devices, not a secret: the hash needs only to be stable.
-    public static byte[] HashedVid => hashedVid ??= MD5.HashData(Encoding.UTF8.GetBytes(HostApp.VendorId));
-#pragma warning restore CA5351
+    public static byte[] HashedVid => hashedVid ??= Md5.HashData(Encoding.UTF8.GetBytes(HostApp.VendorId));
 
     /// <summary>An index below <paramref name="max"/>; 0 asks for the unreduced number.</summary>
     public static int GetUniqueIndex(int max)

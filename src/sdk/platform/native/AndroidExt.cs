@@ -1,5 +1,5 @@
-using System.Security.Cryptography;
 using System.Text;
+using OstrelModule.Utility;
 using OstrelPlatform.Core;
 using OstrelPlatform.Diagnostics;
 using Sundrel.Device;
@@ -39,9 +39,7 @@ public partial class AndroidExt : NativeInterfaceBase
             id = Profile.UUID;
         }
 
-#pragma warning disable CA5351 // The vendor's identifier has this form; it guards nothing.
-        return Convert.ToHexStringLower(MD5.HashData(Encoding.ASCII.GetBytes(id)));
-#pragma warning restore CA5351
+        return Convert.ToHexStringLower(Md5.HashData(Encoding.ASCII.GetBytes(id)));
     }
 
     /// <summary>

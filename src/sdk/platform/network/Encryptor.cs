@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using OstrelPlatform.Diagnostics;
 using Sundrel.Sdk.Platform;
@@ -22,16 +21,12 @@ public static class Encryptor
 
     public static string Encrypt(string s, byte[] key, byte[] iv)
     {
-        using var aes = Aes.Create();
-        aes.Key = key;
-        return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(PKCS7_Pad(s)), iv, PaddingMode.Zeros));
+        return Convert.ToBase64String(AesCbc.Encrypt(Encoding.UTF8.GetBytes(PKCS7_Pad(s)), key, iv));
     }
 
     public static string Decrypt(string s, byte[] key, byte[] iv)
     {
-        using var aes = Aes.Create();
-        aes.Key = key;
-        using var reader = new StreamReader(new MemoryStream(aes.DecryptCbc(Convert.FromBase64String(s), iv, PaddingMode.None)));
+        using var reader = new StreamReader(new MemoryStream(AesCbc.Decrypt(Convert.FromBase64String(s), key, iv)));
 
         // A padding character is never zero, so every zero at the end is filler.
         return PKCS7_UnPad(reader.ReadToEnd().TrimEnd('\0').ToCharArray());
