@@ -118,18 +118,7 @@ public sealed partial class Director : PersistentSingleton<Director>
             InitLevelNumber();
         }
 
-        StartRoutine(CoMoveAtNextStart());
-    }
-
-    /// <summary>
-    /// The first screen comes a frame after the rest of the start, which shows the full bar once more, so that the frame that
-    /// first draws the screen has only the screen to make. It comes as the components of that frame start, where the director's
-    /// own start opened it, so that the screen's first frame runs every hook of its parts before it is drawn.
-    /// </summary>
-    IEnumerator CoMoveAtNextStart()
-    {
-        yield return Wait.EndOfFrame;
-        Owner.Add(new AtStart(MoveToLevelorPlayScene));
+        MoveToLevelorPlayScene();
     }
 
     void MoveToLevelorPlayScene()
@@ -177,15 +166,5 @@ public sealed partial class Director : PersistentSingleton<Director>
         }
 
         UploadPlayer();
-    }
-
-    /// <summary>Calls back as its frame's components start, and takes itself off.</summary>
-    sealed class AtStart(Action callback) : Component
-    {
-        protected override void OnStart()
-        {
-            Remove();
-            callback();
-        }
     }
 }
