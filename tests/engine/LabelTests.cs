@@ -194,4 +194,25 @@ public class LabelTests
         stage.AddChild("Camera").Add<Camera>();
         return stage;
     }
+
+    [Fact]
+    public void A_font_is_one_and_the_same_when_threads_first_ask_for_it_at_once()
+    {
+        // The launch checks the shipped fonts' files on another core while the main thread names the same fonts. A race
+        // shows only now and then, so several rounds of new names are raced.
+        for (int round = 0; round < 5; round++)
+        {
+            string[] names = [.. Enumerable.Range(0, 3000).Select(number => $"Race-{round}-{number}")];
+            var found = new Font[8][];
+            using var start = new Barrier(found.Length);
+            Parallel.For(0, found.Length, new ParallelOptions { MaxDegreeOfParallelism = found.Length }, thread =>
+            {
+                start.SignalAndWait();
+                found[thread] = [.. names.Select(Font.Named)];
+            });
+            for (int at = 0; at < names.Length; at++)
+                Assert.All(found, fonts => Assert.Same(found[0][at], fonts[at]));
+            Assert.Same(Font.Named(names[^1]), found[^1][^1]);
+        }
+    }
 }

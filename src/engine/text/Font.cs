@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Sundrel.Engine;
@@ -11,7 +12,11 @@ public sealed class Font
     /// <summary>Large, so that no rounding to whole pixels shows in the measures.</summary>
     const float MeasuringSize = 1000;
 
-    static readonly Dictionary<string, Font> Known = [];
+    /// <summary>
+    /// Every font named so far. The launch checks the shipped fonts' files on another core while the main thread names them,
+    /// and a font must be one and the same object to each.
+    /// </summary>
+    static readonly ConcurrentDictionary<string, Font> Known = new();
     static readonly string[] Fallbacks = ["NotoSans-Bold", "NotoSansJP-Bold", "NotoSansKR-Bold", "NotoSansSC-Bold"];
 
     readonly Dictionary<int, Glyph> glyphs = [];
@@ -50,7 +55,7 @@ public sealed class Font
     SKFont Measurer => measurer ??= Make(MeasuringSize);
 
     /// <summary>The font whose file has that name, without the extension. It is opened on first use.</summary>
-    public static Font Named(string name) => Known.TryGetValue(name, out var font) ? font : Known[name] = new Font(name);
+    public static Font Named(string name) => Known.GetOrAdd(name, static name => new Font(name));
 
     /// <summary>Lets go of the font files and the shapes cached from them. A font used after that opens its file again.</summary>
     internal static void CloseAll()
