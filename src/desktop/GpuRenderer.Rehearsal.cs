@@ -1,0 +1,83 @@
+using Raylib_cs;
+
+namespace Sundrel.Desktop;
+
+/// <summary>
+/// Draws once in each state that later frames draw in, a state in a frame, while the loading bar has time to spare. The
+/// software renderer compiles its code for a state in the frame that first draws in it, which takes longer than a frame while
+/// its cache of compiled code is empty, as on a player's first launch: else the first popup over a kept backdrop would meet
+/// five states at once, and the first plain veil another.
+/// </summary>
+sealed partial class GpuRenderer
+{
+    /// <summary>A tiny picture of each kind that the pictures' cache loads, and which the rehearsal draws with.</summary>
+    uint[] kinds = [];
+
+    int rehearsed;
+
+    /// <summary>
+    /// How many frames the rehearsal takes: the window in plain colour and with the backdrop's copy, and the backdrop's texture
+    /// in plain colour and with each kind of picture.
+    /// </summary>
+    const int Rehearsals = 2 + 1 + TextureCache.KindCount;
+
+    /// <summary>Whether every state that later frames draw in has been drawn in once.</summary>
+    public bool HasRehearsed => rehearsed == Rehearsals;
+
+    /// <summary>
+    /// Draws in the next state, before anything of the frame is drawn into the window, where it leaves nothing: a pixel in
+    /// the corner of the viewport, which the window's clearing left in the colour around the screen, is drawn in again in that
+    /// colour.
+    /// </summary>
+    void RehearseOne(DrawList frame, Rect viewport)
+    {
+        if (kinds.Length == 0)
+            kinds = TextureCache.LoadKinds();
+
+        var pixel = new Rect(0, 0, 1 / Screen.PixelScale, 1 / Screen.PixelScale);
+        var own = viewport with { X = 0, Y = 0 };
+        int step = rehearsed++;
+        if (step >= 2)
+        {
+            // What the backdrop's texture holds now is drawn over whole before it is first shown.
+            Rlgl.EnableFramebuffer(backdrop.FramebufferId);
+            Rlgl.Viewport(0, 0, (int)own.Width, (int)own.Height);
+        }
+        else
+        {
+            Rlgl.Viewport((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
+        }
+
+        switch (step)
+        {
+            case 0:
+                CoverArea(frame, pixel, viewport);
+                break;
+            case 1:
+                Clip(null, pixel, viewport);
+                Rlgl.DisableColorBlend();
+                Rlgl.EnableTexture(backdrop.TextureId);
+                Rlgl.DrawVertexArray(frame.Vertices.Length, Copy);
+                Rlgl.EnableColorBlend();
+                CoverArea(frame, pixel, viewport);
+                break;
+            case 2:
+                CoverArea(frame, pixel, own);
+                break;
+            default:
+                Rlgl.EnableTexture(kinds[step - 3]);
+                Clip(null, pixel, own);
+                Rlgl.DrawVertexArray(frame.Vertices.Length + Copy, Cover);
+                break;
+        }
+
+        Rlgl.DisableScissorTest();
+        if (step >= 2)
+            Rlgl.DisableFramebuffer();
+        if (HasRehearsed)
+        {
+            foreach (var kind in kinds)
+                Rlgl.UnloadTexture(kind);
+        }
+    }
+}
