@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Sundrel.Desktop;
@@ -10,19 +11,28 @@ namespace Sundrel.Desktop;
 /// </summary>
 sealed partial class GpuRenderer
 {
-    /// <summary>A tiny picture of each kind that the pictures' cache loads, and which the rehearsal draws with.</summary>
-    uint[] kinds = [];
-
-    int rehearsed;
-
     /// <summary>
     /// How many frames the rehearsal takes: the window in plain colour and with the backdrop's copy, and the backdrop's texture
     /// in plain colour and with each kind of picture.
     /// </summary>
     const int Rehearsals = 2 + 1 + TextureCache.KindCount;
 
+    /// <summary>A tiny picture of each kind that the pictures' cache loads, which the rehearsal draws with.</summary>
+    uint[] kinds = [];
+
+    /// <summary>
+    /// A tiny texture made as the backdrop's is, which the rehearsal draws into and copies from, so that the backdrop's own
+    /// memory is not taken while the loading bar's pictures are. Only its format, and whether its sides are powers of two,
+    /// matter to the code that the renderer compiles.
+    /// </summary>
+    (uint Framebuffer, uint Texture) standIn;
+
+    int rehearsed;
+
     /// <summary>Whether every state that later frames draw in has been drawn in once.</summary>
     public bool HasRehearsed => rehearsed == Rehearsals;
+
+    static int StandInSide(int side) => BitOperations.IsPow2(side) ? 2 : 3;
 
     /// <summary>
     /// Draws in the next state, before anything of the frame is drawn into the window, where it leaves nothing: a pixel in
@@ -31,16 +41,18 @@ sealed partial class GpuRenderer
     /// </summary>
     void RehearseOne(DrawList frame, Rect viewport)
     {
-        if (kinds.Length == 0)
+        if (rehearsed == 0)
+        {
             kinds = TextureCache.LoadKinds();
+            standIn = BackdropCache.LoadTarget(StandInSide((int)viewport.Width), StandInSide((int)viewport.Height));
+        }
 
         var pixel = new Rect(0, 0, 1 / Screen.PixelScale, 1 / Screen.PixelScale);
         var own = viewport with { X = 0, Y = 0 };
         int step = rehearsed++;
         if (step >= 2)
         {
-            // What the backdrop's texture holds now is drawn over whole before it is first shown.
-            Rlgl.EnableFramebuffer(backdrop.FramebufferId);
+            Rlgl.EnableFramebuffer(standIn.Framebuffer);
             Rlgl.Viewport(0, 0, (int)own.Width, (int)own.Height);
         }
         else
@@ -56,7 +68,7 @@ sealed partial class GpuRenderer
             case 1:
                 Clip(null, pixel, viewport);
                 Rlgl.DisableColorBlend();
-                Rlgl.EnableTexture(backdrop.TextureId);
+                Rlgl.EnableTexture(standIn.Texture);
                 Rlgl.DrawVertexArray(frame.Vertices.Length, Copy);
                 Rlgl.EnableColorBlend();
                 CoverArea(frame, pixel, viewport);
@@ -78,6 +90,8 @@ sealed partial class GpuRenderer
         {
             foreach (var kind in kinds)
                 Rlgl.UnloadTexture(kind);
+            Rlgl.UnloadFramebuffer(standIn.Framebuffer);
+            Rlgl.UnloadTexture(standIn.Texture);
         }
     }
 }
