@@ -198,9 +198,10 @@ public sealed unsafe class GameWindow : IDisposable
 
     void Draw(Rect viewport, bool rehearses = false)
     {
-        Raylib.ClearBackground(Surround);
         if (HasRoom(viewport))
             renderer.Draw(frame, viewport, rehearses);
+        else
+            Raylib.ClearBackground(Surround);
     }
 
     /// <summary>Makes the window as large as the phone's aspect allows on most of its monitor, in the monitor's middle.</summary>

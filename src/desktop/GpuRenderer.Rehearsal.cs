@@ -35,9 +35,8 @@ sealed partial class GpuRenderer
     static int StandInSide(int side) => BitOperations.IsPow2(side) ? 2 : 3;
 
     /// <summary>
-    /// Draws in the next state, before anything of the frame is drawn into the window, where it leaves nothing: a pixel in
-    /// the corner of the viewport, which the window's clearing left in the colour around the screen, is drawn in again in that
-    /// colour.
+    /// Draws in the next state, a pixel in the corner of the viewport, before the window is cleared for the frame: so it leaves
+    /// nothing, and the renderer meets the tiny texture between two frames and not in the middle of one.
     /// </summary>
     void RehearseOne(DrawList frame, Rect viewport)
     {
@@ -71,7 +70,6 @@ sealed partial class GpuRenderer
                 Rlgl.EnableTexture(standIn.Texture);
                 Rlgl.DrawVertexArray(frame.Vertices.Length, Copy);
                 Rlgl.EnableColorBlend();
-                CoverArea(frame, pixel, viewport);
                 break;
             case 2:
                 CoverArea(frame, pixel, own);

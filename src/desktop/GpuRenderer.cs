@@ -70,7 +70,7 @@ sealed unsafe partial class GpuRenderer
         Preparation = Stopwatch.GetElapsedTime(start);
     }
 
-    /// <summary>Draws a frame whose pictures were prepared.</summary>
+    /// <summary>Clears the target in the colour around the screen, and draws a frame whose pictures were prepared.</summary>
     /// <param name="viewport">In real pixels from the target's bottom left corner.</param>
     /// <param name="rehearses">Whether a frame into the window may also draw once in a state that none has drawn in yet.</param>
     public void Draw(DrawList frame, Rect viewport, bool rehearses = false)
@@ -94,6 +94,12 @@ sealed unsafe partial class GpuRenderer
                 WarmUp.CompileBackdrop();
             if (framesShown > 0 && rehearses && !HasRehearsed)
                 RehearseOne(frame, viewport);
+        }
+
+        Rlgl.ClearColor(GameWindow.Surround.R, GameWindow.Surround.G, GameWindow.Surround.B, GameWindow.Surround.A);
+        Rlgl.ClearScreenBuffers();
+        if (isWindow)
+        {
             if (frame.VeilStart is null && backdrop.LetsGoOfLeftPictures(textures))
                 EndBackdropDrawing(frame, viewport);
             framesShown = Math.Min(framesShown + 1, 2);
