@@ -23,15 +23,15 @@ public sealed unsafe class GameWindow : IDisposable
     static Task<StartupException?>? commandLineFault;
 
     /// <summary>
-    /// How much of a frame, in milliseconds, the game's own work and the pictures' preparation may take for the frame to draw
-    /// in a new state as well, which the software renderer may take most of the loading bar's longest frame to compile.
+    /// The most, in milliseconds, that the game's own work and the pictures' preparation may have taken of a frame for it to
+    /// draw in a new state too: the software renderer may take most of the loading bar's longest frame to compile one.
     /// </summary>
     const double RoomToRehearse = 2;
 
     readonly DrawList frame = new();
     readonly GpuRenderer renderer;
 
-    /// <summary>Whether the game has not yet shown its first screen after the loading bar.</summary>
+    /// <summary>Whether the loading bar may still be showing: until the game first takes input.</summary>
     bool isLoading = true;
 
     /// <summary>When the last frame was shown, from which on the next one's work is the game's.</summary>

@@ -35,8 +35,9 @@ sealed partial class GpuRenderer
     static int StandInSide(int side) => BitOperations.IsPow2(side) ? 2 : 3;
 
     /// <summary>
-    /// Draws in the next state, a pixel in the corner of the viewport, before the window is cleared for the frame: so it leaves
-    /// nothing, and the renderer meets the tiny texture between two frames and not in the middle of one.
+    /// Draws a pixel in the corner of the viewport in the next state, before the window is cleared for the frame: so it leaves
+    /// nothing, and the software renderer turns to the tiny texture between two frames. Turned to in the middle of a frame, it
+    /// kept more of its memory for good.
     /// </summary>
     void RehearseOne(DrawList frame, Rect viewport)
     {
