@@ -231,6 +231,14 @@ sealed unsafe class BackdropCache
             Rlgl.UnloadFramebuffer(target.Framebuffer);
         }
 
+        var (framebuffer, texture) = LoadTarget(width, height);
+        target = (framebuffer, texture, width, height);
+        isBlank = true;
+    }
+
+    /// <summary>Makes a texture to draw into as the backdrop's is made, and the framebuffer that draws into it.</summary>
+    public static (uint Framebuffer, uint Texture) LoadTarget(int width, int height)
+    {
         // Layers are drawn in their order, with no depth test, so the window library's depth buffer would be a screen's worth of
         // memory for nothing.
         uint texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
@@ -242,8 +250,7 @@ sealed unsafe class BackdropCache
         if (!Rlgl.FramebufferComplete(framebuffer))
             throw new InvalidOperationException("The graphics card cannot draw into a texture for the backdrop.");
         Rlgl.DisableFramebuffer();
-        target = (framebuffer, texture, width, height);
-        isBlank = true;
+        return (framebuffer, texture);
     }
 
     /// <summary>A batch as it was drawn: the same vertices give the same pixels only from the same copy of the picture.</summary>

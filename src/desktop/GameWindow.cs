@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Sundrel.Startup;
 
 namespace Sundrel.Desktop;
 
@@ -20,8 +22,20 @@ public sealed unsafe class GameWindow : IDisposable
     /// </summary>
     static Task<StartupException?>? commandLineFault;
 
+    /// <summary>
+    /// The most, in milliseconds, that the game's own work and the pictures' preparation may have taken of a frame for it to
+    /// draw in a new state too: the software renderer may take most of the loading bar's longest frame to compile one.
+    /// </summary>
+    const double RoomToRehearse = 2;
+
     readonly DrawList frame = new();
     readonly GpuRenderer renderer;
+
+    /// <summary>Whether the loading bar may still be showing: until the game first takes input.</summary>
+    bool isLoading = true;
+
+    /// <summary>When the last frame was shown, from which on the next one's work is the game's.</summary>
+    long shownAt;
 
     GameWindow(string title, ConfigFlags flags, TextureCache textures)
     {
@@ -122,9 +136,12 @@ public sealed unsafe class GameWindow : IDisposable
     {
         var viewport = Viewport;
         Prepare(viewport);
+        isLoading &= !GameBoot.IsComplete;
+        bool hasRoom = Stopwatch.GetElapsedTime(shownAt).TotalMilliseconds < RoomToRehearse;
         Raylib.BeginDrawing();
-        Draw(viewport);
+        Draw(viewport, rehearses: isLoading && hasRoom);
         Raylib.EndDrawing();
+        shownAt = Stopwatch.GetTimestamp();
     }
 
     /// <summary>Draws the scene tree into a PNG file, at some multiple of the phone's size.</summary>
@@ -179,11 +196,12 @@ public sealed unsafe class GameWindow : IDisposable
             renderer.Prepare(frame);
     }
 
-    void Draw(Rect viewport)
+    void Draw(Rect viewport, bool rehearses = false)
     {
-        Raylib.ClearBackground(Surround);
         if (HasRoom(viewport))
-            renderer.Draw(frame, viewport);
+            renderer.Draw(frame, viewport, rehearses);
+        else
+            Raylib.ClearBackground(Surround);
     }
 
     /// <summary>Makes the window as large as the phone's aspect allows on most of its monitor, in the monitor's middle.</summary>

@@ -7,7 +7,7 @@ namespace Sundrel.Desktop;
 /// Draws a frame's triangles: one upload of the vertices, then one call a batch. Into the window, what lies behind a veil is
 /// copied from the last frame, and only what changed there is drawn again, unless most of it changes.
 /// </summary>
-sealed unsafe class GpuRenderer
+sealed unsafe partial class GpuRenderer
 {
     const string VertexShader = """
         #version 330
@@ -70,9 +70,10 @@ sealed unsafe class GpuRenderer
         Preparation = Stopwatch.GetElapsedTime(start);
     }
 
-    /// <summary>Draws a frame whose pictures were prepared.</summary>
+    /// <summary>Clears the target in the colour around the screen, and draws a frame whose pictures were prepared.</summary>
     /// <param name="viewport">In real pixels from the target's bottom left corner.</param>
-    public void Draw(DrawList frame, Rect viewport)
+    /// <param name="rehearses">Whether a frame into the window may also draw once in a state that none has drawn in yet.</param>
+    public void Draw(DrawList frame, Rect viewport, bool rehearses = false)
     {
         var screen = viewport.Size / Screen.PixelScale;
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
@@ -91,6 +92,14 @@ sealed unsafe class GpuRenderer
                 backdrop.Fit(viewport);
             if (framesShown == 1)
                 WarmUp.CompileBackdrop();
+            if (framesShown > 0 && rehearses && !HasRehearsed)
+                RehearseOne(frame, viewport);
+        }
+
+        Rlgl.ClearColor(GameWindow.Surround.R, GameWindow.Surround.G, GameWindow.Surround.B, GameWindow.Surround.A);
+        Rlgl.ClearScreenBuffers();
+        if (isWindow)
+        {
             if (frame.VeilStart is null && backdrop.LetsGoOfLeftPictures(textures))
                 EndBackdropDrawing(frame, viewport);
             framesShown = Math.Min(framesShown + 1, 2);

@@ -223,6 +223,28 @@ sealed unsafe class TextureCache : ILoadedPictures
         return entry;
     }
 
+    /// <summary>How many kinds of picture <see cref="LoadKinds"/> makes.</summary>
+    public const int KindCount = 3;
+
+    /// <summary>
+    /// Makes a tiny texture of each kind that <see cref="Load"/> makes but plain colour, as the software renderer tells them
+    /// apart in the code that it compiles: colour with and without its smaller copies, whose sides are not powers of two, and
+    /// coverage, as the glyphs' pages are, whose sides are.
+    /// </summary>
+    public static uint[] LoadKinds()
+    {
+        const int Linear = Rlgl.TEXTURE_FILTER_LINEAR;
+        PixelSize odd = new(3, 3), even = new(2, 2);
+        var pixels = stackalloc byte[MipChain.ByteCount(odd, TexelLayout.Rgba)];
+        return
+        [
+            TexelFormat.Load(pixels, odd, TexelLayout.Rgba, 1, Linear, Linear),
+            TexelFormat.Load(
+                pixels, odd, TexelLayout.Rgba, MipChain.LevelCount(odd), Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST, Linear),
+            TexelFormat.Load(pixels, even, TexelLayout.Coverage, 1, Linear, Linear),
+        ];
+    }
+
     Entry Reload(Texture texture, Entry entry, PixelSize size, bool mipMapped)
     {
         loaded.Remove(texture);

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Sundrel.Desktop;
+
+/// <summary>
+/// Draws once in each state that later frames draw in, a state in a frame, while the loading bar has time to spare. The
+/// software renderer compiles its code for a state in the frame that first draws in it, which takes longer than a frame while
+/// its cache of compiled code is empty, as on a player's first launch: else the first popup over a kept backdrop would meet
+/// five states at once, and the first plain veil another.
+/// </summary>
+sealed partial class GpuRenderer
+{
+    /// <summary>
+    /// How many frames the rehearsal takes: the window in plain colour and with the backdrop's copy, and the backdrop's texture
+    /// in plain colour and with each kind of picture.
+    /// </summary>
+    const int Rehearsals = 2 + 1 + TextureCache.KindCount;
+
+    /// <summary>A tiny picture of each kind that the pictures' cache loads, which the rehearsal draws with.</summary>
+    uint[] kinds = [];
+
+    /// <summary>
+    /// A tiny texture made as the backdrop's is, which the rehearsal draws into and copies from, so that the backdrop's own
+    /// memory is not taken while the loading bar's pictures are. Only its format, and whether its sides are powers of two,
+    /// matter to the code that the renderer compiles.
+    /// </summary>
+    (uint Framebuffer, uint Texture) standIn;
+
+    int rehearsed;
+
+    /// <summary>Whether every state that later frames draw in has been drawn in once.</summary>
+    public bool HasRehearsed => rehearsed == Rehearsals;
+
+    static int StandInSide(int side) => BitOperations.IsPow2(side) ? 2 : 3;
+
+    /// <summary>
+    /// Draws a pixel in the corner of the viewport in the next state, before the window is cleared for the frame: so it leaves
+    /// nothing, and the software renderer turns to the tiny texture between two frames. Turned to in the middle of a frame, it
+    /// kept more of its memory for good.
+    /// </summary>
+    void RehearseOne(DrawList frame, Rect viewport)
+    {
+        if (rehearsed == 0)
+        {
+            kinds = TextureCache.LoadKinds();
+            standIn = BackdropCache.LoadTarget(StandInSide((int)viewport.Width), StandInSide((int)viewport.Height));
+        }
+
+        var pixel = new Rect(0, 0, 1 / Screen.PixelScale, 1 / Screen.PixelScale);
+        var own = viewport with { X = 0, Y = 0 };
+        int step = rehearsed++;
+        if (step >= 2)
+        {
+            Rlgl.EnableFramebuffer(standIn.Framebuffer);
+            Rlgl.Viewport(0, 0, (int)own.Width, (int)own.Height);
+        }
+        else
+        {
+            Rlgl.Viewport((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
+        }
+
+        switch (step)
+        {
+            case 0:
+                CoverArea(frame, pixel, viewport);
+                break;
+            case 1:
+                Clip(null, pixel, viewport);
+                Rlgl.DisableColorBlend();
+                Rlgl.EnableTexture(standIn.Texture);
+                Rlgl.DrawVertexArray(frame.Vertices.Length, Copy);
+                Rlgl.EnableColorBlend();
+                break;
+            case 2:
+                CoverArea(frame, pixel, own);
+                break;
+            default:
+                Rlgl.EnableTexture(kinds[step - 3]);
+                Clip(null, pixel, own);
+                Rlgl.DrawVertexArray(frame.Vertices.Length + Copy, Cover);
+                break;
+        }
+
+        Rlgl.DisableScissorTest();
+        if (step >= 2)
+            Rlgl.DisableFramebuffer();
+        if (HasRehearsed)
+        {
+            foreach (var kind in kinds)
+                Rlgl.UnloadTexture(kind);
+            Rlgl.UnloadFramebuffer(standIn.Framebuffer);
+            Rlgl.UnloadTexture(standIn.Texture);
+        }
+    }
+}
