@@ -136,8 +136,10 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
         var frames = recorder.Record(script);
         if (showsDetails)
         {
-            long megabytes = Environment.WorkingSet >> 20;
-            Console.WriteLine($"  {name,-20}longest {Percentile(frames, 100):0.0}, {Describe(frames)}; {megabytes} MB");
+            // The peak so far tells in which stretch the peak memory is reached.
+            var (megabytes, peak) = (Environment.WorkingSet >> 20, Process.GetCurrentProcess().PeakWorkingSet64 >> 20);
+            Console.WriteLine($"  {name,-20}longest {Percentile(frames, 100):0.0}, {Describe(frames)}; "
+                + $"{megabytes} MB, {peak} MB at the most so far");
         }
 
         return new(name, frames, Figure.LoadNow());
