@@ -2,13 +2,20 @@ using System.Reflection;
 using Data;
 using OstrelModule.Core;
 using OstrelModule.QelvoConsent;
+using OstrelModule.QelvoPool;
 using OstrelModule.QelvoSound;
+using OstrelPlatform.Store;
 using Sundrel.Device;
+using Sundrel.Kit;
+using Sundrel.Meta;
+using Sundrel.Sdk.Ads;
 using Sundrel.Language;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.Framework;
 using Sundrel.Sdk.UI;
 using Vellmor;
+using Vellmor.Diagnostics;
+using Vellmor.Promotion;
 
 namespace Sundrel.Game;
 
@@ -108,7 +115,28 @@ public sealed class LoadingHandler : Component
             EqualityComparer<BubbleType>.Default.GetType(), Comparer<BubbleType>.Default.GetType(),
             EqualityComparer<Point>.Default.GetType(), Comparer<float>.Default.GetType(), typeof(ValueTween<float>),
             typeof(Dictionary<float, object>));
+        RehearseMapEntry();
     }
+
+    /// <summary>
+    /// The map's first frame is the first to call most of the code of the director's start, the sound's limits, the pool, the
+    /// scene director's change, the map, its buttons and the lobby over it: finding the code of each of those methods and
+    /// loading the types that it names took most of that frame. The types come from the phone's services, the engine, the
+    /// platform's modules and the game, whose own set-up is left to the main thread.
+    /// </summary>
+    static void RehearseMapEntry() => Precompile.Methods(
+        typeof(Director), typeof(LevelSceneHandler), typeof(LevelHandler), typeof(MapPath), typeof(SundrelRush),
+        typeof(EventManager), typeof(Halloween), typeof(SettingOverlayHandler), typeof(LobbyIcon), typeof(WeekendSale),
+        typeof(CoinCounter), typeof(LevelClearBoxes), typeof(FreeSpin), typeof(DailyPopupHandler), typeof(TessiloBannerAnchor),
+        typeof(Countdown), typeof(PushButton), typeof(LocaleTranslate), typeof(Texts), typeof(ScalePulse),
+        typeof(Scene), typeof(Transition), typeof(DelayTransition), typeof(QelvoSound), typeof(QelvoSoundHelper),
+        typeof(PoolManager), typeof(Recycler), typeof(QelvoRecycler), typeof(AdManager), typeof(AdMobInterstitialImpl),
+        typeof(Wallet), typeof(WalletInstance), typeof(ButtonTween), typeof(IndicatorWithMessage), typeof(RoutineTrace),
+        typeof(GameEvents), typeof(DataSetLoader), typeof(Voice), typeof(Mixer), typeof(ScrollArea), typeof(Tween),
+        typeof(Sequence), typeof(TweenShortcuts), typeof(TweenSettings), typeof(Button), typeof(ScreenAnchor), typeof(Template),
+        typeof(List<Voice>), typeof(Dictionary<string, QelvoSound.ClipInfo>), typeof(HashSet<QelvoSound.ClipInfo>),
+        typeof(Dictionary<string, PoolManager.PoolInfo>), typeof(List<Recycler>), typeof(Dictionary<int, LevelHandler>),
+        typeof(Queue<LevelHandler>), typeof(List<bool>), typeof(ValueTween<Vector3>));
 
     static void InitializeLocale()
     {
