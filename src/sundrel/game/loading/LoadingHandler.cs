@@ -115,7 +115,6 @@ public sealed class LoadingHandler : Component
             EqualityComparer<BubbleType>.Default.GetType(), Comparer<BubbleType>.Default.GetType(),
             EqualityComparer<Point>.Default.GetType(), Comparer<float>.Default.GetType(), typeof(ValueTween<float>),
             typeof(Dictionary<float, object>));
-        RehearseMapEntry();
     }
 
     /// <summary>
@@ -173,6 +172,8 @@ public sealed class LoadingHandler : Component
         // The bar's second counts from the request, so that the frames that build the stage hold the map back no longer than the
         // one frame that used to.
         // The map's large pictures are taken in while the bar moves, so that the map's first frame need not wait for them.
+        if (PictureHost.PaintsText)
+            StartRoutine(CoRehearseMapEntry(asyncOp));
         for (float t = 0; !asyncOp.IsDone;)
         {
             LevelSceneHandler.KeepPicturesOnEntryReady();
@@ -184,5 +185,24 @@ public sealed class LoadingHandler : Component
             if (isLoaded)
                 asyncOp.AllowActivation = shown == 1;
         }
+    }
+
+    /// <summary>
+    /// Once the stage is built, whose frames are busy enough, the code that the map's first frame calls first is looked up on
+    /// another core. Then the young objects that the stage and the lookup made are collected behind the bar: the young
+    /// generation would otherwise fill up, and be collected with all of the stage copied out of it, in the map's first frame.
+    /// </summary>
+    static IEnumerator CoRehearseMapEntry(StageLoad stage)
+    {
+        while (stage.Progress < Loaded)
+            yield return null;
+
+        var rehearsal = Background.Start(RehearseMapEntry);
+        rehearsal.Forget();
+        while (!rehearsal.IsCompleted)
+            yield return null;
+
+        if (!stage.AllowActivation)
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
     }
 }
