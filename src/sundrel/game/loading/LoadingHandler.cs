@@ -12,7 +12,9 @@ using Sundrel.Sdk.Ads;
 using Sundrel.Language;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.Framework;
+using Sundrel.Sdk.Platform;
 using Sundrel.Sdk.UI;
+using Sundrel.Startup;
 using Vellmor;
 using Vellmor.Diagnostics;
 using Vellmor.Promotion;
@@ -133,6 +135,9 @@ public sealed class LoadingHandler : Component
         typeof(Wallet), typeof(WalletInstance), typeof(ButtonTween), typeof(IndicatorWithMessage), typeof(RoutineTrace),
         typeof(GameEvents), typeof(DataSetLoader), typeof(Voice), typeof(Mixer), typeof(ScrollArea), typeof(Tween),
         typeof(Sequence), typeof(TweenShortcuts), typeof(TweenSettings), typeof(Button), typeof(ScreenAnchor), typeof(Template),
+        typeof(SceneObject), typeof(Component), typeof(Camera), typeof(Stages), typeof(LocaleManager), typeof(StoredDates),
+        typeof(PlatformContext), typeof(PlatformHost), typeof(IAPHelper), typeof(InterstitialSource), typeof(CoinInfoManager),
+        typeof(Vibration), typeof(VibrationAndroid), typeof(HangSupervisor), typeof(AudioClip), typeof(Common), typeof(LevelGoal),
         typeof(List<Voice>), typeof(Dictionary<string, QelvoSound.ClipInfo>), typeof(HashSet<QelvoSound.ClipInfo>),
         typeof(Dictionary<string, PoolManager.PoolInfo>), typeof(List<Recycler>), typeof(Dictionary<int, LevelHandler>),
         typeof(Queue<LevelHandler>), typeof(List<bool>), typeof(ValueTween<Vector3>));
