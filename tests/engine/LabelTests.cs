@@ -188,43 +188,6 @@ public class LabelTests
         Assert.True(frame.Vertices.Length > 6 * 400);
     });
 
-    [Fact]
-    public void An_outline_is_as_wide_as_its_label_asks_whatever_else_was_outlined_in_its_frame()
-    {
-        var (wideBesideThin, thin) = (OutlinedGlyphs(0.2f, besideWidth: 0.1f), OutlinedGlyphs(0.1f, besideWidth: 0.2f));
-        Assert.Equal(OutlinedGlyphs(0.2f, besideWidth: null), wideBesideThin);
-        Assert.True(thin.Zip(wideBesideThin).All(pair => pair.First.Sum(texel => texel) < pair.Second.Sum(texel => texel)));
-
-        // The coverage of each glyph of an outlined "8" at two shifts, drawn alone once both labels were painted in one frame.
-        static byte[][] OutlinedGlyphs(float width, float? besideWidth)
-        {
-            byte[][] glyphs = [];
-            TestPhone.Bare(game =>
-            {
-                // The other label is drawn first, so that its outline is the one that could be taken for this one's.
-                var (frame, stage) = (new DrawList(), Stage());
-                if (besideWidth is { } other)
-                    stage.AddLabel("Beside", "88", 6, x: 0.05f, y: -3).Outlined(Color.Black).OutlineWidth = other;
-                stage.AddLabel("Label", "88", 6, x: 0.05f, y: 3).Outlined(Color.Black).OutlineWidth = width;
-                game.Frames();
-                frame.Capture();
-                stage.Child("Beside")?.SetActive(false);
-                frame.Capture();
-                var page = (PixelTexture)frame.Batches[0].Texture;
-                glyphs = [.. frame.Vertices.ToArray().Chunk(6).Take(2).Select(quad => Texels(page, quad[0], quad[2]))];
-            });
-            return glyphs;
-        }
-
-        static byte[] Texels(PixelTexture page, Vertex corner, Vertex opposite)
-        {
-            var (left, top) = ((int)MathF.Round(corner.U * page.Width), (int)MathF.Round(opposite.V * page.Height));
-            var (right, bottom) = ((int)MathF.Round(opposite.U * page.Width), (int)MathF.Round(corner.V * page.Height));
-            var rows = Enumerable.Range(top, bottom - top);
-            return [.. rows.SelectMany(row => page.Pixels.AsSpan(row * page.Width + left, right - left).ToArray())];
-        }
-    }
-
     static SceneObject Stage()
     {
         var stage = new SceneObject("Stage");

@@ -53,14 +53,6 @@ static class GlyphAtlas
 
     static int page, x, y, rowHeight;
 
-    /// <summary>
-    /// The shapes of the glyphs painted in this frame, by glyph, size and outline: with no outline the glyph's own, else the area
-    /// that its outline covers. A label asks for each glyph plain and outlined, and set on the window's pixels at up to three
-    /// shifts, and working out an outline's area costs more than painting it.
-    /// </summary>
-    static readonly Dictionary<(Glyph Glyph, float Pixels, float Outline), SKPath?> Shapes = [];
-    static int shapesFrame = -1;
-
     /// <summary>Shifts that labels set on the window's pixels ask for; a glyph that is not takes any of them.</summary>
     static readonly float[] Shifts = [0, 1 / 3f, 2 / 3f];
 
@@ -91,7 +83,7 @@ static class GlyphAtlas
 
     static unsafe GlyphImage Paint(GlyphRequest request)
     {
-        var shape = Shape(request.Glyph, request.Pixels, 0);
+        using var shape = request.Glyph.Font.At(request.Pixels).GetGlyphPath(request.Glyph.Id);
         if (shape is null || shape.IsEmpty)
             return default;
 
@@ -109,8 +101,11 @@ static class GlyphAtlas
             canvas.Clear();
             canvas.Translate(request.Shift - bounds.Left, -bounds.Top);
             canvas.DrawPath(shape, Filling);
-            if (request.Outline > 0 && Shape(request.Glyph, request.Pixels, request.Outline) is { } outline)
-                canvas.DrawPath(outline, Filling);
+            if (request.Outline > 0)
+            {
+                Outlining.StrokeWidth = 2 * request.Outline;
+                canvas.DrawPath(shape, Outlining);
+            }
         }
 
         using var painted = easel!.PeekPixels();
@@ -124,38 +119,6 @@ static class GlyphAtlas
 
         var uv = new Rect((float)left / Side, (float)top / Side, (float)width / Side, (float)height / Side);
         return new GlyphImage(texture, uv, new Rect(bounds.Left, -bounds.Bottom, width, height), request.Shift);
-    }
-
-    /// <summary>
-    /// A glyph's shape at a size, or the area of its outline: stroking it in the canvas, which is only ever moved, would work out
-    /// the same area again for every shift.
-    /// </summary>
-    static SKPath? Shape(Glyph glyph, float pixels, float outline)
-    {
-        if (shapesFrame != Time.Frame)
-        {
-            foreach (var shape in Shapes.Values)
-                shape?.Dispose();
-            Shapes.Clear();
-            shapesFrame = Time.Frame;
-        }
-
-        if (Shapes.TryGetValue((glyph, pixels, outline), out var known))
-            return known;
-
-        SKPath? made;
-        if (outline == 0)
-        {
-            made = glyph.Font.At(pixels).GetGlyphPath(glyph.Id);
-        }
-        else
-        {
-            Outlining.StrokeWidth = 2 * outline;
-            made = Shape(glyph, pixels, 0) is { } plain ? Outlining.GetFillPath(plain) : null;
-        }
-
-        Shapes[(glyph, pixels, outline)] = made;
-        return made;
     }
 
     /// <summary>One canvas for every glyph: it grows to the largest so far, and only a glyph's corner is cleared.</summary>
