@@ -35,6 +35,20 @@ public static class Precompile
     }
 
     /// <summary>
+    /// Binds the code of every method of the types and of the classes that the compiler made in them for their lambdas and
+    /// iterators, as their first calls would, without running a class constructor: what a type sets up for itself is left to
+    /// the thread that first uses it. Finding a method's code loads the types that it names, which stay loaded.
+    /// </summary>
+    public static void Methods(params IEnumerable<Type> types)
+    {
+        foreach (var type in types.SelectMany(WithParts).SelectMany(Lineage))
+        {
+            foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)).Where(HasCode))
+                Prepare(method);
+        }
+    }
+
+    /// <summary>
     /// Compiles what the framework makes for each async method of the assemblies when it first runs and awaits: where an
     /// optimised build keeps the method's state in a value type, that state, the box for it, and the builder's methods over the
     /// state and the things that it awaits, whose types its fields tell.
@@ -133,6 +147,9 @@ public static class Precompile
 
     static bool Fits(MethodInfo method, Type[] instance) => method.GetGenericArguments().Zip(instance).All(pair =>
         pair.First.GetGenericParameterConstraints().All(constraint => constraint.IsAssignableFrom(pair.Second)));
+
+    static IEnumerable<Type> WithParts(Type type) =>
+        type.GetNestedTypes(Declared).Where(nested => !nested.ContainsGenericParameters).SelectMany(WithParts).Prepend(type);
 
     static IEnumerable<Type> Lineage(Type type)
     {

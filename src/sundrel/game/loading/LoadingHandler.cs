@@ -2,13 +2,22 @@ using System.Reflection;
 using Data;
 using OstrelModule.Core;
 using OstrelModule.QelvoConsent;
+using OstrelModule.QelvoPool;
 using OstrelModule.QelvoSound;
+using OstrelPlatform.Store;
 using Sundrel.Device;
+using Sundrel.Kit;
 using Sundrel.Language;
+using Sundrel.Meta;
 using Sundrel.Puzzle;
+using Sundrel.Sdk.Ads;
 using Sundrel.Sdk.Framework;
+using Sundrel.Sdk.Platform;
 using Sundrel.Sdk.UI;
+using Sundrel.Startup;
 using Vellmor;
+using Vellmor.Diagnostics;
+using Vellmor.Promotion;
 
 namespace Sundrel.Game;
 
@@ -110,6 +119,29 @@ public sealed class LoadingHandler : Component
             typeof(Dictionary<float, object>));
     }
 
+    /// <summary>
+    /// The map's first frame is the first to call most of the code of the director's start, the sound's limits, the pool, the
+    /// scene director's change, the map, its buttons and the lobby over it: finding the code of each of those methods and
+    /// loading the types that it names took most of that frame. The types come from the phone's services, the engine, the
+    /// platform's modules and the game, whose own set-up is left to the main thread.
+    /// </summary>
+    static void RehearseMapEntry() => Precompile.Methods(
+        typeof(Director), typeof(LevelSceneHandler), typeof(LevelHandler), typeof(MapPath), typeof(SundrelRush),
+        typeof(EventManager), typeof(Halloween), typeof(SettingOverlayHandler), typeof(LobbyIcon), typeof(WeekendSale),
+        typeof(CoinCounter), typeof(LevelClearBoxes), typeof(FreeSpin), typeof(DailyPopupHandler), typeof(TessiloBannerAnchor),
+        typeof(Countdown), typeof(PushButton), typeof(LocaleTranslate), typeof(Texts), typeof(ScalePulse),
+        typeof(Scene), typeof(Transition), typeof(DelayTransition), typeof(QelvoSound), typeof(QelvoSoundHelper),
+        typeof(PoolManager), typeof(Recycler), typeof(QelvoRecycler), typeof(AdManager), typeof(AdMobInterstitialImpl),
+        typeof(Wallet), typeof(WalletInstance), typeof(ButtonTween), typeof(IndicatorWithMessage), typeof(RoutineTrace),
+        typeof(GameEvents), typeof(DataSetLoader), typeof(Voice), typeof(Mixer), typeof(ScrollArea), typeof(Tween),
+        typeof(Sequence), typeof(TweenShortcuts), typeof(TweenSettings), typeof(Button), typeof(ScreenAnchor), typeof(Template),
+        typeof(SceneObject), typeof(Component), typeof(Camera), typeof(Stages), typeof(LocaleManager), typeof(StoredDates),
+        typeof(PlatformContext), typeof(PlatformHost), typeof(IAPHelper), typeof(InterstitialSource), typeof(CoinInfoManager),
+        typeof(Vibration), typeof(VibrationAndroid), typeof(HangSupervisor), typeof(AudioClip), typeof(Common), typeof(LevelGoal),
+        typeof(List<Voice>), typeof(Dictionary<string, QelvoSound.ClipInfo>), typeof(HashSet<QelvoSound.ClipInfo>),
+        typeof(Dictionary<string, PoolManager.PoolInfo>), typeof(List<Recycler>), typeof(Dictionary<int, LevelHandler>),
+        typeof(Queue<LevelHandler>), typeof(List<bool>), typeof(ValueTween<Vector3>));
+
     static void InitializeLocale()
     {
         if (StoredSettings.Has(LocaleManager.LanguageKey))
@@ -145,6 +177,8 @@ public sealed class LoadingHandler : Component
         // The bar's second counts from the request, so that the frames that build the stage hold the map back no longer than the
         // one frame that used to.
         // The map's large pictures are taken in while the bar moves, so that the map's first frame need not wait for them.
+        if (PictureHost.PaintsText)
+            StartRoutine(CoRehearseMapEntry(asyncOp));
         for (float t = 0; !asyncOp.IsDone;)
         {
             LevelSceneHandler.KeepPicturesOnEntryReady();
@@ -156,5 +190,24 @@ public sealed class LoadingHandler : Component
             if (isLoaded)
                 asyncOp.AllowActivation = shown == 1;
         }
+    }
+
+    /// <summary>
+    /// Once the stage is built, whose frames are busy enough, the code that the map's first frame calls first is looked up on
+    /// another core. Then the young objects that the stage and the lookup made are collected behind the bar: the young
+    /// generation would otherwise fill up, and be collected with all of the stage copied out of it, in the map's first frame.
+    /// </summary>
+    static IEnumerator CoRehearseMapEntry(StageLoad stage)
+    {
+        while (stage.Progress < Loaded)
+            yield return null;
+
+        var rehearsal = Background.Start(RehearseMapEntry);
+        rehearsal.Forget();
+        while (!rehearsal.IsCompleted)
+            yield return null;
+
+        if (!stage.AllowActivation)
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
     }
 }
