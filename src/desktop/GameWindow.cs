@@ -136,7 +136,12 @@ public sealed unsafe class GameWindow : IDisposable
     {
         var viewport = Viewport;
         Prepare(viewport);
-        isLoading &= !GameBoot.IsComplete;
+        if (isLoading && GameBoot.IsComplete)
+        {
+            isLoading = false;
+            renderer.EndRehearsal();
+        }
+
         bool hasRoom = Stopwatch.GetElapsedTime(shownAt).TotalMilliseconds < RoomToRehearse;
         Raylib.BeginDrawing();
         Draw(viewport, rehearses: isLoading && hasRoom);

@@ -12,10 +12,10 @@ namespace Sundrel.Desktop;
 sealed partial class GpuRenderer
 {
     /// <summary>
-    /// How many frames the rehearsal takes: the window in plain colour and with the backdrop's copy, and the backdrop's texture
-    /// in plain colour and with each kind of picture.
+    /// The steps into the window, in plain colour and with the backdrop's copy, which come first. The backdrop's texture is then
+    /// drawn into in plain colour, and with each kind of picture.
     /// </summary>
-    const int Rehearsals = 2 + 1 + TextureCache.KindCount;
+    const int WindowSteps = 2, PlainSteps = WindowSteps + 1;
 
     /// <summary>A tiny picture of each kind that the pictures' cache loads, which the rehearsal draws with.</summary>
     uint[] kinds = [];
@@ -29,8 +29,8 @@ sealed partial class GpuRenderer
 
     int rehearsed;
 
-    /// <summary>Whether every state that later frames draw in has been drawn in once.</summary>
-    public bool HasRehearsed => rehearsed == Rehearsals;
+    /// <summary>Whether the rehearsal is over: every state was drawn in once, or the loading bar ended first.</summary>
+    public bool HasRehearsed { get; private set; }
 
     static int StandInSide(int side) => BitOperations.IsPow2(side) ? 2 : 3;
 
@@ -50,7 +50,7 @@ sealed partial class GpuRenderer
         var pixel = new Rect(0, 0, 1 / Screen.PixelScale, 1 / Screen.PixelScale);
         var own = viewport with { X = 0, Y = 0 };
         int step = rehearsed++;
-        if (step >= 2)
+        if (step >= WindowSteps)
         {
             Rlgl.EnableFramebuffer(standIn.Framebuffer);
             Rlgl.Viewport(0, 0, (int)own.Width, (int)own.Height);
@@ -76,21 +76,32 @@ sealed partial class GpuRenderer
                 CoverArea(frame, pixel, own);
                 break;
             default:
-                Rlgl.EnableTexture(kinds[step - 3]);
+                Rlgl.EnableTexture(kinds[step - PlainSteps]);
                 Clip(null, pixel, own);
                 Rlgl.DrawVertexArray(frame.Vertices.Length + Copy, Cover);
                 break;
         }
 
         Rlgl.DisableScissorTest();
-        if (step >= 2)
+        if (step >= WindowSteps)
             Rlgl.DisableFramebuffer();
+        if (rehearsed == PlainSteps + kinds.Length)
+            EndRehearsal();
+    }
+
+    /// <summary>Ends the rehearsal, and lets go of what it drew with, whether or not it met every state.</summary>
+    public void EndRehearsal()
+    {
         if (HasRehearsed)
-        {
-            foreach (var kind in kinds)
-                Rlgl.UnloadTexture(kind);
-            Rlgl.UnloadFramebuffer(standIn.Framebuffer);
-            Rlgl.UnloadTexture(standIn.Texture);
-        }
+            return;
+
+        HasRehearsed = true;
+        if (rehearsed == 0)
+            return;
+
+        foreach (var kind in kinds)
+            Rlgl.UnloadTexture(kind);
+        Rlgl.UnloadFramebuffer(standIn.Framebuffer);
+        Rlgl.UnloadTexture(standIn.Texture);
     }
 }

@@ -223,9 +223,6 @@ sealed unsafe class TextureCache : ILoadedPictures
         return entry;
     }
 
-    /// <summary>How many kinds of picture <see cref="LoadKinds"/> makes.</summary>
-    public const int KindCount = 3;
-
     /// <summary>
     /// Makes a tiny texture of each kind that <see cref="Load"/> makes but plain colour, as the software renderer tells them
     /// apart in the code that it compiles: colour with and without its smaller copies, whose sides are not powers of two, and
