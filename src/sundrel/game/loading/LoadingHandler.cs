@@ -174,11 +174,11 @@ public sealed class LoadingHandler : Component
         asyncOp.AllowActivation = false;
         // The stage comes in as the full bar is drawn, which leaves the map's first frame only the director's start.
         asyncOp.ComesInBehind = true;
+        if (PictureHost.PaintsText)
+            StartRoutine(CoRehearseMapEntry(asyncOp));
         // The bar's second counts from the request, so that the frames that build the stage hold the map back no longer than the
         // one frame that used to.
         // The map's large pictures are taken in while the bar moves, so that the map's first frame need not wait for them.
-        if (PictureHost.PaintsText)
-            StartRoutine(CoRehearseMapEntry(asyncOp));
         for (float t = 0; !asyncOp.IsDone;)
         {
             LevelSceneHandler.KeepPicturesOnEntryReady();
@@ -193,9 +193,11 @@ public sealed class LoadingHandler : Component
     }
 
     /// <summary>
-    /// Once the stage is built, whose frames are busy enough, the code that the map's first frame calls first is looked up on
+    /// Once the stage is built, whose frames are busy enough, the code that the first screen's frame calls first is looked up on
     /// another core. Then the young objects that the stage and the lookup made are collected behind the bar: the young
-    /// generation would otherwise fill up, and be collected with all of the stage copied out of it, in the map's first frame.
+    /// generation would otherwise fill up, and be collected with all of the stage copied out of it, in that frame. The
+    /// collection waits for the frame's end, when the bar has had its say, and is skipped in the frame that lets the stage in,
+    /// which is busy enough with it.
     /// </summary>
     static IEnumerator CoRehearseMapEntry(StageLoad stage)
     {
@@ -204,9 +206,8 @@ public sealed class LoadingHandler : Component
 
         var rehearsal = Background.Start(RehearseMapEntry);
         rehearsal.Forget();
-        while (!rehearsal.IsCompleted)
-            yield return null;
-
+        yield return rehearsal;
+        yield return Wait.EndOfFrame;
         if (!stage.AllowActivation)
             GC.Collect(0, GCCollectionMode.Forced, blocking: true);
     }
