@@ -159,8 +159,39 @@ public class RoutineTests
         Assert.Equal(0, compiled);
     }
 
+    [Fact]
+    public void Methods_looked_up_on_another_thread_leave_a_types_set_up_to_the_thread_that_first_uses_it()
+    {
+        var other = new Thread(() => Precompile.Methods(typeof(Tally)));
+        other.Start();
+        other.Join();
+
+        long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        int sum = Tally.Sum([1, 2, 3]);
+        long compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        // A class constructor run on the wrong thread would set up what the main thread owns from a thread that does not.
+        Assert.Equal((Environment.CurrentManagedThreadId, 6, 0L), (Tally.SetUpOn, sum, compiled));
+    }
+
     /// <summary>Used by no other test, so that nothing of its collections can have been compiled before.</summary>
     readonly record struct Cell(int X, int Y);
+
+    /// <summary>Used by no other test: a type with a set-up of its own, and a lambda that the compiler puts in a class.</summary>
+    static class Tally
+    {
+        public static readonly int SetUpOn = Environment.CurrentManagedThreadId;
+
+        static readonly Func<int, int, int> Add = static (sum, value) => sum + value;
+
+        public static int Sum(int[] values)
+        {
+            int sum = 0;
+            foreach (int value in values)
+                sum = Add(sum, value);
+            return sum;
+        }
+    }
 
     /// <summary>
     /// An async method as an optimised build makes it, with its state in a value type, which a test's own build does not.
