@@ -126,7 +126,8 @@ static class GlyphAtlas
         }
 
         using var painted = easel!.PeekPixels();
-        return Place(new ReadOnlySpan<byte>((byte*)painted.GetPixels(), painted.BytesSize), painted.RowBytes, bounds, request.Shift);
+        var pixels = new ReadOnlySpan<byte>((byte*)painted.GetPixels(), painted.BytesSize);
+        return Place(pixels, painted.RowBytes, bounds, request.Shift);
     }
 
     static SKRectI Border(SKPath shape, float outline, float shift) =>
