@@ -188,6 +188,48 @@ public class LabelTests
         Assert.True(frame.Vertices.Length > 6 * 400);
     });
 
+    [Fact]
+    public void A_letter_under_an_outline_is_painted_as_it_would_be_on_its_own()
+    {
+        // Small, so that the letters take each of the three shifts, and large; Latin and a script with many strokes.
+        const string Text = "AgЖ8한漢";
+        byte[] Letters(bool outlined, float size)
+        {
+            byte[] painted = [];
+            TestPhone.Bare(_ =>
+            {
+                var label = Stage().AddLabel("Label", Text, size, x: 0.123f, y: 0.456f);
+                if (outlined)
+                    label.Outlined(Color.Black);
+                var frame = new DrawList();
+                frame.Capture();
+                var page = (PixelTexture)frame.Batches[0].Texture;
+                var quads = frame.Vertices.ToArray().Chunk(6).TakeLast(Text.Length);
+                painted = [.. quads.SelectMany(quad => Texels(page, quad[0], quad[2]))];
+            });
+            return painted;
+        }
+
+        static IEnumerable<byte> Texels(PixelTexture page, Vertex from, Vertex to)
+        {
+            var (left, top) = ((int)MathF.Round(from.U * page.Width), (int)MathF.Round(from.V * page.Height));
+            var (right, bottom) = ((int)MathF.Round(to.U * page.Width), (int)MathF.Round(to.V * page.Height));
+            (top, bottom) = (Math.Min(top, bottom), Math.Max(top, bottom));
+            for (int row = top; row < bottom; row++)
+            {
+                for (int column = Math.Min(left, right); column < Math.Max(left, right); column++)
+                    yield return page.Pixels[row * page.Width + column];
+            }
+        }
+
+        foreach (var size in (float[])[3, 40])
+        {
+            var alone = Letters(outlined: false, size);
+            Assert.Contains(alone, texel => texel == 255);
+            Assert.Equal(alone, Letters(outlined: true, size));
+        }
+    }
+
     static SceneObject Stage()
     {
         var stage = new SceneObject("Stage");

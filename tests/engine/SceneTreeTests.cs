@@ -97,6 +97,42 @@ public class SceneTreeTests
     });
 
     [Fact]
+    public void A_subtree_lists_parents_first_and_reads_each_switch_as_it_comes_to_it() => TestPhone.Bare(_ =>
+    {
+        var top = new SceneObject("top");
+        var (a, b) = (top.AddChild("a"), top.AddChild("b"));
+        var a1 = a.AddChild("a1");
+        a1.AddChild("a1x");
+        a.AddChild("a2", active: false).AddChild("a2x");
+        b.AddChild("b1");
+        var deep = b;
+        for (int level = 0; level < 300; level++)
+            deep = deep.AddChild($"d{level}");
+
+        string Names(IEnumerable<SceneObject> nodes) => string.Join(" ", nodes.Select(node => node.Name).Take(9));
+        Assert.Equal("top a a1 a1x b b1 d0 d1 d2", Names(top.Subtree()));
+        Assert.Equal("top a a1 a1x a2 a2x b b1 d0", Names(top.Subtree(includeInactive: true)));
+        Assert.Equal(306, top.Subtree().Count());
+        Assert.Empty(a.Children[1].Subtree());
+
+        // A node switched off during the walk is left out once the walk comes to it; one added under a node already handed
+        // out is not reached.
+        var seen = new List<string>();
+        foreach (var node in top.Subtree())
+        {
+            seen.Add(node.Name);
+            if (node != a1)
+                continue;
+            a1.Children[0].SetActive(false);
+            b.SetActive(false);
+            a1.AddChild("late");
+        }
+
+        Assert.Equal("top a a1", string.Join(" ", seen));
+        Assert.Equal("top a a1 late", Names(top.Subtree()));
+    });
+
+    [Fact]
     public void Reparenting_keeps_the_world_placement_unless_asked_not_to() => TestPhone.Bare(_ =>
     {
         var wheel = new SceneObject("wheel") { LocalPosition = (1, 0, -5), LocalRotation = 90, LocalScale = Vector3.One * 2 };

@@ -77,7 +77,37 @@ public sealed partial class SceneObject
 
     /// <summary>This object and all below it, parents first.</summary>
     public IEnumerable<SceneObject> Subtree(bool includeInactive = false) =>
-        IsActive || includeInactive ? Children.SelectMany(child => child.Subtree(includeInactive)).Prepend(this) : [];
+        IsActive || includeInactive ? Walk(this, Children, includeInactive) : [];
+
+    /// <summary>
+    /// Goes down the tree with a stack of its own. Nested queries passed every object up through one enumerator for each level
+    /// above it, which made a walk of the whole game slow. An object's switch and its children are read as the walk comes to it,
+    /// before it is handed out.
+    /// </summary>
+    static IEnumerable<SceneObject> Walk(SceneObject top, SceneObject[] children, bool includeInactive)
+    {
+        yield return top;
+        var above = new Stack<(SceneObject[] Nodes, int Next)>();
+        var (nodes, next) = (children, 0);
+        while (true)
+        {
+            if (next == nodes.Length)
+            {
+                if (above.Count == 0)
+                    yield break;
+                (nodes, next) = above.Pop();
+                continue;
+            }
+
+            var node = nodes[next++];
+            if (!node.IsActive && !includeInactive)
+                continue;
+            var below = node.Children;
+            yield return node;
+            above.Push((nodes, next));
+            (nodes, next) = (below, 0);
+        }
+    }
 
     public bool IsInside(SceneObject ancestor) => this == ancestor || (Parent?.IsInside(ancestor) ?? false);
 

@@ -53,6 +53,13 @@ static class GlyphAtlas
 
     static int page, x, y, rowHeight;
 
+    /// <summary>
+    /// The letters filled in this frame under the outlines stroked over them, which the label asks for next, at the same size
+    /// and shift: the filled shape is the letter's picture, which need not be filled again.
+    /// </summary>
+    static readonly Dictionary<GlyphRequest, (byte[] Pixels, SKRectI Bounds)> Letters = [];
+    static int lettersFrame;
+
     /// <summary>Shifts that labels set on the window's pixels ask for; a glyph that is not takes any of them.</summary>
     static readonly float[] Shifts = [0, 1 / 3f, 2 / 3f];
 
@@ -83,13 +90,21 @@ static class GlyphAtlas
 
     static unsafe GlyphImage Paint(GlyphRequest request)
     {
+        if (lettersFrame != Time.Frame)
+        {
+            Letters.Clear();
+            lettersFrame = Time.Frame;
+        }
+
+        if (Letters.Remove(request, out var kept))
+            return Place(kept.Pixels, kept.Bounds.Width, kept.Bounds, request.Shift);
+
         using var shape = request.Glyph.Font.At(request.Pixels).GetGlyphPath(request.Glyph.Id);
         if (shape is null || shape.IsEmpty)
             return default;
 
         // The clear border keeps neighbours out when the picture is filtered.
-        var margin = request.Outline + 1;
-        var bounds = SKRectI.Ceiling(SKRect.Inflate(shape.Bounds, margin + request.Shift, margin), outwards: true);
+        var bounds = Border(shape, request.Outline, request.Shift);
         var (width, height) = (bounds.Width, bounds.Height);
         if (width > Side || height > Side)
             return default;
@@ -103,22 +118,47 @@ static class GlyphAtlas
             canvas.DrawPath(shape, Filling);
             if (request.Outline > 0)
             {
+                if (request with { Outline = 0 } is var letter && !Images.ContainsKey(letter))
+                    KeepLetter(letter, Border(shape, 0, request.Shift), bounds);
                 Outlining.StrokeWidth = 2 * request.Outline;
                 canvas.DrawPath(shape, Outlining);
             }
         }
 
         using var painted = easel!.PeekPixels();
+        var pixels = new ReadOnlySpan<byte>((byte*)painted.GetPixels(), painted.BytesSize);
+        return Place(pixels, painted.RowBytes, bounds, request.Shift);
+    }
+
+    static SKRectI Border(SKPath shape, float outline, float shift) =>
+        SKRectI.Ceiling(SKRect.Inflate(shape.Bounds, outline + 1 + shift, outline + 1), outwards: true);
+
+    /// <summary>
+    /// Copies the letter from the easel: its narrower border lies inside the outline's by whole pixels, and the filled shape
+    /// lies in the same place within each.
+    /// </summary>
+    static unsafe void KeepLetter(GlyphRequest letter, SKRectI inner, SKRectI outer)
+    {
+        using var painted = easel!.PeekPixels();
+        var (width, height) = (inner.Width, inner.Height);
+        var pixels = new byte[width * height];
+        var corner = (byte*)painted.GetPixels() + (inner.Top - outer.Top) * painted.RowBytes + (inner.Left - outer.Left);
+        for (int row = 0; row < height; row++)
+            new ReadOnlySpan<byte>(corner + row * painted.RowBytes, width).CopyTo(pixels.AsSpan(row * width, width));
+        Letters[letter] = (pixels, inner);
+    }
+
+    /// <summary>Copies a painted glyph, whose rows start so many bytes apart, into a page.</summary>
+    static GlyphImage Place(ReadOnlySpan<byte> painted, int rowBytes, SKRectI bounds, float shift)
+    {
+        var (width, height) = (bounds.Width, bounds.Height);
         var (texture, left, top) = Reserve(width, height);
         for (int row = 0; row < height; row++)
-        {
-            var from = new ReadOnlySpan<byte>((byte*)painted.GetPixels() + row * painted.RowBytes, width);
-            from.CopyTo(texture.Pixels.AsSpan((top + row) * Side + left, width));
-        }
+            painted.Slice(row * rowBytes, width).CopyTo(texture.Pixels.AsSpan((top + row) * Side + left, width));
         texture.MarkChanged(top, height);
 
         var uv = new Rect((float)left / Side, (float)top / Side, (float)width / Side, (float)height / Side);
-        return new GlyphImage(texture, uv, new Rect(bounds.Left, -bounds.Bottom, width, height), request.Shift);
+        return new GlyphImage(texture, uv, new Rect(bounds.Left, -bounds.Bottom, width, height), shift);
     }
 
     /// <summary>One canvas for every glyph: it grows to the largest so far, and only a glyph's corner is cleared.</summary>
