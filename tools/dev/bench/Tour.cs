@@ -15,6 +15,9 @@ namespace Sundrel.Dev;
 /// </summary>
 sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
 {
+    public const string Command = "bench-tour";
+    public const string DetailsOption = "--details";
+
     const int Level = 24;
     const double FrameLimit = 16.7;
 

@@ -26,6 +26,12 @@ public static class DeepLinkReceiver
             || !Uri.TryCreate(url, UriKind.Absolute, out var link))
             return false;
 
+        return CallWith(url, link, onDeepLink);
+    }
+
+    // Apart, so that a launch without a link never loads what reads a link's query.
+    static bool CallWith(string url, Uri link, OnDeepLink? onDeepLink)
+    {
         var query = HttpUtility.ParseQueryString(link.Query);
         if (query.AllKeys.Contains(null))
             return false;
