@@ -31,6 +31,16 @@ public static class Resources
         _ => files.Value.TryGetValue(name, out string? path) ? File.ReadAllBytes(path) : null,
     };
 
+    /// <summary>
+    /// The bytes of <see cref="FindBytes"/> to be read once, from the start: a file is read as it is read from, not held whole.
+    /// </summary>
+    public static Stream? Open(string name) => added.GetValueOrDefault(name) switch
+    {
+        byte[] bytes => new MemoryStream(bytes, writable: false),
+        string text => new MemoryStream(Encoding.UTF8.GetBytes(text), writable: false),
+        _ => files.Value.TryGetValue(name, out string? path) ? File.OpenRead(path) : null,
+    };
+
     public static string? FindText(string name) =>
         FindBytes(name) is { } bytes ? Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF') : null;
 

@@ -79,6 +79,21 @@ public class LevelDataTests
     });
 
     [Fact]
+    public void A_shipped_set_decoded_ahead_is_read_on_other_threads_and_decodes_whole() => TestPhone.Bare(_ =>
+    {
+        // Reading the file where the decoding is asked for would leave a copy of all of it for the collector's oldest generation.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        DataContainer<Root>.DecodeAhead(DataSetLoader.MASTER_NAME, loads: 2);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 16 * 1024);
+
+        DataContainer<Root>.SetPostfix(DataSetLoader.MASTER_NAME);
+        var loads = Enumerable.Range(0, 3).Select(_ => DataContainer<Root>.LoadBinary()).ToArray();
+        var bubbles = loads.Select(root => root.packages.Concat(root.halloweens).SelectMany(package => package.levels)
+            .Sum(level => level.bubbles.Count + level.covers.Count + level.creators.Count));
+        Assert.True(Assert.Single(bubbles.Distinct()) > 10_000);
+    });
+
+    [Fact]
     public void Stars_count_up_to_the_first_locked_package() => TestPhone.Bare(_ =>
     {
         JsonFileSystem.SetFileSystem(new ResourceFileSystem());

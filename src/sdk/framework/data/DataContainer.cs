@@ -34,14 +34,15 @@ public static class DataContainer<T> where T : class
     public static void DecodeAhead(string variant, int loads)
     {
         string name = FileName(variant);
-        if (Resources.FindBytes(name) is not { } bytes)
+        if (Resources.Open(name) is not { } first)
             return;
 
+        // Each decoding reads a stream of its own, opened now, so that no copy of the whole file waits in the collected heap.
         lock (ahead)
         {
             var waiting = ahead.TryGetValue(name, out var queue) ? queue : ahead[name] = [];
             for (int load = 0; load < loads; load++)
-                waiting.Enqueue(Background.Start(Deserializer(bytes)));
+                waiting.Enqueue(Background.Start(Deserializer(load == 0 ? first : Resources.Open(name)!)));
         }
     }
 
@@ -57,7 +58,7 @@ public static class DataContainer<T> where T : class
 
         long start = TimeProvider.System.GetTimestamp();
         string name = FileName(postfix);
-        var table = Decode(TakeAhead(name) is { } decoding ? decoding.GetAwaiter().GetResult : Deserializer(FindBytes(name)));
+        var table = Decode(TakeAhead(name) is { } decoding ? decoding.GetAwaiter().GetResult : Deserializer(Open(name)));
         double seconds = TimeProvider.System.GetElapsedTime(start).TotalSeconds;
         Log.Info(FormattableString.Invariant($"{typeof(T).FullName}.{postfix} Binary Loading done - {seconds:0.######}"));
         return table!;
@@ -66,10 +67,14 @@ public static class DataContainer<T> where T : class
     static string FileName(string? variant) =>
         string.IsNullOrEmpty(variant) ? $"{typeof(T).FullName}.bin" : $"{typeof(T).FullName}.{variant}.bin";
 
-    static byte[] FindBytes(string name) =>
-        Resources.FindBytes(name) ?? throw new FileNotFoundException($"There is no data table '{name}'.", name);
+    static Stream Open(string name) =>
+        Resources.Open(name) ?? throw new FileNotFoundException($"There is no data table '{name}'.", name);
 
-    static Func<T> Deserializer(byte[] bytes) => () => TableModel.Types.Deserialize<T>(bytes.AsSpan());
+    static Func<T> Deserializer(Stream source) => () =>
+    {
+        using (source)
+            return TableModel.Types.Deserialize<T>(source);
+    };
 
     static Task<T>? TakeAhead(string name)
     {
