@@ -29,6 +29,12 @@ public static class PictureHost
     public static IReadOnlySet<Texture> SheetsShownNowAndThen { get; set; } = new HashSet<Texture>();
 
     /// <summary>
+    /// Sheets whose pictures are drawn at their own size or larger. The host keeps no smaller copies of them, which take a third
+    /// more memory, until one of their pictures is drawn smaller after all.
+    /// </summary>
+    public static IReadOnlySet<Texture> SheetsShownAtTheirSize { get; set; } = new HashSet<Texture>();
+
+    /// <summary>
     /// Whether the sprites under an object, as they would show once it is switched on, can be drawn at once. Those that cannot
     /// are fetched side by side. Where a host paints text, the labels' glyphs are painted too, from the second frame that asks
     /// on and a few milliseconds' worth in each, so that the first frame that shows them need not.
