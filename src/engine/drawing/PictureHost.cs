@@ -19,6 +19,13 @@ public static class PictureHost
     /// </summary>
     public static Func<Texture, bool> IsReady { get; set; } = static _ => true;
 
+    /// <summary>
+    /// Set by the host that draws the frames: has a picture decoded on another thread, for the first frame that draws it to take
+    /// in. Unlike <see cref="IsReady"/>, it keeps no texture of the picture meanwhile, so that in that frame what is no longer
+    /// drawn can make way first. With no host, it does nothing.
+    /// </summary>
+    public static Action<Texture> DecodeAhead { get; set; } = static _ => { };
+
     /// <summary>Set by a host that paints the glyphs of its frames. A headless run only measures text.</summary>
     public static bool PaintsText { get; set; }
 
