@@ -32,6 +32,13 @@ sealed unsafe class TextureCache : ILoadedPictures
     /// <summary>How much a picture kept small may be enlarged on the screen before it is loaded whole.</summary>
     const float ZoomBeforeSharpening = 1.2f;
 
+    /// <summary>
+    /// How far a picture is shrunk on the screen before its smaller copies are made: for most, once they would show it sharper.
+    /// A sheet that has none is drawn as it would be with them down to a little above 1/√2, where the renderer begins to
+    /// read the next smaller copy.
+    /// </summary>
+    internal const float ShrunkPicture = 0.5f, ShrunkSheet = 0.75f;
+
     readonly Dictionary<Texture, Entry> loaded = [];
 
     /// <summary>The rows of pictures that the last preparation painted anew, from the top.</summary>
@@ -59,7 +66,16 @@ sealed unsafe class TextureCache : ILoadedPictures
         foreach (var batch in list.Batches)
         {
             var entry = Update(batch.Texture, ShowsShrunk(list, batch, WantedSize(batch.Texture)));
-            if (entry.IsSheet || entry.Size == batch.Texture.Size && (entry.HasMipMaps || !batch.Texture.HasMipMaps))
+            if (entry.IsSheet)
+            {
+                // Until its smaller copies are made, a sheet that had none is drawn without them.
+                if (!entry.HasMipMaps && ShowsShrunk(list, batch, entry.Size)
+                    && batch.Texture.Prefetch(entry.Size, mipMapped: true))
+                    Reload(batch.Texture, entry, entry.Size, mipMapped: true);
+                continue;
+            }
+
+            if (entry.Size == batch.Texture.Size && (entry.HasMipMaps || !batch.Texture.HasMipMaps))
                 continue;
 
             // The smaller copies cost time and memory, and most big pictures are never shown small enough to use them. Until
@@ -75,8 +91,8 @@ sealed unsafe class TextureCache : ILoadedPictures
         foreach (var sheet in Atlas.Sheets)
         {
             if (loaded.TryGetValue(sheet, out var entry) && entry.Size.Width < WantedSize(sheet).Width
-                && sheet.Prefetch(sheet.Size, mipMapped: true))
-                Reload(sheet, entry, sheet.Size, mipMapped: true);
+                && sheet.Prefetch(sheet.Size, entry.HasMipMaps))
+                Reload(sheet, entry, sheet.Size, entry.HasMipMaps);
         }
 
         // One at a time, so that few decoded pictures wait in memory and no frame has more than one to take.
@@ -127,8 +143,11 @@ sealed unsafe class TextureCache : ILoadedPictures
 
     static int PixelsOf(Texture texture) => texture.Size.Area;
 
-    /// <summary>Sheets are kept with their smaller copies, since some of their pictures are bound to be shown small.</summary>
     static bool IsSheet(Texture texture) => Atlas.Sheets.Contains(texture);
+
+    /// <summary>Most sheets are loaded with their smaller copies: some of their pictures are bound to be shown small.</summary>
+    static bool LoadsSmallerCopies(Texture texture) =>
+        IsSheet(texture) && !PictureHost.SheetsShownAtTheirSize.Contains(texture);
 
     /// <summary>Plain colour is always at hand, for the renderer to fill areas with.</summary>
     static bool IsKept(Texture texture) =>
@@ -136,11 +155,15 @@ sealed unsafe class TextureCache : ILoadedPictures
 
     /// <summary>Has a picture that is not loaded made ready as it will first be loaded, and answers whether it is.</summary>
     public static bool Fetch(Texture texture, bool shownShrunk = false) =>
-        texture.Prefetch(WantedSize(texture), IsSheet(texture) || shownShrunk);
+        texture.Prefetch(WantedSize(texture), LoadsSmallerCopies(texture) || shownShrunk);
 
-    /// <summary>Whether a batch shows some of its picture at less than half the size that it has, loaded at that size.</summary>
+    /// <summary>Whether a batch shows some of its picture shrunk enough to want its smaller copies, at that size.</summary>
     static bool ShowsShrunk(DrawList list, Batch batch, PixelSize size) =>
-        batch.Texture.HasMipMaps && list.Zoom(batch).Least * batch.Texture.Width / size.Width < 0.5f;
+        batch.Texture.HasMipMaps
+        && WantsSmallerCopies(list.Zoom(batch).Least * batch.Texture.Width / size.Width, IsSheet(batch.Texture));
+
+    /// <param name="zoom">How many real pixels the smallest texel of a picture covers, loaded at the size that it has.</param>
+    internal static bool WantsSmallerCopies(float zoom, bool isSheet) => zoom < (isSheet ? ShrunkSheet : ShrunkPicture);
 
     static void SetParameter(Entry entry, int parameter, int value) => Rlgl.TextureParameters(entry.Id, parameter, value);
 
@@ -179,7 +202,7 @@ sealed unsafe class TextureCache : ILoadedPictures
     Entry Update(Texture texture, bool shownShrunk)
     {
         if (!loaded.TryGetValue(texture, out var entry))
-            return Load(texture, WantedSize(texture), IsSheet(texture) || shownShrunk);
+            return Load(texture, WantedSize(texture), LoadsSmallerCopies(texture) || shownShrunk);
         if (entry.Version != texture.Version)
             UploadChanges(entry, texture);
         return entry;

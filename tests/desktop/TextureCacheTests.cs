@@ -39,4 +39,16 @@ public class TextureCacheTests
         var left = TextureCache.Leaving(cached, Now, wantedSince).Select(texture => pictures[texture]).Order();
         Assert.Equal(leaving.Split(", ").Order(), left);
     }
+
+    // A sheet that has no smaller copies is drawn as it would be with them until the renderer would read the next copy, a
+    // little under 0.71 of its size, so its copies are made just before that. Another picture gets them only once they would
+    // show it sharper, below half its size.
+    [Theory]
+    [InlineData(1.0f, true, false)]
+    [InlineData(0.77f, true, false)]
+    [InlineData(0.7f, true, true)]
+    [InlineData(0.6f, false, false)]
+    [InlineData(0.45f, false, true)]
+    public void A_sheet_gets_its_smaller_copies_before_the_renderer_would_read_them(float zoom, bool isSheet, bool wanted) =>
+        Assert.Equal(wanted, TextureCache.WantsSmallerCopies(zoom, isSheet));
 }

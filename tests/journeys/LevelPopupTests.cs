@@ -24,24 +24,29 @@ public class LevelPopupTests
         game.WaitUntil(() => game.Popup is null && game.Puzzle.IsReady);
     });
 
+    // A card that is closed leaves no decoded backdrop waiting in memory.
     [Fact]
-    public void A_levels_card_has_the_levels_backdrop_fetched_behind_it() => Journey.OnQuietMap(30, game =>
+    public void Playing_a_levels_card_has_the_levels_backdrop_decoded_ahead() => Journey.OnQuietMap(30, game =>
     {
-        var (host, asked) = (PictureHost.IsReady, new List<Texture>());
-        PictureHost.IsReady = texture =>
+        var (host, decoded) = (PictureHost.DecodeAhead, new List<Texture>());
+        PictureHost.DecodeAhead = texture =>
         {
-            asked.Add(texture);
-            return host(texture);
+            decoded.Add(texture);
+            host(texture);
         };
         try
         {
             game.Tap("LevelScene/Level 31");
             game.WaitForPopup("ReadyPopup");
-            Assert.Contains(Atlas.Get("bg_play_2")!.Texture, asked);
+            game.Wait(1);
+            Assert.Empty(decoded);
+            game.Tap("ReadyPopup/Play");
+            game.WaitForPlay();
+            Assert.Equal([Atlas.Get("bg_play_2")!.Texture], decoded);
         }
         finally
         {
-            PictureHost.IsReady = host;
+            PictureHost.DecodeAhead = host;
         }
     });
 

@@ -19,6 +19,13 @@ public static class PictureHost
     /// </summary>
     public static Func<Texture, bool> IsReady { get; set; } = static _ => true;
 
+    /// <summary>
+    /// Set by the host that draws the frames: has a picture decoded on another thread, for the first frame that draws it to take
+    /// in. Unlike <see cref="IsReady"/>, it keeps no texture of the picture meanwhile, so that in that frame what is no longer
+    /// drawn can make way first. With no host, it does nothing.
+    /// </summary>
+    public static Action<Texture> DecodeAhead { get; set; } = static _ => { };
+
     /// <summary>Set by a host that paints the glyphs of its frames. A headless run only measures text.</summary>
     public static bool PaintsText { get; set; }
 
@@ -27,6 +34,12 @@ public static class PictureHost
     /// have stood idle, where it would otherwise keep every sheet from the start.
     /// </summary>
     public static IReadOnlySet<Texture> SheetsShownNowAndThen { get; set; } = new HashSet<Texture>();
+
+    /// <summary>
+    /// Sheets whose pictures are drawn at their own size or larger. The host keeps no smaller copies of them, which take a third
+    /// more memory, until one of their pictures is drawn smaller after all.
+    /// </summary>
+    public static IReadOnlySet<Texture> SheetsShownAtTheirSize { get; set; } = new HashSet<Texture>();
 
     /// <summary>
     /// Whether the sprites under an object, as they would show once it is switched on, can be drawn at once. Those that cannot

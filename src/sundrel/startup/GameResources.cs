@@ -28,5 +28,7 @@ static class GameResources
         // A tutorial waits for its pictures before it shows, and most sittings show none. The popups' sheet would gain nothing:
         // the map shows some of its pictures.
         PictureHost.SheetsShownNowAndThen = Atlas.SheetsOf("tutorial").ToHashSet();
+        // The scenery along the map's path and the challenge's badges are drawn at their own size wherever they show.
+        PictureHost.SheetsShownAtTheirSize = Atlas.SheetsOf("map", "challenge").ToHashSet();
     }
 }

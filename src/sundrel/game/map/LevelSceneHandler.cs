@@ -172,9 +172,21 @@ public sealed partial class LevelSceneHandler : Component, IGameScene
             // A refresh under the popup makes the furthest level the current one, but the player chose this one.
             Director.Levels.currentPackage = PackageOf(level.levelNumber);
             Director.Levels.currentLevel = levels[level.levelNumber];
+            DecodeBackdropOf(level);
             Scene.ChangeTo(PlaySceneHandler.Name, new Dictionary<string, object> { ["isEdit"] = false });
         }
     });
+
+    /// <summary>
+    /// The level's backdrop is decoded while the change to the level runs, so that the level's first frame need not wait for it.
+    /// That frame takes it in once the map's large pictures, which it no longer draws, have made way, so that both are never
+    /// loaded at once.
+    /// </summary>
+    static void DecodeBackdropOf(Level level)
+    {
+        if (Atlas.Get(PlaySceneHandler.BackdropOf(level)) is { } backdrop)
+            PictureHost.DecodeAhead(backdrop.Texture);
+    }
 
     void OnChangedItem(InventoryItem item, int count) => ShowCoins();
 

@@ -18,15 +18,12 @@ public sealed class ReadyPopupHandler : PopupHandler
     public ProgressSprite halloweenProgress = null!;
 
     bool isClickable;
-    Texture? backdrop;
 
     public override void OnEnterPopup(object param)
     {
         base.OnEnterPopup(param);
         var level = (Level)param;
         isClickable = false;
-        backdrop = Atlas.Get(PlaySceneHandler.BackdropOf(level))?.Texture;
-        KeepBackdropReady();
         levelNumber.Text = LevelGoal.LevelText(level.levelNumber + 1);
         LevelGoal.Of(level).Show(mission, goalIcon);
         foreach (var (i, star) in stars.Index())
@@ -56,15 +53,7 @@ public sealed class ReadyPopupHandler : PopupHandler
     {
         if (!isClickable)
             return;
-        KeepBackdropReady();
         ClickAndClose(Answer(isPlay: true));
-    }
-
-    /// <summary>The level's backdrop is decoded behind the card, so that the level's first frame need not wait for it.</summary>
-    void KeepBackdropReady()
-    {
-        if (backdrop is not null)
-            PictureHost.IsReady(backdrop);
     }
 
     public void OnClickClose() => ClickAndClose(Answer(isPlay: false));
