@@ -1,5 +1,8 @@
 using Data;
 using Sundrel.Kit;
+using Sundrel.Language;
+using Sundrel.Meta;
+using Sundrel.Sdk.UI;
 using Vellmor.Diagnostics;
 
 namespace Sundrel.Game;
@@ -33,6 +36,35 @@ public sealed partial class LevelSceneHandler
     {
         foreach (var name in PicturesOnEntry)
             PictureHost.IsReady(Atlas.Get(name)!.Texture);
+    }
+
+    /// <summary>
+    /// The steps, a label each, that paint the glyphs which the map's first frame would otherwise paint: the digits of the level
+    /// buttons, and the lobby's words that are known before it opens. The two screens are found where their stage built them,
+    /// before the scene director has taken them over.
+    /// </summary>
+    public static IEnumerable<Action> PaintTextOnEntryAhead()
+    {
+        if (Built(Scene.kGameSceneName, Name)?.Get<LevelSceneHandler>() is { objLevels: [.., var spare] })
+        {
+            foreach (var look in spare.PaintDigitsAhead())
+                yield return look;
+        }
+
+        if (Built(Scene.kUIOverlayName, SettingOverlayHandler.Name) is not { } lobby)
+            yield break;
+
+        // Those words are kept in the player's language, and get their texts as their labels are created, in that first frame.
+        var words = lobby.Subtree(includeInactive: true).Where(node => node.Get<LocaleTranslate>() is not null);
+        foreach (var label in words.Select(word => word.Require<Label>()))
+        {
+            string text = Texts.Get(label.Owner.Name);
+            if (!text.Contains('<'))
+                yield return () => label.PaintAhead(text);
+        }
+
+        static SceneObject? Built(string holder, string screen) =>
+            Array.Find(SceneObject.Roots, root => root.Name == holder)?.Child(screen);
     }
 
     /// <summary>The buttons in use, by the index of their level.</summary>
