@@ -31,8 +31,8 @@ public sealed class LoadingHandler : Component
 
     const float Loaded = 0.9f;
 
-    /// <summary>How long a frame of the bar may spend painting the map's glyphs.</summary>
-    static readonly TimeSpan TextBudget = TimeSpan.FromMilliseconds(2);
+    /// <summary>How long a frame of the bar may spend on what the map's first frame would otherwise do.</summary>
+    static readonly TimeSpan EntryBudget = TimeSpan.FromMilliseconds(2);
 
     /// <summary>The phone's services, the platform's modules and the game, whose async methods start up behind the bar.</summary>
     static readonly Assembly[] StartingUp = [typeof(Phone).Assembly, typeof(Platform).Assembly, typeof(LoadingHandler).Assembly];
@@ -147,19 +147,19 @@ public sealed class LoadingHandler : Component
         typeof(Queue<LevelHandler>), typeof(List<bool>), typeof(ValueTween<Vector3>));
 
     /// <summary>
-    /// Once the stage is built, the glyphs that the map's first frame would paint are painted in the bar's frames, a few
-    /// milliseconds' worth in each, but not in the frame that lets the stage in, which is busy enough.
+    /// Once the stage is built, the map's screens are made ready for their first frame in the bar's frames, a few milliseconds'
+    /// worth in each, but not in the frame that lets the stage in, which is busy enough.
     /// </summary>
-    static IEnumerator CoPaintMapEntry(StageLoad stage)
+    static IEnumerator CoPrepareMapEntry(StageLoad stage)
     {
         while (stage.Progress < Loaded)
             yield return null;
 
-        using var steps = LevelSceneHandler.PaintTextOnEntryAhead().GetEnumerator();
+        using var steps = LevelSceneHandler.PrepareEntryAhead().GetEnumerator();
         while (!stage.AllowActivation)
         {
             long start = Stopwatch.GetTimestamp();
-            while (Stopwatch.GetElapsedTime(start) < TextBudget)
+            while (Stopwatch.GetElapsedTime(start) < EntryBudget)
             {
                 if (!steps.MoveNext())
                     yield break;
@@ -205,7 +205,7 @@ public sealed class LoadingHandler : Component
         if (PictureHost.PaintsText)
         {
             StartRoutine(CoRehearseMapEntry(asyncOp));
-            StartRoutine(CoPaintMapEntry(asyncOp));
+            StartRoutine(CoPrepareMapEntry(asyncOp));
         }
         // The bar's second counts from the request, so that the frames that build the stage hold the map back no longer than the
         // one frame that used to.

@@ -39,19 +39,28 @@ public sealed partial class LevelSceneHandler
     }
 
     /// <summary>
-    /// The steps, a label each, that paint the glyphs which the map's first frame would otherwise paint: the digits of the level
-    /// buttons, and the lobby's words that are known before it opens. The two screens are found where their stage built them,
-    /// before the scene director has taken them over.
+    /// The steps, each of a few tenths of a millisecond, that do ahead what the map's first frame would otherwise do for the first
+    /// time: the map and its lobby find the receivers of the messages that show them, and the glyphs are painted, a label a
+    /// step, of the level buttons' digits and of the lobby's words that are known before it opens. The two screens are found
+    /// where their stage built them, before the scene director has taken them over.
     /// </summary>
-    public static IEnumerable<Action> PaintTextOnEntryAhead()
+    public static IEnumerable<Action> PrepareEntryAhead()
     {
-        if (Built(Scene.kGameSceneName, Name)?.Get<LevelSceneHandler>() is { objLevels: [.., var spare] })
+        var map = Built(Scene.kGameSceneName, Name);
+        var lobby = Built(Scene.kUIOverlayName, SettingOverlayHandler.Name);
+        foreach (var screen in (SceneObject?[])[map, lobby])
+        {
+            if (screen is not null)
+                yield return () => Scene.LearnShowing(screen);
+        }
+
+        if (map?.Get<LevelSceneHandler>() is { objLevels: [.., var spare] })
         {
             foreach (var look in spare.PaintDigitsAhead())
                 yield return look;
         }
 
-        if (Built(Scene.kUIOverlayName, SettingOverlayHandler.Name) is not { } lobby)
+        if (lobby is null)
             yield break;
 
         // Those words are kept in the player's language, and get their texts as their labels are created, in that first frame.
