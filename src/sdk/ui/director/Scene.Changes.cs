@@ -17,7 +17,8 @@ public static partial class Scene
     }.ToDictionary(transition => transition.Name);
 
     /// <summary>The messages that a sub-scene or an overlay is told as it is shown.</summary>
-    static readonly string[] Showing = ["DoDataExchange", "OnCurtainActive", "OnEnterScene", "OnDidEnterScene", "OnEnterUIOveray"];
+    static readonly string[] Showing =
+        ["DoDataExchange", "OnCurtainActive", "OnEnterScene", "OnDidEnterScene", "OnEnterUIOveray"];
 
     static Transition _transition = new FadeTransition();
     static bool moveBackward;

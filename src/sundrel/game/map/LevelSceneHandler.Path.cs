@@ -39,9 +39,9 @@ public sealed partial class LevelSceneHandler
     }
 
     /// <summary>
-    /// The steps, each of a few tenths of a millisecond, that do ahead what the map's first frame would otherwise do for the first
-    /// time: the map and its lobby find the receivers of the messages that show them, and the glyphs are painted, a label a
-    /// step, of the level buttons' digits and of the lobby's words that are known before it opens. The two screens are found
+    /// The steps, each of a few tenths of a millisecond, that do ahead what the map's first frame would otherwise do for the
+    /// first time: the map and its lobby find the receivers of the messages that show them, and the glyphs are painted, a label
+    /// a step, of the level buttons' digits and of the lobby's words that are known before it opens. The two screens are found
     /// where their stage built them, before the scene director has taken them over.
     /// </summary>
     public static IEnumerable<Action> PrepareEntryAhead()
