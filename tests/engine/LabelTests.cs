@@ -189,6 +189,35 @@ public class LabelTests
     });
 
     [Fact]
+    public void Digits_painted_ahead_serve_every_number_wherever_the_label_then_stands() => TestPhone.Bare(game =>
+    {
+        var (frame, stage) = (new DrawList(), Stage());
+        stage.AddLabel("Shown", "Map", 6, y: 6);
+        frame.Capture();
+        var page = (PixelTexture)frame.Batches[0].Texture;
+        var button = stage.AddChild("Button", active: false);
+        Label[] labels = [button.AddLabel("Outlined", "", 6.4f).Outlined(Color.Black), button.AddLabel("Plain", "", 5, y: -2)];
+        foreach (var label in labels)
+            label.PaintAhead("0123456789");
+        int painted = page.Version;
+
+        // Each place starts the letters on another third of a pixel; the second frame there draws them at rest.
+        button.SetActive(true);
+        foreach (var (number, x) in ((string, float)[])[("7", 0), ("1024", 0.013f), ("38", -1.71f), ("956", 2.35f)])
+        {
+            foreach (var label in labels)
+                label.Text = number;
+            button.LocalPosition = (x, 0, 0);
+            game.Frames();
+            frame.Capture();
+            frame.Capture();
+        }
+
+        Assert.Equal(painted, page.Version);
+        Assert.True(frame.Vertices.Length >= 6 * 3 * 3);
+    });
+
+    [Fact]
     public void A_letter_under_an_outline_is_painted_as_it_would_be_on_its_own()
     {
         // Small, so that the letters take each of the three shifts, and large; Latin and a script with many strokes.

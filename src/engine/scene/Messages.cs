@@ -12,10 +12,7 @@ static class Messages
 
     public static bool Deliver(Component receiver, string name, object? argument)
     {
-        var key = (receiver.GetType(), name);
-        if (!known.TryGetValue(key, out var overloads))
-            known[key] = overloads = [.. Overloads(receiver.GetType(), name)];
-
+        var overloads = Learn(receiver.GetType(), name);
         var withArgument = Array.Find(
             overloads, method => method.GetParameters() is [var only] && Fits(argument, only.ParameterType));
         var without = Array.Find(overloads, method => method.GetParameters() is []);
@@ -31,6 +28,23 @@ static class Messages
             (result as Task)?.Forget();
         });
         return true;
+    }
+
+    /// <summary>
+    /// The methods of that name that a component of the type has, as they are kept for its messages. Their parameters are read
+    /// as they are found, since a message reads them. The framework's own record of a type's methods may be let go by a
+    /// collection, which this one is not.
+    /// </summary>
+    public static MethodInfo[] Learn(Type receiver, string name)
+    {
+        var key = (receiver, name);
+        if (known.TryGetValue(key, out var overloads))
+            return overloads;
+
+        overloads = [.. Overloads(receiver, name)];
+        foreach (var method in overloads)
+            _ = method.GetParameters();
+        return known[key] = overloads;
     }
 
     static IEnumerable<MethodInfo> Overloads(Type? type, string name) => type is null || type == typeof(Component)

@@ -61,5 +61,18 @@ public sealed partial class SceneObject
         return received;
     }
 
+    /// <summary>
+    /// Looks up ahead which methods of this object's components messages of these names call, as the first of each would: for
+    /// an object that is built switched off, so that the frame which first switches it on and tells it need not.
+    /// </summary>
+    public void LearnMessages(params IEnumerable<string> methods)
+    {
+        foreach (var component in Components)
+        {
+            foreach (var method in methods)
+                Messages.Learn(component.GetType(), method);
+        }
+    }
+
     internal void Detach(Component component) => Components = Array.FindAll(Components, other => other != component);
 }

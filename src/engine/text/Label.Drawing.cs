@@ -34,6 +34,37 @@ public partial class Label
     }
 
     /// <summary>
+    /// Paints the glyphs of these characters as the label, switched on where it stands now and at rest, would ask for them: at
+    /// its size, outlined if it is and filled, and at each third of a pixel that a letter of it may start on. It is for a text
+    /// that a screen sets only in the frame that first shows it, out of characters that are known before.
+    /// </summary>
+    public void PaintAhead(string characters)
+    {
+        if (Camera.Of(Owner) is not { } camera)
+            return;
+
+        var transform = camera.ToScreen(Owner);
+        var exact = Layout.Em * MathF.Max(transform.XAxis.Length, transform.YAxis.Length) * Screen.PixelScale;
+        var isUpright = transform.XAxis.X > 0 && transform.XAxis.Y == 0 && transform.YAxis == new Vector2(0, transform.XAxis.X);
+        if (!(exact >= 1) || exact >= LargestPaintedEm || !isUpright)
+            return;
+
+        var pixels = MathF.Round(exact * 4) / 4;
+        float[] outlines = OutlineColor.A > 0 ? [OutlineWidth * pixels, 0] : [0];
+        float[] shifts = pixels < SmallEm ? [0, 1 / 3f, 2 / 3f] : [0];
+        foreach (var character in characters.EnumerateRunes())
+        {
+            var glyph = Font.Find(character.Value);
+            foreach (var shift in shifts)
+            {
+                // The outline first, as a label draws it, so that the letter under it is kept from the same painting.
+                foreach (var outline in outlines)
+                    GlyphAtlas.Get(new GlyphRequest(glyph, pixels, outline, shift));
+            }
+        }
+    }
+
+    /// <summary>
     /// A label at rest gets glyphs of exactly its size, set on the window's pixels. One that is being scaled keeps the size it
     /// has while it stays near it, as a popup's bounce does, and else gets the next of a few fixed sizes, so that a tween does
     /// not paint a new set in every frame.

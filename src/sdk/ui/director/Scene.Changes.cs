@@ -16,6 +16,10 @@ public static partial class Scene
         new HexagonSpotlightTransition(), new CustomTransition(), new InterstitialTransition(),
     }.ToDictionary(transition => transition.Name);
 
+    /// <summary>The messages that a sub-scene or an overlay is told as it is shown.</summary>
+    static readonly string[] Showing =
+        ["DoDataExchange", "OnCurtainActive", "OnEnterScene", "OnDidEnterScene", "OnEnterUIOveray"];
+
     static Transition _transition = new FadeTransition();
     static bool moveBackward;
 
@@ -77,6 +81,12 @@ public static partial class Scene
             TaskManager.StartRoutine(ChangeSceneRoutine(sceneName, param));
         return true;
     }
+
+    /// <summary>
+    /// Has a sub-scene or an overlay that is built but not yet shown find the receivers of the messages that show it, so that
+    /// the frame which first shows it need not look for them.
+    /// </summary>
+    public static void LearnShowing(SceneObject screen) => screen.LearnMessages(Showing);
 
     public static void ClearHistory() => _sceneHistory.Clear();
 

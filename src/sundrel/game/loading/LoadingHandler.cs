@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using Data;
 using OstrelModule.Core;
@@ -29,6 +30,9 @@ public sealed class LoadingHandler : Component
     public const string Name = "LoadingScreen";
 
     const float Loaded = 0.9f;
+
+    /// <summary>How long a frame of the bar may spend on what the map's first frame would otherwise do.</summary>
+    static readonly TimeSpan EntryBudget = TimeSpan.FromMilliseconds(2);
 
     /// <summary>The phone's services, the platform's modules and the game, whose async methods start up behind the bar.</summary>
     static readonly Assembly[] StartingUp = [typeof(Phone).Assembly, typeof(Platform).Assembly, typeof(LoadingHandler).Assembly];
@@ -142,6 +146,30 @@ public sealed class LoadingHandler : Component
         typeof(Dictionary<string, PoolManager.PoolInfo>), typeof(List<Recycler>), typeof(Dictionary<int, LevelHandler>),
         typeof(Queue<LevelHandler>), typeof(List<bool>), typeof(ValueTween<Vector3>));
 
+    /// <summary>
+    /// Once the stage is built, the map's screens are made ready for their first frame in the bar's frames, a few milliseconds'
+    /// worth in each, but not in the frame that lets the stage in, which is busy enough.
+    /// </summary>
+    static IEnumerator CoPrepareMapEntry(StageLoad stage)
+    {
+        while (stage.Progress < Loaded)
+            yield return null;
+
+        using var steps = LevelSceneHandler.PrepareEntryAhead().GetEnumerator();
+        while (!stage.AllowActivation)
+        {
+            long start = Stopwatch.GetTimestamp();
+            while (Stopwatch.GetElapsedTime(start) < EntryBudget)
+            {
+                if (!steps.MoveNext())
+                    yield break;
+                steps.Current();
+            }
+
+            yield return null;
+        }
+    }
+
     static void InitializeLocale()
     {
         if (StoredSettings.Has(LocaleManager.LanguageKey))
@@ -175,7 +203,10 @@ public sealed class LoadingHandler : Component
         // The stage comes in as the full bar is drawn, which leaves the map's first frame only the director's start.
         asyncOp.ComesInBehind = true;
         if (PictureHost.PaintsText)
+        {
             StartRoutine(CoRehearseMapEntry(asyncOp));
+            StartRoutine(CoPrepareMapEntry(asyncOp));
+        }
         // The bar's second counts from the request, so that the frames that build the stage hold the map back no longer than the
         // one frame that used to.
         // The map's large pictures are taken in while the bar moves, so that the map's first frame need not wait for them.

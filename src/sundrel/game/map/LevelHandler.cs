@@ -15,6 +15,7 @@ namespace Sundrel.Game;
 public sealed class LevelHandler : QelvoRecycler
 {
     const int SeasonalBoxInterval = 5;
+    const string Digits = "0123456789";
 
     static readonly string[] colors = ["green", "yellow", "blue", "purple", "red", "orange"];
     static readonly string[] spriteName = ["medal_bronze_hanging", "medal_silver_hanging", "medal_gold_hanging"];
@@ -55,6 +56,16 @@ public sealed class LevelHandler : QelvoRecycler
         Owner.Name = $"Level {level.levelNumber + 1}";
         DoDataExchange(level, levelTotalCount);
     }
+
+    /// <summary>
+    /// Paints the digits of the first hundred levels' numbers, open and locked, one look a step. A button that is bound to a
+    /// level gets its look anew, so one that waits in the pool may lend its label.
+    /// </summary>
+    public IEnumerable<Action> PaintDigitsAhead() => ((bool[])[false, true]).Select(locked => (Action)(() =>
+    {
+        ShowNumber(1, locked, hasBox: false);
+        levelnum.PaintAhead(Digits);
+    }));
 
     /// <summary>Puts the button out of the way until a level needs it.</summary>
     public void Park()
@@ -107,6 +118,12 @@ public sealed class LevelHandler : QelvoRecycler
         goal.Update(record => record.locked = false);
     }
 
+    void ShowNumber(int number, bool locked, bool hasBox)
+    {
+        levelnum.FontSize = (number < 100 ? 6.4f : 6) * (locked ? 0.9f : 1);
+        (locked && !hasBox ? TextStyle.Note : TextStyle.Ink).ApplyTo(levelnum);
+    }
+
     void DoDataExchange(Level shown, int levelTotalCount)
     {
         var record = shown.record;
@@ -114,9 +131,8 @@ public sealed class LevelHandler : QelvoRecycler
         bool hasBox = IsClearBoxLevel(shown.levelNumber) && !record.isClear;
 
         levelnum.Text = Texts.Number(number);
-        levelnum.FontSize = (number < 100 ? 6.4f : 6) * (record.locked ? 0.9f : 1);
         levelnum.Owner.LocalPosition = (-0.002f, hasBox ? -0.36f : -0.26f, -0.15f);
-        (record.locked && !hasBox ? TextStyle.Note : TextStyle.Ink).ApplyTo(levelnum);
+        ShowNumber(number, record.locked, hasBox);
 
         box.Owner.SetActive(hasBox);
         box.SpriteName = LevelSceneHandler.IsSeasonal ? GetHalloweenBoxSprite(shown.levelNumber) : "obj_giftbox_level";

@@ -1,5 +1,8 @@
 using Data;
 using Sundrel.Kit;
+using Sundrel.Language;
+using Sundrel.Meta;
+using Sundrel.Sdk.UI;
 using Vellmor.Diagnostics;
 
 namespace Sundrel.Game;
@@ -33,6 +36,44 @@ public sealed partial class LevelSceneHandler
     {
         foreach (var name in PicturesOnEntry)
             PictureHost.IsReady(Atlas.Get(name)!.Texture);
+    }
+
+    /// <summary>
+    /// The steps, each of a few tenths of a millisecond, that do ahead what the map's first frame would otherwise do for the
+    /// first time: the map and its lobby find the receivers of the messages that show them, and the glyphs are painted, a label
+    /// a step, of the level buttons' digits and of the lobby's words that are known before it opens. The two screens are found
+    /// where their stage built them, before the scene director has taken them over.
+    /// </summary>
+    public static IEnumerable<Action> PrepareEntryAhead()
+    {
+        var map = Built(Scene.kGameSceneName, Name);
+        var lobby = Built(Scene.kUIOverlayName, SettingOverlayHandler.Name);
+        foreach (var screen in (SceneObject?[])[map, lobby])
+        {
+            if (screen is not null)
+                yield return () => Scene.LearnShowing(screen);
+        }
+
+        if (map?.Get<LevelSceneHandler>() is { objLevels: [.., var spare] })
+        {
+            foreach (var look in spare.PaintDigitsAhead())
+                yield return look;
+        }
+
+        if (lobby is null)
+            yield break;
+
+        // Those words are kept in the player's language, and get their texts as their labels are created, in that first frame.
+        var words = lobby.Subtree(includeInactive: true).Where(node => node.Get<LocaleTranslate>() is not null);
+        foreach (var label in words.Select(word => word.Require<Label>()))
+        {
+            string text = Texts.Get(label.Owner.Name);
+            if (!text.Contains('<'))
+                yield return () => label.PaintAhead(text);
+        }
+
+        static SceneObject? Built(string holder, string screen) =>
+            Array.Find(SceneObject.Roots, root => root.Name == holder)?.Child(screen);
     }
 
     /// <summary>The buttons in use, by the index of their level.</summary>
