@@ -3,16 +3,50 @@ using System.Runtime.InteropServices;
 namespace Sundrel.Desktop;
 
 /// <summary>The C library's heap, where decoded pictures and a software renderer's textures live.</summary>
-static unsafe class NativeHeap
+public static unsafe class NativeHeap
 {
+    const int ArenaLimit = -8, MapThreshold = -3;
+
+    static readonly delegate* unmanaged[Cdecl]<nuint, int> Trim = FindTrim();
+
+    /// <summary>Whether a thread is handing free pages back, so that a second waits for none.</summary>
+    static int trimming;
+
     /// <summary>
-    /// Once it has seen a large block freed, glibc keeps such blocks for itself, unless it is given a fixed threshold.
+    /// Once it has seen a large block freed, glibc keeps such blocks for itself, unless it is given a fixed threshold. And it
+    /// would give each of the many threads that decode, compile or draw a heap of its own, whose free room stays in memory:
+    /// the threads that start after this share two.
     /// </summary>
-    public static void ReturnLargeBlocksToTheSystem()
+    public static void Settle()
     {
-        const int MapThreshold = -3, LargeBlock = 256 * 1024;
+        const int LargeBlock = 256 * 1024, Heaps = 2;
         if (NativeLibrary.TryLoad("libc.so.6", out var library)
             && NativeLibrary.TryGetExport(library, "mallopt", out var setOption))
-            ((delegate* unmanaged[Cdecl]<int, int, int>)setOption)(MapThreshold, LargeBlock);
+        {
+            var set = (delegate* unmanaged[Cdecl]<int, int, int>)setOption;
+            set(MapThreshold, LargeBlock);
+            set(ArenaLimit, Heaps);
+        }
     }
+
+    /// <summary>
+    /// Hands the pages that the heaps hold free back to the system, on another thread, so that the room a screen left behind
+    /// does not stay in memory under the next. The software renderer keeps what each frame draws in blocks of the heap, and
+    /// once a busier screen's blocks are freed, the heap keeps their pages between those that last unless it is asked.
+    /// </summary>
+    public static void ReturnFreePagesSoon()
+    {
+        if (Trim is null || Interlocked.Exchange(ref trimming, 1) == 1)
+            return;
+        ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+        {
+            Trim(0);
+            Volatile.Write(ref trimming, 0);
+        }, null);
+    }
+
+    static delegate* unmanaged[Cdecl]<nuint, int> FindTrim() =>
+        NativeLibrary.TryLoad("libc.so.6", out var library) && NativeLibrary.TryGetExport(library, "malloc_trim", out var trim)
+            ? (delegate* unmanaged[Cdecl]<nuint, int>)trim
+            : null;
 }

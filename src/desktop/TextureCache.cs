@@ -288,12 +288,17 @@ sealed unsafe class TextureCache : ILoadedPictures
                 pictures[count++] = new LoadedPicture(pair.Key, pair.Value.LastWanted, pair.Value.IsSheet, PixelsOf(pair.Key));
         }
 
+        int unloads = Unloads;
         foreach (var texture in Leaving(pictures, frame, wantedSince))
         {
             loaded.Remove(texture, out var entry);
             Rlgl.UnloadTexture(entry!.Id);
             Unloads++;
         }
+
+        // The screen that drew with them is gone, and the room that its frames took in the heap can go too.
+        if (Unloads != unloads)
+            NativeHeap.ReturnFreePagesSoon();
     }
 
     /// <summary>

@@ -3,12 +3,15 @@ using Sundrel.Content;
 using Sundrel.Dev;
 
 // The two programs that the bench measures start before the commands are made, so that they pay for nothing of theirs.
-return args switch
-{
-    [BareProgram.Command, .. var bare] => BareProgram.Run(bare),
-    [Tour.Command, .. var tour] => Tour.Measure(showsDetails: tour is [Tour.DetailsOption]) ? 0 : 1,
-    _ => Commands().Parse(args.Length > 0 ? args : ["--help"]).Invoke(),
-};
+if (args is [BareProgram.Command, .. var bare])
+    return BareProgram.Run(bare);
+
+// The tour hosts the game in this process, whose heaps are set up as the game's own.
+Sundrel.Desktop.NativeHeap.Settle();
+
+return args is [Tour.Command, .. var tour]
+    ? Tour.Measure(showsDetails: tour is [Tour.DetailsOption]) ? 0 : 1
+    : Commands().Parse(args.Length > 0 ? args : ["--help"]).Invoke();
 
 static RootCommand Commands()
 {
