@@ -47,6 +47,9 @@ sealed unsafe class TextureCache : ILoadedPictures
     /// <summary>Pictures that the game has asked for ahead of showing them.</summary>
     readonly List<Texture> asked = [];
 
+    /// <summary>Sheets loaded without smaller copies, one of whose pictures was drawn small enough to want them.</summary>
+    readonly List<Texture> sheetsWantingCopies = [];
+
     Texture? onItsWay;
     int frame;
 
@@ -69,9 +72,8 @@ sealed unsafe class TextureCache : ILoadedPictures
             if (entry.IsSheet)
             {
                 // Until its smaller copies are made, a sheet that had none is drawn without them.
-                if (!entry.HasMipMaps && ShowsShrunk(list, batch, entry.Size)
-                    && batch.Texture.Prefetch(entry.Size, mipMapped: true))
-                    Reload(batch.Texture, entry, entry.Size, mipMapped: true);
+                if (!entry.HasMipMaps && ShowsShrunk(list, batch, entry.Size) && !sheetsWantingCopies.Contains(batch.Texture))
+                    sheetsWantingCopies.Add(batch.Texture);
                 continue;
             }
 
@@ -85,6 +87,20 @@ sealed unsafe class TextureCache : ILoadedPictures
                 entry = Reload(batch.Texture, entry, batch.Texture.Size, entry.HasMipMaps);
             if (!entry.HasMipMaps && ShowsShrunk(list, batch, entry.Size) && batch.Texture.Prefetch(entry.Size, mipMapped: true))
                 Reload(batch.Texture, entry, entry.Size, mipMapped: true);
+        }
+
+        // Once asked for, a sheet's copies are taken in when they are made, even if the picture that wanted them has grown
+        // since: they would else wait in memory for good, as a sheet that stays is never loaded again.
+        for (int i = sheetsWantingCopies.Count - 1; i >= 0; i--)
+        {
+            var sheet = sheetsWantingCopies[i];
+            if (!loaded.TryGetValue(sheet, out var entry) || entry.HasMipMaps)
+                sheetsWantingCopies.RemoveAt(i);
+            else if (sheet.Prefetch(entry.Size, mipMapped: true))
+            {
+                Reload(sheet, entry, entry.Size, mipMapped: true);
+                sheetsWantingCopies.RemoveAt(i);
+            }
         }
 
         // A sheet is sharpened for a larger window, not for one of its pictures that is drawn larger.
