@@ -40,7 +40,7 @@ public sealed unsafe class GameWindow : IDisposable
     GameWindow(string title, ConfigFlags flags, TextureCache textures)
     {
         LastingCode.Require();
-        NativeHeap.Settle();
+        NativeHeap.ShareFewHeaps();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryMessage);
         Raylib.SetConfigFlags(flags);

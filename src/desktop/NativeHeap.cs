@@ -5,7 +5,8 @@ namespace Sundrel.Desktop;
 /// <summary>The C library's heap, where decoded pictures and a software renderer's textures live.</summary>
 public static unsafe class NativeHeap
 {
-    const int ArenaLimit = -8, MapThreshold = -3;
+    // The C library's codes for the settings that it is given.
+    const int MostHeapsSetting = -8, LargeBlockSetting = -3;
 
     static readonly delegate* unmanaged[Cdecl]<nuint, int> Trim = FindTrim();
 
@@ -15,17 +16,17 @@ public static unsafe class NativeHeap
     /// <summary>
     /// Once it has seen a large block freed, glibc keeps such blocks for itself, unless it is given a fixed threshold. And it
     /// would give each of the many threads that decode, compile or draw a heap of its own, whose free room stays in memory:
-    /// the threads that start after this share two.
+    /// from here on, it makes no new one once it has two, and the threads that start later share those that there are.
     /// </summary>
-    public static void Settle()
+    public static void ShareFewHeaps()
     {
         const int LargeBlock = 256 * 1024, Heaps = 2;
         if (NativeLibrary.TryLoad("libc.so.6", out var library)
             && NativeLibrary.TryGetExport(library, "mallopt", out var setOption))
         {
             var set = (delegate* unmanaged[Cdecl]<int, int, int>)setOption;
-            set(MapThreshold, LargeBlock);
-            set(ArenaLimit, Heaps);
+            set(LargeBlockSetting, LargeBlock);
+            set(MostHeapsSetting, Heaps);
         }
     }
 
