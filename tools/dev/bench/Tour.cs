@@ -32,6 +32,8 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
 
     public static bool Measure(bool showsDetails)
     {
+        // The game reads its command line before anything else, and so does the tour, so that the peak counts the parser.
+        _ = GameOptions.Parse(["--offline"]);
         using var phone = new TestPhone();
         bool isWithinLimits = false;
         phone.LaunchBareHere(game =>
