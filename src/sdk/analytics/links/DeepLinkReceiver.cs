@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Web;
 using Sundrel.Device;
 using Vellmor.Diagnostics;
@@ -29,7 +30,8 @@ public static class DeepLinkReceiver
         return CallWith(url, link, onDeepLink);
     }
 
-    // Apart, so that a launch without a link never loads what reads a link's query.
+    // Apart and never inlined, so that a launch without a link never loads what reads a link's query.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     static bool CallWith(string url, Uri link, OnDeepLink? onDeepLink)
     {
         var query = HttpUtility.ParseQueryString(link.Query);

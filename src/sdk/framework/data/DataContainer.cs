@@ -34,7 +34,7 @@ public static class DataContainer<T> where T : class
     public static void DecodeAhead(string variant, int loads)
     {
         string name = FileName(variant);
-        if (Resources.Open(name) is not { } first)
+        if (loads <= 0 || Resources.Open(name) is not { } first)
             return;
 
         // Each decoding reads a stream of its own, opened now, so that no copy of the whole file waits in the collected heap.
