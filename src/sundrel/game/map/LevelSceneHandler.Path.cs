@@ -60,10 +60,11 @@ public sealed partial class LevelSceneHandler
                 yield return look;
         }
 
-        if (lobby is null)
+        // Those words are kept in the player's language, and get their texts as their labels are created, in that first frame.
+        // In another language than English they get another type as well, which is not theirs yet.
+        if (lobby is null || LocaleManager.Instance.GetLanguage() != LocaleManager.English)
             yield break;
 
-        // Those words are kept in the player's language, and get their texts as their labels are created, in that first frame.
         var words = lobby.Subtree(includeInactive: true).Where(node => node.Get<LocaleTranslate>() is not null);
         foreach (var label in words.Select(word => word.Require<Label>()))
         {
