@@ -147,14 +147,11 @@ public sealed class LoadingHandler : Component
         typeof(Queue<LevelHandler>), typeof(List<bool>), typeof(ValueTween<Vector3>));
 
     /// <summary>
-    /// Once the stage is built, the map's screens are made ready for their first frame in the bar's frames, a few milliseconds'
-    /// worth in each, but not in the frame that lets the stage in, which is busy enough.
+    /// The map's screens are made ready for their first frame in the bar's frames, a few milliseconds' worth in each, but not in
+    /// the frame that lets the stage in, which is busy enough.
     /// </summary>
     static IEnumerator CoPrepareMapEntry(StageLoad stage)
     {
-        while (stage.Progress < Loaded)
-            yield return null;
-
         using var steps = LevelSceneHandler.PrepareEntryAhead().GetEnumerator();
         while (!stage.AllowActivation)
         {
@@ -205,7 +202,6 @@ public sealed class LoadingHandler : Component
         if (PictureHost.PaintsText)
         {
             StartRoutine(CoRehearseMapEntry(asyncOp));
-            StartRoutine(CoPrepareMapEntry(asyncOp));
         }
         // The bar's second counts from the request, so that the frames that build the stage hold the map back no longer than the
         // one frame that used to.
@@ -225,10 +221,10 @@ public sealed class LoadingHandler : Component
 
     /// <summary>
     /// Once the stage is built, whose frames are busy enough, the code that the first screen's frame calls first is looked up on
-    /// another core. Then the young objects that the stage and the lookup made are collected behind the bar: the young
-    /// generation would otherwise fill up, and be collected with all of the stage copied out of it, in that frame. The
-    /// collection waits for the frame's end, when the bar has had its say, and is skipped in the frame that lets the stage in,
-    /// which is busy enough with it.
+    /// another core, while this one makes the map's screens ready. Then the young objects that the stage, the lookup and the
+    /// screens made are collected behind the bar: the young generation would otherwise fill up, and be collected with all of
+    /// the stage copied out of it, in that frame. The collection waits for the frame's end, when the bar has had its say, and
+    /// is skipped in the frame that lets the stage in, which is busy enough with it.
     /// </summary>
     static IEnumerator CoRehearseMapEntry(StageLoad stage)
     {
@@ -237,6 +233,7 @@ public sealed class LoadingHandler : Component
 
         var rehearsal = Background.Start(RehearseMapEntry);
         rehearsal.Forget();
+        yield return CoPrepareMapEntry(stage);
         yield return rehearsal;
         yield return Wait.EndOfFrame;
         if (!stage.AllowActivation)
