@@ -191,9 +191,16 @@ static class GlyphAtlas
     /// A new page while every page is still wanted, else the one that has gone unused longest, emptied. A page that was drawn
     /// from in this frame is never emptied, since this frame's triangles still point at it.
     /// </summary>
+    /// <remarks>
+    /// Plain loops, not queries: this runs first while a screen opens, long after start-up, and a query over the atlas's own
+    /// types would be compiled in that frame.
+    /// </remarks>
     static int NextPage()
     {
-        int oldest = Pages.Count == 0 ? -1 : LastUsed.IndexOf(LastUsed.Min());
+        int oldest = Pages.Count == 0 ? -1 : 0;
+        for (int other = 1; other < Pages.Count; other++)
+            oldest = LastUsed[other] < LastUsed[oldest] ? other : oldest;
+
         if (oldest < 0 || LastUsed[oldest] == Time.Frame
             || Time.Frame - LastUsed[oldest] < TooSoon && Pages.Count < PagesWanted)
         {
@@ -202,8 +209,13 @@ static class GlyphAtlas
             return Pages.Count - 1;
         }
 
-        foreach (var request in Images.Where(pair => pair.Value.Page == oldest).Select(pair => pair.Key).ToArray())
-            Images.Remove(request);
+        // Taking entries out while going through them leaves the walk as it is.
+        foreach (var (request, (_, placed)) in Images)
+        {
+            if (placed == oldest)
+                Images.Remove(request);
+        }
+
         return oldest;
     }
 }
