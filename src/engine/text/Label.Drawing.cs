@@ -44,22 +44,21 @@ public partial class Label
             return;
 
         var transform = camera.ToScreen(Owner);
-        var exact = Layout.Em * MathF.Max(transform.XAxis.Length, transform.YAxis.Length) * Screen.PixelScale;
-        var isUpright = transform.XAxis.X > 0 && transform.XAxis.Y == 0 && transform.YAxis == new Vector2(0, transform.XAxis.X);
-        if (!(exact >= 1) || exact >= LargestPaintedEm || !isUpright)
+        var exact = ExactEm(Layout.Em, transform);
+        if (!(exact >= 1) || exact >= LargestPaintedEm || !IsUpright(transform))
             return;
 
-        var pixels = MathF.Round(exact * 4) / 4;
+        var pixels = AtRest(exact);
         float[] outlines = OutlineColor.A > 0 ? [OutlineWidth * pixels, 0] : [0];
-        float[] shifts = pixels < SmallEm ? [0, 1 / 3f, 2 / 3f] : [0];
+        int steps = StepsAPixel(pixels);
         foreach (var character in characters.EnumerateRunes())
         {
             var glyph = Font.Find(character.Value);
-            foreach (var shift in shifts)
+            for (int step = 0; step < steps; step++)
             {
                 // The outline first, as a label draws it, so that the letter under it is kept from the same painting.
                 foreach (var outline in outlines)
-                    GlyphAtlas.Get(new GlyphRequest(glyph, pixels, outline, shift));
+                    GlyphAtlas.Get(new GlyphRequest(glyph, pixels, outline, (float)step / steps));
             }
         }
     }
@@ -73,18 +72,30 @@ public partial class Label
     {
         var last = lastTransform ?? transform;
         lastTransform = transform;
-        var exact = layout.Em * MathF.Max(transform.XAxis.Length, transform.YAxis.Length) * Screen.PixelScale;
+        var exact = ExactEm(layout.Em, transform);
         if (!(exact >= 1))
             return false;
 
         var keepsSize = transform.XAxis == last.XAxis && transform.YAxis == last.YAxis;
         var isNear = paintedEm > 0 && MathF.Abs(MathF.Log2(exact / paintedEm)) <= NearEnough;
         var stepped = isNear ? paintedEm : MathF.Pow(2, MathF.Ceiling(2 * MathF.Log2(MathF.Max(exact, 12))) / 2);
-        paintedEm = MathF.Min(keepsSize ? MathF.Round(exact * 4) / 4 : stepped, LargestPaintedEm);
-        var isUpright = transform.XAxis.X > 0 && transform.XAxis.Y == 0 && transform.YAxis == new Vector2(0, transform.XAxis.X);
-        isOnPixelGrid = keepsSize && isUpright && transform.Origin == last.Origin && exact < LargestPaintedEm;
+        paintedEm = MathF.Min(keepsSize ? AtRest(exact) : stepped, LargestPaintedEm);
+        isOnPixelGrid = keepsSize && IsUpright(transform) && transform.Origin == last.Origin && exact < LargestPaintedEm;
         return true;
     }
+
+    /// <summary>How many of the window's pixels an em takes, drawn with that transform.</summary>
+    static float ExactEm(float em, Affine transform) =>
+        em * MathF.Max(transform.XAxis.Length, transform.YAxis.Length) * Screen.PixelScale;
+
+    /// <summary>The size that a label at rest has its glyphs painted at: its own, to a quarter of a pixel.</summary>
+    static float AtRest(float exact) => MathF.Round(exact * 4) / 4;
+
+    static bool IsUpright(Affine transform) =>
+        transform.XAxis.X > 0 && transform.XAxis.Y == 0 && transform.YAxis == new Vector2(0, transform.XAxis.X);
+
+    /// <summary>At how many places within a pixel a letter that many pixels an em may start.</summary>
+    static int StepsAPixel(float pixels) => pixels < SmallEm ? 3 : 1;
 
     /// <param name="plain">The one colour of a shadow or an outline; null draws the letters themselves.</param>
     void DrawLetters(DrawList list, Rect bounds, float outline, Color? plain, Color fade)
@@ -116,7 +127,7 @@ public partial class Label
         if (isOnPixelGrid)
         {
             var real = list.Transform.Apply(origin) * Screen.PixelScale;
-            var steps = pixels < SmallEm ? 3 : 1;
+            var steps = StepsAPixel(pixels);
             var step = MathF.Round(real.X * steps);
             var whole = new Vector2(MathF.Floor(step / steps), MathF.Round(real.Y));
             unit = 1 / (list.Transform.XAxis.X * Screen.PixelScale);
