@@ -8,7 +8,7 @@ public static unsafe class NativeHeap
     // The C library's codes for the settings that it is given.
     const int MostHeapsSetting = -8, LargeBlockSetting = -3;
 
-    static readonly delegate* unmanaged[Cdecl]<nuint, int> Trim = FindTrim();
+    static readonly delegate* unmanaged[Cdecl]<nuint, int> Trim = (delegate* unmanaged[Cdecl]<nuint, int>)Export("malloc_trim");
 
     /// <summary>Whether a thread is handing free pages back, so that a second waits for none.</summary>
     static int trimming;
@@ -21,10 +21,9 @@ public static unsafe class NativeHeap
     public static void ShareFewHeaps()
     {
         const int LargeBlock = 256 * 1024, Heaps = 2;
-        if (NativeLibrary.TryLoad("libc.so.6", out var library)
-            && NativeLibrary.TryGetExport(library, "mallopt", out var setOption))
+        var set = (delegate* unmanaged[Cdecl]<int, int, int>)Export("mallopt");
+        if (set is not null)
         {
-            var set = (delegate* unmanaged[Cdecl]<int, int, int>)setOption;
             set(LargeBlockSetting, LargeBlock);
             set(MostHeapsSetting, Heaps);
         }
@@ -46,8 +45,9 @@ public static unsafe class NativeHeap
         }, null);
     }
 
-    static delegate* unmanaged[Cdecl]<nuint, int> FindTrim() =>
-        NativeLibrary.TryLoad("libc.so.6", out var library) && NativeLibrary.TryGetExport(library, "malloc_trim", out var trim)
-            ? (delegate* unmanaged[Cdecl]<nuint, int>)trim
-            : null;
+    /// <summary>A function of the C library, or zero where there is no glibc.</summary>
+    static nint Export(string name) =>
+        NativeLibrary.TryLoad("libc.so.6", out var library) && NativeLibrary.TryGetExport(library, name, out var function)
+            ? function
+            : 0;
 }
