@@ -1,20 +1,25 @@
+using Sundrel.Engine;
 using SkiaSharp;
 
 namespace Sundrel.Content;
 
-/// <summary>One texture of the atlas, and where each of its sprites lies.</summary>
-sealed class AtlasPage(string name, int maxSide)
+/// <summary>
+/// One texture of the atlas, and where each of its sprites lies. An opaque picture with a page of its own is kept
+/// <paramref name="inBlocks"/>, at an eighth of the memory, with all its smaller copies, so that the game only reads it.
+/// </summary>
+sealed class AtlasPage(string name, int maxSide, bool inBlocks = false)
 {
     /// <summary>Each sprite's outermost pixels are repeated this far, so filtering never picks up a neighbour.</summary>
     public const int Margin = 4;
 
     readonly ShelfPacker packer = new(maxSide, maxSide);
 
-    public string Path => $"atlases/{name}.png";
+    public string Path => $"atlases/{name}{(inBlocks ? TexelFile.Extension : ".png")}";
     public List<(RenderedSprite Sprite, SKRectI Area)> Slots { get; } = [];
 
     /// <summary>Differs whenever the page's pixels would.</summary>
-    public string CacheKey => string.Join('\n', Slots.Select(slot => $"{slot.Sprite.PngFile} {slot.Area}"));
+    public string CacheKey =>
+        string.Join('\n', Slots.Select(slot => $"{slot.Sprite.PngFile} {slot.Area}").Prepend(inBlocks ? "blocks" : "png"));
 
     public bool TryAdd(RenderedSprite sprite)
     {
@@ -37,9 +42,32 @@ sealed class AtlasPage(string name, int maxSide)
             using var paint = new SKPaint { Shader = edgesRepeated, BlendMode = SKBlendMode.Src };
             canvas.DrawRect(SKRectI.Inflate(area, Margin, Margin), paint);
         }
-        return Png.Encode(page);
+        return inBlocks ? InBlocks(page) : Png.Encode(page);
+    }
+
+    static byte[] InBlocks(SKBitmap page)
+    {
+        var size = new PixelSize(page.Width, page.Height);
+        var chain = new byte[MipChain.ByteCount(size, TexelLayout.Rgba)];
+        page.GetPixelSpan().CopyTo(chain);
+        MipChain.Build(chain, size, TexelLayout.Rgba);
+
+        using var file = new MemoryStream();
+        var blocks = new List<byte[]>();
+        int offset = 0;
+        for (var level = size; ; level = MipChain.Half(level))
+        {
+            int bytes = TexelLayout.Rgba.ByteCount(level);
+            blocks.Add(BlockEncoder.Encode(chain.AsSpan(offset, bytes), level));
+            offset += bytes;
+            if (level.Area == 1)
+                break;
+        }
+
+        TexelFile.Write(file, size, TexelLayout.OpaqueBlocks, blocks.Count, [.. blocks.SelectMany(level => level)]);
+        return file.ToArray();
     }
 }
 
-/// <summary>A sprite whose pixels wait in the cache to be put on a page.</summary>
-sealed record RenderedSprite(SpriteSource Source, SKSizeI Size, string PngFile);
+/// <summary>A sprite whose pixels wait in the cache to be put on a page, and whether it covers all of them.</summary>
+sealed record RenderedSprite(SpriteSource Source, SKSizeI Size, string PngFile, bool IsOpaque);
