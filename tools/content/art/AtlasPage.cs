@@ -4,22 +4,28 @@ using SkiaSharp;
 namespace Sundrel.Content;
 
 /// <summary>
-/// One texture of the atlas, and where each of its sprites lies. An opaque picture with a page of its own is kept
-/// <paramref name="inBlocks"/>, at an eighth of the memory, with all its smaller copies, so that the game only reads it.
+/// One texture of the atlas, and where each of its sprites lies. A page that <paramref name="mayKeepBlocks"/>, one of a single
+/// picture, is kept in blocks if the picture is opaque: at an eighth of the memory, with all its smaller copies, so that the
+/// game only reads it. A sheet's gaps between its pictures must stay transparent.
 /// </summary>
-sealed class AtlasPage(string name, int maxSide, bool inBlocks = false)
+sealed class AtlasPage(string name, int maxSide, bool mayKeepBlocks = false)
 {
     /// <summary>Each sprite's outermost pixels are repeated this far, so filtering never picks up a neighbour.</summary>
     public const int Margin = 4;
 
     readonly ShelfPacker packer = new(maxSide, maxSide);
 
+    bool inBlocks;
+
+    /// <summary>Where the page lies in the built content, known once it is drawn: its kind is the file's.</summary>
     public string Path => $"atlases/{name}{(inBlocks ? TexelFile.Extension : ".png")}";
     public List<(RenderedSprite Sprite, SKRectI Area)> Slots { get; } = [];
 
+    public int Area => packer.Used.Width * packer.Used.Height;
+
     /// <summary>Differs whenever the page's pixels would.</summary>
     public string CacheKey =>
-        string.Join('\n', Slots.Select(slot => $"{slot.Sprite.PngFile} {slot.Area}").Prepend(inBlocks ? "blocks" : "png"));
+        string.Join('\n', Slots.Select(slot => $"{slot.Sprite.PngFile} {slot.Area}").Prepend(mayKeepBlocks ? "blocks" : "png"));
 
     public bool TryAdd(RenderedSprite sprite)
     {
@@ -42,7 +48,27 @@ sealed class AtlasPage(string name, int maxSide, bool inBlocks = false)
             using var paint = new SKPaint { Shader = edgesRepeated, BlendMode = SKBlendMode.Src };
             canvas.DrawRect(SKRectI.Inflate(area, Margin, Margin), paint);
         }
-        return inBlocks ? InBlocks(page) : Png.Encode(page);
+        return mayKeepBlocks && IsOpaque(page) ? InBlocks(page) : Png.Encode(page);
+    }
+
+    /// <summary>Copies the drawn page into the built content, under the name of its kind.</summary>
+    public void Take(StepContext context, string drawn)
+    {
+        using (var file = File.OpenRead(drawn))
+            inBlocks = TexelFile.Read(file) is not null;
+        context.Copy(drawn, Path);
+    }
+
+    static bool IsOpaque(SKBitmap page)
+    {
+        var pixels = page.GetPixelSpan();
+        for (int alpha = 3; alpha < pixels.Length; alpha += 4)
+        {
+            if (pixels[alpha] != 255)
+                return false;
+        }
+
+        return true;
     }
 
     static byte[] InBlocks(SKBitmap page)
@@ -58,7 +84,7 @@ sealed class AtlasPage(string name, int maxSide, bool inBlocks = false)
         for (var level = size; ; level = MipChain.Half(level))
         {
             int bytes = TexelLayout.Rgba.ByteCount(level);
-            blocks.Add(BlockEncoder.Encode(chain.AsSpan(offset, bytes), level));
+            blocks.Add(BlockEncoder.Encode(chain.AsMemory(offset, bytes), level));
             offset += bytes;
             if (level.Area == 1)
                 break;
@@ -69,5 +95,5 @@ sealed class AtlasPage(string name, int maxSide, bool inBlocks = false)
     }
 }
 
-/// <summary>A sprite whose pixels wait in the cache to be put on a page, and whether it covers all of them.</summary>
-sealed record RenderedSprite(SpriteSource Source, SKSizeI Size, string PngFile, bool IsOpaque);
+/// <summary>A sprite whose pixels wait in the cache to be put on a page.</summary>
+sealed record RenderedSprite(SpriteSource Source, SKSizeI Size, string PngFile);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using SkiaSharp;
@@ -25,7 +26,9 @@ public sealed class AtlasStep : IContentStep
         var library = new ArtLibrary(context.Workspace);
         var sprites = library.Sprites.AsParallel().AsOrdered().Select(source => Render(context, library, source)).ToList();
         var pages = sprites.GroupBy(sprite => sprite.Source.Group).SelectMany(Pack).ToList();
-        Parallel.ForEach(pages, page => context.Copy(context.Cached(page.CacheKey, page.Draw), page.Path));
+        // The largest pages take longest, and start first so that no thread is left with several of them at the end.
+        var largestFirst = Partitioner.Create(pages.OrderByDescending(page => page.Area), EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(largestFirst, page => page.Take(context, context.Cached(page.CacheKey, page.Draw)));
         context.Write("sprites.json", Index(pages));
     }
 
@@ -35,31 +38,11 @@ public sealed class AtlasStep : IContentStep
         if (PaddedSide(size) > LargestTextureSide)
             throw new ContentException(source.File, "the picture is too large for one texture; cut it into tiles");
 
-        string svg = library.SelfContainedSvg(source);
-        string png = context.Cached(svg, () =>
+        return new RenderedSprite(source, size, context.Cached(library.SelfContainedSvg(source), () =>
         {
             using var bitmap = library.Render(source, size);
             return Png.Encode(bitmap);
-        });
-        // Only a picture with a page of its own is kept in blocks, which a sheet's transparent gaps would not allow.
-        bool isOpaque = HasOwnPage(size)
-                        && File.ReadAllBytes(context.Cached("opaque\n" + svg, () => [IsOpaque(png) ? (byte)1 : (byte)0])) is [1];
-        return new RenderedSprite(source, size, png, isOpaque);
-    }
-
-    static bool HasOwnPage(SKSizeI size) => size.Width * size.Height >= OwnPageArea || PaddedSide(size) > SharedPageSide;
-
-    static bool IsOpaque(string png)
-    {
-        using var bitmap = SKBitmap.Decode(png);
-        var pixels = bitmap.GetPixelSpan();
-        for (int alpha = 3; alpha < pixels.Length; alpha += 4)
-        {
-            if (pixels[alpha] != 255)
-                return false;
-        }
-
-        return true;
+        }));
     }
 
     static int PaddedSide(SKSizeI size) => Math.Max(size.Width, size.Height) + 2 * AtlasPage.Margin;
@@ -69,9 +52,9 @@ public sealed class AtlasStep : IContentStep
         List<AtlasPage> shared = [], single = [];
         foreach (var sprite in group.OrderByDescending(sprite => sprite.Size.Height))
         {
-            if (HasOwnPage(sprite.Size))
+            if (sprite.Size.Width * sprite.Size.Height >= OwnPageArea || PaddedSide(sprite.Size) > SharedPageSide)
             {
-                single.Add(new AtlasPage($"{group.Key}/{sprite.Source.Name}", LargestTextureSide, inBlocks: sprite.IsOpaque));
+                single.Add(new AtlasPage($"{group.Key}/{sprite.Source.Name}", LargestTextureSide, mayKeepBlocks: true));
                 single[^1].TryAdd(sprite);
             }
             else if (!shared.Any(page => page.TryAdd(sprite)))
@@ -88,7 +71,7 @@ public sealed class AtlasStep : IContentStep
         var sprites = new SortedDictionary<string, object>(StringComparer.Ordinal);
         foreach (var (page, contents) in pages.Index())
         {
-            foreach (var ((source, _, _, _), area) in contents.Slots)
+            foreach (var ((source, _, _), area) in contents.Slots)
             {
                 sprites[source.Name] = new
                 {

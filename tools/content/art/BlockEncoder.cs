@@ -11,30 +11,37 @@ public static class BlockEncoder
 {
     const int Side = TexelLayouts.BlockSide, Pixels = Side * Side;
 
+    /// <summary>How far a block's pixels may spread, in steps of a byte, for one colour to stand for them all.</summary>
+    const float FlatSpread = 24;
+
     /// <summary>How each of the four shades mixes the first colour with the second.</summary>
     static readonly float[] FirstShare = [1, 0, 2f / 3, 1f / 3];
 
     /// <param name="rgba">Four bytes a pixel, rows from the top; the alpha is not read.</param>
-    public static byte[] Encode(ReadOnlySpan<byte> rgba, PixelSize size)
+    /// <remarks>Rows of blocks are encoded side by side: the pictures in blocks are the largest that the content build draws.</remarks>
+    public static byte[] Encode(ReadOnlyMemory<byte> rgba, PixelSize size)
     {
         var blocks = new byte[TexelLayout.OpaqueBlocks.ByteCount(size)];
-        Span<float> block = stackalloc float[Pixels * 3];
-        int at = 0;
-        for (int top = 0; top < size.Height; top += Side)
+        int across = (size.Width + Side - 1) / Side, rows = (size.Height + Side - 1) / Side;
+        Parallel.For(0, rows, row =>
         {
-            for (int left = 0; left < size.Width; left += Side, at += TexelLayouts.BlockBytes)
+            Span<float> block = stackalloc float[Pixels * 3];
+            var pixels = rgba.Span;
+            for (int column = 0; column < across; column++)
             {
                 // A block past the picture's edge repeats its last row and column, which the card never shows.
                 for (int i = 0; i < Pixels; i++)
                 {
-                    int x = Math.Min(left + i % Side, size.Width - 1), y = Math.Min(top + i / Side, size.Height - 1);
+                    int x = Math.Min(column * Side + i % Side, size.Width - 1);
+                    int y = Math.Min(row * Side + i / Side, size.Height - 1);
                     int from = (y * size.Width + x) * 4;
-                    (block[3 * i], block[3 * i + 1], block[3 * i + 2]) = (rgba[from], rgba[from + 1], rgba[from + 2]);
+                    (block[3 * i], block[3 * i + 1], block[3 * i + 2]) = (pixels[from], pixels[from + 1], pixels[from + 2]);
                 }
 
+                int at = (row * across + column) * TexelLayouts.BlockBytes;
                 EncodeBlock(block, blocks.AsSpan(at, TexelLayouts.BlockBytes));
             }
-        }
+        });
 
         return blocks;
     }
@@ -51,18 +58,16 @@ public static class BlockEncoder
 
         var (first, second) = (mean + axis * most, mean + axis * least);
         Span<int> choices = stackalloc int[Pixels];
-        for (int round = 0; round < 2; round++)
-        {
-            Choose(block, first, second, choices);
-            if (!Refine(block, choices, ref first, ref second))
-                break;
-        }
+        Choose(block, first, second, choices);
+        Refine(block, choices, ref first, ref second);
+        var fitted = Fit(block, Pack(first), Pack(second));
 
         // A block that hardly changes, as in a soft gradient, rounds both ends to one colour of 16 bits, and the steps between
         // such blocks show as bands: two colours a step apart whose shade a third of the way matches the mean do better.
-        var fitted = Fit(block, Pack(first), Pack(second));
-        var flat = Fit(block, Flat(mean.R, Five), Flat(mean.G, Six), Flat(mean.B, Five));
-        var (a, b, bits, _) = flat.Error < fitted.Error ? flat : fitted;
+        var (a, b, bits, _) = most - least < FlatSpread
+            && Fit(block, Flat(mean.R, Five), Flat(mean.G, Six), Flat(mean.B, Five)) is var flat && flat.Error < fitted.Error
+                ? flat
+                : fitted;
         (into[0], into[1], into[2], into[3]) = ((byte)a, (byte)(a >> 8), (byte)b, (byte)(b >> 8));
         (into[4], into[5], into[6], into[7]) = ((byte)bits, (byte)(bits >> 8), (byte)(bits >> 16), (byte)(bits >> 24));
     }
@@ -168,8 +173,8 @@ public static class BlockEncoder
             choices[i] = Nearest(Pixel(block, i), shades);
     }
 
-    /// <summary>The two colours that the chosen shades fit best, by least squares; false when the choices cannot tell.</summary>
-    static bool Refine(ReadOnlySpan<float> block, ReadOnlySpan<int> choices, ref Colour first, ref Colour second)
+    /// <summary>Moves the two colours to where the chosen shades fit best, by least squares, unless the choices cannot tell.</summary>
+    static void Refine(ReadOnlySpan<float> block, ReadOnlySpan<int> choices, ref Colour first, ref Colour second)
     {
         float aa = 0, ab = 0, bb = 0;
         Colour ax = default, bx = default;
@@ -183,11 +188,10 @@ public static class BlockEncoder
 
         float determinant = aa * bb - ab * ab;
         if (MathF.Abs(determinant) < 1e-6f)
-            return false;
+            return;
 
         first = Clamp((ax * bb - bx * ab) * (1 / determinant));
         second = Clamp((bx * aa - ax * ab) * (1 / determinant));
-        return true;
     }
 
     static int Nearest(Colour pixel, ReadOnlySpan<(int R, int G, int B)> shades)
