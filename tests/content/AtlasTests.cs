@@ -78,8 +78,8 @@ public sealed class AtlasTests : IDisposable
     [Fact]
     public void A_large_opaque_picture_is_kept_in_blocks_with_all_its_smaller_copies_and_one_with_gaps_is_not()
     {
-        content.Draw("scenes/sky", "<rect width='200' height='200' fill='#3070c0'/><rect width='100' height='200' fill='#ffd21f'/>",
-            size: 200);
+        const string Halves = "<rect width='200' height='200' fill='#3070c0'/><rect width='100' height='200' fill='#ffd21f'/>";
+        content.Draw("scenes/sky", Halves, size: 200);
         content.Draw("scenes/cloud", "<circle cx='100' cy='100' r='100' fill='white'/>", size: 200);
         content.Build();
 

@@ -26,7 +26,10 @@ public class BareSceneTests
             var batches = BareScene.Read(path, (page, pixels) => pages.Add((page, pixels.ToArray())));
 
             Assert.Equal(
-                [(TexelLayout.Coverage, gray.Pixels), (TexelLayout.Rgba, colour.Pixels), (TexelLayout.OpaqueBlocks, blocks.Pixels)],
+                [
+                    (TexelLayout.Coverage, gray.Pixels), (TexelLayout.Rgba, colour.Pixels),
+                    (TexelLayout.OpaqueBlocks, blocks.Pixels),
+                ],
                 pages.Select(page => (page.Page.Layout, page.Pixels)));
             Assert.Equal([new PixelSize(3, 2), new PixelSize(2, 2), new PixelSize(6, 3)], pages.Select(page => page.Page.Size));
             Assert.Equal([0, 1, 0, 2], batches.Select(batch => batch.Page));

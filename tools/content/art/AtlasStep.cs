@@ -27,7 +27,8 @@ public sealed class AtlasStep : IContentStep
         var sprites = library.Sprites.AsParallel().AsOrdered().Select(source => Render(context, library, source)).ToList();
         var pages = sprites.GroupBy(sprite => sprite.Source.Group).SelectMany(Pack).ToList();
         // The largest pages take longest, and start first so that no thread is left with several of them at the end.
-        var largestFirst = Partitioner.Create(pages.OrderByDescending(page => page.Area), EnumerablePartitionerOptions.NoBuffering);
+        var largestFirst = Partitioner.Create(
+            pages.OrderByDescending(page => page.Area), EnumerablePartitionerOptions.NoBuffering);
         Parallel.ForEach(largestFirst, page => page.Take(context, context.Cached(page.CacheKey, page.Draw)));
         context.Write("sprites.json", Index(pages));
     }

@@ -18,7 +18,7 @@ public static class BlockEncoder
     static readonly float[] FirstShare = [1, 0, 2f / 3, 1f / 3];
 
     /// <param name="rgba">Four bytes a pixel, rows from the top; the alpha is not read.</param>
-    /// <remarks>Rows of blocks are encoded side by side: the pictures in blocks are the largest that the content build draws.</remarks>
+    /// <remarks>Rows of blocks are encoded side by side: the pictures in blocks are the largest that the build draws.</remarks>
     public static byte[] Encode(ReadOnlyMemory<byte> rgba, PixelSize size)
     {
         var blocks = new byte[TexelLayout.OpaqueBlocks.ByteCount(size)];
@@ -72,7 +72,7 @@ public static class BlockEncoder
         (into[4], into[5], into[6], into[7]) = ((byte)bits, (byte)(bits >> 8), (byte)(bits >> 16), (byte)(bits >> 24));
     }
 
-    /// <summary>For each byte of a channel, the two values of five or six bits whose shade a third of the way is nearest.</summary>
+    /// <summary>For each byte of a channel, the pair of five or six bits whose shade a third of the way is nearest.</summary>
     static readonly (int First, int Second)[] Five = FlatPairs(5), Six = FlatPairs(6);
 
     static (int First, int Second)[] FlatPairs(int bits)
@@ -141,7 +141,8 @@ public static class BlockEncoder
         for (int i = 0; i < Pixels; i++)
         {
             var d = Pixel(block, i) - mean;
-            (rr, rg, rb, gg, gb, bb) = (rr + d.R * d.R, rg + d.R * d.G, rb + d.R * d.B, gg + d.G * d.G, gb + d.G * d.B, bb + d.B * d.B);
+            (rr, rg, rb) = (rr + d.R * d.R, rg + d.R * d.G, rb + d.R * d.B);
+            (gg, gb, bb) = (gg + d.G * d.G, gb + d.G * d.B, bb + d.B * d.B);
         }
 
         // Start from the channel that varies most, so that no start is square to the answer.
@@ -173,7 +174,7 @@ public static class BlockEncoder
             choices[i] = Nearest(Pixel(block, i), shades);
     }
 
-    /// <summary>Moves the two colours to where the chosen shades fit best, by least squares, unless the choices cannot tell.</summary>
+    /// <summary>Moves the two colours to where the chosen shades fit best, by least squares, if the choices tell.</summary>
     static void Refine(ReadOnlySpan<float> block, ReadOnlySpan<int> choices, ref Colour first, ref Colour second)
     {
         float aa = 0, ab = 0, bb = 0;
@@ -211,7 +212,8 @@ public static class BlockEncoder
 
     /// <summary>The nearest colour of 16 bits.</summary>
     static int Pack(Colour colour) =>
-        (int)MathF.Round(colour.R * 31 / 255) << 11 | (int)MathF.Round(colour.G * 63 / 255) << 5 | (int)MathF.Round(colour.B * 31 / 255);
+        (int)MathF.Round(colour.R * 31 / 255) << 11 | (int)MathF.Round(colour.G * 63 / 255) << 5
+        | (int)MathF.Round(colour.B * 31 / 255);
 
     static Colour Clamp(Colour colour) =>
         new(Math.Clamp(colour.R, 0, 255), Math.Clamp(colour.G, 0, 255), Math.Clamp(colour.B, 0, 255));
