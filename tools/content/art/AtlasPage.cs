@@ -1,5 +1,5 @@
-using Sundrel.Engine;
 using SkiaSharp;
+using Sundrel.Engine;
 
 namespace Sundrel.Content;
 
