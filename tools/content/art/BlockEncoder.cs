@@ -17,6 +17,9 @@ public static class BlockEncoder
     /// <summary>How each of the four shades mixes the first colour with the second.</summary>
     static readonly float[] FirstShare = [1, 0, 2f / 3, 1f / 3];
 
+    /// <summary>The shades in their order from the first colour to the second.</summary>
+    static readonly int[] ShadesAlong = [0, 2, 3, 1];
+
     /// <param name="rgba">Four bytes a pixel, rows from the top; the alpha is not read.</param>
     /// <remarks>Rows of blocks are encoded side by side: the pictures in blocks are the largest that the build draws.</remarks>
     public static byte[] Encode(ReadOnlyMemory<byte> rgba, PixelSize size)
@@ -49,16 +52,20 @@ public static class BlockEncoder
     static void EncodeBlock(ReadOnlySpan<float> block, Span<byte> into)
     {
         var (mean, axis) = Spread(block);
+        Span<float> along = stackalloc float[Pixels];
         float least = float.MaxValue, most = float.MinValue;
         for (int i = 0; i < Pixels; i++)
         {
-            float along = Dot(Pixel(block, i) - mean, axis);
-            (least, most) = (MathF.Min(least, along), MathF.Max(most, along));
+            along[i] = Dot(Pixel(block, i) - mean, axis);
+            (least, most) = (MathF.Min(least, along[i]), MathF.Max(most, along[i]));
         }
 
+        // Each pixel first takes the shade nearest to it along the line, then the ends are fitted to those choices.
         var (first, second) = (mean + axis * most, mean + axis * least);
         Span<int> choices = stackalloc int[Pixels];
-        Choose(block, first, second, choices);
+        float span = MathF.Max(most - least, 1e-6f);
+        for (int i = 0; i < Pixels; i++)
+            choices[i] = ShadesAlong[(int)MathF.Round((most - along[i]) / span * 3)];
         Refine(block, choices, ref first, ref second);
         var fitted = Fit(block, Pack(first), Pack(second));
 
@@ -159,19 +166,6 @@ public static class BlockEncoder
         }
 
         return (mean, axis);
-    }
-
-    static void Choose(ReadOnlySpan<float> block, Colour first, Colour second, Span<int> choices)
-    {
-        Span<(int R, int G, int B)> shades = stackalloc (int, int, int)[4];
-        for (int shade = 0; shade < 4; shade++)
-        {
-            var mixed = first * FirstShare[shade] + second * (1 - FirstShare[shade]);
-            shades[shade] = ((int)MathF.Round(mixed.R), (int)MathF.Round(mixed.G), (int)MathF.Round(mixed.B));
-        }
-
-        for (int i = 0; i < Pixels; i++)
-            choices[i] = Nearest(Pixel(block, i), shades);
     }
 
     /// <summary>Moves the two colours to where the chosen shades fit best, by least squares, if the choices tell.</summary>
