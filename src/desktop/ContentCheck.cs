@@ -43,7 +43,9 @@ static class ContentCheck
         {
             if (!File.Exists(page))
                 yield return $"{page} is missing";
-            else if (!Frames(page, PngStart, PngEnd))
+            else if (page.EndsWith(TexelFile.Extension, StringComparison.Ordinal)
+                         ? !Reads(page, file => TexelFile.Read(file) is { } header && header.FileLength == file.Length)
+                         : !Frames(page, PngStart, PngEnd))
                 yield return $"{page} is damaged";
         }
 

@@ -20,8 +20,15 @@ public static unsafe class TexelFormat
     public static int FilterOf(Texture picture) =>
         picture == Texture.White ? Rlgl.TEXTURE_FILTER_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
 
-    public static PixelFormat Of(TexelLayout layout) =>
-        layout == TexelLayout.Coverage ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedR8G8B8A8;
+    /// <summary>The graphics card's own name for the blocks of <see cref="TexelLayout.OpaqueBlocks"/>.</summary>
+    const uint OpaqueBlocks = 0x83F0;
+
+    public static PixelFormat Of(TexelLayout layout) => layout switch
+    {
+        TexelLayout.Rgba => PixelFormat.UncompressedR8G8B8A8,
+        TexelLayout.Coverage => PixelFormat.UncompressedGrayscale,
+        TexelLayout.OpaqueBlocks => PixelFormat.CompressedDxt1Rgb,
+    };
 
     /// <summary>
     /// Makes a texture of a picture's first <paramref name="levels"/> levels, which follow each other in one block, each half
@@ -35,10 +42,9 @@ public static unsafe class TexelFormat
     /// </remarks>
     public static uint Load(byte* pixels, PixelSize size, TexelLayout layout, int levels, int minFilter, int magFilter)
     {
-        var format = Of(layout);
         var gl = calls.Value;
         uint id, inner, outer, type;
-        Rlgl.GetGlTextureFormats(format, &inner, &outer, &type);
+        Rlgl.GetGlTextureFormats(Of(layout), &inner, &outer, &type);
         gl.GenTextures(1, &id);
         gl.BindTexture(Texture2D, id);
         gl.TexParameteri(Texture2D, Rlgl.TEXTURE_MIN_FILTER, minFilter);
@@ -56,8 +62,12 @@ public static unsafe class TexelFormat
         var level = size;
         for (int index = 0; index < levels; index++, level = MipChain.Half(level))
         {
-            gl.TexImage2D(Texture2D, index, (int)inner, level.Width, level.Height, 0, outer, type, pixels);
-            pixels += level.Area * layout.BytesPerPixel();
+            int bytes = layout.ByteCount(level);
+            if (layout == TexelLayout.OpaqueBlocks)
+                gl.CompressedTexImage2D(Texture2D, index, OpaqueBlocks, level.Width, level.Height, 0, bytes, pixels);
+            else
+                gl.TexImage2D(Texture2D, index, (int)inner, level.Width, level.Height, 0, outer, type, pixels);
+            pixels += bytes;
         }
 
         gl.BindTexture(Texture2D, 0);
@@ -90,7 +100,7 @@ public static unsafe class TexelFormat
     static Calls? From(Func<string, nint> find)
     {
         nint[] found = [find("glGenTextures"), find("glBindTexture"), find("glTexParameteri"), find("glTexParameteriv"),
-            find("glPixelStorei"), find("glTexImage2D")];
+            find("glPixelStorei"), find("glTexImage2D"), find("glCompressedTexImage2D")];
         return Array.IndexOf(found, 0) >= 0 ? null : new Calls
         {
             GenTextures = (delegate* unmanaged<int, uint*, void>)found[0],
@@ -99,6 +109,7 @@ public static unsafe class TexelFormat
             TexParameteriv = (delegate* unmanaged<uint, int, int*, void>)found[3],
             PixelStorei = (delegate* unmanaged<uint, int, void>)found[4],
             TexImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)found[5],
+            CompressedTexImage2D = (delegate* unmanaged<uint, int, uint, int, int, int, int, void*, void>)found[6],
         };
     }
 
@@ -115,5 +126,7 @@ public static unsafe class TexelFormat
         public required delegate* unmanaged<uint, int, void> PixelStorei { get; init; }
 
         public required delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2D { get; init; }
+
+        public required delegate* unmanaged<uint, int, uint, int, int, int, int, void*, void> CompressedTexImage2D { get; init; }
     }
 }

@@ -264,8 +264,8 @@ sealed unsafe class TextureCache : ILoadedPictures
 
     /// <summary>
     /// Makes a tiny texture of each kind that <see cref="Load"/> makes but plain colour, as the software renderer tells them
-    /// apart in the code that it compiles: colour with and without its smaller copies, whose sides are not powers of two, and
-    /// coverage, as the glyphs' pages are, whose sides are.
+    /// apart in the code that it compiles: colour with and without its smaller copies, whose sides are not powers of two,
+    /// coverage, as the glyphs' pages are, whose sides are, and the blocks of the large opaque pictures.
     /// </summary>
     public static uint[] LoadKinds()
     {
@@ -278,6 +278,7 @@ sealed unsafe class TextureCache : ILoadedPictures
             TexelFormat.Load(
                 pixels, odd, TexelLayout.Rgba, MipChain.LevelCount(odd), Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST, Linear),
             TexelFormat.Load(pixels, even, TexelLayout.Coverage, 1, Linear, Linear),
+            TexelFormat.Load(pixels, odd, TexelLayout.OpaqueBlocks, 1, Linear, Linear),
         ];
     }
 

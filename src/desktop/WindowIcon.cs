@@ -13,12 +13,15 @@ static unsafe class WindowIcon
         if (OperatingSystem.IsMacOS() || Atlas.Get(Sprite) is not { Texture: var page, Uv: var uv })
             return;
 
-        page.ReadPixels(pixels =>
+        page.ReadPixels(lent =>
         {
-            fixed (byte* data = pixels)
+            // The window library cuts and scales only pictures that keep each pixel apart.
+            bool inBlocks = page.Layout == TexelLayout.OpaqueBlocks;
+            var layout = inBlocks ? TexelLayout.Rgba : page.Layout;
+            fixed (byte* data = inBlocks ? OpaqueBlocks.Decode(lent, page.Size) : lent)
             {
                 var whole = new Image { Data = data, Width = page.Width, Height = page.Height, Mipmaps = 1 };
-                whole.Format = TexelFormat.Of(page.Layout);
+                whole.Format = TexelFormat.Of(layout);
                 var area = new Rectangle(
                     MathF.Round(uv.X * page.Width), MathF.Round(uv.Y * page.Height),
                     MathF.Round(uv.Width * page.Width), MathF.Round(uv.Height * page.Height));

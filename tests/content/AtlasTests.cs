@@ -25,7 +25,10 @@ public sealed class AtlasTests : IDisposable
             Assert.InRange(Math.Max(page.Width, page.Height), 1, 2048);
             Assert.True(area.Width >= 1.5 * (double)Entry(name)["width"]!);
             area.Inflate(2, 2);
-            Assert.Equal([colour], Pixels(page, area).Distinct());
+            // A page of its own is kept in blocks, whose colours of 16 bits come within a few steps of the drawing's.
+            var only = Assert.Single(Pixels(page, area).Distinct());
+            Assert.All(new[] { only.Red - colour.Red, only.Green - colour.Green, only.Blue - colour.Blue, only.Alpha - 255 },
+                apart => Assert.InRange(apart, -4, 4));
         }
     }
 
@@ -72,6 +75,34 @@ public sealed class AtlasTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_large_opaque_picture_is_kept_in_blocks_with_all_its_smaller_copies_and_one_with_gaps_is_not()
+    {
+        const string Halves = "<rect width='200' height='200' fill='#3070c0'/><rect width='100' height='200' fill='#ffd21f'/>";
+        content.Draw("scenes/sky", Halves, size: 200);
+        content.Draw("scenes/cloud", "<circle cx='100' cy='100' r='100' fill='white'/>", size: 200);
+        content.Build();
+
+        Assert.EndsWith(".png", PagePath("cloud"));
+        using (var file = File.OpenRead(content.Built(PagePath("sky"))))
+        {
+            var header = TexelFile.Read(file)!.Value;
+            Assert.Equal((TexelLayout.OpaqueBlocks, MipChain.LevelCount(header.Size), file.Length),
+                (header.Layout, header.Levels, header.FileLength));
+        }
+
+        using var page = PageOf("sky", out var area);
+        int row = area.MidY, left = area.Left + 10, right = area.Right - 10;
+        foreach (var (x, colour) in new[] { (left, SKColor.Parse("#ffd21f")), (right, SKColor.Parse("#3070c0")) })
+        {
+            var pixel = page.GetPixel(x, row);
+            Assert.All(new[] { pixel.Red - colour.Red, pixel.Green - colour.Green, pixel.Blue - colour.Blue },
+                apart => Assert.InRange(apart, -4, 4));
+        }
+    }
+
+    string PagePath(string sprite) => (string)Index()["pages"]![(int)Entry(sprite)["page"]!]!;
+
     JsonNode Index() => JsonNode.Parse(File.ReadAllText(content.Built("sprites.json")))!;
 
     JsonNode Entry(string sprite) => Index()["sprites"]![sprite]!;
@@ -80,7 +111,18 @@ public sealed class AtlasTests : IDisposable
     {
         var entry = Entry(sprite);
         area = SKRectI.Create((int)entry["x"]!, (int)entry["y"]!, (int)entry["w"]!, (int)entry["h"]!);
-        return SKBitmap.Decode(content.Built((string)Index()["pages"]![(int)entry["page"]!]!));
+        string path = content.Built(PagePath(sprite));
+        if (!path.EndsWith(TexelFile.Extension, StringComparison.Ordinal))
+            return SKBitmap.Decode(path);
+
+        using var file = File.OpenRead(path);
+        var header = TexelFile.Read(file)!.Value;
+        var blocks = new byte[header.Layout.ByteCount(header.Size)];
+        file.Position = TexelFile.HeaderBytes;
+        file.ReadExactly(blocks);
+        var page = new SKBitmap(header.Size.Width, header.Size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        OpaqueBlocks.Decode(blocks, header.Size).CopyTo(page.GetPixelSpan());
+        return page;
     }
 
     (SKColor TopLeft, SKColor BottomRight) CornersOf(string sprite)

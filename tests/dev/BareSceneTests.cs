@@ -11,7 +11,8 @@ public class BareSceneTests
         screen.AddChild("cam").Add(new Camera());
         var gray = new PixelTexture(3, 2, [.. Enumerable.Range(0, 6).Select(value => (byte)value)], TexelLayout.Coverage);
         var colour = new PixelTexture(2, 2, [.. Enumerable.Range(100, 16).Select(value => (byte)value)]);
-        foreach (var (texture, x) in new[] { (gray, -2f), (colour, 0f), (gray, 2f) })
+        var blocks = new PixelTexture(6, 3, [.. Enumerable.Range(50, 16).Select(value => (byte)value)], TexelLayout.OpaqueBlocks);
+        foreach (var (texture, x) in new[] { (gray, -2f), (colour, 0f), (gray, 2f), (blocks, 4f) })
             screen.AddChild("picture").Add(new Sprite { Frame = new("picture", texture, Rect.Unit, Vector2.One) }).Owner
                 .LocalPosition = (x, 0);
         var list = new DrawList();
@@ -24,10 +25,14 @@ public class BareSceneTests
             List<(BareScene.Page Page, byte[] Pixels)> pages = [];
             var batches = BareScene.Read(path, (page, pixels) => pages.Add((page, pixels.ToArray())));
 
-            Assert.Equal([(TexelLayout.Coverage, gray.Pixels), (TexelLayout.Rgba, colour.Pixels)],
+            Assert.Equal(
+                [
+                    (TexelLayout.Coverage, gray.Pixels), (TexelLayout.Rgba, colour.Pixels),
+                    (TexelLayout.OpaqueBlocks, blocks.Pixels),
+                ],
                 pages.Select(page => (page.Page.Layout, page.Pixels)));
-            Assert.Equal([new PixelSize(3, 2), new PixelSize(2, 2)], pages.Select(page => page.Page.Size));
-            Assert.Equal([0, 1, 0], batches.Select(batch => batch.Page));
+            Assert.Equal([new PixelSize(3, 2), new PixelSize(2, 2), new PixelSize(6, 3)], pages.Select(page => page.Page.Size));
+            Assert.Equal([0, 1, 0, 2], batches.Select(batch => batch.Page));
             Assert.Equal(list.Vertices.Length, batches.Sum(batch => batch.Corners.Length));
             Assert.Equal([.. list.Vertices.ToArray().Select(corner => corner.Rgba)],
                 batches.SelectMany(batch => batch.Corners).Select(corner => corner.Rgba));

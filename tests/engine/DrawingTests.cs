@@ -258,7 +258,7 @@ public class DrawingTests
     [Theory]
     [InlineData("map/map_tile_1.png", SKPngEncoderFilterFlags.None, 858, 1350)]
     [InlineData("map/map_tile_1.png", SKPngEncoderFilterFlags.None, 172, 270)]
-    [InlineData("backgrounds/bg_play_1.png", SKPngEncoderFilterFlags.None, 301, 433)]
+    [InlineData("map/map_clouds.png", SKPngEncoderFilterFlags.None, 301, 198)]
     [InlineData(null, SKPngEncoderFilterFlags.NoFilters, 150, 70)]
     [InlineData(null, SKPngEncoderFilterFlags.Up, 201, 99)]
     [InlineData(null, SKPngEncoderFilterFlags.Avg, 150, 70)]
@@ -354,6 +354,47 @@ public class DrawingTests
             sheet.ReadPixels(plain, mipMapped: false, (pixels, size, levels) => lent = (pixels.Length, size, levels));
             Assert.Equal((plain.Area * 4, plain, 1), lent);
         });
+
+    // An opaque backdrop is kept in blocks that the host takes as they are: the smallest level as wide as the window shows it,
+    // alone or with the levels after it, read straight from the file.
+    [Fact]
+    public void A_page_in_blocks_is_lent_from_its_file_at_the_level_that_the_window_needs() => TestPhone.Bare(_ =>
+    {
+        var page = Atlas.Get("bg_play_1")!.Texture;
+        Assert.Equal(TexelLayout.OpaqueBlocks, page.Layout);
+        byte[] file = File.ReadAllBytes(Path.Combine(App.ContentFolder, "atlases/backgrounds/bg_play_1" + TexelFile.Extension));
+        var half = MipChain.Half(page.Size);
+        foreach (var (asked, shown, offset) in new[]
+                 {
+                     (page.Size, page.Size, 0), (page.SizeFor(realPixels: 1), page.Size, 0),
+                     (half, half, TexelLayout.OpaqueBlocks.ByteCount(page.Size)),
+                 })
+        {
+            foreach (bool mipMapped in (bool[])[false, true])
+            {
+                while (!page.Prefetch(asked, mipMapped))
+                    Thread.Sleep(10);
+                int expected = mipMapped ? MipChain.ByteCount(shown, page.Layout) : page.Layout.ByteCount(shown);
+                page.ReadPixels(asked, mipMapped, (pixels, size, levels) =>
+                {
+                    Assert.Equal((shown, mipMapped ? MipChain.LevelCount(shown) : 1), (size, levels));
+                    Assert.True(pixels.SequenceEqual(file.AsSpan(TexelFile.HeaderBytes + offset, expected)));
+                });
+            }
+        }
+    });
+
+    [Fact]
+    public void A_snapshot_paints_a_picture_kept_in_blocks_in_its_colours() => TestPhone.Bare(_ =>
+    {
+        // One block of a single colour, pure red in 16 bits.
+        var red = new PixelTexture(4, 4, [0x00, 0xf8, 0x00, 0xf8, 0, 0, 0, 0], TexelLayout.OpaqueBlocks);
+        var screen = NewScreen();
+        screen.AddChild("red").Add(new Sprite { Frame = new("red", red, Rect.Unit, Vector2.One) });
+        var target = new PixelTexture(64, 64);
+        Camera.Of(screen)!.DrawInto(target);
+        Assert.Contains(target.Pixels.Chunk(4), pixel => pixel is [255, 0, 0, 255]);
+    });
 
     [Fact]
     public void Sheets_are_found_by_the_folder_of_art_that_their_pictures_were_drawn_from() => TestPhone.Bare(_ =>

@@ -18,7 +18,7 @@ public static class MipChain
         int bytes = 0;
         for (var level = size; ; level = Half(level))
         {
-            bytes += level.Area * layout.BytesPerPixel();
+            bytes += layout.ByteCount(level);
             if (level.Area == 1)
                 return bytes;
         }

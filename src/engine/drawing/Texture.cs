@@ -52,7 +52,7 @@ public abstract class Texture
 
     /// <summary>Lends the pixels at that size, or at the larger one that was made ready before, and says which it is.</summary>
     public void ReadPixels(PixelSize size, Action<ReadOnlySpan<byte>, PixelSize> reader) =>
-        ReadPixels(size, mipMapped: false, (pixels, shown, _) => reader(pixels[..(shown.Area * Layout.BytesPerPixel())], shown));
+        ReadPixels(size, mipMapped: false, (pixels, shown, _) => reader(pixels[..Layout.ByteCount(shown)], shown));
 
     /// <summary>
     /// Lends the pixels as <see cref="ReadPixels(PixelSize, Action{ReadOnlySpan{byte}, PixelSize})"/> does, and says how many
@@ -73,11 +73,35 @@ public enum TexelLayout
     /// it is opaque, so the byte is each colour and the alpha alike.
     /// </summary>
     Coverage,
+
+    /// <summary>
+    /// Opaque colour in blocks of four by four pixels, at an eighth of the memory: each block is two colours of 16 bits (five
+    /// bits of red, six of green, five of blue, the first the larger number) and two bits a pixel, row by row from the top
+    /// left, that choose the first, the second, or the shade a third or two thirds of the way from the first to the second.
+    /// A side that is not a multiple of four ends in blocks that are partly outside the picture.
+    /// </summary>
+    OpaqueBlocks,
 }
 
 public static class TexelLayouts
 {
-    public static int BytesPerPixel(this TexelLayout layout) => layout == TexelLayout.Coverage ? 1 : 4;
+    /// <summary>The side of the square of pixels that a block keeps, and the bytes that it takes.</summary>
+    public const int BlockSide = 4, BlockBytes = 8;
+
+    /// <summary>The bytes of one pixel, in a layout that keeps each pixel apart.</summary>
+    public static int BytesPerPixel(this TexelLayout layout) => layout switch
+    {
+        TexelLayout.Rgba => 4,
+        TexelLayout.Coverage => 1,
+        TexelLayout.OpaqueBlocks => throw new InvalidOperationException("A picture kept in blocks has no bytes of a pixel."),
+    };
+
+    /// <summary>The bytes that a picture of that size takes, without its smaller copies.</summary>
+    public static int ByteCount(this TexelLayout layout, PixelSize size) => layout == TexelLayout.OpaqueBlocks
+        ? Blocks(size.Width) * Blocks(size.Height) * BlockBytes
+        : size.Area * layout.BytesPerPixel();
+
+    static int Blocks(int side) => (side + BlockSide - 1) / BlockSide;
 }
 
 /// <summary>The size of a picture in its own pixels.</summary>
@@ -100,10 +124,10 @@ public class PixelTexture(int width, int height, byte[]? pixels = null, TexelLay
     /// <summary>Exactly the bytes that its size takes in its layout, since the painter and the host use them all.</summary>
     public byte[] Pixels { get; } = pixels switch
     {
-        null => new byte[width * height * layout.BytesPerPixel()],
-        _ when pixels.Length == width * height * layout.BytesPerPixel() => pixels,
+        null => new byte[layout.ByteCount(new(width, height))],
+        _ when pixels.Length == layout.ByteCount(new(width, height)) => pixels,
         _ => throw new ArgumentException(
-            $"{width} × {height} pixels take {width * height * layout.BytesPerPixel()} bytes in {layout}, not {pixels.Length}.",
+            $"{width} × {height} pixels take {layout.ByteCount(new(width, height))} bytes in {layout}, not {pixels.Length}.",
             nameof(pixels)),
     };
 
@@ -138,8 +162,9 @@ public class PixelTexture(int width, int height, byte[]? pixels = null, TexelLay
 }
 
 /// <summary>
-/// A PNG file, decoded only for the host to take its pixels, only as large as the host asks, and with its smaller copies only
-/// when the host asks for them.
+/// A picture in a file, read only for the host to take its pixels, only as large as the host asks, and with its smaller copies
+/// only when the host asks for them. A PNG file is decoded and shrunk to the size asked for; a <see cref="TexelFile"/> holds
+/// its levels as the graphics card takes them, and the smallest that is as large as the size asked for is read as it is.
 /// </summary>
 public sealed class FileTexture : Texture
 {
@@ -147,14 +172,22 @@ public sealed class FileTexture : Texture
 
     readonly string path;
     readonly Lock gate = new();
+    readonly TexelFile.Header? texels;
     (PixelSize Size, bool MipMapped, Task<DecodedPixels> Pixels)? decoding;
 
     public FileTexture(string path)
     {
         (this.path, HasMipMaps) = (path, true);
         // The size stands in the file's header, so a headless run never needs a decoder.
-        Span<byte> header = stackalloc byte[24];
         using var file = File.OpenRead(path);
+        if (path.EndsWith(TexelFile.Extension, StringComparison.Ordinal))
+        {
+            texels = TexelFile.Read(file) ?? throw new InvalidDataException($"{path} is not a file of texels.");
+            (Width, Height) = (texels.Value.Size.Width, texels.Value.Size.Height);
+            return;
+        }
+
+        Span<byte> header = stackalloc byte[24];
         file.ReadExactly(header);
         Width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[16..]);
         Height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[20..]);
@@ -163,6 +196,8 @@ public sealed class FileTexture : Texture
     public override int Width { get; }
 
     public override int Height { get; }
+
+    public override TexelLayout Layout => texels?.Layout ?? TexelLayout.Rgba;
 
     /// <summary>How many of its pixels a logical pixel takes where it is drawn at its own size; 0 keeps it whole.</summary>
     public float PixelsPerPoint { get; internal set; }
@@ -225,7 +260,26 @@ public sealed class FileTexture : Texture
     static bool Serves(PixelSize made, bool madeMipMapped, PixelSize asked, bool askedMipMapped) =>
         made.Width >= asked.Width && (madeMipMapped || !askedMipMapped);
 
-    DecodedPixels Decode(PixelSize size, bool mipMapped)
+    DecodedPixels Decode(PixelSize size, bool mipMapped) =>
+        texels is { } header ? ReadLevels(header, size, mipMapped) : DecodePng(size, mipMapped);
+
+    /// <summary>Reads the smallest level that is as wide as <paramref name="size"/>, and those after it if asked.</summary>
+    DecodedPixels ReadLevels(TexelFile.Header header, PixelSize size, bool mipMapped)
+    {
+        int first = 0;
+        var level = header.Size;
+        while (first + 1 < header.Levels && MipChain.Half(level).Width >= size.Width)
+            (level, first) = (MipChain.Half(level), first + 1);
+        // The levels after the first are lent only as a whole chain, as the host takes them.
+        bool chained = mipMapped && header.Levels - first == MipChain.LevelCount(level);
+        var read = new DecodedPixels(level, chained ? header.Levels - first : 1, header.Layout);
+        using var file = File.OpenRead(path);
+        file.Position = TexelFile.HeaderBytes + header.Offset(first);
+        file.ReadExactly(read.Span);
+        return read;
+    }
+
+    DecodedPixels DecodePng(PixelSize size, bool mipMapped)
     {
         var decoded = new DecodedPixels(size, mipMapped ? MipChain.LevelCount(size) : 1, Layout);
         var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);

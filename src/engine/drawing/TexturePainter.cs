@@ -65,7 +65,12 @@ static class TexturePainter
         SKShader shader = null!;
         texture.ReadPixels(pixels =>
         {
-            var colour = texture.Layout == TexelLayout.Rgba ? pixels : InColour(pixels);
+            var colour = texture.Layout switch
+            {
+                TexelLayout.Rgba => pixels,
+                TexelLayout.Coverage => InColour(pixels),
+                TexelLayout.OpaqueBlocks => OpaqueBlocks.Decode(pixels, texture.Size),
+            };
             using var image = SKImage.FromPixelCopy(InfoOf(texture), colour);
             shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
         });

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using SkiaSharp;
@@ -25,7 +26,10 @@ public sealed class AtlasStep : IContentStep
         var library = new ArtLibrary(context.Workspace);
         var sprites = library.Sprites.AsParallel().AsOrdered().Select(source => Render(context, library, source)).ToList();
         var pages = sprites.GroupBy(sprite => sprite.Source.Group).SelectMany(Pack).ToList();
-        Parallel.ForEach(pages, page => context.Copy(context.Cached(page.CacheKey, page.Draw), page.Path));
+        // The largest pages take longest, and start first so that no thread is left with several of them at the end.
+        var largestFirst = Partitioner.Create(
+            pages.OrderByDescending(page => page.Area), EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(largestFirst, page => page.Take(context, context.Cached(page.CacheKey, page.Draw)));
         context.Write("sprites.json", Index(pages));
     }
 
@@ -51,7 +55,7 @@ public sealed class AtlasStep : IContentStep
         {
             if (sprite.Size.Width * sprite.Size.Height >= OwnPageArea || PaddedSide(sprite.Size) > SharedPageSide)
             {
-                single.Add(new AtlasPage($"{group.Key}/{sprite.Source.Name}", LargestTextureSide));
+                single.Add(new AtlasPage($"{group.Key}/{sprite.Source.Name}", LargestTextureSide, mayKeepBlocks: true));
                 single[^1].TryAdd(sprite);
             }
             else if (!shared.Any(page => page.TryAdd(sprite)))
