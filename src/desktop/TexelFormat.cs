@@ -11,8 +11,15 @@ public static unsafe class TexelFormat
     const int SwizzleAll = 0x8E46;
     const int Red = 0x1903;
 
+    const uint NumExtensions = 0x821D, Extensions = 0x1F03;
+
     /// <summary>The graphics calls that make textures, found once the window is open.</summary>
     static readonly Lazy<Calls> calls = new(Find);
+
+    static readonly string[] BlockExtensions = ["GL_EXT_texture_compression_s3tc", "GL_EXT_texture_compression_dxt1"];
+
+    /// <summary>Whether the graphics card takes pictures in blocks, as every desktop driver does that the game has met.</summary>
+    static readonly Lazy<bool> takesBlocks = new(() => Names(calls.Value).Any(BlockExtensions.Contains));
 
     /// <summary>
     /// How a picture is sampled between its texels: plain colour often covers the whole screen, and has no neighbours to blend.
@@ -42,6 +49,14 @@ public static unsafe class TexelFormat
     /// </remarks>
     public static uint Load(byte* pixels, PixelSize size, TexelLayout layout, int levels, int minFilter, int magFilter)
     {
+        // A card that cannot take blocks is given their pixels, at four times the memory.
+        if (layout == TexelLayout.OpaqueBlocks && !takesBlocks.Value)
+        {
+            var blocks = new ReadOnlySpan<byte>(pixels, ChainBytes(size, layout, levels));
+            fixed (byte* unpacked = Unpacked(blocks, size, levels))
+                return Load(unpacked, size, TexelLayout.Rgba, levels, minFilter, magFilter);
+        }
+
         var gl = calls.Value;
         uint id, inner, outer, type;
         Rlgl.GetGlTextureFormats(Of(layout), &inner, &outer, &type);
@@ -74,6 +89,39 @@ public static unsafe class TexelFormat
         return id;
     }
 
+    /// <summary>The first <paramref name="levels"/> levels of a picture in blocks, as pixels of four bytes.</summary>
+    internal static byte[] Unpacked(ReadOnlySpan<byte> blocks, PixelSize size, int levels)
+    {
+        var pixels = new byte[ChainBytes(size, TexelLayout.Rgba, levels)];
+        var level = size;
+        for (int index = 0, from = 0, to = 0; index < levels; index++, level = MipChain.Half(level))
+        {
+            int bytes = TexelLayout.OpaqueBlocks.ByteCount(level);
+            Engine.OpaqueBlocks.Decode(blocks.Slice(from, bytes), level).CopyTo(pixels, to);
+            (from, to) = (from + bytes, to + TexelLayout.Rgba.ByteCount(level));
+        }
+
+        return pixels;
+    }
+
+    static int ChainBytes(PixelSize size, TexelLayout layout, int levels)
+    {
+        int bytes = 0;
+        for (int index = 0; index < levels; index++, size = MipChain.Half(size))
+            bytes += layout.ByteCount(size);
+        return bytes;
+    }
+
+    static string[] Names(Calls gl)
+    {
+        int count;
+        gl.GetIntegerv(NumExtensions, &count);
+        var names = new string[Math.Max(0, count)];
+        for (int index = 0; index < names.Length; index++)
+            names[index] = Marshal.PtrToStringAnsi((nint)gl.GetStringi(Extensions, (uint)index)) ?? "";
+        return names;
+    }
+
     /// <summary>
     /// The window library's own slots for the calls, filled as it opened the window; else the system's graphics library, which
     /// exports these calls itself, as they are among its oldest.
@@ -100,7 +148,8 @@ public static unsafe class TexelFormat
     static Calls? From(Func<string, nint> find)
     {
         nint[] found = [find("glGenTextures"), find("glBindTexture"), find("glTexParameteri"), find("glTexParameteriv"),
-            find("glPixelStorei"), find("glTexImage2D"), find("glCompressedTexImage2D")];
+            find("glPixelStorei"), find("glTexImage2D"), find("glCompressedTexImage2D"), find("glGetIntegerv"),
+            find("glGetStringi")];
         return Array.IndexOf(found, 0) >= 0 ? null : new Calls
         {
             GenTextures = (delegate* unmanaged<int, uint*, void>)found[0],
@@ -110,6 +159,8 @@ public static unsafe class TexelFormat
             PixelStorei = (delegate* unmanaged<uint, int, void>)found[4],
             TexImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)found[5],
             CompressedTexImage2D = (delegate* unmanaged<uint, int, uint, int, int, int, int, void*, void>)found[6],
+            GetIntegerv = (delegate* unmanaged<uint, int*, void>)found[7],
+            GetStringi = (delegate* unmanaged<uint, uint, byte*>)found[8],
         };
     }
 
@@ -128,5 +179,9 @@ public static unsafe class TexelFormat
         public required delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2D { get; init; }
 
         public required delegate* unmanaged<uint, int, uint, int, int, int, int, void*, void> CompressedTexImage2D { get; init; }
+
+        public required delegate* unmanaged<uint, int*, void> GetIntegerv { get; init; }
+
+        public required delegate* unmanaged<uint, uint, byte*> GetStringi { get; init; }
     }
 }
