@@ -1,4 +1,5 @@
 using Data;
+using Sundrel.Game;
 using Sundrel.Puzzle;
 using Sundrel.Sdk.Framework;
 
@@ -78,6 +79,53 @@ public class LevelDataTests
         Assert.Equal(("MASTER", "meliv"), (DataContainer<Root>.GetPostfix(), StoredSettings.GetString("DataSet")));
     });
 
+    public static TheoryData<string, bool> SetsDecodedAheadOrNot()
+    {
+        var cases = new TheoryData<string, bool>();
+        foreach (var set in DataSetLoader.dataSetNames)
+        {
+            cases.Add(set, true);
+            cases.Add(set, false);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(SetsDecodedAheadOrNot))]
+    public void A_set_loads_as_its_levels_laid_over_the_whole_master_without_building_the_levels_it_replaces(
+        string set, bool decodedAhead) => TestPhone.Bare(_ =>
+    {
+        DataSetLoader.OnMergeLevels = Director.OnMergeLevels;
+        StoredSettings.SetString(DataSetLoader.DATA_SET_KEY, set);
+        long decodingOnce = AllocatedBy(() => Whole(set));
+        if (decodedAhead)
+            DataSetLoader.DecodeAhead(loads: 1);
+
+        long loading = AllocatedBy(DataSetLoader.Load);
+        Assert.Equal(Encoded(PlainMerge(set)), Encoded(DataContainer<Root>.Data));
+        Assert.InRange(loading, 0, decodedAhead ? decodingOnce / 10 : decodingOnce * 6 / 5);
+    });
+
+    [Theory]
+    [InlineData(3, "pardu0 pardu1 pardu2 masterH")]
+    [InlineData(2, "pardu0 pardu1 master2 masterH")]
+    public void The_master_keeps_its_own_levels_where_the_set_lacks_one(int count, string keys) => TestPhone.Bare(_ =>
+    {
+        static Root Set(string name, int count) => new()
+        {
+            packages = [new() { key = "P", levels = [.. Enumerable.Range(0, count).Select(n => new Level { key = name + n })] }],
+            halloweens = [new() { key = "H", levels = [new() { key = name + "H" }] }],
+        };
+        Resources.Add("Data.Root.MASTER.bin", Encoded(Set("master", 3)));
+        Resources.Add("Data.Root.pardu.bin", Encoded(Set("pardu", count)));
+        DataSetLoader.OnMergeLevels = Director.OnMergeLevels;
+        StoredSettings.SetString(DataSetLoader.DATA_SET_KEY, "pardu");
+
+        DataSetLoader.Load();
+        var levels = DataContainer<Root>.Data.packages.Concat(DataContainer<Root>.Data.halloweens).SelectMany(p => p.levels);
+        Assert.Equal(keys, string.Join(' ', levels.Select(level => level.key)));
+    });
+
     [Fact]
     public void A_shipped_set_decoded_ahead_is_read_on_other_threads_and_decodes_whole() => TestPhone.Bare(_ =>
     {
@@ -129,6 +177,33 @@ public class LevelDataTests
         PuzzleHost.Game = new NoHost { IsSeasonal = true };
         Assert.Null(TutorialInfo.GetTutorial(1, 0));
     });
+
+    static Root Whole(string set)
+    {
+        using var source = Resources.Open($"Data.Root.{set}.bin")!;
+        return TableModel.Types.Deserialize<Root>(source);
+    }
+
+    static Root PlainMerge(string set)
+    {
+        var master = Whole(DataSetLoader.MASTER_NAME);
+        Director.OnMergeLevels(Whole(set), master);
+        return master;
+    }
+
+    static byte[] Encoded(Root root)
+    {
+        using var bytes = new MemoryStream();
+        TableModel.Types.Serialize(bytes, root);
+        return bytes.ToArray();
+    }
+
+    static long AllocatedBy(Action work)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        work();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 
     sealed class WrittenFiles : IJsonFileSystem
     {

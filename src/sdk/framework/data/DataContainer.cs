@@ -7,7 +7,7 @@ namespace Sundrel.Sdk.Framework;
 public static class DataContainer<T> where T : class
 {
     /// <summary>Tables that other threads decode for the loads to come, in order, by the name of their file.</summary>
-    static readonly Dictionary<string, Queue<Task<T>>> ahead = [];
+    static readonly Dictionary<string, List<Decoding>> ahead = [];
 
     static T? instance;
     static string? postfix;
@@ -15,7 +15,7 @@ public static class DataContainer<T> where T : class
     /// <summary>Null only after a load that could not be decoded; the next read tries again.</summary>
     public static T Data => instance ??= LoadBinary();
 
-    /// <summary>Selects the variant that later loads read. The table that is held stays until <see cref="Reload"/>.</summary>
+    /// <summary>Selects the variant that later loads read. The table that is held stays until <see cref="Reload()"/>.</summary>
     public static void SetPostfix(string pf)
     {
         Log.Info("DataContainer.SetPostfix : " + pf);
@@ -28,10 +28,19 @@ public static class DataContainer<T> where T : class
     public static void Reload() => instance = LoadBinary();
 
     /// <summary>
+    /// Holds the selected variant as a decoding of the caller's own gives it, such as one that leaves out what is about to be
+    /// replaced. It takes a table that was decoded ahead in the same way, and no other.
+    /// </summary>
+    public static void Reload(Func<Stream, T> decode) => instance = Load(decode);
+
+    /// <summary>
     /// Has a variant decoded on other threads, once for each of the next loads of it, so that those loads only take a table.
     /// A load that finds none waiting decodes as it always has.
     /// </summary>
-    public static void DecodeAhead(string variant, int loads)
+    public static void DecodeAhead(string variant, int loads) => DecodeAhead(variant, loads, Whole);
+
+    /// <summary>Like <see cref="DecodeAhead(string, int)"/>, for the loads that ask for that decoding.</summary>
+    public static void DecodeAhead(string variant, int loads, Func<Stream, T> decode)
     {
         string name = FileName(variant);
         if (loads <= 0 || Resources.Open(name) is not { } first)
@@ -42,7 +51,7 @@ public static class DataContainer<T> where T : class
         {
             var waiting = ahead.TryGetValue(name, out var queue) ? queue : ahead[name] = [];
             for (int load = 0; load < loads; load++)
-                waiting.Enqueue(Background.Start(Deserializer(load == 0 ? first : Resources.Open(name)!)));
+                waiting.Add(new(decode, Background.Start(Deserializer(load == 0 ? first : Resources.Open(name)!, decode))));
         }
     }
 
@@ -50,7 +59,9 @@ public static class DataContainer<T> where T : class
     /// Decodes the selected variant afresh, without keeping it. Damaged bytes are a logged error, and give null.
     /// </summary>
     /// <exception cref="FileNotFoundException">The game ships no such table.</exception>
-    public static T LoadBinary()
+    public static T LoadBinary() => Load(Whole);
+
+    static T Load(Func<Stream, T> decode)
     {
         if (!JsonFileSystem.HasVaileFileSystem())
             JsonFileSystem.SetFileSystem(new ResourceFileSystem());
@@ -58,7 +69,8 @@ public static class DataContainer<T> where T : class
 
         long start = TimeProvider.System.GetTimestamp();
         string name = FileName(postfix);
-        var table = Decode(TakeAhead(name) is { } decoding ? decoding.GetAwaiter().GetResult : Deserializer(Open(name)));
+        var table = Decode(
+            TakeAhead(name, decode) is { } decoding ? decoding.GetAwaiter().GetResult : Deserializer(Open(name), decode));
         double seconds = TimeProvider.System.GetElapsedTime(start).TotalSeconds;
         Log.Info(FormattableString.Invariant($"{typeof(T).FullName}.{postfix} Binary Loading done - {seconds:0.######}"));
         return table!;
@@ -70,16 +82,24 @@ public static class DataContainer<T> where T : class
     static Stream Open(string name) =>
         Resources.Open(name) ?? throw new FileNotFoundException($"There is no data table '{name}'.", name);
 
-    static Func<T> Deserializer(Stream source) => () =>
+    static T Whole(Stream source) => TableModel.Types.Deserialize<T>(source);
+
+    static Func<T> Deserializer(Stream source, Func<Stream, T> decode) => () =>
     {
         using (source)
-            return TableModel.Types.Deserialize<T>(source);
+            return decode(source);
     };
 
-    static Task<T>? TakeAhead(string name)
+    static Task<T>? TakeAhead(string name, Func<Stream, T> decode)
     {
         lock (ahead)
-            return ahead.TryGetValue(name, out var queue) && queue.TryDequeue(out var decoding) ? decoding : null;
+        {
+            if (!ahead.TryGetValue(name, out var waiting) || waiting.FindIndex(table => table.Way == decode) is var at && at < 0)
+                return null;
+            var decoding = waiting[at].Table;
+            waiting.RemoveAt(at);
+            return decoding;
+        }
     }
 
     static T? Decode(Func<T> decode)
@@ -94,6 +114,9 @@ public static class DataContainer<T> where T : class
             return null;
         }
     }
+
+    /// <summary>A table on its way: how it is decoded, and the decoding.</summary>
+    sealed record Decoding(Func<Stream, T> Way, Task<T> Table);
 }
 
 /// <summary>Lets a table's load forget the record holders of the table before it.</summary>

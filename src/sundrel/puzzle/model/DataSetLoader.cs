@@ -1,3 +1,4 @@
+using Data;
 using Vellmor.Diagnostics;
 using Container = Sundrel.Sdk.Framework.DataContainer<Data.Root>;
 
@@ -15,7 +16,10 @@ public static class DataSetLoader
     /// <summary>A player gets the first set whose bound lies above their bucket.</summary>
     public static readonly int[] dataSetRatios = [10, 20, 30, 40, 50];
 
-    /// <summary>Lays the variant's levels (the first root) over the master's (the second).</summary>
+    /// <summary>
+    /// Lays the variant's levels (the first root) over the master's (the second), position by position. Where the variant has a
+    /// level, the master's main packages hold only <see cref="SetFrame.StandIn"/>, for the variant's level to replace.
+    /// </summary>
     public static Action<Data.Root, Data.Root>? OnMergeLevels;
 
     /// <summary>Loads the player's set, which is chosen once and then remembered.</summary>
@@ -35,7 +39,7 @@ public static class DataSetLoader
     {
         var name = PlayersSet();
         Container.DecodeAhead(name, loads);
-        Container.DecodeAhead(MASTER_NAME, loads);
+        Container.DecodeAhead(MASTER_NAME, loads, SetFrame.Decode);
     }
 
     /// <summary>Loads the next set, for a tester. The player's own set stays the stored one.</summary>
@@ -53,16 +57,38 @@ public static class DataSetLoader
     public static string SetOfBucket(int bucket) =>
         dataSetNames.ElementAtOrDefault(Array.FindIndex(dataSetRatios, bound => bucket < bound)) ?? MASTER_NAME;
 
+    /// <remarks>
+    /// Every set has a level at each place of the master's main packages, so the master is decoded without those, which the
+    /// merge replaces, unless the variant lacks one of them or there is no merge.
+    /// </remarks>
     static void LoadInternal(string name)
     {
         Container.SetPostfix(name);
         var variant = Container.LoadBinary();
         Container.SetPostfix(MASTER_NAME);
-        Container.Reload();
+        bool merges = variant != null && OnMergeLevels != null;
+        if (merges)
+            Container.Reload(SetFrame.Decode);
+        if (variant == null || !merges || !Covers(variant, Container.Data))
+            Container.Reload();
 
         // A variant that could not be decoded has been reported, and leaves the master as it is.
         if (variant != null)
             OnMergeLevels?.Invoke(variant, Container.Data);
         Container.SetPostfix(name);
+    }
+
+    /// <summary>
+    /// Whether the merge lays one of the variant's levels over each of the frame's stand-ins. A plain loop, since the director's
+    /// start runs in the map's first frame, which should find no code left to compile.
+    /// </summary>
+    static bool Covers(Root variant, Root frame)
+    {
+        for (int at = 0; at < frame.packages.Count; at++)
+        {
+            if (at >= variant.packages.Count || variant.packages[at].levels.Count < frame.packages[at].levels.Count)
+                return false;
+        }
+        return true;
     }
 }
