@@ -41,10 +41,21 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
             using var window = GameWindow.OpenForTools(hidden: false);
             game.AnswerPromptsBeforehand();
             game.GiveQuietDay(Level - 1);
+            ForgetWhatTheTourRead();
             GameBoot.Run();
             isWithinLimits = new Tour(game, window, showsDetails).Walk();
         });
         return isWithinLimits;
+    }
+
+    /// <summary>
+    /// The progress that the tour stored stays, but the levels' table that it read to store it, and its garbage, are the
+    /// tour's own: a player's process starts with neither, so they go before the game boots.
+    /// </summary>
+    static void ForgetWhatTheTourRead()
+    {
+        Sdk.Framework.DataContainer<Data.Root>.Forget();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     bool Walk()

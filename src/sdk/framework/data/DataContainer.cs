@@ -27,6 +27,9 @@ public static class DataContainer<T> where T : class
 
     public static void Reload() => instance = LoadBinary();
 
+    /// <summary>Lets go of the table that is held, as a process holds none before its first load; the next read loads it.</summary>
+    public static void Forget() => instance = null;
+
     /// <summary>
     /// Holds the selected variant as a decoding of the caller's own gives it, such as one that leaves out what is about to be
     /// replaced. It takes a table that was decoded ahead in the same way, and no other.
