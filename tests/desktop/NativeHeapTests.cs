@@ -23,11 +23,17 @@ public class NativeHeapTests
             // The first page of the freed room keeps the heap's own notes, and the last may be shared with the block above.
             nint inside = (hole + 2 * Page) & ~(nint)(Page - 1);
             const int Length = Hole - 4 * Page;
-            Assert.True(IsResident(inside, Length));
+            Assert.True(ResidentPages(inside, Length) > Length / Page * 3 / 4);
 
-            NativeHeap.ReturnFreePagesSoon();
-
-            Assert.True(SpinWait.SpinUntil(() => !IsResident(inside, Length), TimeSpan.FromSeconds(10)));
+            // Other threads of the process share the heaps, and may take a little of the freed room meanwhile; a trim that was
+            // already under way may have passed it, so the hand-back is asked for until one has run since.
+            Assert.True(SpinWait.SpinUntil(
+                () =>
+                {
+                    NativeHeap.ReturnFreePagesSoon();
+                    return ResidentPages(inside, Length) < Length / Page / 4;
+                },
+                TimeSpan.FromSeconds(10)));
         }
         finally
         {
@@ -36,11 +42,11 @@ public class NativeHeapTests
         }
     }
 
-    static bool IsResident(nint start, int length)
+    static int ResidentPages(nint start, int length)
     {
         var pages = new byte[length / Page];
         Assert.Equal(0, InMemory(start, (nuint)length, pages));
-        return pages.Any(page => (page & 1) != 0);
+        return pages.Count(page => (page & 1) != 0);
     }
 
     [DllImport("libc.so.6", EntryPoint = "mincore")]

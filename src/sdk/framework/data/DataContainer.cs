@@ -27,7 +27,7 @@ public static class DataContainer<T> where T : class
 
     public static void Reload() => instance = LoadBinary();
 
-    /// <summary>Lets go of the table that is held, as a process holds none before its first load; the next read loads it.</summary>
+    /// <summary>Lets go of the table that is held, as a new process holds none; the next read loads one.</summary>
     public static void Forget() => instance = null;
 
     /// <summary>
