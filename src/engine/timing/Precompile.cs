@@ -51,7 +51,7 @@ public static class Precompile
     /// <summary>
     /// Compiles what the framework makes for each async method of the assemblies when it first runs and awaits: where an
     /// optimised build keeps the method's state in a value type, that state, the box for it, and the builder's methods over the
-    /// state and the things that it awaits, whose types its fields tell; not what only a debugger calls.
+    /// state and the things that it awaits, whose types its fields tell; not what only a debugger or a pool thread calls.
     /// </summary>
     public static void AsyncMethods(params IEnumerable<Assembly> assemblies) => AsyncMethods(assemblies, _ => true);
 
@@ -70,12 +70,12 @@ public static class Precompile
 
             Compile(machine);
             var result = builder.IsGenericType ? builder.GetGenericArguments()[0] : NoResult;
-            Compile(Box.MakeGenericType(result, machine), IsRunByTheProgram);
+            Compile(Box.MakeGenericType(result, machine), MayRunOnMainThread);
 
             Type[] awaited = [.. machine.GetFields(Declared).Where(IsAwaiter).Select(AwaiterOf).Distinct()];
             var inner = typeof(AsyncTaskMethodBuilder<>).MakeGenericType(result);
             var methods = ((Type[])[builder, inner, Starter]).Distinct().SelectMany(type => type.GetMethods(Declared));
-            foreach (var method in methods.Where(IsOverState).Where(IsRunByTheProgram))
+            foreach (var method in methods.Where(IsOverState).Where(MayRunOnMainThread))
             {
                 var parameters = method.GetGenericArguments();
                 IEnumerable<Type[]> instances = !IsState(parameters[^1]) ? awaited.Select(awaiter => (Type[])[awaiter])
@@ -147,12 +147,14 @@ public static class Precompile
             && awaiter.GetGenericParameterConstraints().Any(typeof(INotifyCompletion).IsAssignableFrom));
 
     /// <summary>
-    /// Whether the running program calls it, rather than only a debugger that shows an async method's box or keeps track of
-    /// every async method that has not ended. Each compiled method costs memory for as long as the process runs.
+    /// Whether the main thread may be the first to call it. Only a debugger asks for what shows an async method's box or keeps
+    /// track of every async method that has not ended, and only a pool thread, which has time to compile it, runs a box that was
+    /// queued to the pool. Each compiled method costs memory for as long as the process runs.
     /// </summary>
-    static bool IsRunByTheProgram(MethodBase method) => !method.Name.EndsWith("DebuggerDisplay", StringComparison.Ordinal)
+    static bool MayRunOnMainThread(MethodBase method) => !method.Name.EndsWith("DebuggerDisplay", StringComparison.Ordinal)
         && !method.Name.EndsWith("GetStateMachineObject", StringComparison.Ordinal)
-        && !method.Name.StartsWith("CreateDebug", StringComparison.Ordinal);
+        && !method.Name.StartsWith("CreateDebug", StringComparison.Ordinal)
+        && method.Name != "ExecuteFromThreadPool";
 
     /// <summary>
     /// The compiler has an awaiter that can be told not to carry the caller's context along awaited through the builder's unsafe
