@@ -137,12 +137,14 @@ public class RoutineTests
         Assert.Equal((0, 2, far), (compiled, counts[far], cells[0]));
     }
 
-    [Fact]
-    public void An_async_method_compiled_on_another_thread_costs_this_one_nothing_when_it_resumes()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_async_method_compiled_on_another_thread_costs_this_one_nothing_when_it_resumes(bool passesContext)
     {
         var other = new Thread(() =>
         {
-            Precompile.Types(typeof(Countdown));
+            Precompile.Types(typeof(Countdown), typeof(Countdown.PassingAwaiter));
             Precompile.AsyncMethods(typeof(Countdown).Assembly);
         });
         other.Start();
@@ -150,7 +152,7 @@ public class RoutineTests
 
         var gate = new TaskCompletionSource();
         long before = JitInfo.GetCompiledMethodCount(currentThread: true);
-        var counting = Countdown.Run(gate.Task);
+        var counting = passesContext ? Countdown.RunPassingContext(gate.Task) : Countdown.Run(gate.Task);
         gate.SetResult();
         long compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
 
@@ -206,6 +208,49 @@ public class RoutineTests
 #pragma warning disable VSTHRD003 // It is this method's own task, as the compiler would return it.
             return state.Builder.Task;
 #pragma warning restore VSTHRD003
+        }
+
+        /// <summary>
+        /// The same over an awaiter that always carries the caller's context along, which the builder awaits another way.
+        /// </summary>
+        [AsyncStateMachine(typeof(PassingState))]
+        public static Task RunPassingContext(Task gate)
+        {
+            var state = new PassingState { Builder = AsyncTaskMethodBuilder.Create(), Gate = gate };
+            state.Builder.Start(ref state);
+#pragma warning disable VSTHRD003 // It is this method's own task, as the compiler would return it.
+            return state.Builder.Task;
+#pragma warning restore VSTHRD003
+        }
+
+        struct PassingState : IAsyncStateMachine
+        {
+            public AsyncTaskMethodBuilder Builder;
+            public Task Gate;
+            PassingAwaiter awaiter;
+            bool isWaiting;
+
+            public void MoveNext()
+            {
+                if (!isWaiting)
+                {
+                    (isWaiting, awaiter) = (true, new PassingAwaiter(Gate));
+                    Builder.AwaitOnCompleted(ref awaiter, ref this);
+                    return;
+                }
+
+                awaiter.GetResult();
+                Builder.SetResult();
+            }
+
+            public void SetStateMachine(IAsyncStateMachine machine) => Builder.SetStateMachine(machine);
+        }
+
+        public readonly struct PassingAwaiter(Task gate) : INotifyCompletion
+        {
+            public void OnCompleted(Action continuation) => gate.GetAwaiter().OnCompleted(continuation);
+
+            public void GetResult() => gate.GetAwaiter().GetResult();
         }
 
         struct State : IAsyncStateMachine

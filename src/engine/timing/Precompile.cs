@@ -51,7 +51,7 @@ public static class Precompile
     /// <summary>
     /// Compiles what the framework makes for each async method of the assemblies when it first runs and awaits: where an
     /// optimised build keeps the method's state in a value type, that state, the box for it, and the builder's methods over the
-    /// state and the things that it awaits, whose types its fields tell.
+    /// state and the things that it awaits, whose types its fields tell; not what only a debugger or a pool thread calls.
     /// </summary>
     public static void AsyncMethods(params IEnumerable<Assembly> assemblies) => AsyncMethods(assemblies, _ => true);
 
@@ -70,27 +70,30 @@ public static class Precompile
 
             Compile(machine);
             var result = builder.IsGenericType ? builder.GetGenericArguments()[0] : NoResult;
-            Compile(Box.MakeGenericType(result, machine));
+            Compile(Box.MakeGenericType(result, machine), MayRunOnMainThread);
 
             Type[] awaited = [.. machine.GetFields(Declared).Where(IsAwaiter).Select(AwaiterOf).Distinct()];
             var inner = typeof(AsyncTaskMethodBuilder<>).MakeGenericType(result);
             var methods = ((Type[])[builder, inner, Starter]).Distinct().SelectMany(type => type.GetMethods(Declared));
-            foreach (var method in methods.Where(IsOverState))
+            foreach (var method in methods.Where(IsOverState).Where(MayRunOnMainThread))
             {
                 var parameters = method.GetGenericArguments();
                 IEnumerable<Type[]> instances = !IsState(parameters[^1]) ? awaited.Select(awaiter => (Type[])[awaiter])
                     : parameters.Length == 1 ? [[machine]]
-                    : awaited.Select(awaiter => (Type[])[awaiter, machine]);
+                    : awaited.Where(awaiter => IsAwaitedBy(method, awaiter)).Select(awaiter => (Type[])[awaiter, machine]);
                 foreach (var instance in instances.Where(instance => Fits(method, instance)))
                     Prepare(method.MakeGenericMethod(instance));
             }
         }
     }
 
-    static void Compile(Type type)
+    static void Compile(Type type) => Compile(type, _ => true);
+
+    static void Compile(Type type, Func<MethodBase, bool> isWanted)
     {
         RuntimeHelpers.RunClassConstructor(type.TypeHandle);
-        foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)).Where(HasCode))
+        var methods = type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared));
+        foreach (var method in methods.Where(HasCode).Where(isWanted))
             Prepare(method);
     }
 
@@ -142,6 +145,23 @@ public static class Precompile
         method.IsGenericMethodDefinition && method.GetGenericArguments() is { Length: 1 or 2 } parameters
         && (IsState(parameters[^1]) || parameters is [var awaiter]
             && awaiter.GetGenericParameterConstraints().Any(typeof(INotifyCompletion).IsAssignableFrom));
+
+    /// <summary>
+    /// Whether the main thread may be the first to call it. Only a debugger asks for what shows an async method's box or keeps
+    /// track of every async method that has not ended, and only a pool thread, which has time to compile it, runs a box that was
+    /// queued to the pool. Each compiled method costs memory for as long as the process runs.
+    /// </summary>
+    static bool MayRunOnMainThread(MethodBase method) => !method.Name.EndsWith("DebuggerDisplay", StringComparison.Ordinal)
+        && !method.Name.EndsWith("GetStateMachineObject", StringComparison.Ordinal)
+        && !method.Name.StartsWith("CreateDebug", StringComparison.Ordinal)
+        && method.Name != "ExecuteFromThreadPool";
+
+    /// <summary>
+    /// The compiler has an awaiter that can be told not to carry the caller's context along awaited through the builder's unsafe
+    /// method, and any other through the plain one. An awaiter that is a class stands for both kinds.
+    /// </summary>
+    static bool IsAwaitedBy(MethodInfo method, Type awaiter) => method.Name != nameof(AsyncTaskMethodBuilder.AwaitOnCompleted)
+        || awaiter == typeof(AnyAwaiter) || !typeof(ICriticalNotifyCompletion).IsAssignableFrom(awaiter);
 
     static bool IsState(Type parameter) => parameter.GetGenericParameterConstraints().Contains(typeof(IAsyncStateMachine));
 
