@@ -21,9 +21,17 @@ sealed class SimulatedCloudAuth : ICloudAuth
             CloudCredential.SignIn signIn => (signIn.IdToken, "id_token"),
             _ => throw new ArgumentOutOfRangeException(nameof(credential)),
         };
-        var id = LocalIdentity.IdInToken(token) ?? throw new AuthenticationException($"Invalid {kind}");
+        var id = LocalIdentity.IdInToken(token) ?? throw Refused(kind);
         return CurrentUser = new CloudUser($"cloud-{id}");
     }
 
     public void SignOut() => CurrentUser = null;
+
+    /// <summary>
+    /// The refusal of a token, made apart from the sign-in: the code that loads the sign-in ahead, on a thread with time to
+    /// spare, would otherwise load the network's security library with it, which is only needed once a token is refused.
+    /// </summary>
+#pragma warning disable CA1859 // The sign-in must not name the refusal's type, which is what loads its library.
+    static Exception Refused(string kind) => new AuthenticationException($"Invalid {kind}");
+#pragma warning restore CA1859
 }
