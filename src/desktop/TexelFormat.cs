@@ -19,7 +19,8 @@ public static unsafe class TexelFormat
     static readonly string[] BlockExtensions = ["GL_EXT_texture_compression_s3tc", "GL_EXT_texture_compression_dxt1"];
 
     /// <summary>Whether the graphics card takes pictures in blocks, as every desktop driver does that the game has met.</summary>
-    static readonly Lazy<bool> takesBlocks = new(() => Names(calls.Value).Any(BlockExtensions.Contains));
+    static readonly Lazy<bool> takesBlocks =
+        new(() => calls.Value.CanTakeBlocks && Names(calls.Value).Any(BlockExtensions.Contains));
 
     /// <summary>
     /// How a picture is sampled between its texels: plain colour often covers the whole screen, and has no neighbours to blend.
@@ -124,7 +125,7 @@ public static unsafe class TexelFormat
 
     /// <summary>
     /// The window library's own slots for the calls, filled as it opened the window; else the system's graphics library, which
-    /// exports these calls itself, as they are among its oldest.
+    /// exports the calls that every texture needs itself, as they are among its oldest.
     /// </summary>
     static Calls Find()
     {
@@ -148,8 +149,7 @@ public static unsafe class TexelFormat
     static Calls? From(Func<string, nint> find)
     {
         nint[] found = [find("glGenTextures"), find("glBindTexture"), find("glTexParameteri"), find("glTexParameteriv"),
-            find("glPixelStorei"), find("glTexImage2D"), find("glCompressedTexImage2D"), find("glGetIntegerv"),
-            find("glGetStringi")];
+            find("glPixelStorei"), find("glTexImage2D")];
         return Array.IndexOf(found, 0) >= 0 ? null : new Calls
         {
             GenTextures = (delegate* unmanaged<int, uint*, void>)found[0],
@@ -158,9 +158,11 @@ public static unsafe class TexelFormat
             TexParameteriv = (delegate* unmanaged<uint, int, int*, void>)found[3],
             PixelStorei = (delegate* unmanaged<uint, int, void>)found[4],
             TexImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)found[5],
-            CompressedTexImage2D = (delegate* unmanaged<uint, int, uint, int, int, int, int, void*, void>)found[6],
-            GetIntegerv = (delegate* unmanaged<uint, int*, void>)found[7],
-            GetStringi = (delegate* unmanaged<uint, uint, byte*>)found[8],
+            // Newer calls, which a system library may not export: without them, pictures in blocks go unpacked.
+            CompressedTexImage2D =
+                (delegate* unmanaged<uint, int, uint, int, int, int, int, void*, void>)find("glCompressedTexImage2D"),
+            GetIntegerv = (delegate* unmanaged<uint, int*, void>)find("glGetIntegerv"),
+            GetStringi = (delegate* unmanaged<uint, uint, byte*>)find("glGetStringi"),
         };
     }
 
@@ -178,10 +180,12 @@ public static unsafe class TexelFormat
 
         public required delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2D { get; init; }
 
-        public required delegate* unmanaged<uint, int, uint, int, int, int, int, void*, void> CompressedTexImage2D { get; init; }
+        public delegate* unmanaged<uint, int, uint, int, int, int, int, void*, void> CompressedTexImage2D { get; init; }
 
-        public required delegate* unmanaged<uint, int*, void> GetIntegerv { get; init; }
+        public delegate* unmanaged<uint, int*, void> GetIntegerv { get; init; }
 
-        public required delegate* unmanaged<uint, uint, byte*> GetStringi { get; init; }
+        public delegate* unmanaged<uint, uint, byte*> GetStringi { get; init; }
+
+        public bool CanTakeBlocks => CompressedTexImage2D is not null && GetIntegerv is not null && GetStringi is not null;
     }
 }

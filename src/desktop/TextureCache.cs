@@ -265,7 +265,8 @@ sealed unsafe class TextureCache : ILoadedPictures
     /// <summary>
     /// Makes a tiny texture of each kind that <see cref="Load"/> makes but plain colour, as the software renderer tells them
     /// apart in the code that it compiles: colour with and without its smaller copies, whose sides are not powers of two,
-    /// coverage, as the glyphs' pages are, whose sides are, and the blocks of the large opaque pictures.
+    /// coverage, as the glyphs' pages are, whose sides are, and the blocks of the large opaque pictures, with and without
+    /// their smaller copies.
     /// </summary>
     public static uint[] LoadKinds()
     {
@@ -279,6 +280,8 @@ sealed unsafe class TextureCache : ILoadedPictures
                 pixels, odd, TexelLayout.Rgba, MipChain.LevelCount(odd), Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST, Linear),
             TexelFormat.Load(pixels, even, TexelLayout.Coverage, 1, Linear, Linear),
             TexelFormat.Load(pixels, odd, TexelLayout.OpaqueBlocks, 1, Linear, Linear),
+            TexelFormat.Load(
+                pixels, odd, TexelLayout.OpaqueBlocks, MipChain.LevelCount(odd), Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST, Linear),
         ];
     }
 

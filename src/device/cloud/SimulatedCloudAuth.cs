@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Security.Authentication;
 
 namespace Sundrel.Device;
@@ -32,6 +33,7 @@ sealed class SimulatedCloudAuth : ICloudAuth
     /// spare, would otherwise load the network's security library with it, which is only needed once a token is refused.
     /// </summary>
 #pragma warning disable CA1859 // The sign-in must not name the refusal's type, which is what loads its library.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     static Exception Refused(string kind) => new AuthenticationException($"Invalid {kind}");
 #pragma warning restore CA1859
 }

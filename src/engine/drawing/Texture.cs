@@ -273,10 +273,18 @@ public sealed class FileTexture : Texture
         // The levels after the first are lent only as a whole chain, as the host takes them.
         bool chained = mipMapped && header.Levels - first == MipChain.LevelCount(level);
         var read = new DecodedPixels(level, chained ? header.Levels - first : 1, header.Layout);
-        using var file = File.OpenRead(path);
-        file.Position = TexelFile.HeaderBytes + header.Offset(first);
-        file.ReadExactly(read.Span);
-        return read;
+        try
+        {
+            using var file = File.OpenRead(path);
+            file.Position = TexelFile.HeaderBytes + header.Offset(first);
+            file.ReadExactly(read.Span);
+            return read;
+        }
+        catch
+        {
+            read.Dispose();
+            throw;
+        }
     }
 
     DecodedPixels DecodePng(PixelSize size, bool mipMapped)

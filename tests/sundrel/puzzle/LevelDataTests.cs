@@ -74,6 +74,8 @@ public class LevelDataTests
         Assert.Equal("meliv", DataContainer<Root>.GetPostfix());
         Assert.Same(merged[^1], DataContainer<Root>.Data);
         Assert.NotSame(merged[^1], merged[^2]);
+        // A merge that lays nothing over the master leaves it whole.
+        Assert.DoesNotContain(SetFrame.StandIn, DataContainer<Root>.Data.packages.SelectMany(package => package.levels));
 
         DataSetLoader.Toggle(null);
         Assert.Equal(("MASTER", "meliv"), (DataContainer<Root>.GetPostfix(), StoredSettings.GetString("DataSet")));

@@ -74,8 +74,32 @@ public static class DataSetLoader
 
         // A variant that could not be decoded has been reported, and leaves the master as it is.
         if (variant != null)
+        {
             OnMergeLevels?.Invoke(variant, Container.Data);
+            // A merge that left some of the frame's places as they were is given the whole master instead.
+            if (merges && HoldsStandIn(Container.Data))
+            {
+                Log.Warning("The merge left levels of the master in place; it is given the whole master.");
+                Container.Reload();
+                OnMergeLevels?.Invoke(variant, Container.Data);
+            }
+        }
+
         Container.SetPostfix(name);
+    }
+
+    static bool HoldsStandIn(Root root)
+    {
+        foreach (var package in root.packages)
+        {
+            foreach (var level in package.levels)
+            {
+                if (ReferenceEquals(level, SetFrame.StandIn))
+                    return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>
@@ -89,6 +113,7 @@ public static class DataSetLoader
             if (at >= variant.packages.Count || variant.packages[at].levels.Count < frame.packages[at].levels.Count)
                 return false;
         }
+
         return true;
     }
 }
