@@ -46,6 +46,7 @@ public sealed unsafe class GameWindow : IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Screen.Width, Screen.Height, title);
         Raylib.SetExitKey(KeyboardKey.Null);
+        PictureHost.TakesBlocks = TexelFormat.TakesBlocks;
         renderer = new GpuRenderer(textures);
     }
 

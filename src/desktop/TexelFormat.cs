@@ -18,9 +18,14 @@ public static unsafe class TexelFormat
 
     static readonly string[] BlockExtensions = ["GL_EXT_texture_compression_s3tc", "GL_EXT_texture_compression_dxt1"];
 
-    /// <summary>Whether the graphics card takes pictures in blocks, as every desktop driver does that the game has met.</summary>
     static readonly Lazy<bool> takesBlocks =
         new(() => calls.Value.CanTakeBlocks && Names(calls.Value).Any(BlockExtensions.Contains));
+
+    /// <summary>
+    /// Whether the graphics card takes pictures in blocks, as every desktop driver does that the game has met; asked on the
+    /// thread that draws, once the window is open.
+    /// </summary>
+    public static bool TakesBlocks => takesBlocks.Value;
 
     /// <summary>
     /// How a picture is sampled between its texels: plain colour often covers the whole screen, and has no neighbours to blend.
@@ -50,14 +55,6 @@ public static unsafe class TexelFormat
     /// </remarks>
     public static uint Load(byte* pixels, PixelSize size, TexelLayout layout, int levels, int minFilter, int magFilter)
     {
-        // A card that cannot take blocks is given their pixels, at four times the memory.
-        if (layout == TexelLayout.OpaqueBlocks && !takesBlocks.Value)
-        {
-            var blocks = new ReadOnlySpan<byte>(pixels, ChainBytes(size, layout, levels));
-            fixed (byte* unpacked = Unpacked(blocks, size, levels))
-                return Load(unpacked, size, TexelLayout.Rgba, levels, minFilter, magFilter);
-        }
-
         var gl = calls.Value;
         uint id, inner, outer, type;
         Rlgl.GetGlTextureFormats(Of(layout), &inner, &outer, &type);
@@ -88,29 +85,6 @@ public static unsafe class TexelFormat
 
         gl.BindTexture(Texture2D, 0);
         return id;
-    }
-
-    /// <summary>The first <paramref name="levels"/> levels of a picture in blocks, as pixels of four bytes.</summary>
-    internal static byte[] Unpacked(ReadOnlySpan<byte> blocks, PixelSize size, int levels)
-    {
-        var pixels = new byte[ChainBytes(size, TexelLayout.Rgba, levels)];
-        var level = size;
-        for (int index = 0, from = 0, to = 0; index < levels; index++, level = MipChain.Half(level))
-        {
-            int bytes = TexelLayout.OpaqueBlocks.ByteCount(level);
-            Engine.OpaqueBlocks.Decode(blocks.Slice(from, bytes), level).CopyTo(pixels, to);
-            (from, to) = (from + bytes, to + TexelLayout.Rgba.ByteCount(level));
-        }
-
-        return pixels;
-    }
-
-    static int ChainBytes(PixelSize size, TexelLayout layout, int levels)
-    {
-        int bytes = 0;
-        for (int index = 0; index < levels; index++, size = MipChain.Half(size))
-            bytes += layout.ByteCount(size);
-        return bytes;
     }
 
     static string[] Names(Calls gl)

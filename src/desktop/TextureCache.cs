@@ -273,16 +273,17 @@ sealed unsafe class TextureCache : ILoadedPictures
         const int Linear = Rlgl.TEXTURE_FILTER_LINEAR;
         PixelSize odd = new(3, 3), even = new(2, 2);
         var pixels = stackalloc byte[MipChain.ByteCount(odd, TexelLayout.Rgba)];
-        return
+        uint[] kinds =
         [
             TexelFormat.Load(pixels, odd, TexelLayout.Rgba, 1, Linear, Linear),
             TexelFormat.Load(
                 pixels, odd, TexelLayout.Rgba, MipChain.LevelCount(odd), Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST, Linear),
             TexelFormat.Load(pixels, even, TexelLayout.Coverage, 1, Linear, Linear),
-            TexelFormat.Load(pixels, odd, TexelLayout.OpaqueBlocks, 1, Linear, Linear),
-            TexelFormat.Load(
-                pixels, odd, TexelLayout.OpaqueBlocks, MipChain.LevelCount(odd), Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST, Linear),
         ];
+        return PictureHost.TakesBlocks
+            ? [.. kinds, TexelFormat.Load(pixels, odd, TexelLayout.OpaqueBlocks, 1, Linear, Linear), TexelFormat.Load(
+                pixels, odd, TexelLayout.OpaqueBlocks, MipChain.LevelCount(odd), Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST, Linear)]
+            : kinds;
     }
 
     Entry Reload(Texture texture, Entry entry, PixelSize size, bool mipMapped)

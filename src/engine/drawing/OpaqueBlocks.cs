@@ -38,6 +38,27 @@ public static class OpaqueBlocks
     public static byte[] Decode(ReadOnlySpan<byte> blocks, PixelSize size)
     {
         var pixels = new byte[size.Area * 4];
+        Decode(blocks, size, pixels);
+        return pixels;
+    }
+
+    /// <summary>
+    /// Unpacks a picture's first <paramref name="levels"/> levels, which follow each other, into as many levels of pixels of
+    /// four bytes, which follow each other in <paramref name="pixels"/>.
+    /// </summary>
+    public static void DecodeChain(ReadOnlySpan<byte> blocks, PixelSize size, int levels, Span<byte> pixels)
+    {
+        for (int index = 0; index < levels; index++, size = MipChain.Half(size))
+        {
+            var (packed, unpacked) = (TexelLayout.OpaqueBlocks.ByteCount(size), TexelLayout.Rgba.ByteCount(size));
+            Decode(blocks[..packed], size, pixels[..unpacked]);
+            blocks = blocks[packed..];
+            pixels = pixels[unpacked..];
+        }
+    }
+
+    static void Decode(ReadOnlySpan<byte> blocks, PixelSize size, Span<byte> pixels)
+    {
         Span<(int R, int G, int B)> shades = stackalloc (int, int, int)[4];
         for (int top = 0, block = 0; top < size.Height; top += TexelLayouts.BlockSide)
         {
@@ -57,7 +78,5 @@ public static class OpaqueBlocks
                 }
             }
         }
-
-        return pixels;
     }
 }

@@ -26,6 +26,12 @@ public static class PictureHost
     /// </summary>
     public static Action<Texture> DecodeAhead { get; set; } = static _ => { };
 
+    /// <summary>
+    /// Set by the host that draws the frames: whether its graphics card takes pictures kept in blocks as they are. One that
+    /// cannot is lent their pixels instead, unpacked as a picture is read on the decoding thread.
+    /// </summary>
+    public static bool TakesBlocks { get; set; } = true;
+
     /// <summary>Set by a host that paints the glyphs of its frames. A headless run only measures text.</summary>
     public static bool PaintsText { get; set; }
 

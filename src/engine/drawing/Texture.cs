@@ -197,7 +197,8 @@ public sealed class FileTexture : Texture
 
     public override int Height { get; }
 
-    public override TexelLayout Layout => texels?.Layout ?? TexelLayout.Rgba;
+    public override TexelLayout Layout => texels?.Layout is { } layout
+        && (layout != TexelLayout.OpaqueBlocks || PictureHost.TakesBlocks) ? layout : TexelLayout.Rgba;
 
     /// <summary>How many of its pixels a logical pixel takes where it is drawn at its own size; 0 keeps it whole.</summary>
     public float PixelsPerPoint { get; internal set; }
@@ -278,12 +279,23 @@ public sealed class FileTexture : Texture
             using var file = File.OpenRead(path);
             file.Position = TexelFile.HeaderBytes + header.Offset(first);
             file.ReadExactly(read.Span);
-            return read;
+            return Layout == header.Layout ? read : Unpacked(read);
         }
         catch
         {
             read.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>Blocks for a graphics card that cannot take them, as pixels.</summary>
+    static DecodedPixels Unpacked(DecodedPixels blocks)
+    {
+        using (blocks)
+        {
+            var pixels = new DecodedPixels(blocks.Size, blocks.Levels, TexelLayout.Rgba);
+            OpaqueBlocks.DecodeChain(blocks.Span, blocks.Size, blocks.Levels, pixels.Span);
+            return pixels;
         }
     }
 

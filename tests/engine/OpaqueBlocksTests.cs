@@ -1,10 +1,8 @@
-using Sundrel.Desktop;
+namespace Sundrel.Tests.Engine;
 
-namespace Sundrel.Tests.Desktop;
-
-public class TexelFormatTests
+public class OpaqueBlocksTests
 {
-    // A card that cannot take blocks gets every level unpacked where it lies: sides that are not multiples of four end in
+    // A card that cannot take blocks is lent every level unpacked where it lies: sides that are not multiples of four end in
     // blocks partly outside the picture, so each level starts after whole blocks of the one before.
     [Fact]
     public void A_chain_of_blocks_unpacks_level_by_level()
@@ -12,11 +10,11 @@ public class TexelFormatTests
         const int Red = 0xF800, Blue = 0x001F;
         var size = new PixelSize(6, 5);
         byte[] blocks = [.. Block(Red), .. Block(Red), .. Block(Red), .. Block(Red), .. Block(Blue)];
+        var pixels = new byte[size.Area * 4 + 3 * 2 * 4];
 
-        var pixels = TexelFormat.Unpacked(blocks, size, levels: 2);
+        OpaqueBlocks.DecodeChain(blocks, size, levels: 2, pixels);
 
         int first = size.Area * 4;
-        Assert.Equal(first + 3 * 2 * 4, pixels.Length);
         Assert.All(pixels[..first].Chunk(4), pixel => Assert.Equal([255, 0, 0, 255], pixel));
         Assert.All(pixels[first..].Chunk(4), pixel => Assert.Equal([0, 0, 255, 255], pixel));
     }
