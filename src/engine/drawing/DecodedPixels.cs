@@ -14,7 +14,7 @@ sealed unsafe class DecodedPixels : IDisposable
     public DecodedPixels(PixelSize size, int levels, TexelLayout layout)
     {
         (Size, Levels) = (size, levels);
-        length = levels == 1 ? layout.ByteCount(size) : MipChain.ByteCount(size, layout);
+        length = MipChain.ByteCount(size, layout, levels);
         data = (byte*)NativeMemory.Alloc((nuint)length);
     }
 

@@ -13,15 +13,15 @@ public static class MipChain
 
     public static int LevelCount(PixelSize size) => 1 + BitOperations.Log2((uint)Math.Max(size.Width, size.Height));
 
-    public static int ByteCount(PixelSize size, TexelLayout layout)
+    public static int ByteCount(PixelSize size, TexelLayout layout) => ByteCount(size, layout, LevelCount(size));
+
+    /// <summary>The bytes of a picture's first <paramref name="levels"/> levels.</summary>
+    public static int ByteCount(PixelSize size, TexelLayout layout, int levels)
     {
         int bytes = 0;
-        for (var level = size; ; level = Half(level))
-        {
-            bytes += layout.ByteCount(level);
-            if (level.Area == 1)
-                return bytes;
-        }
+        for (int index = 0; index < levels; index++, size = Half(size))
+            bytes += layout.ByteCount(size);
+        return bytes;
     }
 
     /// <summary>

@@ -19,14 +19,7 @@ public static class TexelFile
     public readonly record struct Header(PixelSize Size, TexelLayout Layout, int Levels)
     {
         /// <summary>The bytes of the levels before <paramref name="level"/>, which start where the header ends.</summary>
-        public long Offset(int level)
-        {
-            long bytes = 0;
-            var size = Size;
-            for (int index = 0; index < level; index++, size = MipChain.Half(size))
-                bytes += Layout.ByteCount(size);
-            return bytes;
-        }
+        public long Offset(int level) => MipChain.ByteCount(Size, Layout, level);
 
         public long FileLength => HeaderBytes + Offset(Levels);
     }
