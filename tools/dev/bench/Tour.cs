@@ -50,11 +50,14 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
 
     /// <summary>
     /// The progress that the tour stored stays, but the levels' table that it read to store it, and its garbage, are the
-    /// tour's own: a player's process starts with neither, so they go before the game boots.
+    /// tour's own: a player's process starts with neither, so they go before the game boots. The pool of record holders
+    /// keeps every level and package of that table until the next load empties it, so it is emptied here too; else the
+    /// collection keeps the whole table, and the game's heap carries it until a full collection long after.
     /// </summary>
-    static void ForgetWhatTheTourRead()
+    internal static void ForgetWhatTheTourRead()
     {
         Sdk.Framework.DataContainer<Data.Root>.Forget();
+        Sdk.Framework.ContextPoolAdapter.Reset();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 

@@ -221,10 +221,12 @@ public sealed class LoadingHandler : Component
 
     /// <summary>
     /// Once the stage is built, whose frames are busy enough, the code that the first screen's frame calls first is looked up on
-    /// another core, while this one makes the map's screens ready. Then the young objects that the stage, the lookup and the
-    /// screens made are collected behind the bar: the young generation would otherwise fill up, and be collected with all of
-    /// the stage copied out of it, in that frame. The collection waits for the frame's end, when the bar has had its say, and
-    /// is skipped in the frame that lets the stage in, which is busy enough with it.
+    /// another core, while this one makes the map's screens ready. Then what the start-up, the stage, the lookup and the screens
+    /// made is collected behind the bar, the whole heap at once: the young generation would otherwise fill up, and be collected
+    /// with all of the stage copied out of it, in that frame; and only a collection of everything, packed, gives the system
+    /// back the room that the start-up's garbage took, which the collector otherwise keeps for the rest of the run. The
+    /// collection waits for the frame's end, when the bar has had its say, and is skipped in the frame that lets the stage in,
+    /// which is busy enough with it.
     /// </summary>
     static IEnumerator CoRehearseMapEntry(StageLoad stage)
     {
@@ -237,6 +239,6 @@ public sealed class LoadingHandler : Component
         yield return rehearsal;
         yield return Wait.EndOfFrame;
         if (!stage.AllowActivation)
-            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 }
