@@ -60,10 +60,14 @@ public static class Precompile
     /// <paramref name="isWanted"/> keeps. Compiling a method loads every type that it names, and the assemblies that they live
     /// in, which stay in memory for as long as the process runs.
     /// </summary>
+    /// <remarks>
+    /// A state is picked out among the assemblies' types as they are listed, and kept by its namespace, which is that of the
+    /// type whose method it serves. Asking every type for its methods and their attributes instead made twice the garbage.
+    /// </remarks>
     public static void AsyncMethods(IEnumerable<Assembly> assemblies, Func<Type, bool> isWanted)
     {
-        var types = assemblies.SelectMany(assembly => assembly.GetTypes()).Where(isWanted);
-        foreach (var machine in types.SelectMany(StateMachines))
+        var machines = assemblies.SelectMany(assembly => assembly.GetTypes()).Where(IsStateInValueType).Where(isWanted);
+        foreach (var machine in machines)
         {
             if (machine.GetFields(Declared).Select(field => field.FieldType).FirstOrDefault(IsBuilder) is not { } builder)
                 continue;
@@ -112,12 +116,12 @@ public static class Precompile
         RuntimeHelpers.PrepareMethod(method.MethodHandle, arguments);
     }
 
-    static IEnumerable<Type> StateMachines(Type type) => type.IsGenericTypeDefinition
-        ? []
-        : type.GetMethods(Declared)
-            .Select(method => method.GetCustomAttribute<AsyncStateMachineAttribute>()?.StateMachineType)
-            .OfType<Type>()
-            .Where(machine => machine is { IsValueType: true, ContainsGenericParameters: false });
+    /// <summary>
+    /// The state of an async method as an optimised build keeps it, in a value type of its own; not that of a method of a generic
+    /// type or a generic method, whose state is as open as the method.
+    /// </summary>
+    static bool IsStateInValueType(Type type) =>
+        type is { IsValueType: true, ContainsGenericParameters: false } && typeof(IAsyncStateMachine).IsAssignableFrom(type);
 
     /// <summary>The builders that keep a method that awaits in the framework's box: those of tasks, and of no result.</summary>
     static bool IsBuilder(Type type) => type == typeof(AsyncTaskMethodBuilder) || type == typeof(AsyncVoidMethodBuilder)
