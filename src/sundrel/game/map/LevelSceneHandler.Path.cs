@@ -28,12 +28,18 @@ public sealed partial class LevelSceneHandler
     public static string[] PicturesOnEntry =>
         [.. TileSprites, .. Enumerable.Range(0, Director.spriteNames.Length).Select(Water)];
 
+    /// <summary>The sheets of the map's own pictures, which no other screen shows.</summary>
+    static Texture[] Sheets => field ??= Atlas.SheetsOf("map");
+
     /// <summary>
     /// Has the pictures that the map opens with decoded and taken in, one a frame, and kept for a second from then, so that the
-    /// map's first frame need not wait for them. One that the map does not show makes way again soon after.
+    /// map's first frame need not wait for them. One that the map does not show makes way again soon after. Its sheets come
+    /// first, since every frame of the map draws with them, and a level lets them go.
     /// </summary>
     public static void KeepPicturesOnEntryReady()
     {
+        foreach (var sheet in Sheets)
+            PictureHost.IsReady(sheet);
         foreach (var name in PicturesOnEntry)
             PictureHost.IsReady(Atlas.Get(name)!.Texture);
     }
