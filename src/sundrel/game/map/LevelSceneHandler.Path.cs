@@ -33,15 +33,19 @@ public sealed partial class LevelSceneHandler
 
     /// <summary>
     /// Has the pictures that the map opens with decoded and taken in, one a frame, and kept for a second from then, so that the
-    /// map's first frame need not wait for them. One that the map does not show makes way again soon after. Its sheets come
-    /// first, since every frame of the map draws with them, and a level lets them go.
+    /// map's first frame need not wait for them. One that the map does not show makes way again soon after. Its sheets, which a
+    /// level lets go, wait behind the large pictures to be taken in, but are decoded beside them from the start: they are
+    /// small, and would else hold back the tiles that are decoded after the first two.
     /// </summary>
     public static void KeepPicturesOnEntryReady()
     {
-        foreach (var sheet in Sheets)
-            PictureHost.IsReady(sheet);
         foreach (var name in PicturesOnEntry)
             PictureHost.IsReady(Atlas.Get(name)!.Texture);
+        foreach (var sheet in Sheets)
+        {
+            if (!PictureHost.IsReady(sheet))
+                PictureHost.DecodeAhead(sheet);
+        }
     }
 
     /// <summary>
