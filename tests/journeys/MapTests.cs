@@ -46,7 +46,7 @@ public class MapTests
         });
 
     [Fact]
-    public void The_water_and_the_tiles_that_the_map_opens_with_are_fetched_while_the_loading_bar_moves()
+    public void The_water_the_tiles_and_the_sheets_that_the_map_opens_with_are_fetched_while_the_loading_bar_moves()
     {
         var askedBehindTheBar = new HashSet<Texture>();
         Journey.OnMap(
@@ -60,14 +60,13 @@ public class MapTests
             {
                 var map = game.Find(LevelSceneHandler.Name).Require<LevelSceneHandler>();
                 Assert.Equal("bg_map_2", map.bg2.SpriteName);
-                Sprite[] large = [map.bg2, .. map.levelLines];
-                Assert.Subset(askedBehindTheBar, large.Select(sprite => sprite.Frame!.Texture).ToHashSet());
+                Assert.Subset(askedBehindTheBar, PicturesLetGo(map));
             });
     }
 
     // The board lets them go while it is played, so they come back before the map's first frame, not in it.
     [Fact]
-    public void The_water_and_the_tiles_are_fetched_again_behind_the_way_back_from_a_level() => Journey.AtLevel(46, game =>
+    public void The_water_the_tiles_and_the_sheets_come_again_behind_the_way_back_from_a_level() => Journey.AtLevel(46, game =>
     {
         var (host, askedOnTheWay) = (PictureHost.IsReady, new HashSet<Texture>());
         PictureHost.IsReady = texture => Scene.CurrentScene()?.Name == "LevelScene" || askedOnTheWay.Add(texture) || true;
@@ -82,8 +81,7 @@ public class MapTests
         }
 
         var map = game.Find("LevelScene").Require<LevelSceneHandler>();
-        Sprite[] large = [map.bg2, .. map.levelLines];
-        Assert.Subset(askedOnTheWay, large.Select(sprite => sprite.Frame!.Texture).ToHashSet());
+        Assert.Subset(askedOnTheWay, PicturesLetGo(map));
     });
 
     [Fact]
@@ -165,4 +163,13 @@ public class MapTests
         game.Tap("ExitPopup/Quit");
         game.WaitUntil(() => !game.IsRunning);
     });
+
+    /// <summary>The map's large pictures, and what it shows of the sheets that are let go while no screen shows them.</summary>
+    static HashSet<Texture> PicturesLetGo(LevelSceneHandler map)
+    {
+        Sprite[] large = [map.bg2, .. map.levelLines];
+        var sheets = map.Owner.AllInSubtree<Sprite>().Select(sprite => sprite.Frame?.Texture).OfType<Texture>()
+            .Where(PictureHost.SheetsShownNowAndThen.Contains);
+        return [.. large.Select(sprite => sprite.Frame!.Texture), .. sheets];
+    }
 }

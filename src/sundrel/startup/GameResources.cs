@@ -26,9 +26,11 @@ static class GameResources
         StorePopupLayout.RegisterRowTemplate();
         EditorResources.Register();
         // A tutorial waits for its pictures before it shows, and most sittings show none. The popups' sheet would gain nothing:
-        // the map shows some of its pictures.
-        PictureHost.SheetsShownNowAndThen = Atlas.SheetsOf("tutorial").ToHashSet();
-        // The scenery along the map's path and the challenge's badges are drawn at their own size wherever they show.
-        PictureHost.SheetsShownAtTheirSize = Atlas.SheetsOf("map", "challenge").ToHashSet();
+        // the map shows some of its pictures. Only the map shows its own sheet, and asks for it as it opens, so a level played
+        // for a while lets it go.
+        PictureHost.SheetsShownNowAndThen = Atlas.SheetsOf("tutorial", "map").ToHashSet();
+        // The scenery along the map's path and the challenge's badges are drawn at their own size wherever they show, and so are
+        // the icons and bars of the lobby and the board, but for a moment of a level, in which their copies are made.
+        PictureHost.SheetsShownAtTheirSize = Atlas.SheetsOf("map", "challenge", "hud").ToHashSet();
     }
 }

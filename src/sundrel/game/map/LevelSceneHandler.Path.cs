@@ -28,14 +28,24 @@ public sealed partial class LevelSceneHandler
     public static string[] PicturesOnEntry =>
         [.. TileSprites, .. Enumerable.Range(0, Director.spriteNames.Length).Select(Water)];
 
+    /// <summary>The sheets of the map's own pictures, which no other screen shows.</summary>
+    static Texture[] Sheets => field ??= Atlas.SheetsOf("map");
+
     /// <summary>
     /// Has the pictures that the map opens with decoded and taken in, one a frame, and kept for a second from then, so that the
-    /// map's first frame need not wait for them. One that the map does not show makes way again soon after.
+    /// map's first frame need not wait for them. One that the map does not show makes way again soon after. Its sheets, which a
+    /// level lets go, wait behind the large pictures to be taken in, but are decoded beside them from the start: they are
+    /// small, and would else hold back the tiles that are decoded after the first two.
     /// </summary>
     public static void KeepPicturesOnEntryReady()
     {
         foreach (var name in PicturesOnEntry)
             PictureHost.IsReady(Atlas.Get(name)!.Texture);
+        foreach (var sheet in Sheets)
+        {
+            if (!PictureHost.IsReady(sheet))
+                PictureHost.DecodeAhead(sheet);
+        }
     }
 
     /// <summary>
