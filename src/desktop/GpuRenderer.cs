@@ -96,8 +96,7 @@ sealed unsafe partial class GpuRenderer
                 RehearseOne(frame, viewport);
         }
 
-        Rlgl.ClearColor(GameWindow.Surround.R, GameWindow.Surround.G, GameWindow.Surround.B, GameWindow.Surround.A);
-        Rlgl.ClearScreenBuffers();
+        bool copiesBackdrop = false;
         if (isWindow)
         {
             if (frame.VeilStart is null && backdrop.LetsGoOfLeftPictures(textures))
@@ -109,9 +108,20 @@ sealed unsafe partial class GpuRenderer
         {
             while (front < batches.Length && batches[front].First < veil)
                 front++;
-            if (!DrawBackdrop(frame, batches[..front], viewport))
+            copiesBackdrop = UpdateBackdrop(frame, batches[..front], viewport);
+            if (!copiesBackdrop)
                 front = 0;
         }
+
+        // Cleared only once the backdrop is drawn. The software renderer keeps each drawing that it queued, with its blocks of
+        // the heap and its hold on the pictures it used, until it reuses that drawing's place, and it makes a new place while the
+        // others are busy: a clearing queued before the backdrop took a third place in a frame that turns to the backdrop's
+        // texture and back, and that one kept an older frame's drawing long after the popups closed.
+        Rlgl.DisableScissorTest();
+        Rlgl.ClearColor(GameWindow.Surround.R, GameWindow.Surround.G, GameWindow.Surround.B, GameWindow.Surround.A);
+        Rlgl.ClearScreenBuffers();
+        if (copiesBackdrop)
+            CopyBackdrop(frame, viewport);
 
         Rlgl.Viewport((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
         DrawBatches(batches[front..], viewport, null);
@@ -145,10 +155,10 @@ sealed unsafe partial class GpuRenderer
     }
 
     /// <summary>
-    /// Brings the kept backdrop up to date where it changed, then copies it into the window; or answers false when the layers
-    /// behind the veil are to be drawn into the window as they are.
+    /// Brings the kept backdrop up to date where it changed; or answers false when the layers behind the veil are to be drawn
+    /// into the window as they are.
     /// </summary>
-    bool DrawBackdrop(DrawList frame, ReadOnlySpan<Batch> behind, Rect viewport)
+    bool UpdateBackdrop(DrawList frame, ReadOnlySpan<Batch> behind, Rect viewport)
     {
         backdrop.Fit(viewport);
         var whole = new Rect(0, 0, viewport.Width / Screen.PixelScale, viewport.Height / Screen.PixelScale);
@@ -171,13 +181,17 @@ sealed unsafe partial class GpuRenderer
             Rlgl.DisableFramebuffer();
         }
 
+        return true;
+    }
+
+    /// <summary>Copies the kept backdrop into the window.</summary>
+    void CopyBackdrop(DrawList frame, Rect viewport)
+    {
         Rlgl.Viewport((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
-        Rlgl.DisableScissorTest();
         Rlgl.DisableColorBlend();
         Rlgl.EnableTexture(backdrop.TextureId);
         Rlgl.DrawVertexArray(frame.Vertices.Length, Copy);
         Rlgl.EnableColorBlend();
-        return true;
     }
 
     /// <summary>Draws a pixel into the backdrop's texture, so that its last drawing lets go of the pictures it used.</summary>

@@ -39,7 +39,8 @@ public sealed class AudioClip
 
     /// <summary>The names of all the clips that the game ships.</summary>
     public static IReadOnlyList<string> Names { get; } = Directory.Exists(Folder)
-        ? [.. Directory.EnumerateFiles(Folder, "*.wav").Select(path => Path.GetFileNameWithoutExtension(path)).Order()]
+        ? [.. Directory.EnumerateFiles(Folder, "*.wav").Select(path => Path.GetFileNameWithoutExtension(path))
+            .Order(StringComparer.Ordinal)]
         : [];
 
     /// <summary>The shipped clip of that name, or null.</summary>
