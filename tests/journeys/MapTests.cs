@@ -169,7 +169,8 @@ public class MapTests
     {
         Sprite[] large = [map.bg2, .. map.levelLines];
         var sheets = map.Owner.AllInSubtree<Sprite>().Select(sprite => sprite.Frame?.Texture).OfType<Texture>()
-            .Where(PictureHost.SheetsShownNowAndThen.Contains);
+            .Where(PictureHost.SheetsShownNowAndThen.Contains).ToList();
+        Assert.NotEmpty(sheets);
         return [.. large.Select(sprite => sprite.Frame!.Texture), .. sheets];
     }
 }

@@ -61,12 +61,13 @@ public static class Precompile
     /// in, which stay in memory for as long as the process runs.
     /// </summary>
     /// <remarks>
-    /// A state is picked out among the assemblies' types as they are listed, and kept by its namespace, which is that of the
-    /// type whose method it serves. Asking every type for its methods and their attributes instead made twice the garbage.
+    /// A state is picked out among the assemblies' types as they are listed, and kept as the type whose method it serves, in
+    /// which it is nested. Asking every type for its methods and their attributes instead made twice the garbage.
     /// </remarks>
     public static void AsyncMethods(IEnumerable<Assembly> assemblies, Func<Type, bool> isWanted)
     {
-        var machines = assemblies.SelectMany(assembly => assembly.GetTypes()).Where(IsStateInValueType).Where(isWanted);
+        var machines = assemblies.SelectMany(assembly => assembly.GetTypes()).Where(IsStateInValueType)
+            .Where(machine => isWanted(machine.DeclaringType!));
         foreach (var machine in machines)
         {
             if (machine.GetFields(Declared).Select(field => field.FieldType).FirstOrDefault(IsBuilder) is not { } builder)

@@ -30,7 +30,8 @@ static class GameResources
         // for a while lets it go.
         PictureHost.SheetsShownNowAndThen = Atlas.SheetsOf("tutorial", "map").ToHashSet();
         // The scenery along the map's path and the challenge's badges are drawn at their own size wherever they show, and so are
-        // the icons and bars of the lobby and the board, but for a moment of a level, in which their copies are made.
+        // the icons and bars of the lobby and the board, but for a few that a level shows shrunk, as the moves left: the hud's
+        // copies are made once one of those is drawn.
         PictureHost.SheetsShownAtTheirSize = Atlas.SheetsOf("map", "challenge", "hud").ToHashSet();
     }
 }

@@ -154,7 +154,11 @@ public sealed partial class EditSceneHandler : Component, IGameScene
 
     public void ShowDataSet() => dataSet.Text = "DataSet : " + DataContainer<Root>.GetPostfix();
 
-    public void OnEscape() => EditorAlerts.Confirm("정말로 나가겠습니까?", () => Scene.ChangeTo(LevelSceneHandler.Name));
+    public void OnEscape() => EditorAlerts.Confirm("정말로 나가겠습니까?", () =>
+    {
+        Scene.ChangeTo(LevelSceneHandler.Name);
+        LevelSceneHandler.KeepPicturesReadyWhileChanging();
+    });
 
     protected override void OnCreate() => editCtrl.BrushChanged += ShowBrush;
 

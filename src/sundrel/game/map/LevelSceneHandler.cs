@@ -30,13 +30,16 @@ public sealed partial class LevelSceneHandler : Component, IGameScene
     public static void Open(bool afterFirstClear = false)
     {
         Scene.ChangeTo(Name, new List<object> { afterFirstClear, false });
-        TaskManager.StartRoutine(CoKeepPicturesOnEntryReady());
+        KeepPicturesReadyWhileChanging();
     }
 
     /// <summary>
-    /// The screen that is left let the map's large pictures go, and they are taken in again while the change runs. They are asked
-    /// for in every frame of it, so that none makes way again before the map draws it, however many frames the change takes.
+    /// The screen that is left let the map's large pictures go, and they are taken in again while the change to the map runs.
+    /// They are asked for in every frame of it, so that none makes way again before the map draws it, however many frames the
+    /// change takes.
     /// </summary>
+    public static void KeepPicturesReadyWhileChanging() => TaskManager.StartRoutine(CoKeepPicturesOnEntryReady());
+
     static IEnumerator CoKeepPicturesOnEntryReady()
     {
         while (Scene.IsSceneChanging)
