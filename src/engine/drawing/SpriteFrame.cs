@@ -23,7 +23,10 @@ public sealed record SpriteFrame(string Name, Texture Texture, Rect Uv, Vector2 
     /// <summary>The pages that the picture is drawn from.</summary>
     public IEnumerable<Texture> Textures => Pieces.Length == 0 ? [Texture] : Pieces.Select(piece => piece.Frame.Texture);
 
-    /// <summary>The pages of the pieces that lie within a view when the picture fills an area, as a camera would see.</summary>
+    /// <summary>
+    /// The pages of the pieces that lie within a view when the picture fills an area, as a camera would see; or its own page,
+    /// for a picture kept whole.
+    /// </summary>
     public IEnumerable<Texture> TexturesWithin(Rect area, Rect view) => Pieces.Length == 0
         ? [Texture]
         : Pieces.Where(piece => DrawList.Meets(area.Portion(piece.Part), view)).Select(piece => piece.Frame.Texture);
