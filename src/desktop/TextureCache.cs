@@ -306,7 +306,12 @@ sealed unsafe class TextureCache : ILoadedPictures
         foreach (var pair in loaded)
         {
             if (!IsKept(pair.Key))
-                pictures[count++] = new LoadedPicture(pair.Key, pair.Value.LastWanted, pair.Value.IsSheet, PixelsOf(pair.Key));
+            {
+                pictures[count++] = new LoadedPicture(pair.Key, pair.Value.LastWanted, pair.Value.IsSheet, PixelsOf(pair.Key))
+                {
+                    IsPiece = pair.Key is FileTexture { IsPiece: true },
+                };
+            }
         }
 
         int unloads = Unloads;
@@ -324,8 +329,8 @@ sealed unsafe class TextureCache : ILoadedPictures
 
     /// <summary>
     /// Of the pictures that were last wanted before <paramref name="wantedSince"/>, those that make way in this frame: a sheet
-    /// once it has waited long enough, and the others beyond the room for idle pictures, which the most recently wanted take
-    /// first.
+    /// once it has waited long enough, a piece of a large picture at once, as it is far from the view, and the others beyond
+    /// the room for idle pictures, which the most recently wanted take first.
     /// </summary>
     /// <remarks>
     /// Plain loops over an array: the framework's sorts and queries over the pictures, a value type of the game's, would be
@@ -353,7 +358,8 @@ sealed unsafe class TextureCache : ILoadedPictures
         {
             var picture = idle[i];
             // Popups share their sheets, so one sheet waits for the next popup, but not for ever.
-            bool stays = picture.IsSheet ? frame - picture.LastWanted <= SheetIdleFrames : picture.Pixels <= room;
+            bool stays = picture.IsSheet ? frame - picture.LastWanted <= SheetIdleFrames
+                : !picture.IsPiece && picture.Pixels <= room;
             if (!stays)
                 leaving.Add(picture.Texture);
             else if (!picture.IsSheet)
@@ -382,7 +388,10 @@ sealed unsafe class TextureCache : ILoadedPictures
     }
 
     /// <summary>A picture on the graphics card that may make way, and the last frame that drew it or was promised it.</summary>
-    internal readonly record struct LoadedPicture(Texture Texture, int LastWanted, bool IsSheet, int Pixels);
+    internal readonly record struct LoadedPicture(Texture Texture, int LastWanted, bool IsSheet, int Pixels)
+    {
+        public bool IsPiece { get; init; }
+    }
 
     sealed class Entry(uint id, PixelSize size, TexelLayout layout)
     {

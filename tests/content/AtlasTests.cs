@@ -101,6 +101,68 @@ public sealed class AtlasTests : IDisposable
         }
     }
 
+    // Art as wide as the widest screen spans it, and a narrower one shows the middle that the design view does; art taller than
+    // the view scrolls through it. Each piece keeps its neighbours' pixels around it, so that filtering at a seam reads what the
+    // whole would, and stripes of a design pixel would show a repeated edge there.
+    [Fact]
+    public void A_wide_tall_picture_with_clear_parts_is_cut_at_the_design_views_sides_and_in_bands_and_an_opaque_one_is_not()
+    {
+        const string Stripes = "<pattern id='p' width='2' height='3' patternUnits='userSpaceOnUse'>"
+            + "<rect width='1' height='3' fill='#f5364e'/>"
+            + "<rect width='2' height='1' fill='#2196f3' fill-opacity='0.5'/></pattern>";
+        content.Write("art/scenes/island.svg", "<svg xmlns='http://www.w3.org/2000/svg' width='852' height='1200'>"
+            + $"<defs>{Stripes}</defs><rect x='2' y='2' width='848' height='1196' fill='url(#p)'/></svg>");
+        content.Draw("scenes/sea", "<rect width='852' height='852' fill='#2196f3'/>", size: 852);
+        content.Build();
+
+        Assert.Null(Entry("sea")["pieces"]);
+        Assert.EndsWith(TexelFile.Extension, PagePath("sea"));
+        var pieces = Entry("island")["pieces"]!.AsArray();
+        var parts = pieces.Select(piece =>
+            SKRectI.Create((int)piece!["left"]!, (int)piece["top"]!, (int)piece["w"]!, (int)piece["h"]!)).ToList();
+        Assert.Equal([0, 159, 1119], parts.Take(3).Select(part => part.Left));
+        Assert.Equal([0, 450, 900, 1350], parts.Where(part => part.Left == 0).Select(part => part.Top));
+        Assert.Equal(1278 * 1800, parts.Sum(part => part.Width * part.Height));
+
+        using var whole = new SKBitmap(1278, 1800, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var paths = pieces.Select(piece => (string)Index()["pages"]![(int)piece!["page"]!]!).ToList();
+        Assert.All(paths, path => Assert.EndsWith(".png", path));
+        var pages = paths.Select(path => SKBitmap.Decode(content.Built(path))).ToList();
+        try
+        {
+            foreach (var (page, (piece, part)) in pages.Zip(pieces.Zip(parts)))
+            {
+                for (int y = 0; y < part.Height; y++)
+                {
+                    for (int x = 0; x < part.Width; x++)
+                        whole.SetPixel(part.Left + x, part.Top + y, page.GetPixel((int)piece!["x"]! + x, (int)piece["y"]! + y));
+                }
+            }
+
+            Assert.True(whole.GetPixel(0, 0).Alpha == 0 && whole.GetPixel(639, 900).Alpha == 255);
+            foreach (var (page, (piece, part)) in pages.Zip(pieces.Zip(parts)))
+            {
+                var ring = SKRectI.Inflate(part, AtlasMargin, AtlasMargin);
+                ring.Intersect(SKRectI.Create(whole.Width, whole.Height));
+                for (int y = ring.Top; y < ring.Bottom; y++)
+                {
+                    for (int x = ring.Left; x < ring.Right; x++)
+                    {
+                        var atSeam = page.GetPixel((int)piece!["x"]! + x - part.Left, (int)piece["y"]! + y - part.Top);
+                        Assert.True(atSeam == whole.GetPixel(x, y), $"({x}, {y}) beside the piece at {part} is {atSeam}");
+                    }
+                }
+            }
+        }
+        finally
+        {
+            pages.ForEach(page => page.Dispose());
+        }
+    }
+
+    /// <summary>How far each sprite's pixels reach beyond it on its page.</summary>
+    const int AtlasMargin = 4;
+
     string PagePath(string sprite) => (string)Index()["pages"]![(int)Entry(sprite)["page"]!]!;
 
     JsonNode Index() => JsonNode.Parse(File.ReadAllText(content.Built("sprites.json")))!;

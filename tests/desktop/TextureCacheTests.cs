@@ -13,27 +13,33 @@ public class TextureCacheTests
     static readonly Dictionary<string, (int LastWanted, bool IsSheet, int Pixels)> Loaded = new()
     {
         ["shown now"] = (Now, false, 2_600_000),
+        ["piece near the view"] = (Now, false, 200_000),
         ["backdrop of a moment ago"] = (Now - 30, false, 2_600_000),
+        ["piece of a moment ago"] = (Now - 30, false, 200_000),
         ["newer popup art"] = (Now - 100, false, 900_000),
         ["older popup art"] = (Now - 150, false, 900_000),
+        ["piece of long ago"] = (Now - 150, false, 200_000),
         ["backdrop of long ago"] = (Now - 200, false, 2_600_000),
         ["sheet of a while ago"] = (Now - TextureCache.SheetIdleFrames / 2, true, 2_000_000),
         ["sheet of long ago"] = (Now - TextureCache.SheetIdleFrames - 1, true, 2_000_000),
     };
 
     // A frame that loads a picture makes room at once; one that loads nothing lets go only what has stood idle a while. The
-    // newest idle art takes the room for idle pictures first, and a sheet waits for the next popup, but not for ever. The
-    // pictures come oldest first, so that the newest can take the room only if they are sorted.
+    // newest idle art takes the room for idle pictures first, and a sheet waits for the next popup, but not for ever. A piece of
+    // a large picture takes no room: once idle it is far from the view. The pictures come oldest first, so that the newest can
+    // take the room only if they are sorted.
     [Theory]
-    [InlineData(Now, "backdrop of a moment ago, backdrop of long ago, older popup art, sheet of long ago")]
-    [InlineData(Now - TextureCache.IdleFramesKept, "backdrop of long ago, older popup art, sheet of long ago")]
+    [InlineData(Now, "backdrop of a moment ago, backdrop of long ago, older popup art, piece of a moment ago, piece of long ago, "
+        + "sheet of long ago")]
+    [InlineData(Now - TextureCache.IdleFramesKept, "backdrop of long ago, older popup art, piece of long ago, sheet of long ago")]
     public void Idle_pictures_make_way_beyond_the_room_for_them_and_a_sheet_after_its_wait(int wantedSince, string leaving)
     {
         var pictures = Loaded.ToDictionary(pair => (Texture)new PixelTexture(1, 1), pair => pair.Key);
         TextureCache.LoadedPicture[] cached = [.. pictures.Select(pair =>
         {
             var (lastWanted, isSheet, pixels) = Loaded[pair.Value];
-            return new TextureCache.LoadedPicture(pair.Key, lastWanted, isSheet, pixels);
+            bool isPiece = pair.Value.StartsWith("piece", StringComparison.Ordinal);
+            return new TextureCache.LoadedPicture(pair.Key, lastWanted, isSheet, pixels) { IsPiece = isPiece };
         }).Reverse()];
 
         var left = TextureCache.Leaving(cached, Now, wantedSince).Select(texture => pictures[texture]).Order();

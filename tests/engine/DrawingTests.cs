@@ -210,7 +210,7 @@ public class DrawingTests
         Assert.Equal(100 - 7, AreaOf(Capture()) / (Screen.PixelsPerUnit * Screen.PixelsPerUnit), 0.01f);
     });
 
-    // The tile's page holds one and a half of its pixels to a logical pixel.
+    // The picture's page holds one and a half of its pixels to a logical pixel.
     [Theory]
     [InlineData(1, 1, 0.667f, 0.667f)]
     [InlineData(0.7f, 1, 0.467f, 0.667f)]
@@ -220,8 +220,8 @@ public class DrawingTests
         float scale, float pixelScale, float least, float most) => TestPhone.Bare(_ =>
     {
         var (screen, list) = (NewScreen(), new DrawList());
-        screen.AddSprite("map_tile_1").Scale = (1, scale);
-        var waiting = screen.AddSprite("map_tile_2", y: 40);
+        screen.AddSprite("map_manor").Scale = (1, scale);
+        var waiting = screen.AddSprite("map_coming_soon", y: 40);
         Screen.PixelScale = pixelScale;
         list.Capture();
 
@@ -230,13 +230,38 @@ public class DrawingTests
         Assert.Equal([waiting.Frame!.Texture], list.OutOfView.ToArray());
     });
 
+    // The tile is 15 units wide, as the widest screen, and 23.7 tall, in four bands; the view is 11.3 by 20 around the origin.
+    // Its pieces run from the top left, three to a band, so the middle of the bottom band is piece 10. A tile that shows keeps
+    // all of its middle at hand, nearest first; one out of view has only what comes within reach fetched; the sides never.
+    [Theory]
+    [InlineData(0, "1 4 7 10", "")]
+    [InlineData(20, "10", "7 4 1")]
+    [InlineData(-20, "1", "4 7 10")]
+    [InlineData(22.5f, "", "10")]
+    [InlineData(-22.5f, "", "1")]
+    [InlineData(40, "", "")]
+    public void A_picture_in_pieces_draws_what_the_view_shows_and_keeps_what_is_above_and_below_it(
+        float y, string drawn, string noted) => TestPhone.Bare(_ =>
+    {
+        var tile = NewScreen().AddSprite("map_tile_1", y: y).Frame!;
+        var list = new DrawList();
+        list.Capture();
+
+        string Pieces(IEnumerable<Texture> textures) =>
+            string.Join(' ', textures.Select(texture => Array.FindIndex(tile.Pieces, piece => piece.Frame.Texture == texture)));
+        Assert.Equal(12, tile.Pieces.Length);
+        Assert.Equal(drawn, Pieces(list.Batches.ToArray().Select(batch => batch.Texture)));
+        Assert.Equal(noted, Pieces(list.OutOfView.ToArray()));
+        Assert.Equal(tile.Size.X * tile.Size.Y, tile.Pieces.Sum(piece => piece.Frame.Size.X * piece.Frame.Size.Y), 0.01f);
+    });
+
     [Fact]
     public void A_page_is_decoded_only_as_large_as_the_window_shows_it_and_keeps_its_drawing_in_place() =>
         TestPhone.Bare(_ =>
         {
-            var (tile, sheet) = (Atlas.Get("map_tile_1")!.Texture, Atlas.Get("ui_panel")!.Texture);
+            var (tile, sheet) = (Atlas.Get("map_tile_1")!.Pieces[4].Frame.Texture, Atlas.Get("ui_panel")!.Texture);
             var small = tile.SizeFor(realPixels: 1);
-            Assert.Equal((new PixelSize(858, 1350), tile.Size), (small, tile.SizeFor(realPixels: 2)));
+            Assert.Equal((new PixelSize(646, 342), tile.Size), (small, tile.SizeFor(realPixels: 2)));
             Assert.Equal((new PixelSize(1365, 386), sheet.Size), (sheet.SizeFor(realPixels: 1), sheet.SizeFor(realPixels: 2)));
 
             while (!tile.Prefetch(small))
@@ -256,9 +281,9 @@ public class DrawingTests
     // several bands of the file's rows for each band that it paints, and one below a seventh passes over rows that no band
     // needs, also before its first band, as a picture of the screen at a fifth of its pixels has the map's tiles.
     [Theory]
-    [InlineData("map/map_tile_1.png", SKPngEncoderFilterFlags.None, 858, 1350)]
-    [InlineData("map/map_tile_1.png", SKPngEncoderFilterFlags.None, 172, 270)]
-    [InlineData("map/map_clouds.png", SKPngEncoderFilterFlags.None, 301, 198)]
+    [InlineData("map/map_tile_1.4.png", SKPngEncoderFilterFlags.None, 646, 342)]
+    [InlineData("map/map_tile_1.4.png", SKPngEncoderFilterFlags.None, 129, 68)]
+    [InlineData("map/map_clouds.1.png", SKPngEncoderFilterFlags.None, 227, 199)]
     [InlineData(null, SKPngEncoderFilterFlags.NoFilters, 150, 70)]
     [InlineData(null, SKPngEncoderFilterFlags.Up, 201, 99)]
     [InlineData(null, SKPngEncoderFilterFlags.Avg, 150, 70)]

@@ -117,18 +117,49 @@ public class MapTests
     public void The_cloud_bank_past_the_last_level_is_fetched_only_as_the_map_nears_its_end() => Journey.OnMap(1, game =>
     {
         var map = game.Find(LevelSceneHandler.Name).Require<LevelSceneHandler>();
-        var (clouds, frame, steps) = (Atlas.Get("map_clouds")!.Texture, new DrawList(), new List<(bool Noted, bool Drawn)>());
+        var (clouds, frame, steps) = (Atlas.Get("map_clouds")!.Textures.ToHashSet(), new DrawList(), new List<(bool, bool)>());
         while (map.scroll.Value < 1)
         {
             game.TurnWheel(Screen.Area.Center, 1);
             game.Frames(4);
             frame.Capture();
-            bool drawn = frame.Batches.ToArray().Any(batch => batch.Texture == clouds);
-            steps.Add((drawn || frame.OutOfView.ToArray().Contains(clouds), drawn));
+            bool drawn = frame.Batches.ToArray().Any(batch => clouds.Contains(batch.Texture));
+            steps.Add((drawn || frame.OutOfView.ToArray().Any(clouds.Contains), drawn));
         }
 
-        int noted = steps.FindIndex(step => step.Noted), shown = steps.FindIndex(step => step.Drawn);
+        int noted = steps.FindIndex(step => step.Item1), shown = steps.FindIndex(step => step.Item2);
         Assert.InRange(noted, steps.Count * 3 / 4, shown - 1);
+    });
+
+    // The map jumps back to the current level when it is refreshed, so the pieces of the tiles that it shows there stay while
+    // it is scrolled away, and the frame that jumps need not wait for them.
+    [Fact]
+    public void The_tiles_where_the_map_rests_are_kept_while_it_is_scrolled_away() => Journey.OnMap(22, game =>
+    {
+        var map = game.Find(LevelSceneHandler.Name).Require<LevelSceneHandler>();
+        var tiles = new[] { "map_tile_1", "map_tile_2", "map_tile_3" }.SelectMany(name => Atlas.Get(name)!.Textures).ToHashSet();
+        var atHome = Drawn();
+        var (host, asked) = (PictureHost.IsReady, new HashSet<Texture>());
+        PictureHost.IsReady = texture => asked.Add(texture) || true;
+        try
+        {
+            map.scroll.Offset += 30;
+            game.Frames(2);
+        }
+        finally
+        {
+            PictureHost.IsReady = host;
+        }
+
+        Assert.NotEqual(atHome, Drawn());
+        Assert.Subset(asked, atHome);
+
+        HashSet<Texture> Drawn()
+        {
+            var frame = new DrawList();
+            frame.Capture();
+            return [.. frame.Batches.ToArray().Select(batch => batch.Texture).Where(tiles.Contains)];
+        }
     });
 
     [Theory]
@@ -164,13 +195,20 @@ public class MapTests
         game.WaitUntil(() => !game.IsRunning);
     });
 
-    /// <summary>The map's large pictures, and what it shows of the sheets that are let go while no screen shows them.</summary>
+    /// <summary>
+    /// The map's large pictures, as much of them as its frame draws or keeps at hand, and what it shows of the sheets that are
+    /// let go while no screen shows them.
+    /// </summary>
     static HashSet<Texture> PicturesLetGo(LevelSceneHandler map)
     {
-        Sprite[] large = [map.bg2, .. map.levelLines];
+        var frame = new DrawList();
+        frame.Capture();
+        var drawn = frame.Batches.ToArray().Select(batch => batch.Texture).Concat(frame.OutOfView.ToArray()).ToHashSet();
+        var large = ((Sprite[])[map.bg2, .. map.levelLines]).SelectMany(sprite => sprite.Frame!.Textures).Where(drawn.Contains);
         var sheets = map.Owner.AllInSubtree<Sprite>().Select(sprite => sprite.Frame?.Texture).OfType<Texture>()
             .Where(PictureHost.SheetsShownNowAndThen.Contains).ToList();
         Assert.NotEmpty(sheets);
-        return [.. large.Select(sprite => sprite.Frame!.Texture), .. sheets];
+        Assert.Contains(map.levelLines[0].Frame!.Pieces[1].Frame.Texture, large);
+        return [.. large, .. sheets];
     }
 }

@@ -42,7 +42,8 @@ public static class Atlas
             found[sprite.Name] = Read(sprite.Name, sprite.Value, pages);
 
         // The host may keep a page at the size that the window shows its sharpest picture at.
-        foreach (var page in found.Values.GroupBy(frame => frame.Texture))
+        var kept = found.Values.SelectMany(frame => frame.Pieces.Select(piece => piece.Frame).DefaultIfEmpty(frame));
+        foreach (var page in kept.GroupBy(frame => frame.Texture))
         {
             if (page.Key is FileTexture file)
                 file.PixelsPerPoint = page.Max(frame => frame.Uv.Width * file.Width / (frame.Size.X * Screen.PixelsPerUnit));
@@ -51,17 +52,39 @@ public static class Atlas
         return found;
     }
 
-    static SpriteFrame Read(string name, JsonElement entry, Texture[] pages)
+    static SpriteFrame Read(string name, JsonElement entry, FileTexture[] pages)
     {
-        var page = pages[entry.GetProperty("page").GetInt32()];
-        var uv = new Rect(
-            Number("x") / page.Width, Number("y") / page.Height, Number("w") / page.Width, Number("h") / page.Height);
+        var size = new Vector2(Number(entry, "width"), Number(entry, "height")) / Screen.PixelsPerUnit;
+        if (entry.TryGetProperty("pieces", out var pieces))
+        {
+            var (width, height) = (Number(entry, "w"), Number(entry, "h"));
+            Piece[] parts = [.. pieces.EnumerateArray().Select(piece =>
+            {
+                var (texture, place, pixels) = Place(piece);
+                var part = new Rect(Number(piece, "left") / width, 1 - (Number(piece, "top") + pixels.Y) / height,
+                    pixels.X / width, pixels.Y / height);
+                return new Piece(new SpriteFrame(name, texture, place, size * part.Size), part);
+            })];
+            foreach (var (piece, _) in parts)
+                ((FileTexture)piece.Texture).IsPiece = true;
+            return new SpriteFrame(name, parts[0].Frame.Texture, parts[0].Frame.Uv, size) { Pieces = parts };
+        }
+
         Borders? borders = entry.TryGetProperty("slice", out var slice) && slice.ValueKind == JsonValueKind.Array
             ? new Borders(Units(slice[0]), Units(slice[1]), Units(slice[2]), Units(slice[3]))
             : null;
-        return new SpriteFrame(name, page, uv, new Vector2(Number("width"), Number("height")) / Screen.PixelsPerUnit, borders);
+        var (page, uv, _) = Place(entry);
+        return new SpriteFrame(name, page, uv, size, borders);
 
-        float Number(string key) => entry.GetProperty(key).GetSingle();
+        // Where a picture or a piece lies on its page, and its size there in pixels.
+        (FileTexture Page, Rect Uv, Vector2 Size) Place(JsonElement at)
+        {
+            var page = pages[at.GetProperty("page").GetInt32()];
+            var (x, y, w, h) = (Number(at, "x"), Number(at, "y"), Number(at, "w"), Number(at, "h"));
+            return (page, new Rect(x / page.Width, y / page.Height, w / page.Width, h / page.Height), new(w, h));
+        }
+
+        static float Number(JsonElement at, string key) => at.GetProperty(key).GetSingle();
 
         static float Units(JsonElement pixels) => pixels.GetSingle() / Screen.PixelsPerUnit;
     }

@@ -53,8 +53,8 @@ public partial class Camera
 
     void Draw(DrawList list, Rect view, Affine projection)
     {
+        list.LookAt(view, projection);
         Gather(list, view);
-        list.WorldToScreen = projection;
         foreach (var entry in entries)
         {
             list.Transform = projection * entry.Renderer.Owner.ToWorld;
@@ -79,8 +79,8 @@ public partial class Camera
                 clip = area.Narrow(clip);
             else if (component is Renderer { IsRunning: true, Color.A: > 0 } renderer && IsInView(renderer, clip ?? view))
                 entries.Add(new Entry(renderer, renderer.SortingOrder, node.Position.Z, entries.Count, clip, opacity));
-            else if (component is Sprite { IsRunning: true, Color.A: > 0, Frame: { } frame })
-                list.NoteOutOfView(frame.Texture);
+            else if (component is Sprite { IsRunning: true, Color.A: > 0, Frame: not null } sprite)
+                sprite.NoteOutOfView(list);
             else if (component is ChildAreas { IsRunning: true } areas)
                 childAreas = areas;
         }

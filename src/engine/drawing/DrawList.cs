@@ -41,6 +41,21 @@ public sealed class DrawList
     /// <summary>From the world to the screen, for a renderer that draws in world space.</summary>
     public Affine WorldToScreen { get; internal set; }
 
+    /// <summary>
+    /// How far above or below the view, in world units, a picture kept in pieces has them fetched before it shows: views
+    /// scroll up and down, and a few frames of a quick scroll give a piece the time to be decoded.
+    /// </summary>
+    public const float Reach = 3;
+
+    /// <summary>Less than this part of a logical pixel does not count as an overlap, as it covers no pixel's middle.</summary>
+    const float Hair = 0.1f;
+
+    /// <summary>
+    /// Where the camera whose turn it is looks, on the screen, and how many logical pixels a world unit takes there. Outside
+    /// a camera's turn there is none, and every piece shows.
+    /// </summary>
+    (Rect Area, float PixelsPerUnit)? view;
+
     /// <summary>The opacity that the objects above the renderer give it.</summary>
     public float Opacity { get; set; } = 1;
 
@@ -66,6 +81,7 @@ public sealed class DrawList
         batches.Clear();
         outOfView.Clear();
         VeilStart = null;
+        view = null;
     }
 
     /// <param name="uv">The part of the texture, from 0 to 1, counted from its top left corner.</param>
@@ -113,6 +129,38 @@ public sealed class DrawList
     }
 
     internal void BeginVeil() => (VeilStart, startsBatch) = (count, true);
+
+    /// <summary>Sets where the camera looks from now on, as a part of the world and what puts it on the screen.</summary>
+    internal void LookAt(Rect world, Affine toScreen)
+    {
+        WorldToScreen = toScreen;
+        view = (toScreen.Apply(world).Grown(-Hair), MathF.Abs(toScreen.YAxis.Y));
+    }
+
+    /// <summary>Whether an area, where the transform puts it, lies in the view by more than a hair.</summary>
+    internal bool Shows(Rect area) => view is not { } seen || seen.Area.Overlaps(Transform.Apply(area));
+
+    /// <summary>
+    /// How far above or below the view an area lies, in world units, where a transform to the screen puts it; 0 when it is in
+    /// view, or when no camera looks, and null when it lies beside the view, which does not move sideways.
+    /// </summary>
+    internal float? DistanceTo(Affine toScreen, Rect area)
+    {
+        if (view is not { } seen)
+            return 0;
+
+        var placed = toScreen.Apply(area);
+        if (placed.Right < seen.Area.Left || placed.Left > seen.Area.Right)
+            return null;
+        return MathF.Max(0, MathF.Max(placed.Bottom - seen.Area.Top, seen.Area.Bottom - placed.Top)) / seen.PixelsPerUnit;
+    }
+
+    /// <summary>Whether an area, where a transform to the screen puts it, has its middle above the view's.</summary>
+    internal bool LiesAbove(Affine toScreen, Rect area) =>
+        view is { } seen && toScreen.Apply(area).Center.Y > seen.Area.Center.Y;
+
+    /// <summary>Whether two areas of one space overlap by more than a hair of a logical pixel.</summary>
+    internal static bool Meets(Rect area, Rect view) => area.Overlaps(view.Grown(-Hair / Screen.PixelsPerUnit));
 
     internal void NoteOutOfView(Texture texture)
     {

@@ -63,13 +63,22 @@ public static class PictureHost
         {
             foreach (var component in node.Components)
             {
-                if (component is Sprite { Frame: { } frame } && !IsReady(frame.Texture))
+                if (component is Sprite { Frame: { } frame } && !AreReady(frame))
                     ready = false;
                 else if (paintsText && component is Label { Enabled: true } label && !PaintGlyphs(label, start))
                     ready = false;
             }
         }
 
+        return ready;
+    }
+
+    /// <summary>Whether every page of a picture can be drawn at once; those that cannot are fetched side by side.</summary>
+    static bool AreReady(SpriteFrame frame)
+    {
+        bool ready = true;
+        foreach (var texture in frame.Textures)
+            ready &= IsReady(texture);
         return ready;
     }
 

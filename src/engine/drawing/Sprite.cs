@@ -63,6 +63,15 @@ public class Sprite : Renderer
             list.Transform *= OwnScale;
         Frame?.Draw(list, Area, Color, Visible, BorderScale);
     }
+
+    /// <summary>Notes, while the sprite lies outside the view, the pages that it will draw from once it comes in.</summary>
+    internal void NoteOutOfView(DrawList list)
+    {
+        if (Frame is { Pieces.Length: > 0 } pieced)
+            pieced.NotePiecesNear(list, list.WorldToScreen * Owner.ToWorld * OwnScale, Area);
+        else if (Frame is { } frame)
+            list.NoteOutOfView(frame.Texture);
+    }
 }
 
 /// <summary>The short way to put a picture into a layout.</summary>

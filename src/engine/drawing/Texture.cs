@@ -204,6 +204,12 @@ public sealed class FileTexture : Texture
     public float PixelsPerPoint { get; internal set; }
 
     /// <summary>
+    /// Whether it holds a piece of a larger picture (<see cref="SpriteFrame.Pieces"/>), which is wanted only while it is near
+    /// the view, and so need not wait for long once it is not.
+    /// </summary>
+    public bool IsPiece { get; internal set; }
+
+    /// <summary>
     /// The folder of the art that its pictures were drawn from, which names the file: a shared page is numbered after it, and
     /// a picture with a page of its own lies in a folder of that name.
     /// </summary>

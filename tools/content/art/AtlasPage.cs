@@ -19,19 +19,23 @@ sealed class AtlasPage(string name, int maxSide, bool mayKeepBlocks = false)
 
     /// <summary>Where the page lies in the built content, known once it is drawn: its kind is the file's.</summary>
     public string Path => $"atlases/{name}{(inBlocks ? TexelFile.Extension : ".png")}";
-    public List<(RenderedSprite Sprite, SKRectI Area)> Slots { get; } = [];
+    /// <summary>Each sprite's place on the page, and the part of the sprite that is put there: all of it, or one piece.</summary>
+    public List<(RenderedSprite Sprite, SKRectI Area, SKRectI Part)> Slots { get; } = [];
 
     public int Area => packer.Used.Width * packer.Used.Height;
 
     /// <summary>Differs whenever the page's pixels would.</summary>
     public string CacheKey =>
-        string.Join('\n', Slots.Select(slot => $"{slot.Sprite.PngFile} {slot.Area}").Prepend(mayKeepBlocks ? "blocks" : "png"));
+        string.Join('\n', Slots.Select(slot => $"{slot.Sprite.PngFile} {slot.Area} {slot.Part}")
+            .Prepend(mayKeepBlocks ? "blocks" : "png"));
 
-    public bool TryAdd(RenderedSprite sprite)
+    /// <param name="part">The piece of the sprite that goes on the page; the whole sprite when it is null.</param>
+    public bool TryAdd(RenderedSprite sprite, SKRectI? part = null)
     {
-        if (packer.Place(sprite.Size + new SKSizeI(2 * Margin, 2 * Margin)) is not { } corner)
+        var piece = part ?? SKRectI.Create(sprite.Size);
+        if (packer.Place(piece.Size + new SKSizeI(2 * Margin, 2 * Margin)) is not { } corner)
             return false;
-        Slots.Add((sprite, SKRectI.Create(corner + new SKPointI(Margin, Margin), sprite.Size)));
+        Slots.Add((sprite, SKRectI.Create(corner + new SKPointI(Margin, Margin), piece.Size), piece));
         return true;
     }
 
@@ -40,11 +44,12 @@ sealed class AtlasPage(string name, int maxSide, bool mayKeepBlocks = false)
         using var page = new SKBitmap(packer.Used.Width, packer.Used.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(page);
         canvas.Clear();
-        foreach (var (sprite, area) in Slots)
+        foreach (var (sprite, area, part) in Slots)
         {
+            // A piece's margin holds the pixels of its neighbours, so that filtering at its seams reads what the whole would.
             using var bitmap = SKBitmap.Decode(sprite.PngFile);
-            using var edgesRepeated = bitmap.ToShader(
-                SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, SKMatrix.CreateTranslation(area.Left, area.Top));
+            using var edgesRepeated = bitmap.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp,
+                SKMatrix.CreateTranslation(area.Left - part.Left, area.Top - part.Top));
             using var paint = new SKPaint { Shader = edgesRepeated, BlendMode = SKBlendMode.Src };
             canvas.DrawRect(SKRectI.Inflate(area, Margin, Margin), paint);
         }
@@ -59,7 +64,7 @@ sealed class AtlasPage(string name, int maxSide, bool mayKeepBlocks = false)
         context.Copy(drawn, Path);
     }
 
-    static bool IsOpaque(SKBitmap page)
+    public static bool IsOpaque(SKBitmap page)
     {
         var pixels = page.GetPixelSpan();
         for (int alpha = 3; alpha < pixels.Length; alpha += 4)

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using SkiaSharp;
+using Sundrel.Engine;
 
 namespace Sundrel.Content;
 
@@ -14,6 +15,12 @@ public sealed class AtlasStep : IContentStep
 
     // Shared pages are always loaded, and a picture this big should cost memory only on the screen that shows it.
     const int OwnPageArea = 260 * 260;
+
+    // The widest screen, at three by four, is this many design pixels across.
+    const int WidestScreen = 852;
+
+    // A band of a tall picture is no taller than this part of the design view.
+    const int BandsInView = 3;
 
     static readonly JsonSerializerOptions LeaveOutNulls = new() { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull };
 
@@ -55,8 +62,13 @@ public sealed class AtlasStep : IContentStep
         {
             if (sprite.Size.Width * sprite.Size.Height >= OwnPageArea || PaddedSide(sprite.Size) > SharedPageSide)
             {
-                single.Add(new AtlasPage($"{group.Key}/{sprite.Source.Name}", LargestTextureSide, mayKeepBlocks: true));
-                single[^1].TryAdd(sprite);
+                var pieces = Pieces(sprite);
+                foreach (var (index, part) in pieces.Index())
+                {
+                    string name = pieces.Count == 1 ? sprite.Source.Name : $"{sprite.Source.Name}.{index}";
+                    single.Add(new AtlasPage($"{group.Key}/{name}", LargestTextureSide, mayKeepBlocks: pieces.Count == 1));
+                    single[^1].TryAdd(sprite, part);
+                }
             }
             else if (!shared.Any(page => page.TryAdd(sprite)))
             {
@@ -67,23 +79,76 @@ public sealed class AtlasStep : IContentStep
         return [.. shared, .. single];
     }
 
+    /// <summary>
+    /// The parts of a picture with a page of its own that are kept apart, from the top left, row by row. Art with clear parts
+    /// that is as wide as the widest screen spans the screen, and a narrower one shows only its middle, as wide as the design
+    /// view: its sides are pieces of their own. Art taller than the view scrolls through it, in bands. The game fetches each
+    /// piece only while a view shows it or is about to, so that a screen holds little more than it shows. An opaque picture
+    /// is kept whole, in blocks, at a fraction of the memory, and a nine-slice is stretched whole.
+    /// </summary>
+    static List<SKRectI> Pieces(RenderedSprite sprite)
+    {
+        var (source, size) = (sprite.Source, sprite.Size);
+        bool wide = source.Width >= WidestScreen, tall = source.Height > Screen.DesignHeight;
+        if (!(wide || tall) || source.Slice is not null || IsOpaque(sprite))
+            return [SKRectI.Create(size)];
+
+        int side = wide ? (size.Width - (int)MathF.Round(Screen.DesignWidth * PixelsPerDesignPixel)) / 2 : 0;
+        int[] columns = side > 0 ? [0, side, size.Width - side, size.Width] : [0, size.Width];
+        int bands = tall ? (int)MathF.Ceiling(source.Height * BandsInView / Screen.DesignHeight) : 1;
+        int[] rows = [.. Enumerable.Range(0, bands + 1).Select(band => (int)MathF.Round((float)size.Height * band / bands))];
+        return
+        [
+            .. from row in Enumerable.Range(0, rows.Length - 1)
+               from column in Enumerable.Range(0, columns.Length - 1)
+               select new SKRectI(columns[column], rows[row], columns[column + 1], rows[row + 1]),
+        ];
+    }
+
+    static bool IsOpaque(RenderedSprite sprite)
+    {
+        using var bitmap = SKBitmap.Decode(sprite.PngFile);
+        return AtlasPage.IsOpaque(bitmap);
+    }
+
     static byte[] Index(List<AtlasPage> pages)
     {
         var sprites = new SortedDictionary<string, object>(StringComparer.Ordinal);
+        var pieces = new Dictionary<string, List<object>>();
         foreach (var (page, contents) in pages.Index())
         {
-            foreach (var ((source, _, _), area) in contents.Slots)
+            foreach (var ((source, size, _), area, part) in contents.Slots)
             {
+                if (part.Size != size)
+                {
+                    // The first piece stands for the picture, with the others beside it.
+                    if (!pieces.TryGetValue(source.Name, out var list))
+                        pieces[source.Name] = list = [];
+                    list.Add(new
+                    {
+                        page,
+                        x = area.Left,
+                        y = area.Top,
+                        w = area.Width,
+                        h = area.Height,
+                        left = part.Left,
+                        top = part.Top,
+                    });
+                    if (list.Count > 1)
+                        continue;
+                }
+
                 sprites[source.Name] = new
                 {
                     page,
                     x = area.Left,
                     y = area.Top,
-                    w = area.Width,
-                    h = area.Height,
+                    w = size.Width,
+                    h = size.Height,
                     width = source.Width,
                     height = source.Height,
                     slice = source.Slice,
+                    pieces = pieces.GetValueOrDefault(source.Name),
                 };
             }
         }

@@ -21,6 +21,9 @@ public sealed partial class LevelSceneHandler
 
     readonly List<Level> levels = [];
 
+    /// <summary>The level that the map goes back to, for how many levels, and the pieces of the tiles around it.</summary>
+    (int Level, int Count, Texture[] Pictures) home = (-1, 0, []);
+
     /// <summary>
     /// The large pictures that the normal map may open with, whatever the level: its three tiles are always in view, and its
     /// water is one of the backdrops.
@@ -40,7 +43,14 @@ public sealed partial class LevelSceneHandler
     public static void KeepPicturesOnEntryReady()
     {
         foreach (var name in PicturesOnEntry)
-            PictureHost.IsReady(Atlas.Get(name)!.Texture);
+        {
+            // The pictures stand in the middle of the view, which may show only the middle of the widest.
+            var frame = Atlas.Get(name)!;
+            var view = Rect.Around(Vector2.Zero, (Screen.View.Width, frame.Size.Y));
+            foreach (var texture in frame.TexturesWithin(Rect.Around(Vector2.Zero, frame.Size), view))
+                PictureHost.IsReady(texture);
+        }
+
         foreach (var sheet in Sheets)
         {
             if (!PictureHost.IsReady(sheet))
@@ -206,11 +216,50 @@ public sealed partial class LevelSceneHandler
         for (int i = 0; i < levelLines.Length; i++)
         {
             int tile = firstTile + i;
-            levelLines[i].Owner.Parent!.LocalPosition = (0, tile * MapPath.TileHeight + 2.5f, 0.2f);
+            levelLines[i].Owner.Parent!.LocalPosition = (0, TileHeightOf(tile), 0.2f);
             levelLines[i].SpriteName = !IsSeasonal ? TileSprites[tile % TileSprites.Length]
                 : tile == 0 ? "map_tile_halloween"
                 : null;
         }
+    }
+
+    static float TileHeightOf(int tile) => tile * MapPath.TileHeight + 2.5f;
+
+    /// <summary>
+    /// The map goes back to the current level at once when it is refreshed, so while the player scrolls away the pieces of the
+    /// tiles around it stay, and the frame that jumps back need not wait for them. Where the view rests there, they are drawn.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        if (IsSeasonal || isEnter || levels.Count == 0 || Scene.IsSceneChanging)
+            return;
+
+        int level = Director.Levels.currentLevel.levelNumber;
+        float offset = Math.Clamp(MapPath.FocusOf(level) - scroll.VisibleLength / 2, 0, scroll.Range);
+        if (MathF.Abs(scroll.Offset - offset) < 0.01f)
+            return;
+
+        if (home.Level != level || home.Count != levels.Count)
+            home = (level, levels.Count, PiecesAround(level, offset));
+        foreach (var texture in home.Pictures)
+            PictureHost.IsReady(texture);
+    }
+
+    /// <summary>The pages of the tiles' pieces that lie within reach of the view where it shows a level.</summary>
+    Texture[] PiecesAround(int level, float offset)
+    {
+        float width = Screen.View.Width;
+        var near = Rect.FromEdges(-width / 2, offset - DrawList.Reach, width / 2, offset + scroll.VisibleLength + DrawList.Reach);
+        int firstTile = MapPath.WindowAround(level, levels.Count).First / MapPath.LevelsPerTile;
+        List<Texture> pieces = [];
+        for (int i = 0; i < levelLines.Length; i++)
+        {
+            var frame = Atlas.Get(TileSprites[(firstTile + i) % TileSprites.Length])!;
+            var middle = new Vector2(0, TileHeightOf(firstTile + i)) + levelLines[i].Owner.LocalPosition.XY;
+            pieces.AddRange(frame.TexturesWithin(Rect.Around(middle, frame.Size), near));
+        }
+
+        return [.. pieces];
     }
 
     void ChangeBG(int viewLevel)
