@@ -76,6 +76,20 @@ public sealed class AtlasTests : IDisposable
     }
 
     [Fact]
+    public void A_piece_is_drawn_inside_its_picture_but_takes_no_room_on_the_pages()
+    {
+        content.Draw("kit/piece", "<rect width='100' height='100' fill='blue'/>", "data-piece='true'", size: 100);
+        content.Draw("kit/picture", "<rect width='20' height='20' fill='red'/><image href='sprite:piece' width='10' height='10'/>");
+        content.Draw("kit/other", "<rect width='20' height='20' fill='green'/>");
+        content.Build();
+
+        Assert.Null(Index()["sprites"]!["piece"]);
+        Assert.Equal((SKColors.Blue, SKColors.Red), CornersOf("picture"));
+        using var page = PageOf("other", out _);
+        Assert.True(page.Width < 150 && page.Height < 150, $"the page is {page.Width} × {page.Height}");
+    }
+
+    [Fact]
     public void A_large_opaque_picture_is_kept_in_blocks_with_all_its_smaller_copies_and_one_with_gaps_is_not()
     {
         const string Halves = "<rect width='200' height='200' fill='#3070c0'/><rect width='100' height='200' fill='#ffd21f'/>";
