@@ -11,11 +11,17 @@ namespace Sundrel.Desktop;
 /// </summary>
 sealed unsafe class TextureCache : ILoadedPictures
 {
-    /// <summary>How many pixels of pictures that are not wanted may stay: the art of a few popups, but no backdrop.</summary>
-    internal const int IdlePixelsKept = 1_500_000;
+    /// <summary>
+    /// How many pixels of pictures that are not wanted may stay: the art of a few popups, but no backdrop, nor the cloud bank
+    /// at the map's end, which a scroll fetches again ahead of the view.
+    /// </summary>
+    internal const int IdlePixelsKept = 1_000_000;
 
-    /// <summary>How long a sheet that is shown now and then stays once nothing shows it: ten seconds at the usual pace.</summary>
-    internal const int SheetIdleFrames = 600;
+    /// <summary>
+    /// How long a sheet that is shown now and then, or a picture in the room for idle ones, stays once nothing shows it: ten
+    /// seconds at the usual pace.
+    /// </summary>
+    internal const int LongestIdleFrames = 600;
 
     /// <summary>How many of the pictures asked for ahead are decoded at once.</summary>
     const int DecodedSideBySide = 2;
@@ -323,9 +329,9 @@ sealed unsafe class TextureCache : ILoadedPictures
     }
 
     /// <summary>
-    /// Of the pictures that were last wanted before <paramref name="wantedSince"/>, those that make way in this frame: a sheet
-    /// once it has waited long enough, and the others beyond the room for idle pictures, which the most recently wanted take
-    /// first.
+    /// Of the pictures that were last wanted before <paramref name="wantedSince"/>, those that make way in this frame: any
+    /// once it has waited long enough, and the others but sheets beyond the room for idle pictures, which the most recently
+    /// wanted take first.
     /// </summary>
     /// <remarks>
     /// Plain loops over an array: the framework's sorts and queries over the pictures, a value type of the game's, would be
@@ -352,8 +358,8 @@ sealed unsafe class TextureCache : ILoadedPictures
         for (int i = 0; i < count; i++)
         {
             var picture = idle[i];
-            // Popups share their sheets, so one sheet waits for the next popup, but not for ever.
-            bool stays = picture.IsSheet ? frame - picture.LastWanted <= SheetIdleFrames : picture.Pixels <= room;
+            // Popups share their sheets and often their art, so what they drew waits for the next popup, but not for ever.
+            bool stays = frame - picture.LastWanted <= LongestIdleFrames && (picture.IsSheet || picture.Pixels <= room);
             if (!stays)
                 leaving.Add(picture.Texture);
             else if (!picture.IsSheet)

@@ -8,7 +8,7 @@ public class TextureCacheTests
 
     /// <summary>
     /// Pictures on the graphics card: when each was last drawn, whether it is a sheet, and its pixels. The room for idle pictures
-    /// holds the art of one popup, but not of two.
+    /// holds the art of one popup, but not of two, nor the cloud bank at the end of the map.
     /// </summary>
     static readonly Dictionary<string, (int LastWanted, bool IsSheet, int Pixels)> Loaded = new()
     {
@@ -17,17 +17,22 @@ public class TextureCacheTests
         ["newer popup art"] = (Now - 100, false, 900_000),
         ["older popup art"] = (Now - 150, false, 900_000),
         ["backdrop of long ago"] = (Now - 200, false, 2_600_000),
-        ["sheet of a while ago"] = (Now - TextureCache.SheetIdleFrames / 2, true, 2_000_000),
-        ["sheet of long ago"] = (Now - TextureCache.SheetIdleFrames - 1, true, 2_000_000),
+        ["cloud bank of a moment ago"] = (Now - 90, false, 1_090_000),
+        ["small art of long ago"] = (Now - TextureCache.LongestIdleFrames - 1, false, 10_000),
+        ["sheet of a while ago"] = (Now - TextureCache.LongestIdleFrames / 2, true, 2_000_000),
+        ["sheet of long ago"] = (Now - TextureCache.LongestIdleFrames - 1, true, 2_000_000),
     };
 
     // A frame that loads a picture makes room at once; one that loads nothing lets go only what has stood idle a while. The
-    // newest idle art takes the room for idle pictures first, and a sheet waits for the next popup, but not for ever. The
-    // pictures come oldest first, so that the newest can take the room only if they are sorted.
+    // newest idle art takes the room for idle pictures first, and what a popup drew waits for the next popup, but not for
+    // ever, even where it would fit. The pictures come oldest first, so that the newest can take the room only if they are
+    // sorted.
     [Theory]
-    [InlineData(Now, "backdrop of a moment ago, backdrop of long ago, older popup art, sheet of long ago")]
-    [InlineData(Now - TextureCache.IdleFramesKept, "backdrop of long ago, older popup art, sheet of long ago")]
-    public void Idle_pictures_make_way_beyond_the_room_for_them_and_a_sheet_after_its_wait(int wantedSince, string leaving)
+    [InlineData(Now, "backdrop of a moment ago, backdrop of long ago, cloud bank of a moment ago, older popup art, "
+        + "sheet of long ago, small art of long ago")]
+    [InlineData(Now - TextureCache.IdleFramesKept, "backdrop of long ago, cloud bank of a moment ago, older popup art, "
+        + "sheet of long ago, small art of long ago")]
+    public void Idle_pictures_make_way_beyond_the_room_for_them_and_after_their_wait(int wantedSince, string leaving)
     {
         var pictures = Loaded.ToDictionary(pair => (Texture)new PixelTexture(1, 1), pair => pair.Key);
         TextureCache.LoadedPicture[] cached = [.. pictures.Select(pair =>
