@@ -38,12 +38,14 @@ sealed unsafe class TextureCache : ILoadedPictures
     /// <summary>How much a picture kept small may be enlarged on the screen before it is loaded whole.</summary>
     const float ZoomBeforeSharpening = 1.2f;
 
+    /// <summary>How far a picture is shrunk on the screen before its smaller copies, which show it sharper, are made.</summary>
+    internal const float ShrunkPicture = 0.5f;
+
     /// <summary>
-    /// How far a picture is shrunk on the screen before its smaller copies are made: for most, once they would show it sharper.
-    /// A sheet that has none is drawn as it would be with them down to a little above 1/√2, where the renderer begins to
-    /// read the next smaller copy.
+    /// How many seconds a sheet that has no smaller copies is drawn shrunk in every frame before they are made: longer than an
+    /// entrance or a pulse, whose few shrunk frames show no more than a shimmer.
     /// </summary>
-    internal const float ShrunkPicture = 0.5f, ShrunkSheet = 0.75f;
+    internal const double ShrunkForAMoment = 0.5;
 
     readonly Dictionary<Texture, Entry> loaded = [];
 
@@ -53,7 +55,7 @@ sealed unsafe class TextureCache : ILoadedPictures
     /// <summary>Pictures that the game has asked for ahead of showing them.</summary>
     readonly List<Texture> asked = [];
 
-    /// <summary>Sheets loaded without smaller copies, one of whose pictures was drawn small enough to want them.</summary>
+    /// <summary>Sheets loaded without smaller copies, one of whose pictures was drawn small for a while.</summary>
     readonly List<Texture> sheetsWantingCopies = [];
 
     Texture? onItsWay;
@@ -77,9 +79,8 @@ sealed unsafe class TextureCache : ILoadedPictures
             var entry = Update(batch.Texture, ShowsShrunk(list, batch, WantedSize(batch.Texture)));
             if (entry.IsSheet)
             {
-                // Until its smaller copies are made, a sheet that had none is drawn without them.
-                if (!entry.HasMipMaps && ShowsShrunk(list, batch, entry.Size) && !sheetsWantingCopies.Contains(batch.Texture))
-                    sheetsWantingCopies.Add(batch.Texture);
+                if (!entry.HasMipMaps && ShowsShrunk(list, batch, entry.Size))
+                    entry.LastShrunk = frame;
                 continue;
             }
 
@@ -93,6 +94,16 @@ sealed unsafe class TextureCache : ILoadedPictures
                 entry = Reload(batch.Texture, entry, batch.Texture.Size, entry.HasMipMaps);
             if (!entry.HasMipMaps && ShowsShrunk(list, batch, entry.Size) && batch.Texture.Prefetch(entry.Size, mipMapped: true))
                 Reload(batch.Texture, entry, entry.Size, mipMapped: true);
+        }
+
+        // Until its smaller copies are made, a sheet that had none is drawn without them, and they are asked for only once it
+        // has been drawn shrunk for longer than a moment.
+        foreach (var sheet in Atlas.Sheets)
+        {
+            if (loaded.TryGetValue(sheet, out var entry) && !entry.HasMipMaps
+                && Lasts(ref entry.ShrunkSince, entry.LastShrunk == frame, Time.RealElapsed)
+                && !sheetsWantingCopies.Contains(sheet))
+                sheetsWantingCopies.Add(sheet);
         }
 
         // Once asked for, a sheet's copies are taken in when they are made, even if the picture that wanted them has grown
@@ -182,10 +193,21 @@ sealed unsafe class TextureCache : ILoadedPictures
     /// <summary>Whether a batch shows some of its picture shrunk enough to want its smaller copies, at that size.</summary>
     static bool ShowsShrunk(DrawList list, Batch batch, PixelSize size) =>
         batch.Texture.HasMipMaps
-        && WantsSmallerCopies(list.Zoom(batch).Least * batch.Texture.Width / size.Width, IsSheet(batch.Texture));
+        && WantsSmallerCopies(list.Zoom(batch).Least * batch.Texture.Width / size.Width);
 
     /// <param name="zoom">How many real pixels the smallest texel of a picture covers, loaded at the size that it has.</param>
-    internal static bool WantsSmallerCopies(float zoom, bool isSheet) => zoom < (isSheet ? ShrunkSheet : ShrunkPicture);
+    internal static bool WantsSmallerCopies(float zoom) => zoom < ShrunkPicture;
+
+    /// <summary>
+    /// Notes whether a sheet is drawn shrunk in a frame, and answers whether it has been in every frame for longer than a
+    /// moment.
+    /// </summary>
+    /// <param name="since">When the frames that draw it shrunk began, or null while it is not.</param>
+    internal static bool Lasts(ref double? since, bool isShrunk, double now)
+    {
+        since = isShrunk ? since ?? now : null;
+        return since is { } start && now - start >= ShrunkForAMoment;
+    }
 
     static void SetParameter(Entry entry, int parameter, int value) => Rlgl.TextureParameters(entry.Id, parameter, value);
 
@@ -407,5 +429,11 @@ sealed unsafe class TextureCache : ILoadedPictures
         public bool IsSheet { get; init; }
 
         public int LastWanted { get; set; }
+
+        /// <summary>The last frame that drew it shrunk enough to want smaller copies.</summary>
+        public int LastShrunk { get; set; } = -1;
+
+        /// <summary>When the frames that draw it shrunk in a row began.</summary>
+        public double? ShrunkSince;
     }
 }

@@ -45,15 +45,37 @@ public class TextureCacheTests
         Assert.Equal(leaving.Split(", ").Order(), left);
     }
 
-    // A sheet that has no smaller copies is drawn as it would be with them until the renderer would read the next copy, a
-    // little under 0.71 of its size, so its copies are made just before that. Another picture gets them only once they would
-    // show it sharper, below half its size.
+    // Smaller copies are made once they would show a picture sharper, below half its size. Between that and a little under
+    // 0.71, where the renderer would begin to read them, a picture without them is drawn a little crisper.
     [Theory]
-    [InlineData(1.0f, true, false)]
-    [InlineData(0.77f, true, false)]
-    [InlineData(0.7f, true, true)]
-    [InlineData(0.6f, false, false)]
-    [InlineData(0.45f, false, true)]
-    public void A_sheet_gets_its_smaller_copies_before_the_renderer_would_read_them(float zoom, bool isSheet, bool wanted) =>
-        Assert.Equal(wanted, TextureCache.WantsSmallerCopies(zoom, isSheet));
+    [InlineData(1.0f, false)]
+    [InlineData(0.7f, false)]
+    [InlineData(0.55f, false)]
+    [InlineData(0.45f, true)]
+    public void A_picture_gets_its_smaller_copies_once_they_would_show_it_sharper(float zoom, bool wanted) =>
+        Assert.Equal(wanted, TextureCache.WantsSmallerCopies(zoom));
+
+    // A sheet without smaller copies gets them only once it has been drawn shrunk in every frame for longer than an entrance
+    // or a pulse, and a frame that shows it at its size starts the wait anew. The runs of frames, at 64 a second, are shrunk
+    // and at its size by turns.
+    [Theory]
+    [InlineData(new[] { 40 }, 32)]
+    [InlineData(new[] { 32 }, -1)]
+    [InlineData(new[] { 20, 1, 20, 5, 40 }, 78)]
+    [InlineData(new[] { 0, 10, 31, 1, 31 }, -1)]
+    public void A_sheet_shown_shrunk_only_for_a_moment_gets_no_smaller_copies(int[] runs, int firstWanting)
+    {
+        double? since = null;
+        int frame = 0, wanting = -1;
+        foreach (var (index, length) in runs.Index())
+        {
+            for (int i = 0; i < length; i++, frame++)
+            {
+                if (TextureCache.Lasts(ref since, isShrunk: index % 2 == 0, now: frame / 64.0) && wanting < 0)
+                    wanting = frame;
+            }
+        }
+
+        Assert.Equal(firstWanting, wanting);
+    }
 }
