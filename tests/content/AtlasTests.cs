@@ -37,7 +37,8 @@ public sealed class AtlasTests : IDisposable
     {
         content.Write("art/kit/pole.svg", "<svg xmlns='http://www.w3.org/2000/svg' width='26' height='666'>"
             + "<rect width='26' height='666' fill='black'/></svg>");
-        var colours = Enumerable.Range(0, 30).ToDictionary(i => $"tile{i}", i => new SKColor((byte)(8 * i), (byte)(255 - 8 * i), 99));
+        var colours = Enumerable.Range(0, 30)
+            .ToDictionary(i => $"tile{i}", i => new SKColor((byte)(8 * i), (byte)(255 - 8 * i), 99));
         foreach (var (name, colour) in colours)
             content.Draw($"kit/{name}", $"<rect width='100' height='100' fill='#{(uint)colour & 0xffffff:x6}'/>", size: 100);
         content.Build();
@@ -100,7 +101,8 @@ public sealed class AtlasTests : IDisposable
     public void A_piece_is_drawn_inside_its_picture_but_takes_no_room_on_the_pages()
     {
         content.Draw("kit/piece", "<rect width='100' height='100' fill='blue'/>", "data-piece='true'", size: 100);
-        content.Draw("kit/picture", "<rect width='20' height='20' fill='red'/><image href='sprite:piece' width='10' height='10'/>");
+        content.Draw(
+            "kit/picture", "<rect width='20' height='20' fill='red'/><image href='sprite:piece' width='10' height='10'/>");
         content.Draw("kit/other", "<rect width='20' height='20' fill='green'/>");
         content.Build();
 
