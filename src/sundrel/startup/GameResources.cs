@@ -30,8 +30,9 @@ static class GameResources
         // for a while lets it go.
         PictureHost.SheetsShownNowAndThen = Atlas.SheetsOf("tutorial", "map").ToHashSet();
         // The buttons along the map's path and the challenge's badges are drawn at their own size wherever they show, and so are
-        // the icons and bars of the lobby and the board, and the popups' pictures: these shrink only for a moment, as a banner
-        // or a count of moves pulses, and the copies are made if one of them is drawn small for longer.
+        // the icons and bars of the lobby and the board, and the popups' pictures: these shrink only for a moment, as the count
+        // of moves pulses, and the copies are made if one of them is drawn small for longer. The banner that folds away after a
+        // level is on the interface's sheet, which has its copies.
         PictureHost.SheetsShownAtTheirSize = Atlas.SheetsOf("map", "challenge", "hud", "popups").ToHashSet();
     }
 }
