@@ -90,7 +90,7 @@ sealed unsafe class TextureCache : ILoadedPictures
             // The smaller copies cost time and memory, and most big pictures are never shown small enough to use them. Until
             // they are made, or until the whole picture is ready, what is loaded stands in.
             float most = list.Zoom(batch).Most * batch.Texture.Width / entry.Size.Width;
-            if (most > ZoomBeforeSharpening && batch.Texture.Prefetch(batch.Texture.Size, entry.HasMipMaps))
+            if (WantsWhole(entry.Size, batch.Texture.Size, most) && batch.Texture.Prefetch(batch.Texture.Size, entry.HasMipMaps))
                 entry = Reload(batch.Texture, entry, batch.Texture.Size, entry.HasMipMaps);
             if (!entry.HasMipMaps && ShowsShrunk(list, batch, entry.Size) && batch.Texture.Prefetch(entry.Size, mipMapped: true))
                 Reload(batch.Texture, entry, entry.Size, mipMapped: true);
@@ -197,6 +197,14 @@ sealed unsafe class TextureCache : ILoadedPictures
 
     /// <param name="zoom">How many real pixels the smallest texel of a picture covers, loaded at the size that it has.</param>
     internal static bool WantsSmallerCopies(float zoom) => zoom < ShrunkPicture;
+
+    /// <summary>
+    /// Whether a picture loaded smaller than its own size is drawn so much larger that it is loaded whole. One that is whole
+    /// already is drawn enlarged as it is.
+    /// </summary>
+    /// <param name="zoom">How many real pixels the largest texel of the picture covers, loaded at the size that it has.</param>
+    internal static bool WantsWhole(PixelSize loaded, PixelSize whole, float zoom) =>
+        loaded.Width < whole.Width && zoom > ZoomBeforeSharpening;
 
     /// <summary>
     /// Notes whether a sheet is drawn shrunk in a frame, and answers whether it has been in every frame for longer than a

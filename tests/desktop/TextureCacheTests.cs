@@ -55,6 +55,15 @@ public class TextureCacheTests
     public void A_picture_gets_its_smaller_copies_once_they_would_show_it_sharper(float zoom, bool wanted) =>
         Assert.Equal(wanted, TextureCache.WantsSmallerCopies(zoom));
 
+    // A picture kept at the size that the window shows is loaded whole once it is drawn larger, and one that is whole already is
+    // not loaded again however large it is drawn: it would be, every time its pixels were ready, as long as it is drawn so.
+    [Theory]
+    [InlineData(262, 1.1f, false)]
+    [InlineData(262, 1.3f, true)]
+    [InlineData(392, 2.5f, false)]
+    public void A_picture_is_loaded_whole_once_it_is_drawn_larger_and_only_once(int loadedWidth, float zoom, bool wanted) =>
+        Assert.Equal(wanted, TextureCache.WantsWhole(new(loadedWidth, loadedWidth), new(392, 392), zoom));
+
     // A sheet without smaller copies gets them only once it has been drawn shrunk in every frame for longer than an entrance
     // or a pulse, and a frame that shows it at its size starts the wait anew. The runs of frames, at 64 a second, are shrunk
     // and at its size by turns.
