@@ -11,11 +11,17 @@ namespace Sundrel.Desktop;
 /// </summary>
 sealed unsafe class TextureCache : ILoadedPictures
 {
-    /// <summary>How many pixels of pictures that are not wanted may stay: the art of a few popups, but no backdrop.</summary>
-    internal const int IdlePixelsKept = 1_500_000;
+    /// <summary>
+    /// How many pixels of pictures that are not wanted may stay: the art of a few popups, but no backdrop, nor the cloud bank
+    /// at the map's end, which a scroll fetches again ahead of the view.
+    /// </summary>
+    internal const int IdlePixelsKept = 1_000_000;
 
-    /// <summary>How long a sheet that is shown now and then stays once nothing shows it: ten seconds at the usual pace.</summary>
-    internal const int SheetIdleFrames = 600;
+    /// <summary>
+    /// How long a sheet that is shown now and then, or a picture in the room for idle ones, stays once nothing shows it: ten
+    /// seconds at the usual pace.
+    /// </summary>
+    internal const int LongestIdleFrames = 600;
 
     /// <summary>How many of the pictures asked for ahead are decoded at once.</summary>
     const int DecodedSideBySide = 2;
@@ -32,12 +38,14 @@ sealed unsafe class TextureCache : ILoadedPictures
     /// <summary>How much a picture kept small may be enlarged on the screen before it is loaded whole.</summary>
     const float ZoomBeforeSharpening = 1.2f;
 
+    /// <summary>How far a picture is shrunk on the screen before its smaller copies, which show it sharper, are made.</summary>
+    internal const float ShrunkPicture = 0.5f;
+
     /// <summary>
-    /// How far a picture is shrunk on the screen before its smaller copies are made: for most, once they would show it sharper.
-    /// A sheet that has none is drawn as it would be with them down to a little above 1/√2, where the renderer begins to
-    /// read the next smaller copy.
+    /// How many seconds a sheet that has no smaller copies is drawn shrunk in every frame before they are made: longer than an
+    /// entrance or a pulse, whose few shrunk frames show no more than a shimmer.
     /// </summary>
-    internal const float ShrunkPicture = 0.5f, ShrunkSheet = 0.75f;
+    internal const double ShrunkForAMoment = 0.5;
 
     readonly Dictionary<Texture, Entry> loaded = [];
 
@@ -47,7 +55,7 @@ sealed unsafe class TextureCache : ILoadedPictures
     /// <summary>Pictures that the game has asked for ahead of showing them.</summary>
     readonly List<Texture> asked = [];
 
-    /// <summary>Sheets loaded without smaller copies, one of whose pictures was drawn small enough to want them.</summary>
+    /// <summary>Sheets loaded without smaller copies, one of whose pictures was drawn small for a while.</summary>
     readonly List<Texture> sheetsWantingCopies = [];
 
     Texture? onItsWay;
@@ -71,9 +79,8 @@ sealed unsafe class TextureCache : ILoadedPictures
             var entry = Update(batch.Texture, ShowsShrunk(list, batch, WantedSize(batch.Texture)));
             if (entry.IsSheet)
             {
-                // Until its smaller copies are made, a sheet that had none is drawn without them.
-                if (!entry.HasMipMaps && ShowsShrunk(list, batch, entry.Size) && !sheetsWantingCopies.Contains(batch.Texture))
-                    sheetsWantingCopies.Add(batch.Texture);
+                if (!entry.HasMipMaps && ShowsShrunk(list, batch, entry.Size))
+                    entry.LastShrunk = frame;
                 continue;
             }
 
@@ -83,10 +90,20 @@ sealed unsafe class TextureCache : ILoadedPictures
             // The smaller copies cost time and memory, and most big pictures are never shown small enough to use them. Until
             // they are made, or until the whole picture is ready, what is loaded stands in.
             float most = list.Zoom(batch).Most * batch.Texture.Width / entry.Size.Width;
-            if (most > ZoomBeforeSharpening && batch.Texture.Prefetch(batch.Texture.Size, entry.HasMipMaps))
+            if (WantsWhole(entry.Size, batch.Texture.Size, most) && batch.Texture.Prefetch(batch.Texture.Size, entry.HasMipMaps))
                 entry = Reload(batch.Texture, entry, batch.Texture.Size, entry.HasMipMaps);
             if (!entry.HasMipMaps && ShowsShrunk(list, batch, entry.Size) && batch.Texture.Prefetch(entry.Size, mipMapped: true))
                 Reload(batch.Texture, entry, entry.Size, mipMapped: true);
+        }
+
+        // Until its smaller copies are made, a sheet that had none is drawn without them, and they are asked for only once it
+        // has been drawn shrunk for longer than a moment.
+        foreach (var sheet in Atlas.Sheets)
+        {
+            if (loaded.TryGetValue(sheet, out var entry) && !entry.HasMipMaps
+                && Lasts(ref entry.ShrunkSince, entry.LastShrunk == frame, Time.RealElapsed)
+                && !sheetsWantingCopies.Contains(sheet))
+                sheetsWantingCopies.Add(sheet);
         }
 
         // Once asked for, a sheet's copies are taken in when they are made, even if the picture that wanted them has grown
@@ -176,10 +193,29 @@ sealed unsafe class TextureCache : ILoadedPictures
     /// <summary>Whether a batch shows some of its picture shrunk enough to want its smaller copies, at that size.</summary>
     static bool ShowsShrunk(DrawList list, Batch batch, PixelSize size) =>
         batch.Texture.HasMipMaps
-        && WantsSmallerCopies(list.Zoom(batch).Least * batch.Texture.Width / size.Width, IsSheet(batch.Texture));
+        && WantsSmallerCopies(list.Zoom(batch).Least * batch.Texture.Width / size.Width);
 
     /// <param name="zoom">How many real pixels the smallest texel of a picture covers, loaded at the size that it has.</param>
-    internal static bool WantsSmallerCopies(float zoom, bool isSheet) => zoom < (isSheet ? ShrunkSheet : ShrunkPicture);
+    internal static bool WantsSmallerCopies(float zoom) => zoom < ShrunkPicture;
+
+    /// <summary>
+    /// Whether a picture loaded smaller than its own size is drawn so much larger that it is loaded whole. One that is whole
+    /// already is drawn enlarged as it is.
+    /// </summary>
+    /// <param name="zoom">How many real pixels the largest texel of the picture covers, loaded at the size that it has.</param>
+    internal static bool WantsWhole(PixelSize loaded, PixelSize whole, float zoom) =>
+        loaded.Width < whole.Width && zoom > ZoomBeforeSharpening;
+
+    /// <summary>
+    /// Notes whether a sheet is drawn shrunk in a frame, and answers whether it has been in every frame for longer than a
+    /// moment.
+    /// </summary>
+    /// <param name="since">When the frames that draw it shrunk began, or null while it is not.</param>
+    internal static bool Lasts(ref double? since, bool isShrunk, double now)
+    {
+        since = isShrunk ? since ?? now : null;
+        return since is { } start && now - start >= ShrunkForAMoment;
+    }
 
     static void SetParameter(Entry entry, int parameter, int value) => Rlgl.TextureParameters(entry.Id, parameter, value);
 
@@ -328,9 +364,9 @@ sealed unsafe class TextureCache : ILoadedPictures
     }
 
     /// <summary>
-    /// Of the pictures that were last wanted before <paramref name="wantedSince"/>, those that make way in this frame: a sheet
-    /// once it has waited long enough, a piece of a large picture at once, as it is far from the view, and the others beyond
-    /// the room for idle pictures, which the most recently wanted take first.
+    /// Of the pictures that were last wanted before <paramref name="wantedSince"/>, those that make way in this frame: any
+    /// once it has waited long enough, a piece of a large picture at once, as it is far from the view, and the others but
+    /// sheets beyond the room for idle pictures, which the most recently wanted take first.
     /// </summary>
     /// <remarks>
     /// Plain loops over an array: the framework's sorts and queries over the pictures, a value type of the game's, would be
@@ -357,9 +393,9 @@ sealed unsafe class TextureCache : ILoadedPictures
         for (int i = 0; i < count; i++)
         {
             var picture = idle[i];
-            // Popups share their sheets, so one sheet waits for the next popup, but not for ever.
-            bool stays = picture.IsSheet ? frame - picture.LastWanted <= SheetIdleFrames
-                : !picture.IsPiece && picture.Pixels <= room;
+            // Popups share their sheets and often their art, so what they drew waits for the next popup, but not for ever.
+            bool stays = frame - picture.LastWanted <= LongestIdleFrames
+                && (picture.IsSheet || !picture.IsPiece && picture.Pixels <= room);
             if (!stays)
                 leaving.Add(picture.Texture);
             else if (!picture.IsSheet)
@@ -410,5 +446,11 @@ sealed unsafe class TextureCache : ILoadedPictures
         public bool IsSheet { get; init; }
 
         public int LastWanted { get; set; }
+
+        /// <summary>The last frame that drew it shrunk enough to want smaller copies.</summary>
+        public int LastShrunk { get; set; } = -1;
+
+        /// <summary>When the frames that draw it shrunk in a row began.</summary>
+        public double? ShrunkSince;
     }
 }

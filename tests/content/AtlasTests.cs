@@ -33,6 +33,28 @@ public sealed class AtlasTests : IDisposable
     }
 
     [Fact]
+    public void Short_pictures_fill_the_room_below_their_row_beside_a_tall_one_without_covering_each_other()
+    {
+        content.Write("art/kit/pole.svg", "<svg xmlns='http://www.w3.org/2000/svg' width='26' height='666'>"
+            + "<rect width='26' height='666' fill='black'/></svg>");
+        var colours = Enumerable.Range(0, 30)
+            .ToDictionary(i => $"tile{i}", i => new SKColor((byte)(8 * i), (byte)(255 - 8 * i), 99));
+        foreach (var (name, colour) in colours)
+            content.Draw($"kit/{name}", $"<rect width='100' height='100' fill='#{(uint)colour & 0xffffff:x6}'/>", size: 100);
+        content.Build();
+
+        // In rows, the twelve squares that fit beside the pole would leave the page below them empty, and the rest would make
+        // it deeper.
+        using var page = PageOf("pole", out var pole);
+        Assert.InRange(page.Height, pole.Bottom, pole.Bottom + 10);
+        foreach (var (name, colour) in colours)
+        {
+            Assert.Equal(PagePath("pole"), PagePath(name));
+            Assert.All(Pixels(page, AreaOf(name)).Distinct(), pixel => Assert.Equal(colour, pixel));
+        }
+    }
+
+    [Fact]
     public void A_soft_edge_keeps_its_colour_instead_of_darkening()
     {
         content.Draw("kit/disc", "<circle cx='10' cy='10' r='9' fill='white'/>");
@@ -73,6 +95,21 @@ public sealed class AtlasTests : IDisposable
             content.Build();
             Assert.Equal((colour, SKColors.Red), CornersOf("picture"));
         }
+    }
+
+    [Fact]
+    public void A_piece_is_drawn_inside_its_picture_but_takes_no_room_on_the_pages()
+    {
+        content.Draw("kit/piece", "<rect width='100' height='100' fill='blue'/>", "data-piece='true'", size: 100);
+        content.Draw(
+            "kit/picture", "<rect width='20' height='20' fill='red'/><image href='sprite:piece' width='10' height='10'/>");
+        content.Draw("kit/other", "<rect width='20' height='20' fill='green'/>");
+        content.Build();
+
+        Assert.Null(Index()["sprites"]!["piece"]);
+        Assert.Equal((SKColors.Blue, SKColors.Red), CornersOf("picture"));
+        using var page = PageOf("other", out _);
+        Assert.True(page.Width < 150 && page.Height < 150, $"the page is {page.Width} × {page.Height}");
     }
 
     [Fact]
@@ -169,10 +206,15 @@ public sealed class AtlasTests : IDisposable
 
     JsonNode Entry(string sprite) => Index()["sprites"]![sprite]!;
 
-    SKBitmap PageOf(string sprite, out SKRectI area)
+    SKRectI AreaOf(string sprite)
     {
         var entry = Entry(sprite);
-        area = SKRectI.Create((int)entry["x"]!, (int)entry["y"]!, (int)entry["w"]!, (int)entry["h"]!);
+        return SKRectI.Create((int)entry["x"]!, (int)entry["y"]!, (int)entry["w"]!, (int)entry["h"]!);
+    }
+
+    SKBitmap PageOf(string sprite, out SKRectI area)
+    {
+        area = AreaOf(sprite);
         string path = content.Built(PagePath(sprite));
         if (!path.EndsWith(TexelFile.Extension, StringComparison.Ordinal))
             return SKBitmap.Decode(path);

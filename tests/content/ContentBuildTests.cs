@@ -128,6 +128,7 @@ public sealed class ContentBuildTests : IDisposable
     [InlineData("art/kit/bad.svg", "<svg xmlns='http://www.w3.org/2000/svg' width='100%'/>", "width")]
     [InlineData("art/kit/bad.svg", Svg + " data-slice='5 0 5 0'/>", "data-slice")]
     [InlineData("art/kit/bad.svg", Svg + " data-variants='a:mauve'/>", "mauve")]
+    [InlineData("art/kit/bad.svg", Svg + " data-piece='yes'/>", "data-piece")]
     [InlineData("art/kit/bad.svg", Svg + " data-variants='a:red a:blue'/>", "also drawn")]
     [InlineData("art/kit/bad.svg", Svg + "><image href='sprite:nothing'/></svg>", "nothing")]
     [InlineData("art/kit/bad.svg", Svg + "><image href='sprite:bad'/></svg>", "inside itself")]

@@ -262,7 +262,7 @@ public class DrawingTests
             var (tile, sheet) = (Atlas.Get("map_tile_1")!.Pieces[4].Frame.Texture, Atlas.Get("ui_panel")!.Texture);
             var small = tile.SizeFor(realPixels: 1);
             Assert.Equal((new PixelSize(646, 342), tile.Size), (small, tile.SizeFor(realPixels: 2)));
-            Assert.Equal((new PixelSize(1365, 386), sheet.Size), (sheet.SizeFor(realPixels: 1), sheet.SizeFor(realPixels: 2)));
+            Assert.Equal((new PixelSize(1358, 351), sheet.Size), (sheet.SizeFor(realPixels: 1), sheet.SizeFor(realPixels: 2)));
 
             while (!tile.Prefetch(small))
                 Thread.Sleep(10);

@@ -118,10 +118,12 @@ public sealed class DrawList
         {
             var (from, to) = (corners[i], corners[i % 3 == 2 ? i - 2 : i + 1]);
             float texels = new Vector2((to.U - from.U) * batch.Texture.Width, (to.V - from.V) * batch.Texture.Height).Length;
-            if (texels <= 0)
+            float pixels = Screen.PixelScale * new Vector2(to.X - from.X, to.Y - from.Y).Length;
+            // A side that the screen shows as a point belongs to a triangle squashed flat, which draws nothing.
+            if (texels <= 0 || pixels <= 0)
                 continue;
 
-            float zoom = Screen.PixelScale * new Vector2(to.X - from.X, to.Y - from.Y).Length / texels;
+            float zoom = pixels / texels;
             (least, most) = (MathF.Min(least, zoom), MathF.Max(most, zoom));
         }
 

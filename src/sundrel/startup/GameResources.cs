@@ -29,9 +29,10 @@ static class GameResources
         // the map shows some of its pictures. Only the map shows its own sheet, and asks for it as it opens, so a level played
         // for a while lets it go.
         PictureHost.SheetsShownNowAndThen = Atlas.SheetsOf("tutorial", "map").ToHashSet();
-        // The scenery along the map's path and the challenge's badges are drawn at their own size wherever they show, and so are
-        // the icons and bars of the lobby and the board, but for a few that a level shows shrunk, as the moves left: the hud's
-        // copies are made once one of those is drawn.
-        PictureHost.SheetsShownAtTheirSize = Atlas.SheetsOf("map", "challenge", "hud").ToHashSet();
+        // The buttons along the map's path and the challenge's badges are drawn at their own size wherever they show, and so are
+        // the icons and bars of the lobby and the board, and the popups' pictures: these shrink only for a moment, as the count
+        // of moves pulses, and the copies are made if one of them is drawn small for longer. The banner that folds away after a
+        // level is on the interface's sheet, which has its copies.
+        PictureHost.SheetsShownAtTheirSize = Atlas.SheetsOf("map", "challenge", "hud", "popups").ToHashSet();
     }
 }

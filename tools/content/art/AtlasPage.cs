@@ -13,7 +13,7 @@ sealed class AtlasPage(string name, int maxSide, bool mayKeepBlocks = false)
     /// <summary>Each sprite's outermost pixels are repeated this far, so filtering never picks up a neighbour.</summary>
     public const int Margin = 4;
 
-    readonly ShelfPacker packer = new(maxSide, maxSide);
+    readonly SkylinePacker packer = new(maxSide, maxSide);
 
     bool inBlocks;
 

@@ -31,7 +31,8 @@ public sealed class AtlasStep : IContentStep
     public void Build(StepContext context)
     {
         var library = new ArtLibrary(context.Workspace);
-        var sprites = library.Sprites.AsParallel().AsOrdered().Select(source => Render(context, library, source)).ToList();
+        var sprites = library.Sprites.Where(source => !source.IsPiece).AsParallel().AsOrdered()
+            .Select(source => Render(context, library, source)).ToList();
         var pages = sprites.GroupBy(sprite => sprite.Source.Group).SelectMany(Pack).ToList();
         // The largest pages take longest, and start first so that no thread is left with several of them at the end.
         var largestFirst = Partitioner.Create(

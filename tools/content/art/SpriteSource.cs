@@ -5,9 +5,12 @@ using SkiaSharp;
 
 namespace Sundrel.Content;
 
-/// <summary>One sprite as it is drawn: a whole SVG file, or one colour variant of it. Sizes are in design pixels.</summary>
+/// <summary>
+/// One sprite as it is drawn: a whole SVG file, or one colour variant of it. Sizes are in design pixels. A piece is only drawn
+/// inside other sprites, as vectors, and so has no place on the pages.
+/// </summary>
 public sealed record SpriteSource(
-    string Name, string Group, string File, XElement Drawing, float Width, float Height, float[]? Slice)
+    string Name, string Group, string File, XElement Drawing, float Width, float Height, float[]? Slice, bool IsPiece)
 {
     /// <summary>Reads the sprites that a file gives.</summary>
     public static List<SpriteSource> Read(string file, string group)
@@ -15,7 +18,7 @@ public sealed record SpriteSource(
         var root = Parse(file);
         var (width, height) = (Size(file, root, "width"), Size(file, root, "height"));
         var name = Path.GetFileNameWithoutExtension(file);
-        var whole = new SpriteSource(name, group, file, root, width, height, ReadSlice(file, root));
+        var whole = new SpriteSource(name, group, file, root, width, height, ReadSlice(file, root), ReadPiece(file, root));
         if (whole.Slice is [var left, var top, var right, var bottom] && (left + right > width || top + bottom > height))
             throw new ContentException(file, "the borders of data-slice are larger than the picture");
         if (root.Attribute("viewBox") == null)
@@ -63,6 +66,12 @@ public sealed record SpriteSource(
             ? borders
             : throw new ContentException(file, "data-slice needs four numbers: left, top, right and bottom");
     }
+
+    static bool ReadPiece(string file, XElement root) => root.Attribute("data-piece") is not { } attribute
+        ? false
+        : bool.TryParse(attribute.Value, out bool isPiece)
+            ? isPiece
+            : throw new ContentException(file, "data-piece is true or false");
 
     static float Number(string? text) => float.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : float.NaN;
 
