@@ -220,8 +220,8 @@ public class DrawingTests
         float scale, float pixelScale, float least, float most) => TestPhone.Bare(_ =>
     {
         var (screen, list) = (NewScreen(), new DrawList());
-        screen.AddSprite("map_manor").Scale = (1, scale);
-        var waiting = screen.AddSprite("map_coming_soon", y: 40);
+        screen.AddSprite("map_coming_soon").Scale = (1, scale);
+        var waiting = screen.AddSprite("img_house_ad", y: 40);
         Screen.PixelScale = pixelScale;
         list.Capture();
 
