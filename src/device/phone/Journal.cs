@@ -41,8 +41,9 @@ public static class Journal
     }
 
     /// <summary>
-    /// Makes the line of an entry and throws it away. The first entry of each shape has the serializer learn that shape and the
-    /// runtime compile what reads it, which a thread with time to spare can do for one that has not; no file is touched.
+    /// Makes the line of an entry and throws it away. The first entry of each shape has the serializer learn the types of its
+    /// values and the runtime compile what writes them, which a thread with time to spare can do for one that has not; no file
+    /// is touched.
     /// </summary>
     public static void Rehearse(object entry) => Line(entry);
 
