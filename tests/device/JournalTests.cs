@@ -1,3 +1,6 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using Sundrel.Device;
 
 namespace Sundrel.Tests.Device;
@@ -17,4 +20,51 @@ public class JournalTests
         Journal.RehearseEveryShape();
         Assert.Empty(Directory.EnumerateFiles(Journal.Folder));
     });
+
+    [Fact]
+    public void An_entry_is_written_as_the_serializer_writes_it_whole_after_the_time() => TestPhone.Bare(_ =>
+    {
+        var serializer = new JsonSerializerOptions(JsonSerializerDefaults.Web)
+        {
+            Converters = { new JsonStringEnumConverter() },
+            IncludeFields = true,
+            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        };
+        object[] entries =
+        [
+            new { url = "https://a.invalid/?q=1&r=\"x\"\n<b>", count = 3, ratio = double.NaN, none = (string?)null,
+                day = DayOfWeek.Friday, when = DateTime.UnixEpoch, money = 4.99m },
+            new
+            {
+                @event = "level_end",
+                parameters = new OrderedDictionary<string, object>
+                {
+                    ["level"] = 12L, ["score"] = 0.5, ["won"] = true, ["name"] = "Ünïcode ✓", ["day"] = DayOfWeek.Monday,
+                    ["list"] = new List<object> { 1, "a", 2.5f }, ["bare"] = new object(), ["nested"] = new { id = 1 },
+                },
+            },
+            new { call = "publish", inner = new { id = 7, tags = new[] { "a", "b" }, none = (object?)null },
+                items = new[] { new { n = 1 } } },
+            new { URLPath = "x", someValue = (object)5, IDs = new List<long> { 1, 2 } },
+            new { },
+            new Named("Title", 2) { Note = "kept" },
+        ];
+
+        foreach (var entry in entries)
+            Journal.Write("test", entry);
+
+        var expected = entries.Select(entry =>
+        {
+            var line = JsonSerializer.SerializeToNode(entry, serializer)!.AsObject();
+            line.Insert(0, "at", Clock.UtcNow);
+            return line.ToJsonString(serializer);
+        });
+        Assert.Equal(expected, File.ReadLines(Path.Combine(Journal.Folder, "test.jsonl")));
+    });
+
+    sealed record Named(string Title, int Count)
+    {
+        public string? Note;
+    }
 }

@@ -40,6 +40,13 @@ sealed class RealGame(string program, string? display, string[] arguments, bool 
     /// <summary>Moves, clicks or types through the X server.</summary>
     public string Xdotool(string command) => Run("xdotool", command.Split(' '));
 
+    /// <summary>The files that the game's process has mapped into its memory, among them every assembly that it loaded.</summary>
+    public IEnumerable<string> MappedFiles() => File.ReadLines($"/proc/{process.Id}/maps")
+        .Select(line => line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries))
+        .Where(fields => fields.Length == 6)
+        .Select(fields => fields[5])
+        .Distinct();
+
     public void WaitUntil(Func<bool> condition, string what)
     {
         for (var watch = Stopwatch.StartNew(); !condition(); Thread.Sleep(100))

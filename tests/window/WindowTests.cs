@@ -92,6 +92,8 @@ public sealed class WindowTests : IDisposable
             () => IsGreen(At(display.Screenshot(), (int)next.X + 110, Screen.DesignHeight - (int)next.Y)),
             "the Next button shows");
         Assert.DoesNotMatch(" (Error|Assert|Exception): ", File.ReadAllText(Path.Combine(phone.DataFolder, "game.log")));
+        // No request of an offline launch goes out, so none loads the HTTP library.
+        Assert.DoesNotContain(game.MappedFiles(), file => Path.GetFileName(file) == "System.Net.Http.dll");
 
         void Touch(Vector2 pixel)
         {

@@ -52,7 +52,7 @@ public interface ISocialNetwork
 
     void LogOut();
 
-    void Request(HttpMethod method, string path, Action<SocialReply> done, IReadOnlyDictionary<string, object>? form = null);
+    void Request(HttpVerb method, string path, Action<SocialReply> done, IReadOnlyDictionary<string, object>? form = null);
 
     /// <summary>Offers the player to post a text with a picture. The reply has "cancelled" set when nothing was posted.</summary>
     void Share(string description, string pictureUrl, Action<SocialReply> done);

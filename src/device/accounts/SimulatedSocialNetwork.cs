@@ -54,12 +54,12 @@ sealed class SimulatedSocialNetwork : ISocialNetwork
         if (Profile.CancelsSharing)
             Latency.Then(() => done(Reply(new { cancelled = true })));
         else
-            Request(HttpMethod.Post, "me/feed", done, post);
+            Request(HttpVerb.Post, "me/feed", done, post);
     }
 
     public void Request(
-        HttpMethod method, string path, Action<SocialReply> done, IReadOnlyDictionary<string, object>? form = null) =>
-        Latency.Then(() => done(Answer(method.Method, path.TrimStart('/'), form)));
+        HttpVerb method, string path, Action<SocialReply> done, IReadOnlyDictionary<string, object>? form = null) =>
+        Latency.Then(() => done(Answer(method, path.TrimStart('/'), form)));
 
     static SocialReply Reply(object content) => new(JsonSerializer.SerializeToNode(content)!.AsObject());
 
@@ -74,7 +74,7 @@ sealed class SimulatedSocialNetwork : ISocialNetwork
         return Reply(new { id = $"{Clock.UtcNow.Ticks}" });
     }
 
-    SocialReply Answer(string method, string path, IReadOnlyDictionary<string, object>? form)
+    SocialReply Answer(HttpVerb method, string path, IReadOnlyDictionary<string, object>? form)
     {
         if (!Http.IsOnline || Profile.FailingRequests.Any(path.Contains))
             return Refusal("The request failed.");
@@ -83,18 +83,18 @@ sealed class SimulatedSocialNetwork : ISocialNetwork
 
         switch (method, path.Split('?')[0])
         {
-            case ("GET", "me"):
+            case (HttpVerb.Get, "me"):
                 return Reply(new { id = member.Id, email = member.Email });
-            case ("GET", "me/picture"):
+            case (HttpVerb.Get, "me/picture"):
                 return Reply(new { data = new { url = $"http://pictures.invalid/{member.Id}.png" } });
-            case ("GET", "me/friends"):
+            case (HttpVerb.Get, "me/friends"):
                 return Reply(new { data = Profile.Friends.Select(name => new { id = new LocalIdentity(name).Id, name }) });
-            case ("GET", "me/permissions"):
+            case (HttpVerb.Get, "me/permissions"):
                 return Reply(new { data = granted.Select(permission => new { permission, status = "granted" }) });
-            case ("DELETE", "me/permissions"):
+            case (HttpVerb.Delete, "me/permissions"):
                 granted.Clear();
                 return Reply(new { success = true });
-            case ("POST", "me/feed" or "me/photos" or "me/og.likes"):
+            case (HttpVerb.Post, "me/feed" or "me/photos" or "me/og.likes"):
                 return granted.Contains("publish_actions") ? Publish(path, form) : Refusal("The app may not publish.");
             default:
                 return Refusal("There is no such request.");

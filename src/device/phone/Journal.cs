@@ -1,3 +1,7 @@
+using System.Buffers;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -13,7 +17,7 @@ public static class Journal
     static readonly Lock Gate = new();
     static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
     {
-        Converters = { new JsonStringEnumConverter() },
+        Converters = { new JsonStringEnumConverter(), new AsItsOwnType() },
         IncludeFields = true,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
@@ -37,8 +41,9 @@ public static class Journal
     }
 
     /// <summary>
-    /// Makes the line of an entry and throws it away. The first entry of each shape has the serializer learn that shape and the
-    /// runtime compile what reads it, which a thread with time to spare can do for one that has not; no file is touched.
+    /// Makes the line of an entry and throws it away. The first entry of each shape has the serializer learn the types of its
+    /// values and the runtime compile what writes them, which a thread with time to spare can do for one that has not; no file
+    /// is touched.
     /// </summary>
     public static void Rehearse(object entry) => Line(entry);
 
@@ -59,9 +64,78 @@ public static class Journal
 
     static string Line(object entry)
     {
+        if (IsShape(entry.GetType()))
+            return ShapeLine(entry);
+
         var line = JsonSerializer.SerializeToNode(entry, Format)!.AsObject();
         line.Insert(0, "at", Clock.UtcNow);
         return line.ToJsonString(Format);
+    }
+
+    /// <summary>
+    /// The line of an entry of a shape that the services' code makes, written member by member as the serializer would write
+    /// the whole. The serializer would make and keep a contract for each shape, with code of its own for each member.
+    /// </summary>
+    static string ShapeLine(object entry)
+    {
+        var text = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(text, new JsonWriterOptions { Encoder = Format.Encoder }))
+        {
+            writer.WriteStartObject();
+            writer.WritePropertyName("at");
+            JsonSerializer.Serialize(writer, Clock.UtcNow, Format);
+            WriteMembers(writer, entry);
+            writer.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(text.WrittenSpan);
+    }
+
+    /// <summary>A shape keeps each value in a field of its own, named after the member, in the order of the members.</summary>
+    static void WriteMembers(Utf8JsonWriter writer, object shape)
+    {
+        foreach (var field in shape.GetType().GetFields(BindingFlags.Instance | BindingFlags.NonPublic))
+        {
+            writer.WritePropertyName(Format.PropertyNamingPolicy!.ConvertName(field.Name[1..field.Name.IndexOf('>')]));
+            var value = field.GetValue(shape);
+            if (value is not null && IsShape(field.FieldType))
+            {
+                writer.WriteStartObject();
+                WriteMembers(writer, value);
+                writer.WriteEndObject();
+            }
+            else
+            {
+                JsonSerializer.Serialize(writer, value, field.FieldType, Format);
+            }
+        }
+    }
+
+    /// <summary>The class that the compiler makes for an object without a name of its own.</summary>
+    static bool IsShape(Type type) => type.IsDefined(typeof(CompilerGeneratedAttribute)) && type.Name.Contains("AnonymousType");
+
+    /// <summary>
+    /// Writes a value that is declared an object, such as an analytics event's parameter, as its own type, just as the serializer
+    /// would. The serializer's own way first looks for a contract on each of the value's base types and interfaces, which makes
+    /// and keeps dozens for one number: a number has some thirty interfaces.
+    /// </summary>
+    sealed class AsItsOwnType : JsonConverter<object>
+    {
+        public override object Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+            throw new NotSupportedException("The journal is read as nodes.");
+
+        public override void Write(Utf8JsonWriter writer, object value, JsonSerializerOptions options)
+        {
+            if (value.GetType() == typeof(object))
+            {
+                writer.WriteStartObject();
+                writer.WriteEndObject();
+            }
+            else
+            {
+                JsonSerializer.Serialize(writer, value, value.GetType(), options);
+            }
+        }
     }
 
     static string PathOf(string service) => Path.Combine(Folder, service + ".jsonl");

@@ -8,20 +8,26 @@ public static partial class Http
     /// <summary>The host in every configured service address. Requests to it go to <see cref="Server"/>.</summary>
     public const string ServiceHost = "services.sundrel.invalid";
 
-    static readonly Lazy<HttpClient> client = new(() =>
-        new HttpClient(new SocketsHttpHandler { UseProxy = false, UseCookies = false }) { Timeout = TimeSpan.FromMinutes(2) });
-
     /// <summary>The phone's reachability. While it is off, every request fails in the next frame.</summary>
     public static bool IsOnline { get; set; } = true;
 
     public static Uri? Server { get; set; }
 
-    internal static HttpClient Client => client.Value;
+    static volatile bool isConnected;
 
-    public static HttpTransfer Get(string url) => Send(HttpMethod.Get, url);
+    internal static HttpClient Client
+    {
+        get
+        {
+            isConnected = true;
+            return Connections.Client;
+        }
+    }
+
+    public static HttpTransfer Get(string url) => Send(HttpVerb.Get, url);
 
     public static HttpTransfer Send(
-        HttpMethod method, string url, byte[]? body = null, IEnumerable<KeyValuePair<string, string>>? headers = null) =>
+        HttpVerb method, string url, byte[]? body = null, IEnumerable<KeyValuePair<string, string>>? headers = null) =>
         new(method, IsOnline ? Resolve(url) : null, body, [.. headers ?? []]);
 
     /// <summary>
@@ -48,8 +54,15 @@ public static partial class Http
 
     internal static void Close()
     {
-        if (client.IsValueCreated)
-            client.Value.Dispose();
+        if (isConnected)
+            Connections.Client.Dispose();
+    }
+
+    /// <summary>Made for the first request that goes out, and with it the HTTP library.</summary>
+    static class Connections
+    {
+        public static readonly HttpClient Client =
+            new(new SocketsHttpHandler { UseProxy = false, UseCookies = false }) { Timeout = TimeSpan.FromMinutes(2) };
     }
 
     [GeneratedRegex("%[0-9A-F]{2}")]

@@ -16,7 +16,7 @@ public sealed class HttpTransfer
     bool ended;
     volatile float progress;
 
-    internal HttpTransfer(HttpMethod method, Uri? address, byte[]? body, KeyValuePair<string, string>[] headers) =>
+    internal HttpTransfer(HttpVerb method, Uri? address, byte[]? body, KeyValuePair<string, string>[] headers) =>
         Completion = Background.Run(async () =>
         {
             try
@@ -72,9 +72,9 @@ public sealed class HttpTransfer
         }
     }
 
-    async Task<HttpReply> Exchange(HttpMethod method, Uri address, byte[]? body, KeyValuePair<string, string>[] headers)
+    async Task<HttpReply> Exchange(HttpVerb method, Uri address, byte[]? body, KeyValuePair<string, string>[] headers)
     {
-        using var request = new HttpRequestMessage(method, address)
+        using var request = new HttpRequestMessage(Of(method), address)
         {
             Content = body is null ? null : new ByteArrayContent(body),
         };
@@ -100,6 +100,14 @@ public sealed class HttpTransfer
             return HttpReply.Failure(abort.IsCancellationRequested ? "Request aborted" : error.Message);
         }
     }
+
+    static HttpMethod Of(HttpVerb method) => method switch
+    {
+        HttpVerb.Get => HttpMethod.Get,
+        HttpVerb.Head => HttpMethod.Head,
+        HttpVerb.Post => HttpMethod.Post,
+        HttpVerb.Delete => HttpMethod.Delete,
+    };
 
     async Task<byte[]> Download(HttpContent content)
     {

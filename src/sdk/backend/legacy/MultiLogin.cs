@@ -75,7 +75,7 @@ public static class MultiLogin
     }
 
     static Task<SocialReply> AskNetwork(string path) =>
-        Answer.Of<SocialReply>(reply => Phone.SocialNetwork.Request(HttpMethod.Get, path, reply));
+        Answer.Of<SocialReply>(reply => Phone.SocialNetwork.Request(HttpVerb.Get, path, reply));
 
     static async Task ReadProfileAndSignIn(Action<bool>? callback)
     {

@@ -68,7 +68,7 @@ public sealed class FacebookLoginBridge : LoginBridge, IApplicationEventListener
             callback?.Invoke([]);
             return;
         }
-        Network.Request(HttpMethod.Get, "/me/friends?fields=id,name", reply =>
+        Network.Request(HttpVerb.Get, "/me/friends?fields=id,name", reply =>
         {
             var ids = ReadFriends(reply);
             callback?.Invoke(ids);
@@ -120,7 +120,7 @@ public sealed class FacebookLoginBridge : LoginBridge, IApplicationEventListener
             return;
         }
 
-        Network.Request(HttpMethod.Get, "me/picture?type=normal&redirect=false", picture =>
+        Network.Request(HttpVerb.Get, "me/picture?type=normal&redirect=false", picture =>
         {
             if (!picture.Failed)
                 login.Remember(new LoginInfo(token.Text, token.UserId, picture.Text("data", "url")));

@@ -20,7 +20,7 @@ public static class WebRequestHelper
     public static async Task<(WebRequestError error, Headers? headers)> Head(
         string url, float timeout, CancellationToken cancellation = default)
     {
-        var (error, reply) = await Finish(Http.Send(HttpMethod.Head, url), timeout, cancellation);
+        var (error, reply) = await Finish(Http.Send(HttpVerb.Head, url), timeout, cancellation);
         return (error, reply is { IsNetworkError: false } ? reply.Headers : null);
     }
 
@@ -40,7 +40,7 @@ public static class WebRequestHelper
 
     public static Task<(WebRequestError error, string? text)> Post(
         string url, byte[]? rawData, float timeout, Headers? headers = null, CancellationToken cancellation = default) =>
-        ReadText(Http.Send(HttpMethod.Post, url, rawData, headers ?? PlainText), timeout, cancellation);
+        ReadText(Http.Send(HttpVerb.Post, url, rawData, headers ?? PlainText), timeout, cancellation);
 
     /// <summary>Looks at a transfer once a frame until it ends, is cancelled, or has been idle for too long.</summary>
     public static async Task<CustomError> WaitForRequest(

@@ -51,7 +51,7 @@ public static partial class Boaster
     public static bool isPermissionExist(string perm) => permissions?.Contains(perm) ?? false;
 
     /// <summary>Asks which permissions the app has asked for. A reply without a list leaves the known ones as they are.</summary>
-    public static void buildPermissionList(Action? answered = null) => Network.Request(HttpMethod.Get, "/me/permissions", reply =>
+    public static void buildPermissionList(Action? answered = null) => Network.Request(HttpVerb.Get, "/me/permissions", reply =>
     {
         Debugger.Log($"Boaster.buildPermissionList response : {reply.Raw}");
         Debugger.Assert(reply.Entries is not null);
@@ -70,7 +70,7 @@ public static partial class Boaster
             ["message"] = message,
         };
         Network.Request(
-            HttpMethod.Post, "me/photos", reply => callback?.Invoke(reply.Failed ? "" : reply.Text("id") ?? ""), form);
+            HttpVerb.Post, "me/photos", reply => callback?.Invoke(reply.Failed ? "" : reply.Text("id") ?? ""), form);
     }
 
     static void Publish(Action send, Action<bool>? callback) => TaskManager.StartRoutine(coPublish(send, callback));
@@ -119,7 +119,7 @@ public static partial class Boaster
     static IEnumerator coAskAgain()
     {
         Platform.SetRecoverPoint(RecoverPoint);
-        yield return Answered(done => Network.Request(HttpMethod.Delete, "/me/permissions", _ => done()));
+        yield return Answered(done => Network.Request(HttpVerb.Delete, "/me/permissions", _ => done()));
         yield return LogIn("FB.Login2");
         if (!fbCancel)
             buildPermissionList();
@@ -145,7 +145,7 @@ public static partial class Boaster
         Network.Share(message, pictureUrl, reply => End(succeeded: !reply.Failed && reply.Text("cancelled") != "true"));
     }
 
-    static void likePage(string url) => Network.Request(HttpMethod.Post, "/me/og.likes", reply =>
+    static void likePage(string url) => Network.Request(HttpVerb.Post, "/me/og.likes", reply =>
     {
         Debugger.Log(reply.Raw);
         End(succeeded: !reply.Failed);

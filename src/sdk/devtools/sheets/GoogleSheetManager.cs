@@ -43,7 +43,7 @@ public sealed class GoogleSheetManager(string sheetId)
     static async Task<GoogleData?> Post(string form)
     {
         Log.Info("sending request...");
-        var transfer = Http.Send(HttpMethod.Post, ResultEndpoints.Configured.spreadsheetUrl, Encoding.UTF8.GetBytes(form),
+        var transfer = Http.Send(HttpVerb.Post, ResultEndpoints.Configured.spreadsheetUrl, Encoding.UTF8.GetBytes(form),
             [new("Content-Type", "application/x-www-form-urlencoded")]);
         var reply = await transfer;
         if (reply.Error is { } failure)

@@ -18,7 +18,7 @@ public static class Request
 
     static IEnumerator CoGet(string url, Action<string>? callback)
     {
-        var transfer = Http.Send(HttpMethod.Get, url, headers: tempHeaders);
+        var transfer = Http.Send(HttpVerb.Get, url, headers: tempHeaders);
         tempHeaders.Clear();
         yield return Wait.Until(() => transfer.IsDone);
 
