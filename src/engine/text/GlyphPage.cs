@@ -15,7 +15,7 @@ sealed class GlyphPage : Texture
     readonly int side;
     readonly byte[]? whole;
 
-    /// <summary>The strips on their way to the host, from the top, the last the one being filled; and which have changed.</summary>
+    /// <summary>The strips on their way to the host, the last the one being filled, and whether each has changed.</summary>
     readonly List<(int Top, int Height, byte[] Pixels, bool Changed)> strips = [];
 
     (int Top, int End)? changed;

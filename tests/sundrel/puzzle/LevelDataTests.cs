@@ -120,12 +120,32 @@ public class LevelDataTests
         };
         Resources.Add("Data.Root.MASTER.bin", Encoded(Set("master", 3)));
         Resources.Add("Data.Root.pardu.bin", Encoded(Set("pardu", count)));
-        DataSetLoader.OnMergeLevels = Director.OnMergeLevels;
+        List<Root> variants = [];
+        DataSetLoader.OnMergeLevels = (variant, master) =>
+        {
+            variants.Add(variant);
+            Director.OnMergeLevels(variant, master);
+        };
         StoredSettings.SetString(DataSetLoader.DATA_SET_KEY, "pardu");
 
         DataSetLoader.Load();
         var levels = DataContainer<Root>.Data.packages.Concat(DataContainer<Root>.Data.halloweens).SelectMany(p => p.levels);
         Assert.Equal(keys, string.Join(' ', levels.Select(level => level.key)));
+        // The seasonal levels are the master's, and the set's own are never built.
+        Assert.All(variants, variant => Assert.Empty(variant.halloweens));
+    });
+
+    [Fact]
+    public void A_set_for_the_merge_is_decoded_without_its_seasonal_packages_and_torn_bytes_are_refused() => TestPhone.Bare(_ =>
+    {
+        static Package Of(string key) => new() { key = key, levels = [new() { key = key + "0", bubbles = [new() { x = 1 }] }] };
+        var bytes = Encoded(new Root { userdata = new() { key = "U" }, packages = [Of("A"), Of("B")], halloweens = [Of("H")] });
+        var decoded = SetLevels.Decode(new MemoryStream(bytes));
+        Assert.Equal(Encoded(new Root { userdata = new() { key = "U" }, packages = [Of("A"), Of("B")] }), Encoded(decoded));
+
+        // Cut within the seasonal package, which is passed over, and within a main one, which is read on.
+        Assert.Throws<EndOfStreamException>(() => SetLevels.Decode(new MemoryStream(bytes[..^3])));
+        Assert.Throws<EndOfStreamException>(() => SetLevels.Decode(new MemoryStream(bytes[..(bytes.Length / 2)])));
     });
 
     [Fact]

@@ -64,6 +64,12 @@ public static class DataContainer<T> where T : class
     /// <exception cref="FileNotFoundException">The game ships no such table.</exception>
     public static T LoadBinary() => Load(Whole);
 
+    /// <summary>
+    /// Decodes the selected variant afresh as a decoding of the caller's own gives it, without keeping it, and takes a table
+    /// that was decoded ahead in the same way.
+    /// </summary>
+    public static T LoadBinary(Func<Stream, T> decode) => Load(decode);
+
     static T Load(Func<Stream, T> decode)
     {
         if (!JsonFileSystem.HasVaileFileSystem())
