@@ -33,12 +33,13 @@ public static class DataSetLoader
     }
 
     /// <summary>
-    /// Has the player's set decoded on other threads for the next loads of it, each of which lays a variant over a master.
+    /// Has the player's set decoded on other threads for the next loads of it, each of which lays a variant over a master. The
+    /// loads after the first share the first one's boards.
     /// </summary>
     public static void DecodeAhead(int loads)
     {
         var name = PlayersSet();
-        Container.DecodeAhead(name, loads, SetLevels.Decode);
+        Container.DecodeAhead(name, loads, SetLevels.Decode, SetLevels.DecodeAgain);
         Container.DecodeAhead(MASTER_NAME, loads, SetFrame.Decode);
     }
 

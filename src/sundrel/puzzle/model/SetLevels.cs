@@ -10,8 +10,14 @@ namespace Data;
 /// </summary>
 public static class SetLevels
 {
-    static readonly int SeasonsField =
-        typeof(Root).GetField(nameof(Root.halloweens))!.GetCustomAttribute<ProtoMemberAttribute>()!.Tag;
+    const int Delimited = 2;
+
+    static readonly int SeasonsField = FieldOf(typeof(Root), nameof(Root.halloweens));
+    static readonly int PackagesField = FieldOf(typeof(Root), nameof(Root.packages));
+    static readonly int LevelsField = FieldOf(typeof(Package), nameof(Package.levels));
+    static readonly int[] BoardFields =
+        [FieldOf(typeof(Level), nameof(Level.bubbles)), FieldOf(typeof(Level), nameof(Level.covers)),
+        FieldOf(typeof(Level), nameof(Level.creators))];
 
     /// <exception cref="InvalidDataException">The bytes are not a set.</exception>
     /// <exception cref="EndOfStreamException">The bytes end within a field.</exception>
@@ -22,13 +28,108 @@ public static class SetLevels
     }
 
     /// <summary>
+    /// Decodes the set again as <see cref="Decode"/> does, with holders of its own, but gives each level the placed bubbles,
+    /// covers and creators of the same level of <paramref name="first"/>, which was decoded from the same bytes: no load
+    /// changes them, and a second copy would only wait for the collector once the first load's holders have made way.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The bytes are not a set, or not the set that the first was decoded from.</exception>
+    /// <exception cref="EndOfStreamException">The bytes end within a field.</exception>
+    public static Root DecodeAgain(Stream source, Func<Root> first)
+    {
+        var wire = new SetFrame.Wire(source);
+        using var frame = new MemoryStream();
+        using var package = new MemoryStream();
+        using var level = new MemoryStream();
+        while (wire.TryTag(out ulong tag))
+        {
+            var (field, type) = FieldOf(tag);
+            if (type == Delimited && field == SeasonsField)
+            {
+                wire.Pass((long)wire.Varint(), to: null);
+                continue;
+            }
+
+            if (type != Delimited || field != PackagesField)
+            {
+                wire.CopyField(tag, frame);
+                continue;
+            }
+
+            long length = (long)wire.Varint();
+            package.SetLength(0);
+            CopyWithoutBoards(wire, wire.Position + length, package, level);
+            SetFrame.Wire.Write(frame, tag);
+            SetFrame.Wire.Write(frame, (ulong)package.Length);
+            package.WriteTo(frame);
+        }
+
+        frame.Position = 0;
+        var root = TableModel.Types.Deserialize<Root>(frame);
+        LayBoards(root, first());
+        return root;
+    }
+
+    /// <summary>Copies one package's fields, and its levels' but their boards.</summary>
+    static void CopyWithoutBoards(SetFrame.Wire wire, long end, Stream package, MemoryStream level)
+    {
+        while (wire.Position < end && wire.TryTag(out ulong tag))
+        {
+            if (FieldOf(tag) != (LevelsField, Delimited))
+            {
+                wire.CopyField(tag, package);
+                continue;
+            }
+
+            long levelEnd = (long)wire.Varint() + wire.Position;
+            level.SetLength(0);
+            while (wire.Position < levelEnd && wire.TryTag(out ulong levelTag))
+            {
+                if (FieldOf(levelTag) is (var field, Delimited) && Array.IndexOf(BoardFields, field) >= 0)
+                    wire.Pass((long)wire.Varint(), to: null);
+                else
+                    wire.CopyField(levelTag, level);
+            }
+
+            if (wire.Position != levelEnd)
+                throw new InvalidDataException("A level runs past its length.");
+            SetFrame.Wire.Write(package, tag);
+            SetFrame.Wire.Write(package, (ulong)level.Length);
+            level.WriteTo(package);
+        }
+
+        if (wire.Position != end)
+            throw new InvalidDataException("A package runs past its length.");
+    }
+
+    static void LayBoards(Root root, Root first)
+    {
+        if (root.packages.Count != first.packages.Count)
+            throw new InvalidDataException("The set is not the one that was decoded first.");
+        for (int at = 0; at < root.packages.Count; at++)
+        {
+            var (levels, firsts) = (root.packages[at].levels, first.packages[at].levels);
+            if (levels.Count != firsts.Count)
+                throw new InvalidDataException("The set is not the one that was decoded first.");
+            for (int place = 0; place < levels.Count; place++)
+            {
+                var (level, board) = (levels[place], firsts[place]);
+                if (level.key != board.key)
+                    throw new InvalidDataException("The set is not the one that was decoded first.");
+                (level.bubbles, level.covers, level.creators) = (board.bubbles, board.covers, board.creators);
+            }
+        }
+    }
+
+    static (int Field, int Type) FieldOf(ulong tag) => ((int)(tag >> 3), (int)(tag & 7));
+
+    static int FieldOf(Type type, string member) => type.GetField(member)!.GetCustomAttribute<ProtoMemberAttribute>()!.Tag;
+
+    /// <summary>
     /// Reads a message's bytes on, but for its fields of one number, each of which holds a message of its own. The fields of
     /// a set all do, so that each is a tag, a length and that many bytes.
     /// </summary>
     sealed class WithoutField(Stream source, int leftOut) : Stream
     {
-        const int Delimited = 2;
-
         /// <summary>A kept field's tag and length, still to be handed on before its bytes.</summary>
         readonly byte[] head = new byte[20];
         int headAt, headEnd;
