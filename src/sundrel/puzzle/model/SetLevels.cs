@@ -32,7 +32,7 @@ public static class SetLevels
     /// covers and creators of the same level of <paramref name="first"/>, which was decoded from the same bytes: no load
     /// changes them, and a second copy would only wait for the collector once the first load's holders have made way.
     /// </summary>
-    /// <exception cref="InvalidDataException">The bytes are not a set, or not the set that the first was decoded from.</exception>
+    /// <exception cref="InvalidDataException">The bytes are not a set, or not the one the first was decoded from.</exception>
     /// <exception cref="EndOfStreamException">The bytes end within a field.</exception>
     public static Root DecodeAgain(Stream source, Func<Root> first)
     {
