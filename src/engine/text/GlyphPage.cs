@@ -18,6 +18,9 @@ sealed class GlyphPage : Texture
     /// <summary>The strips on their way to the host, the last the one being filled, and whether each has changed.</summary>
     readonly List<(int Top, int Height, byte[] Pixels, bool Changed)> strips = [];
 
+    /// <summary>The room of a strip that the host has taken, for the next strip to fill.</summary>
+    byte[] spare = [];
+
     (int Top, int End)? changed;
 
     public GlyphPage(int side)
@@ -48,11 +51,7 @@ sealed class GlyphPage : Texture
                 strips.Add((area.Top, 0, [], false));
             var strip = strips[^1];
             if (height > strip.Height)
-            {
-                var taller = new byte[side * height];
-                strip.Pixels.CopyTo(taller, 0);
-                strip = strip with { Height = height, Pixels = taller };
-            }
+                strip = strip with { Height = height, Pixels = Room(strip.Pixels, strip.Height, height) };
 
             strips[^1] = strip with { Changed = true };
             (into, top) = (strip.Pixels, strip.Top);
@@ -78,15 +77,36 @@ sealed class GlyphPage : Texture
         foreach (var (top, height, pixels, isChanged) in strips)
         {
             if (isChanged)
-                reader(new PixelArea(0, top, side, height), pixels);
+                reader(new PixelArea(0, top, side, height), pixels.AsSpan(0, side * height));
         }
 
         if (strips.Count > 0)
         {
             var filling = strips[^1];
+            foreach (var (_, _, pixels, _) in strips)
+                spare = pixels != filling.Pixels && pixels.Length > spare.Length ? pixels : spare;
             strips.Clear();
             strips.Add(filling with { Changed = false });
         }
+    }
+
+    /// <summary>
+    /// Room for a strip that grows from so many rows to more: its own, else the room of a strip taken before, else new room
+    /// half as large again, so that a strip that grows glyph by glyph is seldom copied. Rows that it gains start clear.
+    /// </summary>
+    byte[] Room(byte[] kept, int keptRows, int rows)
+    {
+        var room = kept;
+        if (room.Length < side * rows)
+        {
+            (room, spare) = spare.Length >= side * rows
+                ? (spare, [])
+                : (new byte[side * Math.Max(rows, keptRows * 3 / 2)], spare);
+            kept.AsSpan(0, side * keptRows).CopyTo(room);
+        }
+
+        room.AsSpan(side * keptRows, side * (rows - keptRows)).Clear();
+        return room;
     }
 
     public override void ReadPixels(Action<ReadOnlySpan<byte>> reader)
@@ -101,7 +121,7 @@ sealed class GlyphPage : Texture
         var pixels = new byte[side * side];
         PictureHost.ReadBack!(this, pixels);
         foreach (var (top, height, strip, _) in strips)
-            strip.CopyTo(pixels.AsSpan(top * side, side * height));
+            strip.AsSpan(0, side * height).CopyTo(pixels.AsSpan(top * side));
         reader(pixels);
     }
 }
