@@ -179,7 +179,6 @@ public sealed unsafe class GameWindow : IDisposable
         var textures = new TextureCache();
         (PictureHost.IsReady, PictureHost.PaintsText) = (textures.IsReady, true);
         PictureHost.DecodeAhead = texture => TextureCache.Fetch(texture);
-        PictureHost.ReadBack = textures.ReadBack;
         return textures;
     }
 

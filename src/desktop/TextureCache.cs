@@ -165,12 +165,9 @@ sealed unsafe class TextureCache : ILoadedPictures
     static bool LoadsSmallerCopies(Texture texture) =>
         IsSheet(texture) && !PictureHost.SheetsShownAtTheirSize.Contains(texture);
 
-    /// <summary>
-    /// Plain colour is always at hand, for the renderer to fill areas with, and a picture that lends only its changes cannot
-    /// be made again.
-    /// </summary>
-    static bool IsKept(Texture texture) => texture == Texture.White || texture.LendsChangesOnly
-        || IsSheet(texture) && !PictureHost.SheetsShownNowAndThen.Contains(texture);
+    /// <summary>Plain colour is always at hand, for the renderer to fill areas with.</summary>
+    static bool IsKept(Texture texture) =>
+        texture == Texture.White || IsSheet(texture) && !PictureHost.SheetsShownNowAndThen.Contains(texture);
 
     /// <summary>Has a picture that is not loaded made ready as it will first be loaded, and answers whether it is.</summary>
     public static bool Fetch(Texture texture, bool shownShrunk = false) =>
@@ -228,61 +225,19 @@ sealed unsafe class TextureCache : ILoadedPictures
     }
 
     /// <remarks>Apart from <see cref="Update"/>, which runs for every batch, so that only a change costs a closure.</remarks>
-    void UploadChanges(Entry entry, Texture texture)
-    {
-        if (texture.LendsChangesOnly)
-        {
-            var (top, height) = texture.TakeChangedRows().GetOffsetAndLength(entry.Size.Height);
-            repainted[texture] = (top, top + height);
-            UploadAreas(entry, texture);
-            return;
-        }
-
-        texture.ReadPixels(pixels => UploadRows(entry, texture, pixels));
-    }
-
-    void UploadRows(Entry entry, Texture texture, ReadOnlySpan<byte> pixels)
+    void UploadChanges(Entry entry, Texture texture) => texture.ReadPixels(pixels =>
     {
         var rows = texture.TakeChangedRows();
         var (top, height) = entry.HasMipMaps ? (0, entry.Size.Height) : rows.GetOffsetAndLength(entry.Size.Height);
         repainted[texture] = (top, top + height);
         Upload(entry, texture.Version, pixels, rows);
-    }
-
-    /// <summary>Takes in what a picture that lends only its changes has painted since it was last asked.</summary>
-    static void UploadAreas(Entry entry, Texture texture)
-    {
-        texture.TakeChangedAreas((area, pixels) =>
-        {
-            fixed (byte* data = pixels)
-                Rlgl.UpdateTexture(entry.Id, area.Left, area.Top, area.Width, area.Height, entry.Format, data);
-        });
-        entry.Version = texture.Version;
-    }
-
-    /// <summary>Reads a picture's texture back into memory, as a whole picture of its kind is laid out there.</summary>
-    public void ReadBack(Texture texture, Span<byte> into)
-    {
-        if (!loaded.TryGetValue(texture, out var entry))
-            return;
-        var pixels = Rlgl.ReadTexturePixels(entry.Id, entry.Size.Width, entry.Size.Height, entry.Format);
-        new ReadOnlySpan<byte>(pixels, entry.Layout.ByteCount(entry.Size)).CopyTo(into);
-        Raylib.MemFree(pixels);
-    }
+    });
 
     Entry Load(Texture texture, PixelSize size, bool mipMapped)
     {
         DropIdlePictures(frame);
         Entry entry = null!;
         int filter = TexelFormat.FilterOf(texture);
-        if (texture.LendsChangesOnly)
-        {
-            uint empty = TexelFormat.Load(null, texture.Size, texture.Layout, 1, filter, filter);
-            entry = loaded[texture] = new Entry(empty, texture.Size, texture.Layout) { LastWanted = frame };
-            UploadAreas(entry, texture);
-            return entry;
-        }
-
         texture.ReadPixels(size, mipMapped, (pixels, size, levels) =>
         {
             uint id;

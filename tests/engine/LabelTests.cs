@@ -94,76 +94,30 @@ public class LabelTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     });
 
-    // A headless page keeps all its pixels, and the host takes the rows that changed; a host that keeps the pages itself
-    // takes the strips that changed, and a reader of a whole page has the host's copy read back under what it has not taken.
     [Fact]
-    public void What_the_host_takes_of_the_glyph_pages_keeps_a_true_copy_also_when_pages_are_used_again()
+    public void The_changed_rows_keep_a_copy_of_the_glyph_pages_true_also_when_pages_are_used_again() => TestPhone.Bare(game =>
     {
-        List<int> headless = [], kept = [];
-        foreach (bool keeps in (bool[])[false, true])
+        var (frame, copies) = (new DrawList(), new Dictionary<PixelTexture, byte[]>());
+        var label = Stage().AddLabel("Label", "", 30);
+        var syllables = Enumerable.Range('가', 11172).Select(code => (char)code).Where(c => label.Font.CanDraw(c));
+        foreach (var letters in syllables.Chunk(3).Take(60))
         {
-            List<int> seen = [];
-            TestPhone.Bare(game =>
+            label.Text = new string(letters);
+            game.Frames(5);
+            frame.Capture();
+            foreach (var page in frame.Batches.ToArray().Select(batch => (PixelTexture)batch.Texture))
             {
-                var copies = new Dictionary<Texture, byte[]>();
-                if (keeps)
-                    PictureHost.ReadBack = (page, into) => copies.GetValueOrDefault(page)?.CopyTo(into);
-                var (frame, stage) = (new DrawList(), Stage());
-                // Its glyphs stay on the screen, beside the ones that come after them in the same strip.
-                stage.AddLabel("Kept", "Sundrel", 5, y: 5);
-                var label = stage.AddLabel("Label", "", 30);
-                var syllables = Enumerable.Range('가', 11172).Select(code => (char)code).Where(c => label.Font.CanDraw(c));
-                foreach (var letters in syllables.Chunk(3).Take(100))
-                {
-                    label.Text = new string(letters);
-                    game.Frames(5);
-                    frame.Capture();
-                    foreach (var page in frame.Batches.ToArray().Select(batch => batch.Texture))
-                    {
-                        Assert.Equal(keeps, page.LendsChangesOnly);
-                        var whole = PixelsOf(page);
-                        var copy = copies.TryGetValue(page, out var known) ? known : copies[page] = new byte[whole.Length];
-                        if (keeps)
-                        {
-                            page.TakeChangedAreas((area, pixels) =>
-                            {
-                                for (int row = 0; row < area.Height; row++)
-                                {
-                                    pixels.Slice(row * area.Width, area.Width)
-                                        .CopyTo(copy.AsSpan((area.Top + row) * page.Width + area.Left));
-                                }
-                            });
-                        }
-                        else
-                        {
-                            var rows = page.TakeChangedRows();
-                            int rowBytes = page.Width * page.Layout.BytesPerPixel();
-                            var bytes = (rows.Start.Value * rowBytes)..(rows.End.Value * rowBytes);
-                            whole.AsSpan(bytes).CopyTo(copy.AsSpan(bytes));
-                        }
-
-                        Assert.True(whole.AsSpan().SequenceEqual(copy));
-                    }
-
-                    // What lies outside the glyphs that are drawn is nobody's, and an emptied page is not cleared.
-                    foreach (var batch in frame.Batches.ToArray())
-                    {
-                        var quads = frame.Vertices.Slice(batch.First, batch.Count).ToArray().Chunk(6);
-                        seen.Add(quads.SelectMany(quad => Texels(copies[batch.Texture], batch.Texture, quad[0], quad[2]))
-                            .Aggregate(17, (hash, texel) => hash * 31 + texel));
-                    }
-                }
-
-                // Fewer glyphs than these fill three pages, and so one of them has been emptied for the rest.
-                Assert.Equal(3, copies.Count);
-            });
-            (keeps ? kept : headless).AddRange(seen);
+                copies.TryAdd(page, new byte[page.Pixels.Length]);
+                var rows = page.TakeChangedRows();
+                int rowBytes = page.Width * page.Layout.BytesPerPixel();
+                var bytes = (rows.Start.Value * rowBytes)..(rows.End.Value * rowBytes);
+                page.Pixels.AsSpan(bytes).CopyTo(copies[page].AsSpan(bytes));
+                Assert.True(page.Pixels.AsSpan().SequenceEqual(copies[page]));
+            }
         }
 
-        // Either way, the pages hold the same glyphs in the same places.
-        Assert.NotEmpty(headless);
-        Assert.Equal(headless, kept);
-    }
+        Assert.Equal(2, copies.Count);
+    });
 
     [Fact]
     public void A_bounce_that_ends_at_rest_paints_no_glyph_again_and_shown_glyphs_stay_while_others_come_and_go() =>
@@ -176,7 +130,7 @@ public class LabelTests
             var shown = stage.AddLabel("Shown", "Play", 8, y: 5).Outlined(Color.Black);
             game.Frames(2);
             frame.Capture();
-            var page = frame.Batches[0].Texture;
+            var page = (PixelTexture)frame.Batches[0].Texture;
             var (painted, placed) = (page.Version, Corners());
 
             Tween.Sequence()
@@ -218,7 +172,7 @@ public class LabelTests
         popup.AddChild("Title", y: 2).AddLabel("Label", "Level cleared", 8).Outlined(Color.Black);
         popup.AddLabel("Body", string.Concat(Enumerable.Range('가', 400).Select(code => (char)code)), 5, box: (10, 0));
         frame.Capture();
-        var page = frame.Batches[0].Texture;
+        var page = (PixelTexture)frame.Batches[0].Texture;
 
         PictureHost.PaintsText = true;
         int calls = 1;
@@ -240,7 +194,7 @@ public class LabelTests
         var (frame, stage) = (new DrawList(), Stage());
         stage.AddLabel("Shown", "Map", 6, y: 6);
         frame.Capture();
-        var page = frame.Batches[0].Texture;
+        var page = (PixelTexture)frame.Batches[0].Texture;
         var button = stage.AddChild("Button", active: false);
         Label[] labels = [button.AddLabel("Outlined", "", 6.4f).Outlined(Color.Black), button.AddLabel("Plain", "", 5, y: -2)];
         foreach (var label in labels)
@@ -278,12 +232,23 @@ public class LabelTests
                     label.Outlined(Color.Black);
                 var frame = new DrawList();
                 frame.Capture();
-                var page = frame.Batches[0].Texture;
+                var page = (PixelTexture)frame.Batches[0].Texture;
                 var quads = frame.Vertices.ToArray().Chunk(6).TakeLast(Text.Length);
-                var texels = PixelsOf(page);
-                painted = [.. quads.SelectMany(quad => Texels(texels, page, quad[0], quad[2]))];
+                painted = [.. quads.SelectMany(quad => Texels(page, quad[0], quad[2]))];
             });
             return painted;
+        }
+
+        static IEnumerable<byte> Texels(PixelTexture page, Vertex from, Vertex to)
+        {
+            var (left, top) = ((int)MathF.Round(from.U * page.Width), (int)MathF.Round(from.V * page.Height));
+            var (right, bottom) = ((int)MathF.Round(to.U * page.Width), (int)MathF.Round(to.V * page.Height));
+            (top, bottom) = (Math.Min(top, bottom), Math.Max(top, bottom));
+            for (int row = top; row < bottom; row++)
+            {
+                for (int column = Math.Min(left, right); column < Math.Max(left, right); column++)
+                    yield return page.Pixels[row * page.Width + column];
+            }
         }
 
         foreach (var size in (float[])[3, 40])
@@ -320,25 +285,5 @@ public class LabelTests
                 Assert.All(found, fonts => Assert.Same(found[0][at], fonts[at]));
             Assert.Same(Font.Named(names[^1]), found[^1][^1]);
         }
-    }
-
-    /// <summary>The texels of a page under a glyph's quad, from one corner to the opposite one.</summary>
-    static IEnumerable<byte> Texels(byte[] texels, Texture page, Vertex from, Vertex to)
-    {
-        var (left, top) = ((int)MathF.Round(from.U * page.Width), (int)MathF.Round(from.V * page.Height));
-        var (right, bottom) = ((int)MathF.Round(to.U * page.Width), (int)MathF.Round(to.V * page.Height));
-        (top, bottom) = (Math.Min(top, bottom), Math.Max(top, bottom));
-        for (int row = top; row < bottom; row++)
-        {
-            for (int column = Math.Min(left, right); column < Math.Max(left, right); column++)
-                yield return texels[row * page.Width + column];
-        }
-    }
-
-    static byte[] PixelsOf(Texture page)
-    {
-        byte[] pixels = [];
-        page.ReadPixels(lent => pixels = lent.ToArray());
-        return pixels;
     }
 }

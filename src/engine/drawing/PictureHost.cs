@@ -32,13 +32,6 @@ public static class PictureHost
     /// </summary>
     public static bool TakesBlocks { get; set; } = true;
 
-    /// <summary>
-    /// Set by a host that keeps the glyphs' pages on the graphics card for good: reads such a page back into memory as wide as
-    /// the page's pixels, or leaves it as it is while the page has no texture yet. Pages made while it is set keep no copy of
-    /// their own, and only a reader of all of a page's pixels, such as a snapshot, has one read back.
-    /// </summary>
-    public static Action<Texture, Span<byte>>? ReadBack { get; set; }
-
     /// <summary>Set by a host that paints the glyphs of its frames. A headless run only measures text.</summary>
     public static bool PaintsText { get; set; }
 

@@ -47,17 +47,6 @@ public abstract class Texture
     /// <summary>The rows that have changed since this was last asked.</summary>
     public virtual Range TakeChangedRows() => Range.All;
 
-    /// <summary>
-    /// Whether it lends the host only what was painted since the host last took it, by <see cref="TakeChangedAreas"/>, and
-    /// keeps no whole copy for a texture to be made again from: the host makes its texture empty and keeps it for good.
-    /// </summary>
-    public virtual bool LendsChangesOnly => false;
-
-    /// <summary>Lends each area painted since this was last asked, with its pixels in its layout, rows from the top.</summary>
-    public virtual void TakeChangedAreas(AreaReader reader)
-    {
-    }
-
     /// <summary>Lends the pixels for the length of the call: premultiplied, in its layout, rows from the top.</summary>
     public abstract void ReadPixels(Action<ReadOnlySpan<byte>> reader);
 
@@ -114,12 +103,6 @@ public static class TexelLayouts
 
     static int Blocks(int side) => (side + BlockSide - 1) / BlockSide;
 }
-
-/// <summary>Takes an area of a picture and its pixels, lent for the length of the call.</summary>
-public delegate void AreaReader(PixelArea area, ReadOnlySpan<byte> pixels);
-
-/// <summary>An area of a picture in its own pixels, from its top left corner.</summary>
-public readonly record struct PixelArea(int Left, int Top, int Width, int Height);
 
 /// <summary>The size of a picture in its own pixels.</summary>
 public readonly record struct PixelSize(int Width, int Height)

@@ -33,7 +33,7 @@ static class GlyphAtlas
     const int PagesWanted = 4;
 
     static readonly Dictionary<GlyphRequest, (GlyphImage Image, int Page)> Images = [];
-    static readonly List<GlyphPage> Pages = [];
+    static readonly List<PixelTexture> Pages = [];
 
     /// <summary>The frame in which each page was last drawn from.</summary>
     static readonly List<int> LastUsed = [];
@@ -153,7 +153,9 @@ static class GlyphAtlas
     {
         var (width, height) = (bounds.Width, bounds.Height);
         var (texture, left, top) = Reserve(width, height);
-        texture.Paint(painted, rowBytes, new PixelArea(left, top, width, height));
+        for (int row = 0; row < height; row++)
+            painted.Slice(row * rowBytes, width).CopyTo(texture.Pixels.AsSpan((top + row) * Side + left, width));
+        texture.MarkChanged(top, height);
 
         var uv = new Rect((float)left / Side, (float)top / Side, (float)width / Side, (float)height / Side);
         return new GlyphImage(texture, uv, new Rect(bounds.Left, -bounds.Bottom, width, height), shift);
@@ -172,7 +174,7 @@ static class GlyphAtlas
         return easel.Canvas;
     }
 
-    static (GlyphPage Page, int Left, int Top) Reserve(int width, int height)
+    static (PixelTexture Page, int Left, int Top) Reserve(int width, int height)
     {
         if (x + width > Side)
             (x, y, rowHeight) = (0, y + rowHeight, 0);
@@ -202,7 +204,7 @@ static class GlyphAtlas
         if (oldest < 0 || LastUsed[oldest] == Time.Frame
             || Time.Frame - LastUsed[oldest] < TooSoon && Pages.Count < PagesWanted)
         {
-            Pages.Add(new GlyphPage(Side));
+            Pages.Add(new PixelTexture(Side, Side, layout: TexelLayout.Coverage));
             LastUsed.Add(Time.Frame);
             return Pages.Count - 1;
         }
