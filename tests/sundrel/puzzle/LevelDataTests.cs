@@ -120,13 +120,64 @@ public class LevelDataTests
         };
         Resources.Add("Data.Root.MASTER.bin", Encoded(Set("master", 3)));
         Resources.Add("Data.Root.pardu.bin", Encoded(Set("pardu", count)));
-        DataSetLoader.OnMergeLevels = Director.OnMergeLevels;
+        List<Root> variants = [];
+        DataSetLoader.OnMergeLevels = (variant, master) =>
+        {
+            variants.Add(variant);
+            Director.OnMergeLevels(variant, master);
+        };
         StoredSettings.SetString(DataSetLoader.DATA_SET_KEY, "pardu");
 
         DataSetLoader.Load();
         var levels = DataContainer<Root>.Data.packages.Concat(DataContainer<Root>.Data.halloweens).SelectMany(p => p.levels);
         Assert.Equal(keys, string.Join(' ', levels.Select(level => level.key)));
+        // The seasonal levels are the master's, and the set's own are never built.
+        Assert.All(variants, variant => Assert.Empty(variant.halloweens));
     });
+
+    [Fact]
+    public void A_set_for_the_merge_is_decoded_without_its_seasonal_packages_and_torn_bytes_are_refused() => TestPhone.Bare(_ =>
+    {
+        static Package Of(string key) => new() { key = key, levels = [new() { key = key + "0", bubbles = [new() { x = 1 }] }] };
+        var bytes = Encoded(new Root { userdata = new() { key = "U" }, packages = [Of("A"), Of("B")], halloweens = [Of("H")] });
+        var decoded = SetLevels.Decode(new MemoryStream(bytes));
+        Assert.Equal(Encoded(new Root { userdata = new() { key = "U" }, packages = [Of("A"), Of("B")] }), Encoded(decoded));
+
+        // Cut within the seasonal package, which is passed over, and within a main one, which is read on.
+        Assert.Throws<EndOfStreamException>(() => SetLevels.Decode(new MemoryStream(bytes[..^3])));
+        Assert.Throws<EndOfStreamException>(() => SetLevels.Decode(new MemoryStream(bytes[..(bytes.Length / 2)])));
+
+        // Decoded again, the same bytes give new holders over the first decoding's boards, and other bytes are refused.
+        var again = SetLevels.DecodeAgain(new MemoryStream(bytes), () => decoded);
+        Assert.Equal(Encoded(decoded), Encoded(again));
+        Assert.NotSame(decoded.packages[1].levels[0], again.packages[1].levels[0]);
+        Assert.Same(decoded.packages[1].levels[0].bubbles, again.packages[1].levels[0].bubbles);
+        var other = Encoded(new Root { packages = [Of("A"), Of("C")] });
+        Assert.Throws<InvalidDataException>(() => SetLevels.DecodeAgain(new MemoryStream(other), () => decoded));
+    });
+
+    [Theory]
+    [InlineData(DataSetLoader.MASTER_NAME)]
+    [InlineData("sotra")]
+    public void Two_loads_decoded_ahead_give_each_its_own_holders_over_one_copy_of_the_boards(string set) =>
+        TestPhone.Bare(_ =>
+        {
+            DataSetLoader.OnMergeLevels = Director.OnMergeLevels;
+            StoredSettings.SetString(DataSetLoader.DATA_SET_KEY, set);
+            DataSetLoader.DecodeAhead(loads: 2);
+            DataSetLoader.Load();
+            var first = DataContainer<Root>.Data;
+            DataSetLoader.Load();
+
+            Assert.Equal(Encoded(PlainMerge(set)), Encoded(DataContainer<Root>.Data));
+            var levels = first.packages.SelectMany(package => package.levels)
+                .Zip(DataContainer<Root>.Data.packages.SelectMany(package => package.levels));
+            Assert.All(levels, pair =>
+            {
+                Assert.NotSame(pair.First, pair.Second);
+                Assert.Same(pair.First.bubbles, pair.Second.bubbles);
+            });
+        });
 
     [Fact]
     public void A_shipped_set_decoded_ahead_is_read_on_other_threads_and_decodes_whole() => TestPhone.Bare(_ =>

@@ -43,7 +43,14 @@ public static class DataContainer<T> where T : class
     public static void DecodeAhead(string variant, int loads) => DecodeAhead(variant, loads, Whole);
 
     /// <summary>Like <see cref="DecodeAhead(string, int)"/>, for the loads that ask for that decoding.</summary>
-    public static void DecodeAhead(string variant, int loads, Func<Stream, T> decode)
+    public static void DecodeAhead(string variant, int loads, Func<Stream, T> decode) =>
+        DecodeAhead(variant, loads, decode, (source, _) => decode(source));
+
+    /// <summary>
+    /// Like <see cref="DecodeAhead(string, int, Func{Stream, T})"/>, but the loads after the first take what
+    /// <paramref name="again"/> decodes, which is also given the first load's table, to share with it what no load changes.
+    /// </summary>
+    public static void DecodeAhead(string variant, int loads, Func<Stream, T> decode, Func<Stream, Func<T>, T> again)
     {
         string name = FileName(variant);
         if (loads <= 0 || Resources.Open(name) is not { } first)
@@ -53,8 +60,13 @@ public static class DataContainer<T> where T : class
         lock (ahead)
         {
             var waiting = ahead.TryGetValue(name, out var queue) ? queue : ahead[name] = [];
-            for (int load = 0; load < loads; load++)
-                waiting.Add(new(decode, Background.Start(Deserializer(load == 0 ? first : Resources.Open(name)!, decode))));
+            var firstTable = Background.Start(Deserializer(first, decode));
+            waiting.Add(new(decode, firstTable));
+            for (int load = 1; load < loads; load++)
+            {
+                var later = Deserializer(Resources.Open(name)!, source => again(source, firstTable.GetAwaiter().GetResult));
+                waiting.Add(new(decode, Background.Start(later)));
+            }
         }
     }
 
@@ -63,6 +75,12 @@ public static class DataContainer<T> where T : class
     /// </summary>
     /// <exception cref="FileNotFoundException">The game ships no such table.</exception>
     public static T LoadBinary() => Load(Whole);
+
+    /// <summary>
+    /// Decodes the selected variant afresh as a decoding of the caller's own gives it, without keeping it, and takes a table
+    /// that was decoded ahead in the same way.
+    /// </summary>
+    public static T LoadBinary(Func<Stream, T> decode) => Load(decode);
 
     static T Load(Func<Stream, T> decode)
     {

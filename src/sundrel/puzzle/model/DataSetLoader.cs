@@ -33,12 +33,13 @@ public static class DataSetLoader
     }
 
     /// <summary>
-    /// Has the player's set decoded on other threads for the next loads of it, each of which lays a variant over a master.
+    /// Has the player's set decoded on other threads for the next loads of it, each of which lays a variant over a master. The
+    /// loads after the first share the first one's boards.
     /// </summary>
     public static void DecodeAhead(int loads)
     {
         var name = PlayersSet();
-        Container.DecodeAhead(name, loads);
+        Container.DecodeAhead(name, loads, SetLevels.Decode, SetLevels.DecodeAgain);
         Container.DecodeAhead(MASTER_NAME, loads, SetFrame.Decode);
     }
 
@@ -59,12 +60,13 @@ public static class DataSetLoader
 
     /// <remarks>
     /// Every set has a level at each place of the master's main packages, so the master is decoded without those, which the
-    /// merge replaces, unless the variant lacks one of them or there is no merge.
+    /// merge replaces, unless the variant lacks one of them or there is no merge. The seasonal packages are the master's, and
+    /// the variant is decoded without its own.
     /// </remarks>
     static void LoadInternal(string name)
     {
         Container.SetPostfix(name);
-        var variant = Container.LoadBinary();
+        var variant = Container.LoadBinary(SetLevels.Decode);
         Container.SetPostfix(MASTER_NAME);
         bool merges = variant != null && OnMergeLevels != null;
         if (merges)

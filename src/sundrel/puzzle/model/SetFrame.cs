@@ -75,7 +75,7 @@ public static class SetFrame
     static int FieldOf(Type type, string member) => type.GetField(member)!.GetCustomAttribute<ProtoMemberAttribute>()!.Tag;
 
     /// <summary>Reads the wire format's fields from a stream, counting what it has read.</summary>
-    sealed class Wire(Stream source)
+    internal sealed class Wire(Stream source)
     {
         readonly byte[] scratch = new byte[4096];
 
