@@ -143,6 +143,10 @@ public class LevelDataTests
         var decoded = SetLevels.Decode(new MemoryStream(bytes));
         Assert.Equal(Encoded(new Root { userdata = new() { key = "U" }, packages = [Of("A"), Of("B")] }), Encoded(decoded));
 
+        // Fields of other kinds and numbers, a number, eight bytes and four, are handed on for the decoder to skip.
+        byte[] others = [0xD0, 0x05, 0xAC, 0x02, 0xD9, 0x05, 1, 2, 3, 4, 5, 6, 7, 8, 0xE5, 0x05, 1, 2, 3, 4];
+        Assert.Equal(Encoded(decoded), Encoded(SetLevels.Decode(new MemoryStream([.. others, .. bytes, .. others]))));
+
         // Cut within the seasonal package, which is passed over, and within a main one, which is read on.
         Assert.Throws<EndOfStreamException>(() => SetLevels.Decode(new MemoryStream(bytes[..^3])));
         Assert.Throws<EndOfStreamException>(() => SetLevels.Decode(new MemoryStream(bytes[..(bytes.Length / 2)])));

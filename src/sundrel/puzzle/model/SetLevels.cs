@@ -10,7 +10,7 @@ namespace Data;
 /// </summary>
 public static class SetLevels
 {
-    const int Delimited = 2;
+    const int Number = 0, EightBytes = 1, Delimited = 2, FourBytes = 5;
 
     static readonly int SeasonsField = FieldOf(typeof(Root), nameof(Root.halloweens));
     static readonly int PackagesField = FieldOf(typeof(Root), nameof(Root.packages));
@@ -126,7 +126,7 @@ public static class SetLevels
 
     /// <summary>
     /// Reads a message's bytes on, but for its fields of one number, each of which holds a message of its own. The fields of
-    /// a set all do, so that each is a tag, a length and that many bytes.
+    /// a set all do, so that each is a tag, a length and that many bytes; a field of another kind is handed on whole.
     /// </summary>
     sealed class WithoutField(Stream source, int leftOut) : Stream
     {
@@ -193,8 +193,22 @@ public static class SetLevels
                 if (first < 0)
                     return false;
                 ulong tag = Varint(first);
-                if ((tag & 7) != Delimited)
-                    throw new InvalidDataException($"A field of wire type {tag & 7} is not part of a set.");
+                switch (tag & 7)
+                {
+                    // A field of another kind is no package's: it is handed on as it stands, for the decoder to skip.
+                    case Number:
+                        Varint(source.ReadByte());
+                        return true;
+                    case EightBytes:
+                        body = 8;
+                        return true;
+                    case FourBytes:
+                        body = 4;
+                        return true;
+                    case not Delimited:
+                        throw new InvalidDataException($"A field of wire type {tag & 7} is not part of a set.");
+                }
+
                 long length = (long)Varint(source.ReadByte());
                 if ((int)(tag >> 3) != leftOut)
                 {
