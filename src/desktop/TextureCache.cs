@@ -12,8 +12,8 @@ namespace Sundrel.Desktop;
 sealed unsafe class TextureCache : ILoadedPictures
 {
     /// <summary>
-    /// How many pixels of pictures that are not wanted may stay: the art of a few popups, but no backdrop, nor the cloud bank
-    /// at the map's end, which a scroll fetches again ahead of the view.
+    /// How many pixels of pictures that are not wanted may stay: the art of a popup or two, but no backdrop. More room kept
+    /// the art of popups long closed through the map's next popups, which is where the process holds the most.
     /// </summary>
     internal const int IdlePixelsKept = 1_000_000;
 
@@ -450,7 +450,7 @@ sealed unsafe class TextureCache : ILoadedPictures
         /// <summary>The last frame that drew it shrunk enough to want smaller copies.</summary>
         public int LastShrunk { get; set; } = -1;
 
-        /// <summary>When the frames that draw it shrunk in a row began.</summary>
+        /// <summary>When the frames that draw it shrunk in a row began. A field, as it is handed on by reference.</summary>
         public double? ShrunkSince;
     }
 }

@@ -64,6 +64,8 @@ public partial class Camera
                 list.BeginVeil();
             Log.Guard((entry.Renderer, list), static job => job.Renderer.Draw(job.list));
         }
+
+        list.LookAway();
     }
 
     void Collect(DrawList list, SceneObject node, Rect view, Rect? clip, float opacity)

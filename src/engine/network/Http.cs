@@ -55,7 +55,7 @@ public static partial class Http
     internal static void Close()
     {
         if (isConnected)
-            Connections.Client.Dispose();
+            Connections.Close();
     }
 
     /// <summary>Made for the first request that goes out, and with it the HTTP library.</summary>
@@ -63,6 +63,9 @@ public static partial class Http
     {
         public static readonly HttpClient Client =
             new(new SocketsHttpHandler { UseProxy = false, UseCookies = false }) { Timeout = TimeSpan.FromMinutes(2) };
+
+        /// <summary>Here rather than in its caller, whose compiling at quit would load the HTTP library after all.</summary>
+        public static void Close() => Client.Dispose();
     }
 
     [GeneratedRegex("%[0-9A-F]{2}")]

@@ -216,14 +216,14 @@ public sealed partial class LevelSceneHandler
         for (int i = 0; i < levelLines.Length; i++)
         {
             int tile = firstTile + i;
-            levelLines[i].Owner.Parent!.LocalPosition = (0, TileHeightOf(tile), 0.2f);
+            levelLines[i].Owner.Parent!.LocalPosition = (0, TileY(tile), 0.2f);
             levelLines[i].SpriteName = !IsSeasonal ? TileSprites[tile % TileSprites.Length]
                 : tile == 0 ? "map_tile_halloween"
                 : null;
         }
     }
 
-    static float TileHeightOf(int tile) => tile * MapPath.TileHeight + 2.5f;
+    static float TileY(int tile) => tile * MapPath.TileHeight + 2.5f;
 
     /// <summary>
     /// The map goes back to the current level at once when it is refreshed, so while the player scrolls away the pieces of the
@@ -255,7 +255,7 @@ public sealed partial class LevelSceneHandler
         for (int i = 0; i < levelLines.Length; i++)
         {
             var frame = Atlas.Get(TileSprites[(firstTile + i) % TileSprites.Length])!;
-            var middle = new Vector2(0, TileHeightOf(firstTile + i)) + levelLines[i].Owner.LocalPosition.XY;
+            var middle = new Vector2(0, TileY(firstTile + i)) + levelLines[i].Owner.LocalPosition.XY;
             pieces.AddRange(frame.TexturesWithin(Rect.Around(middle, frame.Size), near));
         }
 
