@@ -139,7 +139,7 @@ public sealed class DrawList
         view = (toScreen.Apply(world).Grown(-Hair), MathF.Abs(toScreen.YAxis.Y));
     }
 
-    /// <summary>Ends a camera's turn: what is drawn after it, on a canvas or the phone's own windows, shows every piece.</summary>
+    /// <summary>Ends a camera's turn: what is drawn after it, on a canvas or the phone's windows, shows every piece.</summary>
     internal void LookAway() => view = null;
 
     /// <summary>Whether an area, where the transform puts it, lies in the view by more than a hair.</summary>
