@@ -137,14 +137,28 @@ public static class SetFrame
 
         ulong ReadVarint(int first)
         {
+            ulong value = ReadVarint(source, first, [], out int length);
+            Position += length;
+            return value;
+        }
+
+        /// <summary>
+        /// Reads a number that starts with that byte, and copies the bytes it took into <paramref name="taken"/> as far as
+        /// there is room.
+        /// </summary>
+        public static ulong ReadVarint(Stream source, int first, Span<byte> taken, out int length)
+        {
             ulong value = 0;
+            length = 0;
             for (int shift = 0, next = first; ; shift += 7, next = source.ReadByte())
             {
                 if (next < 0)
                     throw new EndOfStreamException("The bytes end within a number.");
                 if (shift > 63)
                     throw new InvalidDataException("A number is longer than ten bytes.");
-                Position++;
+                if (length < taken.Length)
+                    taken[length] = (byte)next;
+                length++;
                 value |= (ulong)(next & 0x7f) << shift;
                 if (next < 0x80)
                     return value;

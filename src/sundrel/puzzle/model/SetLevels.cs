@@ -227,18 +227,9 @@ public static class SetLevels
         /// <summary>Reads a number that starts with that byte, and keeps its bytes in the head.</summary>
         ulong Varint(int first)
         {
-            ulong value = 0;
-            for (int shift = 0, next = first; ; shift += 7, next = source.ReadByte())
-            {
-                if (next < 0)
-                    throw new EndOfStreamException("The bytes end within a number.");
-                if (shift > 63)
-                    throw new InvalidDataException("A number is longer than ten bytes.");
-                head[headEnd++] = (byte)next;
-                value |= (ulong)(next & 0x7f) << shift;
-                if (next < 0x80)
-                    return value;
-            }
+            ulong value = SetFrame.Wire.ReadVarint(source, first, head.AsSpan(headEnd), out int length);
+            headEnd += length;
+            return value;
         }
 
         public override void Flush()
