@@ -14,10 +14,11 @@ public static class SetFrame
     /// <summary>The one empty level that holds each left-out level's place.</summary>
     public static readonly Level StandIn = new();
 
-    const int Number = 0, EightBytes = 1, Delimited = 2, FourBytes = 5;
+    /// <summary>The wire format's kinds of field, and the fields of a set that its readers take apart.</summary>
+    internal const int Number = 0, EightBytes = 1, Delimited = 2, FourBytes = 5;
 
-    static readonly int PackagesField = FieldOf(typeof(Root), nameof(Root.packages));
-    static readonly int LevelsField = FieldOf(typeof(Package), nameof(Package.levels));
+    internal static readonly int PackagesField = FieldOf(typeof(Root), nameof(Root.packages));
+    internal static readonly int LevelsField = FieldOf(typeof(Package), nameof(Package.levels));
 
     /// <exception cref="InvalidDataException">The bytes are not a set.</exception>
     /// <exception cref="EndOfStreamException">The bytes end within a field.</exception>
@@ -70,9 +71,9 @@ public static class SetFrame
         return wire.Position == end ? levels : throw new InvalidDataException("A package runs past its length.");
     }
 
-    static (int Field, int Type) FieldOf(ulong tag) => ((int)(tag >> 3), (int)(tag & 7));
+    internal static (int Field, int Type) FieldOf(ulong tag) => ((int)(tag >> 3), (int)(tag & 7));
 
-    static int FieldOf(Type type, string member) => type.GetField(member)!.GetCustomAttribute<ProtoMemberAttribute>()!.Tag;
+    internal static int FieldOf(Type type, string member) => type.GetField(member)!.GetCustomAttribute<ProtoMemberAttribute>()!.Tag;
 
     /// <summary>Reads the wire format's fields from a stream, counting what it has read.</summary>
     internal sealed class Wire(Stream source)

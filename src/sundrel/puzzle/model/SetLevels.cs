@@ -1,6 +1,5 @@
-using System.Reflection;
-using ProtoBuf;
 using Sundrel.Sdk.Framework;
+using static Data.SetFrame;
 
 namespace Data;
 
@@ -10,11 +9,7 @@ namespace Data;
 /// </summary>
 public static class SetLevels
 {
-    const int Number = 0, EightBytes = 1, Delimited = 2, FourBytes = 5;
-
     static readonly int SeasonsField = FieldOf(typeof(Root), nameof(Root.halloweens));
-    static readonly int PackagesField = FieldOf(typeof(Root), nameof(Root.packages));
-    static readonly int LevelsField = FieldOf(typeof(Package), nameof(Package.levels));
     static readonly int[] BoardFields =
         [FieldOf(typeof(Level), nameof(Level.bubbles)), FieldOf(typeof(Level), nameof(Level.covers)),
         FieldOf(typeof(Level), nameof(Level.creators))];
@@ -36,7 +31,7 @@ public static class SetLevels
     /// <exception cref="EndOfStreamException">The bytes end within a field.</exception>
     public static Root DecodeAgain(Stream source, Func<Root> first)
     {
-        var wire = new SetFrame.Wire(source);
+        var wire = new Wire(source);
         using var frame = new MemoryStream();
         using var package = new MemoryStream();
         using var level = new MemoryStream();
@@ -58,8 +53,8 @@ public static class SetLevels
             long length = (long)wire.Varint();
             package.SetLength(0);
             CopyWithoutBoards(wire, wire.Position + length, package, level);
-            SetFrame.Wire.Write(frame, tag);
-            SetFrame.Wire.Write(frame, (ulong)package.Length);
+            Wire.Write(frame, tag);
+            Wire.Write(frame, (ulong)package.Length);
             package.WriteTo(frame);
         }
 
@@ -70,7 +65,7 @@ public static class SetLevels
     }
 
     /// <summary>Copies one package's fields, and its levels' but their boards.</summary>
-    static void CopyWithoutBoards(SetFrame.Wire wire, long end, Stream package, MemoryStream level)
+    static void CopyWithoutBoards(Wire wire, long end, Stream package, MemoryStream level)
     {
         while (wire.Position < end && wire.TryTag(out ulong tag))
         {
@@ -92,8 +87,8 @@ public static class SetLevels
 
             if (wire.Position != levelEnd)
                 throw new InvalidDataException("A level runs past its length.");
-            SetFrame.Wire.Write(package, tag);
-            SetFrame.Wire.Write(package, (ulong)level.Length);
+            Wire.Write(package, tag);
+            Wire.Write(package, (ulong)level.Length);
             level.WriteTo(package);
         }
 
@@ -119,10 +114,6 @@ public static class SetLevels
             }
         }
     }
-
-    static (int Field, int Type) FieldOf(ulong tag) => ((int)(tag >> 3), (int)(tag & 7));
-
-    static int FieldOf(Type type, string member) => type.GetField(member)!.GetCustomAttribute<ProtoMemberAttribute>()!.Tag;
 
     /// <summary>
     /// Reads a message's bytes on, but for its fields of one number, each of which holds a message of its own. The fields of
@@ -227,7 +218,7 @@ public static class SetLevels
         /// <summary>Reads a number that starts with that byte, and keeps its bytes in the head.</summary>
         ulong Varint(int first)
         {
-            ulong value = SetFrame.Wire.ReadVarint(source, first, head.AsSpan(headEnd), out int length);
+            ulong value = Wire.ReadVarint(source, first, head.AsSpan(headEnd), out int length);
             headEnd += length;
             return value;
         }
