@@ -73,7 +73,8 @@ public static class SetFrame
 
     internal static (int Field, int Type) FieldOf(ulong tag) => ((int)(tag >> 3), (int)(tag & 7));
 
-    internal static int FieldOf(Type type, string member) => type.GetField(member)!.GetCustomAttribute<ProtoMemberAttribute>()!.Tag;
+    internal static int FieldOf(Type type, string member) =>
+        type.GetField(member)!.GetCustomAttribute<ProtoMemberAttribute>()!.Tag;
 
     /// <summary>Reads the wire format's fields from a stream, counting what it has read.</summary>
     internal sealed class Wire(Stream source)
