@@ -47,9 +47,13 @@ static class Messages
         return known[key] = overloads;
     }
 
+    /// <summary>
+    /// Asks each class for its methods of that name alone: a list of all its methods would stay in the framework's record of
+    /// the class for as long as one of these is kept.
+    /// </summary>
     static IEnumerable<MethodInfo> Overloads(Type? type, string name) => type is null || type == typeof(Component)
         ? []
-        : type.GetMethods(Declared).Where(method => method.Name == name).Concat(Overloads(type.BaseType, name));
+        : type.GetMember(name, MemberTypes.Method, Declared).Cast<MethodInfo>().Concat(Overloads(type.BaseType, name));
 
     static bool Fits(object? argument, Type parameter) =>
         argument is null ? !parameter.IsValueType : parameter.IsInstanceOfType(argument);
