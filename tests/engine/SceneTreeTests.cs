@@ -109,6 +109,7 @@ public class SceneTreeTests
         node.SendMessage("Wave", "ignored");
         Assert.False(node.SendMessage("Bow", requireReceiver: false));
         Assert.False(node.SendMessage("greet", 3, requireReceiver: false));
+        Assert.False(node.SendMessage("Gree*", 3, requireReceiver: false));
         node.Children[0].SendMessage("Nod", "slowly");
         node.Children[0].SendMessage("Nod");
         Assert.Equal(["greet 2", "wave", "nod slowly", "nod"], calls);
