@@ -34,7 +34,7 @@ public class SceneTreeTests
         }
     }
 
-    /// <summary>Hears a message by a private method of its base class, and the same message with no argument by its own.</summary>
+    /// <summary>Hears a message by a private method of its base class, and the same one without an argument by its own.</summary>
     sealed class Nodder(List<string> calls) : Listener(calls)
     {
 #pragma warning disable IDE0051 // Called by name, through the messages that the test sends.
