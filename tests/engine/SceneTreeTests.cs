@@ -34,6 +34,23 @@ public class SceneTreeTests
         }
     }
 
+    /// <summary>Hears a message by a private method of its base class, and the same one without an argument by its own.</summary>
+    sealed class Nodder(List<string> calls) : Listener(calls)
+    {
+#pragma warning disable IDE0051 // Called by name, through the messages that the test sends.
+        void Nod() => Calls.Add("nod");
+#pragma warning restore IDE0051
+    }
+
+    abstract class Listener(List<string> calls) : Component
+    {
+        protected List<string> Calls => calls;
+
+#pragma warning disable IDE0051 // Called by name, through the messages that the test sends.
+        void Nod(string how) => calls.Add($"nod {how}");
+#pragma warning restore IDE0051
+    }
+
     /// <summary>Notes the frame of its creation and of its start.</summary>
     sealed class Stamps(List<(string Hook, int Frame)> hooks) : Component
     {
@@ -82,15 +99,20 @@ public class SceneTreeTests
     });
 
     [Fact]
-    public void Messages_reach_inactive_objects_with_or_without_the_argument() => TestPhone.Bare(game =>
+    public void Messages_reach_inactive_objects_and_base_classes_with_or_without_the_argument() => TestPhone.Bare(game =>
     {
         var calls = new List<string>();
         var node = new SceneObject("node", active: false);
         node.Add(new Probe(calls));
+        node.AddChild("other").Add(new Nodder(calls));
         node.SendMessage("Greet", 2);
         node.SendMessage("Wave", "ignored");
         Assert.False(node.SendMessage("Bow", requireReceiver: false));
-        Assert.Equal(["greet 2", "wave"], calls);
+        Assert.False(node.SendMessage("greet", 3, requireReceiver: false));
+        Assert.False(node.SendMessage("Gree*", 3, requireReceiver: false));
+        node.Children[0].SendMessage("Nod", "slowly");
+        node.Children[0].SendMessage("Nod");
+        Assert.Equal(["greet 2", "wave", "nod slowly", "nod"], calls);
 
         game.ExpectError("Bow has no receiver");
         node.SendMessage("Bow");

@@ -47,9 +47,15 @@ static class Messages
         return known[key] = overloads;
     }
 
+    /// <summary>
+    /// Asks each class for its methods of that name alone: a list of all its methods would stay in the framework's record of
+    /// the class for as long as one of these is kept. The framework reads a name that ends in an asterisk as the start of
+    /// names, so the names are compared as well.
+    /// </summary>
     static IEnumerable<MethodInfo> Overloads(Type? type, string name) => type is null || type == typeof(Component)
         ? []
-        : type.GetMethods(Declared).Where(method => method.Name == name).Concat(Overloads(type.BaseType, name));
+        : type.GetMember(name, MemberTypes.Method, Declared).Cast<MethodInfo>().Where(method => method.Name == name)
+            .Concat(Overloads(type.BaseType, name));
 
     static bool Fits(object? argument, Type parameter) =>
         argument is null ? !parameter.IsValueType : parameter.IsInstanceOfType(argument);
