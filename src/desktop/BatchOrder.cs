@@ -6,13 +6,13 @@ namespace Sundrel.Desktop;
 /// drawing state, some tens of kilobytes, in the heap until the drawing is done, so a popup or a board whose labels and pictures
 /// take turns would otherwise queue a frame of several megabytes. Wherever two batches may meet, the one behind is drawn first.
 /// </summary>
-sealed class BatchOrder
+public sealed class BatchOrder
 {
     /// <summary>
     /// How many batches that wait may lie between the batch drawn and one that is brought forward: enough for the labels on a
     /// popup's buttons, and few enough that a frame of hundreds of batches is put in order in some microseconds.
     /// </summary>
-    internal const int Reach = 24;
+    public const int Reach = 24;
 
     int[] order = [];
     Rect[] bounds = [];
