@@ -41,6 +41,7 @@ sealed unsafe partial class GpuRenderer
     readonly Shader shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
     readonly uint vertexArray = Rlgl.LoadVertexArray();
     readonly BackdropCache backdrop = new();
+    readonly BatchOrder order = new();
     readonly TextureCache textures;
     readonly int screenUniform;
     uint buffer;
@@ -124,7 +125,7 @@ sealed unsafe partial class GpuRenderer
             CopyBackdrop(frame, viewport);
 
         Rlgl.Viewport((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
-        DrawBatches(batches[front..], viewport, null);
+        DrawBatches(frame, batches[front..], viewport, null);
         Rlgl.DisableScissorTest();
         Rlgl.DisableVertexArray();
     }
@@ -144,10 +145,11 @@ sealed unsafe partial class GpuRenderer
         Rlgl.Scissor(left, bottom, Maths.RoundToInt(max.X) - left, Maths.RoundToInt(max.Y) - bottom);
     }
 
-    void DrawBatches(ReadOnlySpan<Batch> batches, Rect viewport, Rect? changes)
+    void DrawBatches(DrawList frame, ReadOnlySpan<Batch> batches, Rect viewport, Rect? changes)
     {
-        foreach (var batch in batches)
+        foreach (int index in order.Of(batches, frame.Vertices, changes))
         {
+            var batch = batches[index];
             Rlgl.EnableTexture(textures.IdOf(batch.Texture));
             Clip(batch.Scissor, changes, viewport);
             Rlgl.DrawVertexArray(batch.First, batch.Count);
@@ -175,7 +177,7 @@ sealed unsafe partial class GpuRenderer
                 // A pixel more on every side, for the edges that the scissor rounds away.
                 var area = change.Grown(1 / Screen.PixelScale);
                 CoverArea(frame, area, own);
-                DrawBatches(behind, own, area);
+                DrawBatches(frame, behind, own, area);
             }
 
             Rlgl.DisableFramebuffer();

@@ -32,14 +32,18 @@ public class BareSceneTests
                 ],
                 pages.Select(page => (page.Page.Layout, page.Pixels)));
             Assert.Equal([new PixelSize(3, 2), new PixelSize(2, 2), new PixelSize(6, 3)], pages.Select(page => page.Page.Size));
-            Assert.Equal([0, 1, 0, 2], batches.Select(batch => batch.Page));
-            Assert.Equal(list.Vertices.Length, batches.Sum(batch => batch.Corners.Length));
-            Assert.Equal([.. list.Vertices.ToArray().Select(corner => corner.Rgba)],
-                batches.SelectMany(batch => batch.Corners).Select(corner => corner.Rgba));
+            // The second gray picture meets nothing between, so it is drawn with the first, as the game's renderer draws it.
+            Assert.Equal([0, 0, 1, 2], batches.Select(batch => batch.Page));
+            var placed = new[] { 0, 2, 1, 3 }.SelectMany(index => Corners(list, index));
+            Assert.Equal([.. placed.Select(corner => corner.X * Screen.PixelScale)],
+                batches.SelectMany(batch => batch.Corners).Select(corner => corner.X));
         }
         finally
         {
             File.Delete(path);
         }
     });
+
+    static Vertex[] Corners(DrawList list, int batch) =>
+        list.Vertices.Slice(list.Batches[batch].First, list.Batches[batch].Count).ToArray();
 }

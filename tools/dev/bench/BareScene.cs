@@ -29,9 +29,11 @@ static class BareScene
             }
         }
 
+        // In the order in which the game's renderer draws them, so that the bare loop changes picture as often as the game.
         writer.Write(-1);
-        foreach (var batch in list.Batches)
+        foreach (int index in new BatchOrder().Of(list.Batches, list.Vertices))
         {
+            var batch = list.Batches[index];
             writer.Write(pages[batch.Texture]);
             var scissor = batch.Scissor is { } area ? OnWindow(area) : new Rectangle(0, 0, -1, -1);
             foreach (var edge in (ReadOnlySpan<float>)[scissor.X, scissor.Y, scissor.Width, scissor.Height])
