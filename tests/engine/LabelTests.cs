@@ -144,7 +144,8 @@ public class LabelTests
 
             Assert.Equal(painted, page.Version);
 
-            // Large syllables fill a page in a few dozen frames, and then make room in it for those that follow.
+            // Large syllables fill a page in a few dozen frames, and then make room in it for those that follow, which leave
+            // nothing of those before them around them for filtering to blend in.
             var pages = new HashSet<Texture>();
             foreach (var letters in Syllables(passing.Font).Chunk(3).Take(150))
             {
@@ -153,6 +154,7 @@ public class LabelTests
                 frame.Capture();
                 pages.UnionWith(frame.Batches.ToArray().Select(batch => batch.Texture));
                 Assert.Equal(placed, Corners());
+                Assert.All(frame.Vertices.ToArray().Chunk(6), quad => Assert.Equal(0, Around(page, quad).Max()));
             }
 
             Assert.Single(pages);
@@ -330,6 +332,20 @@ public class LabelTests
         var (left, top) = ((int)MathF.Round(from.U * page.Width), (int)MathF.Round(from.V * page.Height));
         var (right, bottom) = ((int)MathF.Round(to.U * page.Width), (int)MathF.Round(to.V * page.Height));
         return (Math.Min(left, right), Math.Min(top, bottom), Math.Max(left, right), Math.Max(top, bottom));
+    }
+
+    /// <summary>The texels that border a glyph's quad, within its page.</summary>
+    static IEnumerable<byte> Around(PixelTexture page, Vertex[] quad)
+    {
+        var (left, top, right, bottom) = Area(page, quad);
+        for (int row = Math.Max(top - 1, 0); row <= Math.Min(bottom, page.Height - 1); row++)
+        {
+            for (int column = Math.Max(left - 1, 0); column <= Math.Min(right, page.Width - 1); column++)
+            {
+                if (row < top || row == bottom || column < left || column == right)
+                    yield return page.Pixels[row * page.Width + column];
+            }
+        }
     }
 
     static IEnumerable<byte> Texels(PixelTexture page, Vertex[] quad)

@@ -23,6 +23,10 @@ readonly record struct GlyphImage(Texture? Page, Rect Uv, Rect Area, float Shift
 /// make way, and new ones take their place, so that one page serves screen after screen while the glyphs on the screen stay
 /// where they are. Only while every glyph is still wanted is another page added.
 /// </summary>
+/// <remarks>
+/// A glyph that makes way is only forgotten: the one that takes its place clears what lies under it and beside it, so that
+/// filtering blends in nothing of the old ones, and the window is sent only the rows that the new glyphs take.
+/// </remarks>
 static class GlyphAtlas
 {
     const int Side = 1024;
@@ -70,8 +74,17 @@ static class GlyphAtlas
     static int page, x, y, rowHeight, bottom;
     static bool isFilling;
 
-    /// <summary>Where the glyph that was placed last lies: its page and the top of its row.</summary>
-    static (int Page, int Row) placed;
+    /// <summary>
+    /// How far down the empty rows that the row being filled was started in are clear: to one line below it, so that the row
+    /// sits on a clear line, and what glyphs that made way left there lies further below.
+    /// </summary>
+    static int clearedDown;
+
+    /// <summary>
+    /// Where the glyph that was placed last lies: its page and the top of its row, and how far right and down from its corner
+    /// what was there before is to be cleared.
+    /// </summary>
+    static (int Page, int Row, int ClearedWidth, int ClearedHeight) placed;
 
     /// <summary>The frames in which the glyphs no longer wanted, and those not drawn, last made way.</summary>
     static int sweptFrame = -1, sweptHardFrame = -1;
@@ -197,9 +210,12 @@ static class GlyphAtlas
     {
         var (width, height) = (bounds.Width, bounds.Height);
         var (texture, left, top) = Reserve(width, height);
+        var (_, _, clearedWidth, clearedHeight) = placed;
+        for (int row = 0; row < clearedHeight; row++)
+            texture.Pixels.AsSpan((top + row) * Side + left, clearedWidth).Clear();
         for (int row = 0; row < height; row++)
             painted.Slice(row * rowBytes, width).CopyTo(texture.Pixels.AsSpan((top + row) * Side + left, width));
-        texture.MarkChanged(top, height);
+        texture.MarkChanged(top, Math.Max(height, clearedHeight));
 
         var uv = new Rect((float)left / Side, (float)top / Side, (float)width / Side, (float)height / Side);
         return new GlyphImage(texture, uv, new Rect(bounds.Left, -bounds.Bottom, width, height), shift);
@@ -234,10 +250,21 @@ static class GlyphAtlas
                 return (Pages[gap].Texture, left, placed.Row);
         }
 
-        placed = (page, y);
+        // Below what was ever painted on the page there is nothing to clear.
+        var filled = Pages[page];
+        int clear = Math.Min(y + Math.Max(rowHeight, height) + 1, bottom);
+        if (Math.Min(clear, filled.PaintedDown) is var dirty && dirty > clearedDown)
+        {
+            filled.Texture.Pixels.AsSpan(clearedDown * Side, (dirty - clearedDown) * Side).Clear();
+            filled.Texture.MarkChanged(clearedDown, dirty - clearedDown);
+        }
+
+        clearedDown = Math.Max(clearedDown, clear);
+        placed = (page, y, 0, 0);
+        filled.PaintedDown = Math.Max(filled.PaintedDown, y + height);
         x += width;
         rowHeight = Math.Max(rowHeight, height);
-        return (Pages[page].Texture, x - width, y);
+        return (filled.Texture, x - width, y);
     }
 
     /// <summary>
@@ -320,17 +347,21 @@ static class GlyphAtlas
         isFilling = false;
     }
 
-    /// <summary>Takes the left of the lowest gap, on any page, that is wide enough, at least that tall and no taller.</summary>
+    /// <summary>
+    /// Takes the left of the gap nearest to the glyph placed last that is wide enough, at least that tall and no taller, so
+    /// that the rows sent to the window for a frame's new glyphs lie close together.
+    /// </summary>
     static (int Page, int Left) TakeGap(int width, int height, int tallest)
     {
-        var (found, at, lowest) = (-1, 0, tallest + 1);
+        var (found, at, nearest) = (-1, 0, int.MaxValue);
         for (int other = 0; other < Pages.Count; other++)
         {
-            var gaps = Pages[other].Gaps;
-            for (int gap = 0; gap < Pages[other].GapCount; gap++)
+            var (gaps, count) = (Pages[other].Gaps, Pages[other].GapCount);
+            for (int gap = 0; gap < count; gap++)
             {
-                if (gaps[gap].Width >= width && gaps[gap].Height >= height && gaps[gap].Height < lowest)
-                    (found, at, lowest) = (other, gap, gaps[gap].Height);
+                int distance = Math.Abs(other - placed.Page) * Side + Math.Abs(gaps[gap].Top - placed.Row);
+                if (gaps[gap].Width >= width && gaps[gap].Height >= height && gaps[gap].Height <= tallest && distance < nearest)
+                    (found, at, nearest) = (other, gap, distance);
             }
         }
 
@@ -338,7 +369,7 @@ static class GlyphAtlas
             return (-1, 0);
 
         ref var taken = ref Pages[found].Gaps[at];
-        placed = (found, taken.Top);
+        placed = (found, taken.Top, Math.Min(width + 1, taken.Width), taken.Height);
         (taken.Left, taken.Width) = (taken.Left + width, taken.Width - width);
         return (found, taken.Left - width);
     }
@@ -361,14 +392,13 @@ static class GlyphAtlas
             return false;
 
         Pages[found].IsEmpty[at] = false;
-        (page, x, y, rowHeight, bottom, isFilling) = (found, 0, at, 0, at + lowest, true);
+        (page, x, y, rowHeight, bottom, isFilling, clearedDown) = (found, 0, at, 0, at + lowest, true, at);
         return true;
     }
 
     /// <summary>
-    /// Forgets the glyphs last drawn before that frame and those seconds and clears their pictures, so that filtering blends
-    /// in nothing of them beside a new glyph; then lists the gaps between the glyphs that stay, and joins the rows that no
-    /// glyph is left in.
+    /// Forgets the glyphs last drawn before that frame and those seconds, and those of these rows; then lists the gaps between
+    /// the glyphs that stay, and joins the rows that no glyph is left in.
     /// </summary>
     static void Sweep(int beforeFrame, double beforeSeconds, (int Page, int Top, int End) rows = default)
     {
@@ -379,12 +409,6 @@ static class GlyphAtlas
             if (glyph.Image.Page is null || (glyph.Frame >= beforeFrame || glyph.Seconds >= beforeSeconds) && !isInRows)
                 continue;
 
-            var texture = Pages[glyph.Page].Texture;
-            var (left, top) = (Texel(glyph.Image.Uv.X), Texel(glyph.Image.Uv.Y));
-            var (width, height) = (Texel(glyph.Image.Uv.Width), Texel(glyph.Image.Uv.Height));
-            for (int row = top; row < top + height; row++)
-                texture.Pixels.AsSpan(row * Side + left, width).Clear();
-            texture.MarkChanged(top, height);
             Images.Remove(glyph.Request);
             (glyph, freeGlyph) = (new() { Row = freeGlyph }, slot);
         }
@@ -448,7 +472,7 @@ static class GlyphAtlas
     {
         EndRow();
         Pages.Add(new Page());
-        (page, x, y, rowHeight, bottom, isFilling) = (Pages.Count - 1, 0, 0, 0, Side, true);
+        (page, x, y, rowHeight, bottom, isFilling, clearedDown) = (Pages.Count - 1, 0, 0, 0, Side, true, 0);
     }
 
     /// <summary>A glyph as it lies in a page, in the row whose top is at that pixel, and when it was last drawn.</summary>
@@ -473,6 +497,9 @@ static class GlyphAtlas
         public int[] LastDrawn { get; } = new int[Side];
 
         public int GapCount { get; private set; }
+
+        /// <summary>Below this pixel nothing was ever painted, so it is clear.</summary>
+        public int PaintedDown { get; set; }
 
         /// <summary>The glyphs that stay, each as its row, left and width, and the same put in order of their rows.</summary>
         long[] staying = new long[64], byRow = new long[64];
