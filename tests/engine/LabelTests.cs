@@ -95,12 +95,11 @@ public class LabelTests
     });
 
     [Fact]
-    public void The_changed_rows_keep_a_copy_of_the_glyph_pages_true_also_when_pages_are_used_again() => TestPhone.Bare(game =>
+    public void The_changed_rows_keep_a_copy_of_the_glyph_page_true_also_when_its_rows_are_used_again() => TestPhone.Bare(game =>
     {
         var (frame, copies) = (new DrawList(), new Dictionary<PixelTexture, byte[]>());
         var label = Stage().AddLabel("Label", "", 30);
-        var syllables = Enumerable.Range('가', 11172).Select(code => (char)code).Where(c => label.Font.CanDraw(c));
-        foreach (var letters in syllables.Chunk(3).Take(60))
+        foreach (var letters in Syllables(label.Font).Chunk(3).Take(60))
         {
             label.Text = new string(letters);
             game.Frames(5);
@@ -116,7 +115,7 @@ public class LabelTests
             }
         }
 
-        Assert.Equal(2, copies.Count);
+        Assert.Single(copies);
     });
 
     [Fact]
@@ -145,23 +144,91 @@ public class LabelTests
 
             Assert.Equal(painted, page.Version);
 
-            // Large syllables fill a page in a few dozen frames.
-            var syllables = Enumerable.Range('가', 11172).Select(code => (char)code).Where(c => passing.Font.CanDraw(c));
+            // Large syllables fill a page in a few dozen frames, and then make room in it for those that follow, which leave
+            // nothing of those before them around them for filtering to blend in.
             var pages = new HashSet<Texture>();
-            foreach (var letters in syllables.Chunk(3).Take(150))
+            foreach (var letters in Syllables(passing.Font).Chunk(3).Take(150))
             {
                 passing.Text = new string(letters);
                 game.Frames(3);
                 frame.Capture();
                 pages.UnionWith(frame.Batches.ToArray().Select(batch => batch.Texture));
                 Assert.Equal(placed, Corners());
+                Assert.All(frame.Vertices.ToArray().Chunk(6), quad => Assert.Equal(0, Around(page, quad).Max()));
             }
 
-            Assert.InRange(pages.Count, 2, 4);
+            Assert.Single(pages);
 
             string Corners() =>
                 $"{frame.Batches[^1].Texture.GetHashCode()} {string.Join(' ', frame.Vertices[^(4 * 2 * 6)..].ToArray())}";
         });
+
+    [Fact]
+    public void A_full_page_makes_room_from_glyphs_undrawn_for_seconds_and_paints_one_that_comes_back_again() =>
+        TestPhone.Bare(game =>
+        {
+            var (frame, pages, stage) = (new DrawList(), new HashSet<Texture>(), Stage());
+            var (large, small) = (stage.AddLabel("Large", "", 30), stage.AddLabel("Small", "", 6, y: 8));
+            game.Stepped += () =>
+            {
+                frame.Capture();
+                pages.UnionWith(frame.Batches.ToArray().Select(batch => batch.Texture));
+            };
+            var syllables = Syllables(large.Font).Chunk(4).Select(letters => new string(letters)).ToArray();
+
+            // Nine texts of four large syllables fill a page; the small ones fit below them.
+            var (first, firstPainted) = (syllables[0], Show(large, syllables[0]));
+            Show(large, string.Concat(syllables[1..9]));
+            game.Wait(2);
+            var lately = Show(small, "Shown lately");
+            game.Wait(0.5f);
+            Show(large, syllables[9] + syllables[10]);
+            var page = (PixelTexture)Assert.Single(pages);
+
+            // What was drawn within the last seconds keeps its glyphs; what comes back after longer is painted again.
+            foreach (var (label, text, painted, isKept) in (ValueTuple<Label, string, byte[], bool>[])[
+                (small, "Shown lately", lately, true), (large, first, firstPainted, false)])
+            {
+                int version = page.Version;
+                Assert.Equal(painted, Show(label, text));
+                Assert.Equal(isKept, version == page.Version);
+            }
+
+            Assert.Single(pages);
+
+            byte[] Show(Label label, string text)
+            {
+                label.Text = text;
+                game.Frames();
+                label.Text = "";
+                var drawnFrom = (PixelTexture)frame.Batches[0].Texture;
+                return [.. frame.Vertices.ToArray().Chunk(6).SelectMany(quad => Texels(drawnFrom, quad))];
+            }
+        });
+
+    [Fact]
+    public void Glyphs_drawn_in_one_frame_keep_their_places_however_many_pages_they_take() => TestPhone.Bare(_ =>
+    {
+        // At the largest size that is painted, a page holds nine syllables.
+        var label = Stage().AddLabel("Label", "", 60);
+        label.Text = new string([.. Syllables(label.Font).Take(60)]);
+        var frame = new DrawList();
+        frame.Capture();
+
+        var batches = frame.Batches.ToArray();
+        Assert.InRange(batches.Select(batch => batch.Texture).Distinct().Count(), 5, 8);
+        foreach (var page in batches.GroupBy(batch => batch.Texture))
+        {
+            var areas = page.SelectMany(batch => frame.Vertices.Slice(batch.First, batch.Count).ToArray().Chunk(6))
+                .Select(quad => Area((PixelTexture)page.Key, quad)).Distinct().ToArray();
+            foreach (var (area, other) in areas.SelectMany((area, i) => areas[(i + 1)..].Select(other => (area, other))))
+            {
+                bool overlaps = area.Left < other.Right && other.Left < area.Right && area.Top < other.Bottom
+                    && other.Top < area.Bottom;
+                Assert.False(overlaps, $"{area} and {other}");
+            }
+        }
+    });
 
     [Fact]
     public void Text_that_is_about_to_appear_is_painted_while_it_waits_hidden() => TestPhone.Bare(game =>
@@ -234,21 +301,9 @@ public class LabelTests
                 frame.Capture();
                 var page = (PixelTexture)frame.Batches[0].Texture;
                 var quads = frame.Vertices.ToArray().Chunk(6).TakeLast(Text.Length);
-                painted = [.. quads.SelectMany(quad => Texels(page, quad[0], quad[2]))];
+                painted = [.. quads.SelectMany(quad => Texels(page, quad))];
             });
             return painted;
-        }
-
-        static IEnumerable<byte> Texels(PixelTexture page, Vertex from, Vertex to)
-        {
-            var (left, top) = ((int)MathF.Round(from.U * page.Width), (int)MathF.Round(from.V * page.Height));
-            var (right, bottom) = ((int)MathF.Round(to.U * page.Width), (int)MathF.Round(to.V * page.Height));
-            (top, bottom) = (Math.Min(top, bottom), Math.Max(top, bottom));
-            for (int row = top; row < bottom; row++)
-            {
-                for (int column = Math.Min(left, right); column < Math.Max(left, right); column++)
-                    yield return page.Pixels[row * page.Width + column];
-            }
         }
 
         foreach (var size in (float[])[3, 40])
@@ -264,6 +319,43 @@ public class LabelTests
         var stage = new SceneObject("Stage");
         stage.AddChild("Camera").Add<Camera>();
         return stage;
+    }
+
+    /// <summary>Korean syllables that the font draws: there are thousands, and each is a glyph of its own.</summary>
+    static IEnumerable<char> Syllables(Font font) =>
+        Enumerable.Range('가', 11172).Select(code => (char)code).Where(c => font.CanDraw(c));
+
+    /// <summary>The texels of a page that a glyph's quad shows, between its first and third corners.</summary>
+    static (int Left, int Top, int Right, int Bottom) Area(PixelTexture page, Vertex[] quad)
+    {
+        var (from, to) = (quad[0], quad[2]);
+        var (left, top) = ((int)MathF.Round(from.U * page.Width), (int)MathF.Round(from.V * page.Height));
+        var (right, bottom) = ((int)MathF.Round(to.U * page.Width), (int)MathF.Round(to.V * page.Height));
+        return (Math.Min(left, right), Math.Min(top, bottom), Math.Max(left, right), Math.Max(top, bottom));
+    }
+
+    /// <summary>The texels that border a glyph's quad, within its page.</summary>
+    static IEnumerable<byte> Around(PixelTexture page, Vertex[] quad)
+    {
+        var (left, top, right, bottom) = Area(page, quad);
+        for (int row = Math.Max(top - 1, 0); row <= Math.Min(bottom, page.Height - 1); row++)
+        {
+            for (int column = Math.Max(left - 1, 0); column <= Math.Min(right, page.Width - 1); column++)
+            {
+                if (row < top || row == bottom || column < left || column == right)
+                    yield return page.Pixels[row * page.Width + column];
+            }
+        }
+    }
+
+    static IEnumerable<byte> Texels(PixelTexture page, Vertex[] quad)
+    {
+        var (left, top, right, bottom) = Area(page, quad);
+        for (int row = top; row < bottom; row++)
+        {
+            for (int column = left; column < right; column++)
+                yield return page.Pixels[row * page.Width + column];
+        }
     }
 
     [Fact]

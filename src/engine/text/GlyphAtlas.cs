@@ -19,24 +19,40 @@ readonly record struct GlyphImage(Texture? Page, Rect Uv, Rect Area, float Shift
 
 /// <summary>
 /// White pictures of glyphs, painted when they are first drawn and packed into pages row by row. Being white, a glyph needs only
-/// its coverage, so a page keeps one byte a pixel, not four. When the pages are full, the one that has gone unused longest is
-/// emptied for new glyphs, so that the glyphs on the screen stay where they are.
+/// its coverage, so a page keeps one byte a pixel, not four. When a page is full, the glyphs that have gone undrawn for a while
+/// make way, and new ones take their place, so that one page serves screen after screen while the glyphs on the screen stay
+/// where they are. Only while every glyph is still wanted is another page added.
 /// </summary>
+/// <remarks>
+/// A glyph that makes way is only forgotten: the one that takes its place clears what lies under it and beside it, so that
+/// filtering blends in nothing of the old ones, and the window is sent only the rows that the new glyphs take.
+/// </remarks>
 static class GlyphAtlas
 {
     const int Side = 1024;
 
-    /// <summary>A page that was drawn from within so many frames is still wanted, and another page is added instead.</summary>
+    /// <summary>A glyph that was drawn within so many frames and seconds is still wanted, and keeps its place.</summary>
     const int TooSoon = 10;
 
-    /// <summary>Past so many pages, the one unused longest makes room even if it is still wanted.</summary>
+    /// <inheritdoc cref="TooSoon"/>
+    const double TooSoonSeconds = 2;
+
+    /// <summary>Past so many pages, the glyphs not drawn in this frame make way even if they are still wanted.</summary>
     const int PagesWanted = 4;
 
-    static readonly Dictionary<GlyphRequest, (GlyphImage Image, int Page)> Images = [];
-    static readonly List<PixelTexture> Pages = [];
+    /// <summary>A gap narrower than this between glyphs is not worth keeping.</summary>
+    const int NarrowestGap = 3;
 
-    /// <summary>The frame in which each page was last drawn from.</summary>
-    static readonly List<int> LastUsed = [];
+    /// <summary>Where each glyph that was painted is kept among <see cref="glyphs"/>.</summary>
+    static readonly Dictionary<GlyphRequest, int> Images = [];
+    static readonly List<Page> Pages = [];
+
+    /// <summary>
+    /// The painted glyphs, in a plain array so that the sweep runs no generic code over the atlas's own types, which would be
+    /// compiled in the frame that first sweeps. A slot that is free names the next free one.
+    /// </summary>
+    static Placed[] glyphs = new Placed[256];
+    static int glyphCount, freeGlyph = -1;
 
     static readonly SKPaint Filling = new() { Color = SKColors.White, IsAntialias = true };
     static readonly SKPaint Outlining = new()
@@ -51,7 +67,27 @@ static class GlyphAtlas
     static SKSurface? easel;
     static PixelSize easelSize = new(64, 64);
 
-    static int page, x, y, rowHeight;
+    /// <summary>
+    /// The row being filled, while there is one: its page and top, how far along and how tall it is so far, and how far down
+    /// it may grow, which is where the empty rows that it was started in end.
+    /// </summary>
+    static int page, x, y, rowHeight, bottom;
+    static bool isFilling;
+
+    /// <summary>
+    /// How far down the empty rows that the row being filled was started in are clear: to one line below it, so that the row
+    /// sits on a clear line, and what glyphs that made way left there lies further below.
+    /// </summary>
+    static int clearedDown;
+
+    /// <summary>
+    /// Where the glyph that was placed last lies: its page and the top of its row, and how far right and down from its corner
+    /// what was there before is to be cleared.
+    /// </summary>
+    static (int Page, int Row, int ClearedWidth, int ClearedHeight) placed;
+
+    /// <summary>The frames in which the glyphs no longer wanted, and those not drawn, last made way.</summary>
+    static int sweptFrame = -1, sweptHardFrame = -1;
 
     /// <summary>
     /// The letters filled in this frame under the outlines stroked over them, which the label asks for next, at the same size
@@ -76,16 +112,37 @@ static class GlyphAtlas
             request = request with { Shift = 0 };
         }
 
-        if (Images.TryGetValue(request, out var known))
+        if (Images.TryGetValue(request, out int slot))
         {
-            if (known.Image.Page is not null)
-                LastUsed[known.Page] = Time.Frame;
+            ref var known = ref glyphs[slot];
+            (known.Frame, known.Seconds) = (Time.Frame, Time.RealElapsed);
             return known.Image;
         }
 
         var image = Paint(request);
-        Images[request] = (image, page);
+        Images[request] = Keep(new(request, image, placed.Page, placed.Row, Time.Frame, Time.RealElapsed));
         return image;
+    }
+
+    static int Keep(Placed glyph)
+    {
+        int slot = freeGlyph;
+        if (slot >= 0)
+            freeGlyph = glyphs[slot].Row;
+        else
+        {
+            if (glyphCount == glyphs.Length)
+            {
+                var more = new Placed[2 * glyphs.Length];
+                Array.Copy(glyphs, more, glyphCount);
+                glyphs = more;
+            }
+
+            slot = glyphCount++;
+        }
+
+        glyphs[slot] = glyph;
+        return slot;
     }
 
     static unsafe GlyphImage Paint(GlyphRequest request)
@@ -153,9 +210,12 @@ static class GlyphAtlas
     {
         var (width, height) = (bounds.Width, bounds.Height);
         var (texture, left, top) = Reserve(width, height);
+        var (_, _, clearedWidth, clearedHeight) = placed;
+        for (int row = 0; row < clearedHeight; row++)
+            texture.Pixels.AsSpan((top + row) * Side + left, clearedWidth).Clear();
         for (int row = 0; row < height; row++)
             painted.Slice(row * rowBytes, width).CopyTo(texture.Pixels.AsSpan((top + row) * Side + left, width));
-        texture.MarkChanged(top, height);
+        texture.MarkChanged(top, Math.Max(height, clearedHeight));
 
         var uv = new Rect((float)left / Side, (float)top / Side, (float)width / Side, (float)height / Side);
         return new GlyphImage(texture, uv, new Rect(bounds.Left, -bounds.Bottom, width, height), shift);
@@ -174,48 +234,367 @@ static class GlyphAtlas
         return easel.Canvas;
     }
 
-    static (PixelTexture Page, int Left, int Top) Reserve(int width, int height)
-    {
-        if (x + width > Side)
-            (x, y, rowHeight) = (0, y + rowHeight, 0);
-        if (y + height > Side || Pages.Count == 0)
-            (page, x, y, rowHeight) = (NextPage(), 0, 0, 0);
-
-        LastUsed[page] = Time.Frame;
-        x += width;
-        rowHeight = Math.Max(rowHeight, height);
-        return (Pages[page], x - width, y);
-    }
-
-    /// <summary>
-    /// A new page while every page is still wanted, else the one that has gone unused longest, emptied. A page that was drawn
-    /// from in this frame is never emptied, since this frame's triangles still point at it.
-    /// </summary>
     /// <remarks>
     /// Plain loops, not queries: this runs first while a screen opens, long after start-up, and a query over the atlas's own
     /// types would be compiled in that frame.
     /// </remarks>
-    static int NextPage()
+    static (PixelTexture Page, int Left, int Top) Reserve(int width, int height)
     {
-        int oldest = Pages.Count == 0 ? -1 : 0;
-        for (int other = 1; other < Pages.Count; other++)
-            oldest = LastUsed[other] < LastUsed[oldest] ? other : oldest;
-
-        if (oldest < 0 || LastUsed[oldest] == Time.Frame
-            || Time.Frame - LastUsed[oldest] < TooSoon && Pages.Count < PagesWanted)
+        if (Pages.Count == 0)
+            AddPage();
+        else if (!isFilling || x + width > Side || y + Math.Max(rowHeight, height) > bottom)
         {
-            Pages.Add(new PixelTexture(Side, Side, layout: TexelLayout.Coverage));
-            LastUsed.Add(Time.Frame);
-            return Pages.Count - 1;
+            if (isFilling && rowHeight > 0 && y + rowHeight + height <= bottom)
+                StartRowBelow();
+            else if (Elsewhere(width, height) is var (gap, left) && gap >= 0)
+                return (Pages[gap].Texture, left, placed.Row);
         }
 
-        // Taking entries out while going through them leaves the walk as it is.
-        foreach (var (request, (_, placed)) in Images)
+        // Below what was ever painted on the page there is nothing to clear.
+        var filled = Pages[page];
+        int clear = Math.Min(y + Math.Max(rowHeight, height) + 1, bottom);
+        if (Math.Min(clear, filled.PaintedDown) is var dirty && dirty > clearedDown)
         {
-            if (placed == oldest)
-                Images.Remove(request);
+            filled.Texture.Pixels.AsSpan(clearedDown * Side, (dirty - clearedDown) * Side).Clear();
+            filled.Texture.MarkChanged(clearedDown, dirty - clearedDown);
         }
 
-        return oldest;
+        clearedDown = Math.Max(clearedDown, clear);
+        placed = (page, y, 0, 0);
+        filled.PaintedDown = Math.Max(filled.PaintedDown, y + height);
+        x += width;
+        rowHeight = Math.Max(rowHeight, height);
+        return (filled.Texture, x - width, y);
+    }
+
+    /// <summary>
+    /// Room for a glyph outside the row being filled. When there is none, the glyphs that are no longer wanted make way, and
+    /// then, for a glyph taller than the room between the rows that stay, the rows whose glyphs have gone undrawn longest
+    /// but for the last few frames. Then another page is added while there are few; past that, any glyph that was not drawn in
+    /// this frame makes way, since this frame's triangles still point at those that were.
+    /// </summary>
+    /// <returns>The page and the left of a gap that was taken, or a page of -1 when a row is being filled.</returns>
+    static (int Page, int Left) Elsewhere(int width, int height)
+    {
+        EndRow();
+        if (Fits(width, height, out var room))
+            return room;
+
+        if (sweptFrame != Time.Frame)
+        {
+            sweptFrame = Time.Frame;
+            Sweep(Time.Frame - TooSoon, Time.RealElapsed - TooSoonSeconds);
+            if (Fits(width, height, out room))
+                return room;
+        }
+
+        if (EmptyRows(height, Time.Frame - TooSoon) && Fits(width, height, out room))
+            return room;
+
+        if (Pages.Count >= PagesWanted)
+        {
+            if (sweptHardFrame != Time.Frame)
+            {
+                sweptHardFrame = Time.Frame;
+                Sweep(Time.Frame, double.PositiveInfinity);
+                if (Fits(width, height, out room))
+                    return room;
+            }
+
+            if (EmptyRows(height, Time.Frame) && Fits(width, height, out room))
+                return room;
+        }
+
+        AddPage();
+        return (-1, 0);
+    }
+
+    /// <summary>A gap between glyphs in a row that is not much taller, else empty rows to fill anew, else any gap.</summary>
+    static bool Fits(int width, int height, out (int Page, int Left) room)
+    {
+        room = TakeGap(width, height, 2 * height);
+        if (room.Page < 0 && !TakeEmptyRows(height))
+            room = TakeGap(width, height, Side);
+        return room.Page >= 0 || isFilling;
+    }
+
+    static void StartRowBelow()
+    {
+        var rows = Pages[page];
+        rows.Heights[y] = rowHeight;
+        (x, y, rowHeight) = (0, y + rowHeight, 0);
+        (rows.Heights[y], rows.IsEmpty[y]) = (bottom - y, false);
+    }
+
+    /// <summary>
+    /// Gives the row being filled only the height that its glyphs take, and leaves the rows below it empty. What lies right of
+    /// its glyphs becomes a gap once glyphs make way.
+    /// </summary>
+    static void EndRow()
+    {
+        if (!isFilling)
+            return;
+
+        var rows = Pages[page];
+        if (rowHeight == 0)
+            (rows.Heights[y], rows.IsEmpty[y]) = (bottom - y, true);
+        else if (y + rowHeight < bottom)
+        {
+            rows.Heights[y] = rowHeight;
+            (rows.Heights[y + rowHeight], rows.IsEmpty[y + rowHeight]) = (bottom - y - rowHeight, true);
+        }
+
+        isFilling = false;
+    }
+
+    /// <summary>
+    /// Takes the left of the gap nearest to the glyph placed last that is wide enough, at least that tall and no taller, so
+    /// that the rows sent to the window for a frame's new glyphs lie close together.
+    /// </summary>
+    static (int Page, int Left) TakeGap(int width, int height, int tallest)
+    {
+        var (found, at, nearest) = (-1, 0, int.MaxValue);
+        for (int other = 0; other < Pages.Count; other++)
+        {
+            var (gaps, count) = (Pages[other].Gaps, Pages[other].GapCount);
+            for (int gap = 0; gap < count; gap++)
+            {
+                int distance = Math.Abs(other - placed.Page) * Side + Math.Abs(gaps[gap].Top - placed.Row);
+                if (gaps[gap].Width >= width && gaps[gap].Height >= height && gaps[gap].Height <= tallest && distance < nearest)
+                    (found, at, nearest) = (other, gap, distance);
+            }
+        }
+
+        if (found < 0)
+            return (-1, 0);
+
+        ref var taken = ref Pages[found].Gaps[at];
+        placed = (found, taken.Top, Math.Min(width + 1, taken.Width), taken.Height);
+        (taken.Left, taken.Width) = (taken.Left + width, taken.Width - width);
+        return (found, taken.Left - width);
+    }
+
+    /// <summary>Starts a row in the lowest run of empty rows, on any page, that is tall enough.</summary>
+    static bool TakeEmptyRows(int height)
+    {
+        var (found, at, lowest) = (-1, 0, Side + 1);
+        for (int other = 0; other < Pages.Count; other++)
+        {
+            var rows = Pages[other];
+            for (int top = 0; top < Side; top += rows.Heights[top])
+            {
+                if (rows.IsEmpty[top] && rows.Heights[top] >= height && rows.Heights[top] < lowest)
+                    (found, at, lowest) = (other, top, rows.Heights[top]);
+            }
+        }
+
+        if (found < 0)
+            return false;
+
+        Pages[found].IsEmpty[at] = false;
+        (page, x, y, rowHeight, bottom, isFilling, clearedDown) = (found, 0, at, 0, at + lowest, true, at);
+        return true;
+    }
+
+    /// <summary>
+    /// Forgets the glyphs last drawn before that frame and those seconds, and those of these rows; then lists the gaps between
+    /// the glyphs that stay, and joins the rows that no glyph is left in.
+    /// </summary>
+    static void Sweep(int beforeFrame, double beforeSeconds, (int Page, int Top, int End) rows = default)
+    {
+        for (int slot = 0; slot < glyphCount; slot++)
+        {
+            ref var glyph = ref glyphs[slot];
+            bool isInRows = glyph.Page == rows.Page && glyph.Row >= rows.Top && glyph.Row < rows.End;
+            if (glyph.Image.Page is null || (glyph.Frame >= beforeFrame || glyph.Seconds >= beforeSeconds) && !isInRows)
+                continue;
+
+            Images.Remove(glyph.Request);
+            (glyph, freeGlyph) = (new() { Row = freeGlyph }, slot);
+        }
+
+        for (int other = 0; other < Pages.Count; other++)
+            Pages[other].StayingCount = 0;
+        for (int slot = 0; slot < glyphCount; slot++)
+        {
+            ref var glyph = ref glyphs[slot];
+            if (glyph.Image.Page is not null)
+                Pages[glyph.Page].Stay(glyph.Row, Texel(glyph.Image.Uv.X), Texel(glyph.Image.Uv.Width));
+        }
+
+        for (int other = 0; other < Pages.Count; other++)
+            Pages[other].FindGaps();
+    }
+
+    /// <summary>
+    /// Empties the run of neighbouring rows, on any page, that is at least that tall and whose glyphs were all last drawn
+    /// before that frame, and among them the one whose glyphs were drawn least lately.
+    /// </summary>
+    static bool EmptyRows(int height, int beforeFrame)
+    {
+        for (int other = 0; other < Pages.Count; other++)
+        {
+            for (int top = 0; top < Side; top += Pages[other].Heights[top])
+                Pages[other].LastDrawn[top] = int.MinValue;
+        }
+
+        for (int slot = 0; slot < glyphCount; slot++)
+        {
+            ref var glyph = ref glyphs[slot];
+            if (glyph.Image.Page is not null)
+                Pages[glyph.Page].LastDrawn[glyph.Row] = Math.Max(Pages[glyph.Page].LastDrawn[glyph.Row], glyph.Frame);
+        }
+
+        var (found, latestFound) = ((Page: -1, Top: 0, End: 0), int.MaxValue);
+        for (int other = 0; other < Pages.Count; other++)
+        {
+            var (heights, lastDrawn) = (Pages[other].Heights, Pages[other].LastDrawn);
+            for (int top = 0; top < Side; top += heights[top])
+            {
+                var (end, latest) = (top, int.MinValue);
+                for (; end - top < height && end < Side && lastDrawn[end] < beforeFrame; end += heights[end])
+                    latest = Math.Max(latest, lastDrawn[end]);
+                if (end - top >= height && latest < latestFound)
+                    (found, latestFound) = ((other, top, end), latest);
+            }
+        }
+
+        if (found.Page < 0)
+            return false;
+
+        Sweep(int.MinValue, double.NegativeInfinity, found);
+        return true;
+    }
+
+    static int Texel(float uv) => (int)MathF.Round(uv * Side);
+
+    static void AddPage()
+    {
+        EndRow();
+        Pages.Add(new Page());
+        (page, x, y, rowHeight, bottom, isFilling, clearedDown) = (Pages.Count - 1, 0, 0, 0, Side, true, 0);
+    }
+
+    /// <summary>A glyph as it lies in a page, in the row whose top is at that pixel, and when it was last drawn.</summary>
+    record struct Placed(GlyphRequest Request, GlyphImage Image, int Page, int Row, int Frame, double Seconds);
+
+    /// <summary>Room between glyphs in a row, or right of them.</summary>
+    record struct Gap(int Top, int Left, int Width, int Height);
+
+    /// <summary>A page, and its rows from top to bottom, each kept at the pixel where it starts.</summary>
+    sealed class Page
+    {
+        public PixelTexture Texture { get; } = new(Side, Side, layout: TexelLayout.Coverage);
+
+        public int[] Heights { get; } = InitialHeights();
+
+        /// <summary>Whether the rows that start there hold no glyph, to be filled anew.</summary>
+        public bool[] IsEmpty { get; } = new bool[Side];
+
+        public Gap[] Gaps { get; private set; } = [];
+
+        /// <summary>The frame in which a glyph of each row was last drawn, kept at the row's top.</summary>
+        public int[] LastDrawn { get; } = new int[Side];
+
+        public int GapCount { get; private set; }
+
+        /// <summary>Below this pixel nothing was ever painted, so it is clear.</summary>
+        public int PaintedDown { get; set; }
+
+        /// <summary>The glyphs that stay, each as its row, left and width, and the same put in order of their rows.</summary>
+        long[] staying = new long[64], byRow = new long[64];
+
+        /// <summary>Where the glyphs of the row that starts at each pixel begin among those in order of their rows.</summary>
+        readonly int[] firstOfRow = new int[Side + 1];
+
+        public int StayingCount { get; set; }
+
+        static int[] InitialHeights()
+        {
+            var heights = new int[Side];
+            heights[0] = Side;
+            return heights;
+        }
+
+        public void Stay(int row, int left, int width)
+        {
+            if (StayingCount == staying.Length)
+            {
+                var more = new long[2 * staying.Length];
+                Array.Copy(staying, more, StayingCount);
+                (staying, byRow) = (more, new long[more.Length]);
+            }
+
+            staying[StayingCount++] = (long)row << 24 | (long)left << 12 | (long)width;
+        }
+
+        /// <summary>
+        /// Lists the room left and right of the glyphs that stay, row by row, and joins each run of rows that holds none into
+        /// one, to be filled anew.
+        /// </summary>
+        public void FindGaps()
+        {
+            // Counted into place by row: the framework's sort of longs would be compiled in the frame that first sweeps.
+            Array.Clear(firstOfRow);
+            for (int glyph = 0; glyph < StayingCount; glyph++)
+                firstOfRow[RowOf(staying[glyph]) + 1]++;
+            for (int row = 0; row < Side; row++)
+                firstOfRow[row + 1] += firstOfRow[row];
+            for (int glyph = 0; glyph < StayingCount; glyph++)
+                byRow[firstOfRow[RowOf(staying[glyph])]++] = staying[glyph];
+            for (int row = Side; row > 0; row--)
+                firstOfRow[row] = firstOfRow[row - 1];
+            firstOfRow[0] = 0;
+
+            GapCount = 0;
+            Span<bool> taken = stackalloc bool[Side + 1];
+            taken[Side] = true;
+            for (int top = 0; top < Side; top += Heights[top])
+            {
+                if (firstOfRow[top] == firstOfRow[top + 1])
+                {
+                    int end = top + Heights[top];
+                    while (end < Side && firstOfRow[end] == firstOfRow[end + 1])
+                        end += Heights[end];
+                    (Heights[top], IsEmpty[top]) = (end - top, true);
+                    continue;
+                }
+
+                IsEmpty[top] = false;
+                for (int column = 0; column < Side; column++)
+                    taken[column] = false;
+                for (int glyph = firstOfRow[top]; glyph < firstOfRow[top + 1]; glyph++)
+                {
+                    var (left, width) = ((int)(byRow[glyph] >> 12 & 0xfff), (int)(byRow[glyph] & 0xfff));
+                    for (int column = left; column < left + width; column++)
+                        taken[column] = true;
+                }
+
+                for (int left = 0; left < Side; left++)
+                {
+                    int right = left;
+                    while (!taken[right])
+                        right++;
+                    AddGap(top, left, right - left, Heights[top]);
+                    left = right;
+                }
+            }
+        }
+
+        static int RowOf(long glyph) => (int)(glyph >> 24);
+
+        void AddGap(int top, int left, int width, int height)
+        {
+            if (width < NarrowestGap)
+                return;
+            if (GapCount == Gaps.Length)
+            {
+                var more = new Gap[Math.Max(64, 2 * Gaps.Length)];
+                Array.Copy(Gaps, more, GapCount);
+                Gaps = more;
+            }
+
+            Gaps[GapCount++] = new(top, left, width, height);
+        }
     }
 }
