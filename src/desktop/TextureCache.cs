@@ -17,11 +17,14 @@ sealed unsafe class TextureCache : ILoadedPictures
     /// </summary>
     internal const int IdlePixelsKept = 1_000_000;
 
-    /// <summary>
-    /// How long a sheet that is shown now and then, or a picture in the room for idle ones, stays once nothing shows it: ten
-    /// seconds at the usual pace.
-    /// </summary>
+    /// <summary>How long a sheet that is shown now and then stays once nothing shows it: ten seconds at the usual pace.</summary>
     internal const int LongestIdleFrames = 600;
+
+    /// <summary>
+    /// How long a picture in the room for idle ones stays once nothing shows it: three seconds at the usual pace, for the popup
+    /// that opens next or the same one opened again, but not through the play that follows them.
+    /// </summary>
+    internal const int LongestIdleArtFrames = 180;
 
     /// <summary>How many of the pictures asked for ahead are decoded at once.</summary>
     const int DecodedSideBySide = 2;
@@ -414,8 +417,9 @@ sealed unsafe class TextureCache : ILoadedPictures
         {
             var picture = idle[i];
             // Popups share their sheets and often their art, so what they drew waits for the next popup, but not for ever.
-            bool stays = frame - picture.LastWanted <= LongestIdleFrames
-                && (picture.IsSheet || !picture.IsPiece && picture.Pixels <= room);
+            bool stays = picture.IsSheet
+                ? frame - picture.LastWanted <= LongestIdleFrames
+                : frame - picture.LastWanted <= LongestIdleArtFrames && !picture.IsPiece && picture.Pixels <= room;
             if (!stays)
                 leaving.Add(picture.Texture);
             else if (!picture.IsSheet)

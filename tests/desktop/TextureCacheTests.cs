@@ -21,7 +21,7 @@ public class TextureCacheTests
         ["piece of long ago"] = (Now - 150, false, 200_000),
         ["backdrop of long ago"] = (Now - 200, false, 2_600_000),
         ["cloud bank of a moment ago"] = (Now - 90, false, 1_090_000),
-        ["small art of long ago"] = (Now - TextureCache.LongestIdleFrames - 1, false, 10_000),
+        ["small art of long ago"] = (Now - TextureCache.LongestIdleArtFrames - 1, false, 10_000),
         ["sheet of a while ago"] = (Now - TextureCache.LongestIdleFrames / 2, true, 2_000_000),
         ["sheet of long ago"] = (Now - TextureCache.LongestIdleFrames - 1, true, 2_000_000),
     };
