@@ -17,11 +17,14 @@ sealed unsafe class TextureCache : ILoadedPictures
     /// </summary>
     internal const int IdlePixelsKept = 1_000_000;
 
-    /// <summary>
-    /// How long a sheet that is shown now and then, or a picture in the room for idle ones, stays once nothing shows it: ten
-    /// seconds at the usual pace.
-    /// </summary>
+    /// <summary>How long a sheet that is shown now and then stays once nothing shows it: ten seconds at the usual pace.</summary>
     internal const int LongestIdleFrames = 600;
+
+    /// <summary>
+    /// How long a picture in the room for idle ones stays once nothing shows it: three seconds at the usual pace, for the popup
+    /// that opens next or the same one opened again, but not through the play that follows them.
+    /// </summary>
+    internal const int LongestIdleArtFrames = 180;
 
     /// <summary>How many of the pictures asked for ahead are decoded at once.</summary>
     const int DecodedSideBySide = 2;
@@ -60,6 +63,9 @@ sealed unsafe class TextureCache : ILoadedPictures
 
     Texture? onItsWay;
     int frame;
+
+    /// <summary>Whether the next frame lets go of what waits in the room for idle pictures.</summary>
+    bool emptiesRoom;
 
     /// <summary>Loads all that the frame draws with, and takes one step with what later frames will need.</summary>
     public void Prepare(DrawList list)
@@ -138,7 +144,12 @@ sealed unsafe class TextureCache : ILoadedPictures
             onItsWay = null;
         }
 
-        if (frame % IdleFramesKept == 0)
+        if (emptiesRoom)
+        {
+            emptiesRoom = false;
+            DropIdlePictures(frame, room: 0);
+        }
+        else if (frame % IdleFramesKept == 0)
             DropIdlePictures(frame - IdleFramesKept);
         if (!loaded.ContainsKey(Texture.White))
             Update(Texture.White, shownShrunk: false);
@@ -185,6 +196,17 @@ sealed unsafe class TextureCache : ILoadedPictures
     /// <summary>Plain colour is always at hand, for the renderer to fill areas with.</summary>
     static bool IsKept(Texture texture) =>
         texture == Texture.White || IsSheet(texture) && !PictureHost.SheetsShownNowAndThen.Contains(texture);
+
+    /// <summary>
+    /// Has a picture decoded for the first frame that draws it, which takes it in once what it no longer draws has made way.
+    /// It is on its way to another screen, so the art that waits in the room for idle pictures, that of the screen being left,
+    /// makes way in the next frame.
+    /// </summary>
+    public void DecodeAhead(Texture texture)
+    {
+        Fetch(texture);
+        emptiesRoom = true;
+    }
 
     /// <summary>Has a picture that is not loaded made ready as it will first be loaded, and answers whether it is.</summary>
     public static bool Fetch(Texture texture, bool shownShrunk = false) =>
@@ -331,7 +353,8 @@ sealed unsafe class TextureCache : ILoadedPictures
     }
 
     /// <param name="wantedSince">The frame from which on a picture that was wanted is not idle.</param>
-    void DropIdlePictures(int wantedSince)
+    /// <param name="room">How many pixels of idle pictures may stay.</param>
+    void DropIdlePictures(int wantedSince, int room = IdlePixelsKept)
     {
         int count = 0;
         foreach (var pair in loaded)
@@ -351,7 +374,7 @@ sealed unsafe class TextureCache : ILoadedPictures
         }
 
         int unloads = Unloads;
-        foreach (var texture in Leaving(pictures, frame, wantedSince))
+        foreach (var texture in Leaving(pictures, frame, wantedSince, room))
         {
             loaded.Remove(texture, out var entry);
             Rlgl.UnloadTexture(entry!.Id);
@@ -372,7 +395,8 @@ sealed unsafe class TextureCache : ILoadedPictures
     /// Plain loops over an array: the framework's sorts and queries over the pictures, a value type of the game's, would be
     /// compiled on the main thread in the first frame that lets go of pictures.
     /// </remarks>
-    internal static List<Texture> Leaving(LoadedPicture[] pictures, int frame, int wantedSince)
+    /// <param name="room">How many pixels of idle pictures that are not sheets may stay.</param>
+    internal static List<Texture> Leaving(LoadedPicture[] pictures, int frame, int wantedSince, int room = IdlePixelsKept)
     {
         // The most recently wanted first, and those wanted in the same frame in the order given.
         var idle = new LoadedPicture[pictures.Length];
@@ -389,13 +413,13 @@ sealed unsafe class TextureCache : ILoadedPictures
         }
 
         List<Texture> leaving = [];
-        int room = IdlePixelsKept;
         for (int i = 0; i < count; i++)
         {
             var picture = idle[i];
             // Popups share their sheets and often their art, so what they drew waits for the next popup, but not for ever.
-            bool stays = frame - picture.LastWanted <= LongestIdleFrames
-                && (picture.IsSheet || !picture.IsPiece && picture.Pixels <= room);
+            bool stays = picture.IsSheet
+                ? frame - picture.LastWanted <= LongestIdleFrames
+                : frame - picture.LastWanted <= LongestIdleArtFrames && !picture.IsPiece && picture.Pixels <= room;
             if (!stays)
                 leaving.Add(picture.Texture);
             else if (!picture.IsSheet)

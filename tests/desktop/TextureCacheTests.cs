@@ -21,21 +21,25 @@ public class TextureCacheTests
         ["piece of long ago"] = (Now - 150, false, 200_000),
         ["backdrop of long ago"] = (Now - 200, false, 2_600_000),
         ["cloud bank of a moment ago"] = (Now - 90, false, 1_090_000),
-        ["small art of long ago"] = (Now - TextureCache.LongestIdleFrames - 1, false, 10_000),
+        ["small art of long ago"] = (Now - TextureCache.LongestIdleArtFrames - 1, false, 10_000),
         ["sheet of a while ago"] = (Now - TextureCache.LongestIdleFrames / 2, true, 2_000_000),
         ["sheet of long ago"] = (Now - TextureCache.LongestIdleFrames - 1, true, 2_000_000),
     };
 
     // A frame that loads a picture makes room at once; one that loads nothing lets go only what has stood idle a while. The
     // newest idle art takes the room for idle pictures first, and what a popup drew waits for the next popup, but not for
-    // ever, even where it would fit. A piece of a large picture takes no room: once idle it is far from the view. The pictures
-    // come oldest first, so that the newest can take the room only if they are sorted.
+    // ever, even where it would fit. On the way to another screen there is no room, and only sheets wait. A piece of a large
+    // picture takes no room: once idle it is far from the view. The pictures come oldest first, so that the newest can take
+    // the room only if they are sorted.
     [Theory]
     [InlineData(Now, "backdrop of a moment ago, backdrop of long ago, cloud bank of a moment ago, older popup art, "
         + "piece of a moment ago, piece of long ago, sheet of long ago, small art of long ago")]
     [InlineData(Now - TextureCache.IdleFramesKept, "backdrop of long ago, cloud bank of a moment ago, older popup art, "
         + "piece of long ago, sheet of long ago, small art of long ago")]
-    public void Idle_pictures_make_way_beyond_the_room_for_them_and_after_their_wait(int wantedSince, string leaving)
+    [InlineData(Now, "backdrop of a moment ago, backdrop of long ago, cloud bank of a moment ago, newer popup art, "
+        + "older popup art, piece of a moment ago, piece of long ago, sheet of long ago, small art of long ago", 0)]
+    public void Idle_pictures_make_way_beyond_the_room_for_them_and_after_their_wait(
+        int wantedSince, string leaving, int room = TextureCache.IdlePixelsKept)
     {
         var pictures = Loaded.ToDictionary(pair => (Texture)new PixelTexture(1, 1), pair => pair.Key);
         TextureCache.LoadedPicture[] cached = [.. pictures.Select(pair =>
@@ -45,7 +49,7 @@ public class TextureCacheTests
             return new TextureCache.LoadedPicture(pair.Key, lastWanted, isSheet, pixels) { IsPiece = isPiece };
         }).Reverse()];
 
-        var left = TextureCache.Leaving(cached, Now, wantedSince).Select(texture => pictures[texture]).Order();
+        var left = TextureCache.Leaving(cached, Now, wantedSince, room).Select(texture => pictures[texture]).Order();
         Assert.Equal(leaving.Split(", ").Order(), left);
     }
 
