@@ -91,6 +91,10 @@ public sealed class BatchOrder
             top = MathF.Max(top, corner.Y);
         }
 
+        // A corner that is not a number may put the batch's triangles anywhere, so it meets every other batch.
+        if (float.IsNaN(left) || float.IsNaN(bottom) || float.IsNaN(right) || float.IsNaN(top))
+            (left, bottom, right, top) = (float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
+
         var area = Rect.FromEdges(left, bottom, right, top);
         if (batch.Scissor is { } scissor)
             area = area.Intersection(scissor);

@@ -31,6 +31,11 @@ public class BatchOrderTests
             null, [0, 2, 1]
         },
         {
+            "a label with a corner that is not a number meets everything",
+            [(Sheet, new(0, 0, 10, 10), null), (Glyphs, new(200, 200, float.NaN, 10), null), (Sheet, new(20, 20, 10, 10), null)],
+            new Rect(0, 0, 50, 50), [0, 1, 2]
+        },
+        {
             "what lies wholly outside the area drawn is left out",
             [(Sheet, new(0, 0, 10, 10), null), (Glyphs, new(200, 200, 10, 10), null), (Sheet, new(20, 20, 10, 10), null)],
             new Rect(0, 0, 50, 50), [0, 2]

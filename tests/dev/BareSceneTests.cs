@@ -12,9 +12,14 @@ public class BareSceneTests
         var gray = new PixelTexture(3, 2, [.. Enumerable.Range(0, 6).Select(value => (byte)value)], TexelLayout.Coverage);
         var colour = new PixelTexture(2, 2, [.. Enumerable.Range(100, 16).Select(value => (byte)value)]);
         var blocks = new PixelTexture(6, 3, [.. Enumerable.Range(50, 16).Select(value => (byte)value)], TexelLayout.OpaqueBlocks);
-        foreach (var (texture, x) in new[] { (gray, -2f), (colour, 0f), (gray, 2f), (blocks, 4f) })
-            screen.AddChild("picture").Add(new Sprite { Frame = new("picture", texture, Rect.Unit, Vector2.One) }).Owner
-                .LocalPosition = (x, 0);
+        var pictures = new[]
+        {
+            (gray, -2f, new Color(1, 0, 0)), (colour, 0f, new Color(0, 1, 0, 0.5f)), (gray, 2f, new Color(0, 0, 1, 0.25f)),
+            (blocks, 4f, Color.White),
+        };
+        foreach (var (texture, x, tint) in pictures)
+            screen.AddChild("picture").Add(new Sprite { Frame = new("picture", texture, Rect.Unit, Vector2.One), Color = tint })
+                .Owner.LocalPosition = (x, 0);
         var list = new DrawList();
         list.Capture();
 
@@ -35,8 +40,8 @@ public class BareSceneTests
             // The second gray picture meets nothing between, so it is drawn with the first, as the game's renderer draws it.
             Assert.Equal([0, 0, 1, 2], batches.Select(batch => batch.Page));
             var placed = new[] { 0, 2, 1, 3 }.SelectMany(index => Corners(list, index));
-            Assert.Equal([.. placed.Select(corner => corner.X * Screen.PixelScale)],
-                batches.SelectMany(batch => batch.Corners).Select(corner => corner.X));
+            Assert.Equal([.. placed.Select(corner => (corner.X * Screen.PixelScale, corner.Rgba))],
+                batches.SelectMany(batch => batch.Corners).Select(corner => (corner.X, corner.Rgba)));
         }
         finally
         {
