@@ -27,11 +27,15 @@ readonly record struct GlyphImage(Texture? Page, Rect Uv, Rect Area, float Shift
 /// A glyph that makes way is only forgotten: the one that takes its place clears what lies under it and beside it, so that
 /// filtering blends in nothing of the old ones, and the window is sent only the rows that the new glyphs take.
 /// </remarks>
-static class GlyphAtlas
+static partial class GlyphAtlas
 {
     const int Side = 1024;
 
-    /// <summary>A glyph that was drawn within so many frames and seconds is still wanted, and keeps its place.</summary>
+    /// <summary>
+    /// A glyph that was drawn within so many frames and seconds is still wanted, and keeps its place while others make way. Only
+    /// a glyph taller than any room left empties whole rows, and then the frames alone keep a row: a glyph drawn in the last
+    /// few frames may still be drawn from, while one painted again after that costs only the painting.
+    /// </summary>
     const int TooSoon = 10;
 
     /// <inheritdoc cref="TooSoon"/>
@@ -48,8 +52,8 @@ static class GlyphAtlas
     static readonly List<Page> Pages = [];
 
     /// <summary>
-    /// The painted glyphs, in a plain array so that the sweep runs no generic code over the atlas's own types, which would be
-    /// compiled in the frame that first sweeps. A slot that is free names the next free one.
+    /// The painted glyphs, in a plain array that the sweep goes over with plain loops: a query or a list over the atlas's own
+    /// types would be compiled in the frame that first sweeps. A slot that is free names the next free one.
     /// </summary>
     static Placed[] glyphs = new Placed[256];
     static int glyphCount, freeGlyph = -1;
@@ -84,7 +88,7 @@ static class GlyphAtlas
     /// Where the glyph that was placed last lies: its page and the top of its row, and how far right and down from its corner
     /// what was there before is to be cleared.
     /// </summary>
-    static (int Page, int Row, int ClearedWidth, int ClearedHeight) placed;
+    static (int Page, int Row, int ClearedWidth, int ClearedHeight) lastPlaced;
 
     /// <summary>The frames in which the glyphs no longer wanted, and those not drawn, last made way.</summary>
     static int sweptFrame = -1, sweptHardFrame = -1;
@@ -120,7 +124,7 @@ static class GlyphAtlas
         }
 
         var image = Paint(request);
-        Images[request] = Keep(new(request, image, placed.Page, placed.Row, Time.Frame, Time.RealElapsed));
+        Images[request] = Keep(new(request, image, lastPlaced.Page, lastPlaced.Row, Time.Frame, Time.RealElapsed));
         return image;
     }
 
@@ -210,7 +214,7 @@ static class GlyphAtlas
     {
         var (width, height) = (bounds.Width, bounds.Height);
         var (texture, left, top) = Reserve(width, height);
-        var (_, _, clearedWidth, clearedHeight) = placed;
+        var (_, _, clearedWidth, clearedHeight) = lastPlaced;
         for (int row = 0; row < clearedHeight; row++)
             texture.Pixels.AsSpan((top + row) * Side + left, clearedWidth).Clear();
         for (int row = 0; row < height; row++)
@@ -247,7 +251,7 @@ static class GlyphAtlas
             if (isFilling && rowHeight > 0 && y + rowHeight + height <= bottom)
                 StartRowBelow();
             else if (Elsewhere(width, height) is var (gap, left) && gap >= 0)
-                return (Pages[gap].Texture, left, placed.Row);
+                return (Pages[gap].Texture, left, lastPlaced.Row);
         }
 
         // Below what was ever painted on the page there is nothing to clear.
@@ -260,7 +264,7 @@ static class GlyphAtlas
         }
 
         clearedDown = Math.Max(clearedDown, clear);
-        placed = (page, y, 0, 0);
+        lastPlaced = (page, y, 0, 0);
         filled.PaintedDown = Math.Max(filled.PaintedDown, y + height);
         x += width;
         rowHeight = Math.Max(rowHeight, height);
@@ -277,18 +281,18 @@ static class GlyphAtlas
     static (int Page, int Left) Elsewhere(int width, int height)
     {
         EndRow();
-        if (Fits(width, height, out var room))
+        if (TakeRoom(width, height, out var room))
             return room;
 
         if (sweptFrame != Time.Frame)
         {
             sweptFrame = Time.Frame;
             Sweep(Time.Frame - TooSoon, Time.RealElapsed - TooSoonSeconds);
-            if (Fits(width, height, out room))
+            if (TakeRoom(width, height, out room))
                 return room;
         }
 
-        if (EmptyRows(height, Time.Frame - TooSoon) && Fits(width, height, out room))
+        if (EmptyRows(height, Time.Frame - TooSoon) && TakeRoom(width, height, out room))
             return room;
 
         if (Pages.Count >= PagesWanted)
@@ -297,11 +301,11 @@ static class GlyphAtlas
             {
                 sweptHardFrame = Time.Frame;
                 Sweep(Time.Frame, double.PositiveInfinity);
-                if (Fits(width, height, out room))
+                if (TakeRoom(width, height, out room))
                     return room;
             }
 
-            if (EmptyRows(height, Time.Frame) && Fits(width, height, out room))
+            if (EmptyRows(height, Time.Frame) && TakeRoom(width, height, out room))
                 return room;
         }
 
@@ -309,8 +313,11 @@ static class GlyphAtlas
         return (-1, 0);
     }
 
-    /// <summary>A gap between glyphs in a row that is not much taller, else empty rows to fill anew, else any gap.</summary>
-    static bool Fits(int width, int height, out (int Page, int Left) room)
+    /// <summary>
+    /// Takes a gap between glyphs in a row that is not much taller, else empty rows to fill anew, else any gap.
+    /// </summary>
+    /// <returns>Whether room was found.</returns>
+    static bool TakeRoom(int width, int height, out (int Page, int Left) room)
     {
         room = TakeGap(width, height, 2 * height);
         if (room.Page < 0 && !TakeEmptyRows(height))
@@ -359,7 +366,7 @@ static class GlyphAtlas
             var (gaps, count) = (Pages[other].Gaps, Pages[other].GapCount);
             for (int gap = 0; gap < count; gap++)
             {
-                int distance = Math.Abs(other - placed.Page) * Side + Math.Abs(gaps[gap].Top - placed.Row);
+                int distance = Math.Abs(other - lastPlaced.Page) * Side + Math.Abs(gaps[gap].Top - lastPlaced.Row);
                 if (gaps[gap].Width >= width && gaps[gap].Height >= height && gaps[gap].Height <= tallest && distance < nearest)
                     (found, at, nearest) = (other, gap, distance);
             }
@@ -369,7 +376,7 @@ static class GlyphAtlas
             return (-1, 0);
 
         ref var taken = ref Pages[found].Gaps[at];
-        placed = (found, taken.Top, Math.Min(width + 1, taken.Width), taken.Height);
+        lastPlaced = (found, taken.Top, Math.Min(width + 1, taken.Width), taken.Height);
         (taken.Left, taken.Width) = (taken.Left + width, taken.Width - width);
         return (found, taken.Left - width);
     }
@@ -473,128 +480,5 @@ static class GlyphAtlas
         EndRow();
         Pages.Add(new Page());
         (page, x, y, rowHeight, bottom, isFilling, clearedDown) = (Pages.Count - 1, 0, 0, 0, Side, true, 0);
-    }
-
-    /// <summary>A glyph as it lies in a page, in the row whose top is at that pixel, and when it was last drawn.</summary>
-    record struct Placed(GlyphRequest Request, GlyphImage Image, int Page, int Row, int Frame, double Seconds);
-
-    /// <summary>Room between glyphs in a row, or right of them.</summary>
-    record struct Gap(int Top, int Left, int Width, int Height);
-
-    /// <summary>A page, and its rows from top to bottom, each kept at the pixel where it starts.</summary>
-    sealed class Page
-    {
-        public PixelTexture Texture { get; } = new(Side, Side, layout: TexelLayout.Coverage);
-
-        public int[] Heights { get; } = InitialHeights();
-
-        /// <summary>Whether the rows that start there hold no glyph, to be filled anew.</summary>
-        public bool[] IsEmpty { get; } = new bool[Side];
-
-        public Gap[] Gaps { get; private set; } = [];
-
-        /// <summary>The frame in which a glyph of each row was last drawn, kept at the row's top.</summary>
-        public int[] LastDrawn { get; } = new int[Side];
-
-        public int GapCount { get; private set; }
-
-        /// <summary>Below this pixel nothing was ever painted, so it is clear.</summary>
-        public int PaintedDown { get; set; }
-
-        /// <summary>The glyphs that stay, each as its row, left and width, and the same put in order of their rows.</summary>
-        long[] staying = new long[64], byRow = new long[64];
-
-        /// <summary>Where the glyphs of the row that starts at each pixel begin among those in order of their rows.</summary>
-        readonly int[] firstOfRow = new int[Side + 1];
-
-        public int StayingCount { get; set; }
-
-        static int[] InitialHeights()
-        {
-            var heights = new int[Side];
-            heights[0] = Side;
-            return heights;
-        }
-
-        public void Stay(int row, int left, int width)
-        {
-            if (StayingCount == staying.Length)
-            {
-                var more = new long[2 * staying.Length];
-                Array.Copy(staying, more, StayingCount);
-                (staying, byRow) = (more, new long[more.Length]);
-            }
-
-            staying[StayingCount++] = (long)row << 24 | (long)left << 12 | (long)width;
-        }
-
-        /// <summary>
-        /// Lists the room left and right of the glyphs that stay, row by row, and joins each run of rows that holds none into
-        /// one, to be filled anew.
-        /// </summary>
-        public void FindGaps()
-        {
-            // Counted into place by row: the framework's sort of longs would be compiled in the frame that first sweeps.
-            Array.Clear(firstOfRow);
-            for (int glyph = 0; glyph < StayingCount; glyph++)
-                firstOfRow[RowOf(staying[glyph]) + 1]++;
-            for (int row = 0; row < Side; row++)
-                firstOfRow[row + 1] += firstOfRow[row];
-            for (int glyph = 0; glyph < StayingCount; glyph++)
-                byRow[firstOfRow[RowOf(staying[glyph])]++] = staying[glyph];
-            for (int row = Side; row > 0; row--)
-                firstOfRow[row] = firstOfRow[row - 1];
-            firstOfRow[0] = 0;
-
-            GapCount = 0;
-            Span<bool> taken = stackalloc bool[Side + 1];
-            taken[Side] = true;
-            for (int top = 0; top < Side; top += Heights[top])
-            {
-                if (firstOfRow[top] == firstOfRow[top + 1])
-                {
-                    int end = top + Heights[top];
-                    while (end < Side && firstOfRow[end] == firstOfRow[end + 1])
-                        end += Heights[end];
-                    (Heights[top], IsEmpty[top]) = (end - top, true);
-                    continue;
-                }
-
-                IsEmpty[top] = false;
-                for (int column = 0; column < Side; column++)
-                    taken[column] = false;
-                for (int glyph = firstOfRow[top]; glyph < firstOfRow[top + 1]; glyph++)
-                {
-                    var (left, width) = ((int)(byRow[glyph] >> 12 & 0xfff), (int)(byRow[glyph] & 0xfff));
-                    for (int column = left; column < left + width; column++)
-                        taken[column] = true;
-                }
-
-                for (int left = 0; left < Side; left++)
-                {
-                    int right = left;
-                    while (!taken[right])
-                        right++;
-                    AddGap(top, left, right - left, Heights[top]);
-                    left = right;
-                }
-            }
-        }
-
-        static int RowOf(long glyph) => (int)(glyph >> 24);
-
-        void AddGap(int top, int left, int width, int height)
-        {
-            if (width < NarrowestGap)
-                return;
-            if (GapCount == Gaps.Length)
-            {
-                var more = new Gap[Math.Max(64, 2 * Gaps.Length)];
-                Array.Copy(Gaps, more, GapCount);
-                Gaps = more;
-            }
-
-            Gaps[GapCount++] = new(top, left, width, height);
-        }
     }
 }
