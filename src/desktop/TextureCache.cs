@@ -67,6 +67,9 @@ sealed unsafe class TextureCache : ILoadedPictures
     /// <summary>Whether the next frame lets go of what waits in the room for idle pictures.</summary>
     bool emptiesRoom;
 
+    /// <summary>The pictures decoded ahead that are not taken in yet.</summary>
+    readonly HashSet<Texture> askedAhead = [];
+
     /// <summary>Loads all that the frame draws with, and takes one step with what later frames will need.</summary>
     public void Prepare(DrawList list)
     {
@@ -202,10 +205,15 @@ sealed unsafe class TextureCache : ILoadedPictures
     /// It is on its way to another screen, so the art that waits in the room for idle pictures, that of the screen being left,
     /// makes way in the next frame.
     /// </summary>
+    /// <remarks>
+    /// A screen asks for its pictures in every frame until they are taken in, and the room is emptied after the first ask only,
+    /// so that what a frame in between draws now and then is not let go and taken in again.
+    /// </remarks>
     public void DecodeAhead(Texture texture)
     {
         Fetch(texture);
-        emptiesRoom = true;
+        if (!loaded.ContainsKey(texture) && askedAhead.Add(texture))
+            emptiesRoom = true;
     }
 
     /// <summary>Has a picture that is not loaded made ready as it will first be loaded, and answers whether it is.</summary>
@@ -305,6 +313,7 @@ sealed unsafe class TextureCache : ILoadedPictures
                     data, size, texture.Layout, levels, mipMapped ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : filter, filter);
             }
 
+            askedAhead.Remove(texture);
             entry = loaded[texture] = new Entry(id, size, texture.Layout)
             {
                 Version = texture.Version,
