@@ -63,11 +63,12 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
 
     bool Walk()
     {
-        // The loading bar runs at the screen's pace; the map is timed from its first frame on.
+        // The loading bar runs at the screen's pace; the map is timed from its first frame on, which runs free as well: the map
+        // comes in during the frame's step, before the frame is shown and would wait for the screen.
         window.FrameRate = App.TargetFrameRate;
-        game.Stepped += RunFreeOnTheMap;
+        Scene.onSceneEntered += RunFree;
         var opening = Stretch("loading", game.OpenMap);
-        game.Stepped -= RunFreeOnTheMap;
+        Scene.onSceneEntered -= RunFree;
         window.FrameRate = 0;
         var (loadingBar, mapEntry) = opening.SplitAt(frame => frame.Scene == LevelSceneHandler.Name);
         var idleMap = Idle("idle map");
@@ -123,11 +124,7 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
             + $"of {frames.Sum(frame => frame.Compiled)} in all";
     }
 
-    void RunFreeOnTheMap()
-    {
-        if (Scene.CurrentScene()?.Name == LevelSceneHandler.Name)
-            window.FrameRate = 0;
-    }
+    void RunFree() => window.FrameRate = 0;
 
     static (string Name, object? Param)[] MapPopups() =>
     [
