@@ -118,15 +118,13 @@ public sealed partial class Director : PersistentSingleton<Director>
             InitLevelNumber();
         }
 
-        // The rest of the start-up takes the loading bar's last frame, so that the first screen's frame has only its entry.
-        StartRoutine(CoWarmUpLevel());
-        await Wait.NextFrame();
         MoveToLevelorPlayScene();
     }
 
     void MoveToLevelorPlayScene()
     {
         Stages.Unload("Loading");
+        StartRoutine(CoWarmUpLevel());
         if (Phone.Profile.Build.LevelEditor)
         {
             EditSceneHandler.Open();

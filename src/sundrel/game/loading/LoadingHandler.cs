@@ -197,8 +197,7 @@ public sealed class LoadingHandler : Component
     {
         var asyncOp = Stages.LoadAsync("Play", additive: true);
         asyncOp.AllowActivation = false;
-        // The stage comes in as the full bar is drawn, and the director starts under the bar too, which leaves the map's first
-        // frame only its entry.
+        // The stage comes in as the full bar is drawn, which leaves the map's first frame only the director's start.
         asyncOp.ComesInBehind = true;
         if (PictureHost.PaintsText)
         {
