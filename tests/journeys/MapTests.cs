@@ -22,6 +22,19 @@ public class MapTests
             script: game => Assert.InRange(loadedAt!.Value - buildingSince!.Value, 0.94, 1.1));
     }
 
+    // The director is ready for a cloud save in the frame that starts the change to the map: a sync that began in a frame between
+    // the two would take the screen's lock for itself, and once done hand back the lock of the change that came after it.
+    [Fact]
+    public void The_director_is_ready_in_the_frame_that_starts_the_change_to_the_map()
+    {
+        bool? changingWhenReady = null;
+        Journey.OnMap(
+            3,
+            beforeBoot: game => game.Stepped += () =>
+                changingWhenReady ??= Director.IsGorvaneReady ? Scene.IsSceneChanging && !Stages.IsLoaded("Loading") : null,
+            script: _ => Assert.True(changingWhenReady));
+    }
+
     // The stage may pause between any two parts; the map's buttons, made all at once, were most of the bar's first frame.
     [Fact]
     public void The_map_screen_is_handed_out_in_small_parts_so_that_its_build_can_pause_between_them() => Journey.OnMap(
