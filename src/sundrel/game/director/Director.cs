@@ -71,9 +71,22 @@ public sealed partial class Director : PersistentSingleton<Director>
 
     static IEnumerator CoWarmUpLevel()
     {
-        for (int count = 5; count <= 30; count += 5)
-            QelvoPool.WarmUpItem("Bubble", count);
+        foreach (var step in WarmUpLevelAhead())
+            step();
         yield return null;
+    }
+
+    /// <summary>
+    /// The steps that top the bubble pool up, a few at a time. In a window the loading bar's frames take them ahead, and the
+    /// warm-up in the first screen's frame then finds the pool full.
+    /// </summary>
+    public static IEnumerable<Action> WarmUpLevelAhead()
+    {
+        for (int count = 5; count <= 30; count += 5)
+        {
+            int size = count;
+            yield return () => QelvoPool.WarmUpItem("Bubble", size);
+        }
     }
 
     async Task Create()
