@@ -255,6 +255,30 @@ public class DrawingTests
         Assert.Equal(tile.Size.X * tile.Size.Y, tile.Pieces.Sum(piece => piece.Frame.Size.X * piece.Frame.Size.Y), 0.01f);
     });
 
+    // At 16 the tile's bottom band shows, the one above it begins just above the view, and the two above that lie beyond reach.
+    // A popup's veil covers the map: then, and until it has been gone a while, only the band within reach is kept.
+    [Fact]
+    public void A_picture_in_pieces_under_a_veil_keeps_only_what_lies_within_reach_until_it_has_long_been_uncovered() =>
+        TestPhone.Bare(_ =>
+        {
+            var tile = NewScreen().AddSprite("map_tile_1", y: 16).Frame!;
+            var veil = NewScreen(depth: 1).AddSprite("white");
+            var list = new DrawList();
+            string NotedAfter(int frames)
+            {
+                for (int frame = 0; frame < frames; frame++)
+                    list.Capture();
+                return string.Join(' ', list.OutOfView.ToArray()
+                    .Select(texture => Array.FindIndex(tile.Pieces, piece => piece.Frame.Texture == texture)));
+            }
+
+            Assert.Equal("7 4 1", NotedAfter(1));
+            veil.Veils = true;
+            Assert.Equal(("7 4 1", "7"), (NotedAfter(1), NotedAfter(1)));
+            veil.Owner.SetActive(false);
+            Assert.Equal(("7", "7 4 1"), (NotedAfter(DrawList.FramesCoveredAfterVeil), NotedAfter(1)));
+        });
+
     [Fact]
     public void A_page_is_decoded_only_as_large_as_the_window_shows_it_and_keeps_its_drawing_in_place() =>
         TestPhone.Bare(_ =>

@@ -47,6 +47,15 @@ public sealed class DrawList
     /// </summary>
     public const float Reach = 3;
 
+    /// <summary>
+    /// For how many frames after its last veil a screen is counted as covered: three seconds at the usual pace, for the popup
+    /// that opens next, so that the pictures that the popups over a screen let go are not fetched again between two of them.
+    /// </summary>
+    public const int FramesCoveredAfterVeil = 180;
+
+    /// <summary>For how many frames in a row none had a veil, counted up to <see cref="FramesCoveredAfterVeil"/>.</summary>
+    int framesUncovered = FramesCoveredAfterVeil;
+
     /// <summary>Less than this part of a logical pixel does not count as an overlap, as it covers no pixel's middle.</summary>
     const float Hair = 0.1f;
 
@@ -75,8 +84,17 @@ public sealed class DrawList
         Camera.DrawnFrame = Time.Frame;
     }
 
+    /// <summary>
+    /// How far above or below the view, in world units, a picture in pieces that shows keeps them: all of them, since the
+    /// view may move on over it, but only those within <see cref="Reach"/> while a veil covers the screens or has lately, as
+    /// for a picture out of view. A screen under a popup takes no input and does not scroll, and one that has just been
+    /// uncovered has what comes within reach fetched as it moves.
+    /// </summary>
+    public float ReachOfShownPieces => framesUncovered < FramesCoveredAfterVeil ? Reach : float.MaxValue;
+
     internal void Clear()
     {
+        framesUncovered = VeilStart is null ? Math.Min(framesUncovered + 1, FramesCoveredAfterVeil) : 0;
         count = 0;
         batches.Clear();
         outOfView.Clear();

@@ -14,9 +14,10 @@ public sealed record SpriteFrame(string Name, Texture Texture, Rect Uv, Vector2 
 {
     /// <summary>
     /// The pieces that a large picture is kept in, or none for one kept whole. Each is drawn only where the view shows it. A
-    /// picture that shows keeps its pieces above and below the view; one out of view has those fetched that come within
-    /// <see cref="DrawList.Reach"/>; and those beside the view are never fetched. So a picture that only partly shows, or
-    /// waits out of view, costs little more than what is seen of it. <see cref="Texture"/> is then the first piece's.
+    /// picture that shows keeps its pieces above and below the view, but only those within <see cref="DrawList.Reach"/> of it
+    /// while a veil covers it; one out of view has those fetched that come within reach; and those beside the view are never
+    /// fetched. So a picture that only partly shows, or waits out of view, costs little more than what is seen of it.
+    /// <see cref="Texture"/> is then the first piece's.
     /// </summary>
     public Piece[] Pieces { get; init; } = [];
 
@@ -74,7 +75,8 @@ public sealed record SpriteFrame(string Name, Texture Texture, Rect Uv, Vector2 
 
     /// <summary>
     /// Draws the pieces that the view shows. Those above and below are noted for the host to keep, or to fetch, the nearest
-    /// first, since the view may move on over the picture; those beside it are left alone.
+    /// first, since the view may move on over the picture, as far as <see cref="DrawList.ReachOfShownPieces"/>; those beside
+    /// it are left alone.
     /// </summary>
     void DrawPieces(DrawList list, Rect area, Rect window, Color color)
     {
@@ -85,7 +87,7 @@ public sealed record SpriteFrame(string Name, Texture Texture, Rect Uv, Vector2 
                 piece.DrawPatch(list, patch, Rect.Unit, window, color);
         }
 
-        NotePiecesNear(list, list.Transform, area, reach: float.MaxValue);
+        NotePiecesNear(list, list.Transform, area, list.ReachOfShownPieces);
     }
 
     /// <summary>
