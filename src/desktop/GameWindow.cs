@@ -178,7 +178,7 @@ public sealed unsafe class GameWindow : IDisposable
     {
         var textures = new TextureCache();
         (PictureHost.IsReady, PictureHost.PaintsText) = (textures.IsReady, true);
-        PictureHost.DecodeAhead = textures.DecodeAhead;
+        (PictureHost.DecodeAhead, PictureHost.LetGo) = (textures.DecodeAhead, textures.LetGo);
         return textures;
     }
 

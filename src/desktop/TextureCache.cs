@@ -70,6 +70,9 @@ sealed unsafe class TextureCache : ILoadedPictures
     /// <summary>The pictures decoded ahead that are not taken in yet.</summary>
     readonly HashSet<Texture> askedAhead = [];
 
+    /// <summary>Whether the next frame lets go of what it does not draw, as a screen has let go of what it asked for.</summary>
+    bool dropsUnwanted;
+
     /// <summary>Loads all that the frame draws with, and takes one step with what later frames will need.</summary>
     public void Prepare(DrawList list)
     {
@@ -86,6 +89,7 @@ sealed unsafe class TextureCache : ILoadedPictures
         foreach (var batch in list.Batches)
         {
             var entry = Update(batch.Texture, ShowsShrunk(list, batch, WantedSize(batch.Texture)));
+            entry.LastDrawn = frame;
             if (entry.IsSheet)
             {
                 if (!entry.HasMipMaps && ShowsShrunk(list, batch, entry.Size))
@@ -150,7 +154,13 @@ sealed unsafe class TextureCache : ILoadedPictures
         if (emptiesRoom)
         {
             emptiesRoom = false;
+            dropsUnwanted = false;
             DropIdlePictures(frame, room: 0);
+        }
+        else if (dropsUnwanted)
+        {
+            dropsUnwanted = false;
+            DropIdlePictures(frame);
         }
         else if (frame % IdleFramesKept == 0)
             DropIdlePictures(frame - IdleFramesKept);
@@ -184,6 +194,20 @@ sealed unsafe class TextureCache : ILoadedPictures
         if (asked.IndexOf(texture) < DecodedSideBySide)
             Fetch(texture);
         return false;
+    }
+
+    /// <summary>
+    /// The screen that asked for the picture has shown: it is wanted no longer than it was last drawn, or noted out of view,
+    /// and one that the screen did not draw makes way in the next frame, as an idle one would, rather than after its wait.
+    /// </summary>
+    public void LetGo(Texture texture)
+    {
+        asked.Remove(texture);
+        if (loaded.TryGetValue(texture, out var entry) && entry.LastWanted > entry.LastDrawn)
+        {
+            entry.LastWanted = entry.LastDrawn;
+            dropsUnwanted = true;
+        }
     }
 
     static PixelSize WantedSize(Texture texture) => texture.SizeFor(Screen.PixelScale);
@@ -256,6 +280,7 @@ sealed unsafe class TextureCache : ILoadedPictures
             return false;
 
         entry.LastWanted = Math.Max(entry.LastWanted, frame);
+        entry.LastDrawn = frame;
         return true;
     }
 
@@ -479,6 +504,9 @@ sealed unsafe class TextureCache : ILoadedPictures
         public bool IsSheet { get; init; }
 
         public int LastWanted { get; set; }
+
+        /// <summary>The last frame that drew it or noted it out of view, or -1: an ask's promised wait is not counted.</summary>
+        public int LastDrawn { get; set; } = -1;
 
         /// <summary>The last frame that drew it shrunk enough to want smaller copies.</summary>
         public int LastShrunk { get; set; } = -1;

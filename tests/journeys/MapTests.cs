@@ -97,6 +97,37 @@ public class MapTests
         Assert.Subset(askedOnTheWay, PicturesLetGo(map));
     });
 
+    // What the map was promised on its way and does not show makes way once it has drawn, but not before: in the frames of the
+    // change it is not drawn yet, and the pictures it shows would be taken in again in its first frame.
+    [Fact]
+    public void The_map_lets_go_of_the_pictures_it_was_promised_once_it_has_drawn() => Journey.AtLevel(46, game =>
+    {
+        var (host, letGo) = (PictureHost.LetGo, new List<(Texture Texture, int Frame)>());
+        PictureHost.LetGo = texture => letGo.Add((texture, Time.Frame));
+        int drawn;
+        try
+        {
+            LevelSceneHandler.Open();
+            game.WaitForScene("LevelScene");
+            game.WaitUntil(() => !Scene.IsSceneChanging);
+            drawn = Time.Frame;
+            game.Frames(3);
+        }
+        finally
+        {
+            PictureHost.LetGo = host;
+        }
+
+        var map = game.Find("LevelScene").Require<LevelSceneHandler>();
+        // The tiles' middles, which the map's view takes in from end to end.
+        var unshown = new[] { "map_tile_1", "map_tile_2", "map_tile_3" }
+            .SelectMany(name => Atlas.Get(name)!.Pieces.Where((_, i) => i % 3 == 1).Select(piece => piece.Frame.Texture))
+            .Except(PicturesLetGo(map)).ToHashSet();
+        Assert.NotEmpty(unshown);
+        Assert.Subset(letGo.Select(call => call.Texture).ToHashSet(), unshown);
+        Assert.All(letGo, call => Assert.InRange(call.Frame, drawn + 1, drawn + 2));
+    });
+
     [Fact]
     public void Every_level_in_view_has_its_button_and_its_ground_all_the_way_up() => Journey.OnMap(1, game =>
     {

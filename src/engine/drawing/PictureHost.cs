@@ -28,6 +28,13 @@ public static class PictureHost
     public static Action<Texture> DecodeAhead { get; set; } = static _ => { };
 
     /// <summary>
+    /// Set by the host that draws the frames: the screen that asked for a picture ahead has shown, and needs it no longer than
+    /// it draws it. One that it has not drawn makes way in the next frame rather than after the wait promised to the ask. With
+    /// no host, it does nothing.
+    /// </summary>
+    public static Action<Texture> LetGo { get; set; } = static _ => { };
+
+    /// <summary>
     /// Set by the host that draws the frames: whether its graphics card takes pictures kept in blocks as they are. One that
     /// cannot is lent their pixels instead, unpacked as a picture is read on the decoding thread.
     /// </summary>

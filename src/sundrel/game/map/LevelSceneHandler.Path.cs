@@ -42,19 +42,42 @@ public sealed partial class LevelSceneHandler
     /// </summary>
     public static void KeepPicturesOnEntryReady()
     {
+        foreach (var texture in PagesOnEntry())
+            PictureHost.IsReady(texture);
+
+        foreach (var sheet in Sheets)
+        {
+            if (!PictureHost.IsReady(sheet))
+                PictureHost.DecodeAhead(sheet);
+        }
+    }
+
+    /// <summary>
+    /// Once the map has drawn, those of the pictures that it may open with that it does not show make way at once, rather than
+    /// stay beside all that it does show for the second that they were promised: two of its tiles' four bands, and two of the
+    /// three waters.
+    /// </summary>
+    static IEnumerator CoLetGoOfPicturesOnEntry()
+    {
+        while (Scene.IsSceneChanging)
+            yield return null;
+
+        // The frame after the change has drawn the map.
+        yield return null;
+        foreach (var texture in PagesOnEntry())
+            PictureHost.LetGo(texture);
+    }
+
+    /// <summary>The pages of the large pictures that the map may open with.</summary>
+    static IEnumerable<Texture> PagesOnEntry()
+    {
         foreach (var name in PicturesOnEntry)
         {
             // The pictures stand in the middle of the view, which may show only the middle of the widest.
             var frame = Atlas.Get(name)!;
             var view = Rect.Around(Vector2.Zero, (Screen.View.Width, frame.Size.Y));
             foreach (var texture in frame.TexturesWithin(Rect.Around(Vector2.Zero, frame.Size), view))
-                PictureHost.IsReady(texture);
-        }
-
-        foreach (var sheet in Sheets)
-        {
-            if (!PictureHost.IsReady(sheet))
-                PictureHost.DecodeAhead(sheet);
+                yield return texture;
         }
     }
 

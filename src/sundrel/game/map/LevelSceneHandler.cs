@@ -66,6 +66,7 @@ public sealed partial class LevelSceneHandler : Component, IGameScene
             EnterNormalPath();
 
         ShowCoins();
+        StartRoutine(CoLetGoOfPicturesOnEntry());
         Wallet.itemChangedCallback += OnChangedItem;
         if (StoreUpdateChecker.IsNeedUpdate())
             Scene.QueuePopup(StoreUpdatePopupHandler.Name);
