@@ -59,6 +59,17 @@ public sealed partial class QelvoSound
 
     public void SetMaxChannelForClip(string clipName, int maxChn) => FindClipInfoByName(clipName)?.SetMaxChannel(maxChn);
 
+    /// <summary>
+    /// Makes the voices that a limit of that many will make, and leaves the limit as it is. A play before the limit is set takes
+    /// the first of them, as it would have made it, so nobody can tell when they were made. A clip that is not known is left to
+    /// the limit's own assertion.
+    /// </summary>
+    public void MakeVoicesAhead(string clipName, int count)
+    {
+        if (count > 0 && clipDic.TryGetValue(clipName, out var clip))
+            clip.GetPlayer(count - 1);
+    }
+
     public void SetPitch(string clipName, float amount, bool useFade)
     {
         if (FindClipInfoByName(clipName) is not { } clip)

@@ -113,6 +113,8 @@ public static class QelvoSoundHelper
 
     public static void SetMaxChannelForClip(string clipName, int maxChn) => Sound.SetMaxChannelForClip(clipName, maxChn);
 
+    public static void MakeVoicesAhead(string clipName, int count) => Sound.MakeVoicesAhead(clipName, count);
+
     public static void Vibrate(
         long androidMillisecs, Vibration.IOSVibrationType iosVibrationType = Vibration.IOSVibrationType.NONE)
     {

@@ -147,12 +147,13 @@ public sealed class LoadingHandler : Component
         typeof(Queue<LevelHandler>), typeof(List<bool>), typeof(ValueTween<Vector3>));
 
     /// <summary>
-    /// The map's screens and the bubble pool are made ready for the map's first frame in the bar's frames, a few milliseconds'
-    /// worth in each, but not in the frame that lets the stage in, which is busy enough.
+    /// The map's screens, the bubble pool and the sound's voices are made ready for the map's first frame in the bar's frames, a
+    /// few milliseconds' worth in each, but not in the frame that lets the stage in, which is busy enough.
     /// </summary>
     static IEnumerator CoPrepareMapEntry(StageLoad stage)
     {
-        using var steps = LevelSceneHandler.PrepareEntryAhead().Concat(Director.WarmUpLevelAhead()).GetEnumerator();
+        using var steps = LevelSceneHandler.PrepareEntryAhead().Concat(Director.WarmUpLevelAhead())
+            .Concat(Director.MakeVoicesAhead()).GetEnumerator();
         while (!stage.AllowActivation)
         {
             long start = Stopwatch.GetTimestamp();
