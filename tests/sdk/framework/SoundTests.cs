@@ -31,6 +31,27 @@ public class SoundTests
         Assert.Single(Voices(Pop));
     });
 
+    /// <summary>
+    /// The voices made ahead of a limit are those that the limit makes, and a play before the limit takes the first of them, as
+    /// it would have made it. A clip that is not known is left to the limit to assert over.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Voices_made_ahead_of_a_limit_are_the_ones_that_it_makes(bool isPlayedBefore) => TestPhone.Bare(game =>
+    {
+        QelvoSoundHelper.MakeVoicesAhead(Pop, 3);
+        QelvoSoundHelper.MakeVoicesAhead("no_such_clip", 2);
+        if (isPlayedBefore)
+            QelvoSoundHelper.Play(Pop);
+        QelvoSoundHelper.SetMaxChannelForClip(Pop, 3);
+
+        var voices = QelvoSound.Instance.FindClipInfoByName(Pop)!.sources;
+        Assert.Equal(["bubble_pop1_0", "bubble_pop1_1", "bubble_pop1_2"], voices.Select(voice => voice.Owner.Name));
+        Assert.Equal([isPlayedBefore, false, false], voices.Select(voice => voice.IsPlaying));
+        Assert.Equal(3, QelvoSound.Instance.FindClipInfoByName(Pop)!.maxCnt);
+    });
+
     [Fact]
     public void Music_that_is_switched_off_fades_and_is_still_off_after_a_kill()
     {
