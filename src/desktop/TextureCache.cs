@@ -198,12 +198,16 @@ sealed unsafe class TextureCache : ILoadedPictures
 
     /// <summary>
     /// The screen that asked for the picture has shown: it is wanted no longer than it was last drawn, or noted out of view,
-    /// and one that the screen did not draw makes way in the next frame, as an idle one would, rather than after its wait.
+    /// and one that the screen did not draw makes way in the next frame, as an idle one would, rather than after its wait. One
+    /// that is not taken in yet stays asked for and waits as it would have, since its pixels may be on their way.
     /// </summary>
     public void LetGo(Texture texture)
     {
+        if (!loaded.TryGetValue(texture, out var entry))
+            return;
+
         asked.Remove(texture);
-        if (loaded.TryGetValue(texture, out var entry) && entry.LastWanted > entry.LastDrawn)
+        if (entry.LastWanted > entry.LastDrawn)
         {
             entry.LastWanted = entry.LastDrawn;
             dropsUnwanted = true;

@@ -86,9 +86,9 @@ public sealed class DrawList
 
     /// <summary>
     /// How far above or below the view, in world units, a picture in pieces that shows keeps them: all of them, since the
-    /// view may move on over it, but only those within <see cref="Reach"/> while a veil covers the screens or has lately, as
-    /// for a picture out of view. A screen under a popup takes no input and does not scroll, and one that has just been
-    /// uncovered has what comes within reach fetched as it moves.
+    /// view may move on over it, but only those within <see cref="Reach"/> from the frame after one that drew a veil until a
+    /// while after the last such frame, as for a picture out of view. A screen under a popup takes no input and does not
+    /// scroll, and one that has just been uncovered has what comes within reach fetched as it moves.
     /// </summary>
     public float ReachOfShownPieces => framesUncovered < FramesCoveredAfterVeil ? Reach : float.MaxValue;
 

@@ -42,14 +42,17 @@ public class SoundTests
     {
         QelvoSoundHelper.MakeVoicesAhead(Pop, 3);
         QelvoSoundHelper.MakeVoicesAhead("no_such_clip", 2);
+        var clip = QelvoSound.Instance.FindClipInfoByName(Pop)!;
+        Assert.Equal((3, 0), (clip.sources.Count, clip.maxCnt));
+
         if (isPlayedBefore)
             QelvoSoundHelper.Play(Pop);
+        Voice[] madeAhead = [.. clip.sources];
         QelvoSoundHelper.SetMaxChannelForClip(Pop, 3);
 
-        var voices = QelvoSound.Instance.FindClipInfoByName(Pop)!.sources;
-        Assert.Equal(["bubble_pop1_0", "bubble_pop1_1", "bubble_pop1_2"], voices.Select(voice => voice.Owner.Name));
-        Assert.Equal([isPlayedBefore, false, false], voices.Select(voice => voice.IsPlaying));
-        Assert.Equal(3, QelvoSound.Instance.FindClipInfoByName(Pop)!.maxCnt);
+        Assert.Equal(madeAhead, clip.sources);
+        Assert.Equal(["bubble_pop1_0", "bubble_pop1_1", "bubble_pop1_2"], clip.sources.Select(voice => voice.Owner.Name));
+        Assert.Equal([isPlayedBefore, false, false], clip.sources.Select(voice => voice.IsPlaying));
     });
 
     [Fact]

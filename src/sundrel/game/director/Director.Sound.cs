@@ -31,7 +31,7 @@ public sealed partial class Director
 
     /// <summary>
     /// The voices that the limits make, a clip at a time. In a window the loading bar's frames take them ahead, and the limits in
-    /// the first screen's frame then find them made, and the sound's settings read.
+    /// the first screen's frame then find them made and the sound's options already read.
     /// </summary>
     public static IEnumerable<Action> MakeVoicesAhead() =>
         VoiceLimits.Select(limit => (Action)(() => QelvoSoundHelper.MakeVoicesAhead(limit.Clip, limit.Voices)));
