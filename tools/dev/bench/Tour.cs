@@ -74,6 +74,7 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
         var idleMap = Idle("idle map");
         var scroll = Stretch("map scroll", ScrollMap);
         List<Stretch> popups = [.. MapPopups().Select(OpenAndClose)];
+        var scrollAfterPopup = Stretch("scroll after popups", ScrollOnAtOnce);
 
         var levelEntry = Stretch("into the level", () => game.StartLevel(Level));
         var idleBoard = Idle("idle board");
@@ -82,8 +83,8 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
         long peakBytes = Process.GetCurrentProcess().PeakWorkingSet64;
         var (againstBareLoop, barePeakBytes) = CompareWithBareLoop();
 
-        FrameCost[] all = [.. mapEntry.Frames, .. scroll.Frames, .. popups.SelectMany(popup => popup.Frames),
-            .. levelEntry.Frames, .. played.Frames];
+        FrameCost[] all = [.. mapEntry.Frames, .. scroll.Frames, .. scrollAfterPopup.Frames,
+            .. popups.SelectMany(popup => popup.Frames), .. levelEntry.Frames, .. played.Frames];
         string first = $"after the process's first frame, which took {loadingBar.Frames[0].Whole:0} ms";
         return Figure.Print(
         [
@@ -91,6 +92,7 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
             Worst("of the loading bar", loadingBar with { Frames = loadingBar.Frames[1..] }, 33, first),
             Worst("entering the map", mapEntry),
             Worst("over the map, scrolled end to end", scroll),
+            Worst("over the map, scrolled as a popup closes", scrollAfterPopup),
             Worst("entering the level", levelEntry),
             Worst("over a played level", played),
             .. popups.Select(popup => Worst($"as {popup.Name} first opens", popup)),
@@ -179,6 +181,19 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
         }
 
         InNextFrame(() => scroll.Value = home);
+    }
+
+    /// <summary>
+    /// Scrolls the map on from where it rests and back, at the pace of the scroll end to end, as soon as the last popup over it
+    /// has closed: the pictures that the popups let the map give up must be back before the view reaches them.
+    /// </summary>
+    void ScrollOnAtOnce()
+    {
+        const int Frames = 90;
+        var scroll = Scene.CurrentScene()!.Require<LevelSceneHandler>().scroll;
+        float home = scroll.Value, step = (home < 0.5f ? 1 : -1) / 600f;
+        foreach (int frame in Enumerable.Range(1, Frames).Concat(Enumerable.Range(0, Frames).Reverse()))
+            InNextFrame(() => scroll.Value = home + frame * step);
     }
 
     Stretch OpenAndClose((string Name, object? Param) popup)
