@@ -169,31 +169,30 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
         return Stretch(name, () => game.Wait(2));
     }
 
-    void ScrollMap()
-    {
-        const int Frames = 600;
-        var scroll = Scene.CurrentScene()!.Require<LevelSceneHandler>().scroll;
-        float home = scroll.Value;
-        for (int frame = 0; frame <= Frames; frame++)
-        {
-            float place = (float)frame / Frames;
-            InNextFrame(() => scroll.Value = place);
-        }
+    /// <summary>The frames that the scroll end to end takes, which sets the pace of each scroll of the tour.</summary>
+    const int FramesEndToEnd = 600;
 
-        InNextFrame(() => scroll.Value = home);
-    }
+    /// <summary>Scrolls the map from its top to its bottom, and puts it back where it rested.</summary>
+    void ScrollMap() => ScrollThrough(home =>
+        [.. Enumerable.Range(0, FramesEndToEnd + 1).Select(frame => (float)frame / FramesEndToEnd), home]);
 
     /// <summary>
     /// Scrolls the map on from where it rests and back, at the pace of the scroll end to end, as soon as the last popup over it
     /// has closed: the pictures that the popups let the map give up must be back before the view reaches them.
     /// </summary>
-    void ScrollOnAtOnce()
+    void ScrollOnAtOnce() => ScrollThrough(home =>
     {
         const int Frames = 90;
+        float step = (home < 0.5f ? 1 : -1) / (float)FramesEndToEnd;
+        return Enumerable.Range(1, Frames).Concat(Enumerable.Range(0, Frames).Reverse()).Select(frame => home + frame * step);
+    });
+
+    /// <summary>Puts the map's scroll at each of the places in turn, one a frame, given where it rests.</summary>
+    void ScrollThrough(Func<float, IEnumerable<float>> places)
+    {
         var scroll = Scene.CurrentScene()!.Require<LevelSceneHandler>().scroll;
-        float home = scroll.Value, step = (home < 0.5f ? 1 : -1) / 600f;
-        foreach (int frame in Enumerable.Range(1, Frames).Concat(Enumerable.Range(0, Frames).Reverse()))
-            InNextFrame(() => scroll.Value = home + frame * step);
+        foreach (float place in places(scroll.Value))
+            InNextFrame(() => scroll.Value = place);
     }
 
     Stretch OpenAndClose((string Name, object? Param) popup)
