@@ -196,6 +196,32 @@ public sealed class AnalyticsJourneyTests : IDisposable
     }
 
     [Fact]
+    public void Work_for_the_service_that_takes_its_time_on_one_thread_holds_up_none_on_another() => phone.Launch(game =>
+    {
+        game.WaitUntil(() => FirebaseInitializer.CheckAndFixedFirebase);
+        using var writing = new ManualResetEventSlim();
+        using var written = new ManualResetEventSlim();
+        // Such as an event written to its journal while the disk is busy.
+        var slow = new Thread(() => FirebaseInitializer.InvokeWithInitSafety(() =>
+        {
+            writing.Set();
+            written.Wait();
+        }));
+        slow.Start();
+        writing.Wait();
+
+        bool ran = false;
+        var other = new Thread(() => FirebaseInitializer.InvokeWithInitSafety(() => ran = true));
+        other.Start();
+        bool isAtOnce = other.Join(TimeSpan.FromSeconds(5));
+        written.Set();
+        slow.Join();
+        other.Join();
+
+        Assert.True(isAtOnce && ran);
+    });
+
+    [Fact]
     public void The_service_gets_early_assertions_any_kind_of_exception_and_texts_cut_to_its_limit() => phone.Launch(game =>
     {
         game.AllowError("[ASSERT]");

@@ -109,14 +109,19 @@ public static partial class FirebaseInitializer
 
     static void RunOrQueue(Action? action, List<Action?> queue)
     {
-        // The crash reporter hands in log lines from any thread.
+        // The crash reporter hands in log lines from any thread. The lock only keeps the queue, and what is queued runs before
+        // what comes later: an action runs outside it, as it may write a journal, which would hold up the main thread's next
+        // log line for as long as the file takes.
         lock (queue)
         {
-            if (FinishedCheckFirebase)
-                SafeInvoke(action);
-            else
+            if (!FinishedCheckFirebase)
+            {
                 queue.Add(action);
+                return;
+            }
         }
+
+        SafeInvoke(action);
     }
 
     static void SafeInvoke(Action? action)
