@@ -9,6 +9,7 @@ public sealed partial class GameDriver
     const string Minimised = "minimised";
 
     readonly ConcurrentQueue<string> log = new(), errors = new();
+    int logLines;
     readonly ConcurrentDictionary<string, bool> expectedErrors = new();
     readonly ConcurrentDictionary<string, Func<bool>> excusedErrors = new();
 
@@ -156,9 +157,11 @@ public sealed partial class GameDriver
     void Record(LogKind kind, string message, string trace)
     {
         const int LinesKept = 2000;
+        // A concurrent queue counts its items under a lock once they span two of its segments, which the game's threads, all
+        // logging, would wait on; so the lines are counted apart.
         log.Enqueue(message);
-        if (log.Count > LinesKept)
-            log.TryDequeue(out _);
+        if (Interlocked.Increment(ref logLines) > LinesKept && log.TryDequeue(out _))
+            Interlocked.Decrement(ref logLines);
         if (kind < LogKind.Error)
             return;
 
