@@ -23,7 +23,11 @@ sealed class SimulatedCrashReports : ICrashReports
     readonly Queue<string> lines = [];
     string userId = "";
 
-    public void SetUserId(string id) => userId = id;
+    public void SetUserId(string id)
+    {
+        lock (gate)
+            userId = id;
+    }
 
     public void SetCustomKey(string name, string value)
     {
@@ -41,12 +45,27 @@ sealed class SimulatedCrashReports : ICrashReports
         }
     }
 
+    /// <remarks>
+    /// The report is written outside the lock, from copies: the log lines that any thread hands in wait on it, and a write
+    /// takes as long as the disk does.
+    /// </remarks>
     public void ReportNonFatal(Exception error)
     {
+        var type = error.GetType().Name;
+        object report;
         lock (gate)
         {
-            var type = error.GetType().Name;
-            Journal.Write("crash-reports", new { type, error.Message, error.StackTrace, userId, keys, log = lines.ToArray() });
+            report = new
+            {
+                type,
+                error.Message,
+                error.StackTrace,
+                userId,
+                keys = new Dictionary<string, string>(keys),
+                log = lines.ToArray(),
+            };
         }
+
+        Journal.Write("crash-reports", report);
     }
 }
