@@ -157,8 +157,8 @@ public sealed partial class GameDriver
     void Record(LogKind kind, string message, string trace)
     {
         const int LinesKept = 2000;
-        // A concurrent queue counts its items under a lock once they span two of its segments, which the game's threads, all
-        // logging, would wait on; so the lines are counted apart.
+        // A concurrent queue counts its items by spinning until no thread is adding, and under a lock once they span several of
+        // its segments; the game's threads, all logging, would hold one another up there, so the lines are counted apart.
         log.Enqueue(message);
         if (Interlocked.Increment(ref logLines) > LinesKept && log.TryDequeue(out _))
             Interlocked.Decrement(ref logLines);

@@ -201,24 +201,28 @@ public sealed class AnalyticsJourneyTests : IDisposable
         game.WaitUntil(() => FirebaseInitializer.CheckAndFixedFirebase);
         using var writing = new ManualResetEventSlim();
         using var written = new ManualResetEventSlim();
+        bool ran = false;
         // Such as an event written to its journal while the disk is busy.
         var slow = new Thread(() => FirebaseInitializer.InvokeWithInitSafety(() =>
         {
             writing.Set();
-            written.Wait();
+            written.Wait(TimeSpan.FromSeconds(30));
         }));
-        slow.Start();
-        writing.Wait();
-
-        bool ran = false;
         var other = new Thread(() => FirebaseInitializer.InvokeWithInitSafety(() => ran = true));
-        other.Start();
-        bool isAtOnce = other.Join(TimeSpan.FromSeconds(5));
-        written.Set();
-        slow.Join();
-        other.Join();
-
-        Assert.True(isAtOnce && ran);
+        (slow.IsBackground, other.IsBackground) = (true, true);
+        try
+        {
+            slow.Start();
+            Assert.True(writing.Wait(TimeSpan.FromSeconds(5)), "The slow work never began.");
+            other.Start();
+            Assert.True(other.Join(TimeSpan.FromSeconds(5)), "The other thread waited for the slow work.");
+            Assert.True(ran, "The other thread's work was dropped.");
+        }
+        finally
+        {
+            written.Set();
+            slow.Join();
+        }
     });
 
     [Fact]

@@ -73,7 +73,9 @@ public static partial class FirebaseInitializer
         Debugger.Log("FirebaseInitializer.OnSuccessInitialize::");
         InitAnalyticsCollectionEnabled();
         RegisterFirebaseMessagingTokenReceive();
-        CheckAndFixedFirebase = FinishedCheckFirebase = true;
+        // Usable before finished, so that no thread that sees the check finished drops its work as if it were not.
+        CheckAndFixedFirebase = true;
+        FinishedCheckFirebase = true;
         Phone.Analytics.SetUserId(Profile.VID);
         PublishOnFinishInitEvents();
     }
@@ -109,9 +111,9 @@ public static partial class FirebaseInitializer
 
     static void RunOrQueue(Action? action, List<Action?> queue)
     {
-        // The crash reporter hands in log lines from any thread. The lock only keeps the queue, and what is queued runs before
-        // what comes later: an action runs outside it, as it may write a journal, which would hold up the main thread's next
-        // log line for as long as the file takes.
+        // The crash reporter hands in log lines from any thread. What was queued runs under the lock, once, so that nothing
+        // that comes later overtakes it; after that an action runs outside it, as it may write a journal, which would hold up
+        // every other thread's next log line for as long as the disk takes.
         lock (queue)
         {
             if (!FinishedCheckFirebase)
