@@ -239,8 +239,12 @@ sealed unsafe class TextureCache : ILoadedPictures
     /// </remarks>
     public void DecodeAhead(Texture texture)
     {
+        // A picture that is loaded already is drawn at once, and its pixels made again would wait for a load that is not coming.
+        if (loaded.ContainsKey(texture))
+            return;
+
         Fetch(texture);
-        if (!loaded.ContainsKey(texture) && askedAhead.Add(texture))
+        if (askedAhead.Add(texture))
             emptiesRoom = true;
     }
 
@@ -417,6 +421,9 @@ sealed unsafe class TextureCache : ILoadedPictures
             loaded.Remove(texture, out var entry);
             Rlgl.UnloadTexture(entry!.Id);
             Unloads++;
+            // A sharper copy or one with smaller copies may have been asked for while it was drawn, and be made only after the
+            // frames that wanted it: its pixels would wait for good for a load that is not coming.
+            texture.ForgetPrefetched();
         }
 
         // The screen that drew with them is gone, and the room that its frames took in the heap can go too.

@@ -404,6 +404,20 @@ public class DrawingTests
             Assert.Equal((plain.Area * 4, plain, 1), lent);
         });
 
+    // The host asks for a sharper page while a picture is drawn enlarged, and the picture may make way before the page is
+    // taken in: the host then lets go of what was made for it, and an ask after that is made anew.
+    [Fact]
+    public void A_page_made_ready_and_then_forgotten_is_made_again_when_asked_for() => TestPhone.Bare(_ =>
+    {
+        var sheet = Atlas.Get("ui_panel")!.Texture;
+        while (!sheet.Prefetch(sheet.Size))
+            Thread.Sleep(10);
+        Assert.True(sheet.Prefetch(sheet.Size), "a page made ready stays ready until it is read");
+        sheet.ForgetPrefetched();
+        Assert.False(sheet.Prefetch(sheet.Size), "the page was still held after it was forgotten");
+        sheet.ReadPixels(sheet.Size, (_, size) => Assert.Equal(sheet.Size, size));
+    });
+
     // An opaque backdrop is kept in blocks that the host takes as they are: the smallest level as wide as the window shows it,
     // alone or with the levels after it, read straight from the file.
     [Fact]

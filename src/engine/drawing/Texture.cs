@@ -44,6 +44,9 @@ public abstract class Texture
     /// </summary>
     public virtual bool Prefetch(PixelSize size, bool mipMapped = false) => true;
 
+    /// <summary>Lets go of the pixels made ready that have not been read: the host will not read them.</summary>
+    public virtual void ForgetPrefetched() { }
+
     /// <summary>The rows that have changed since this was last asked.</summary>
     public virtual Range TakeChangedRows() => Range.All;
 
@@ -237,17 +240,29 @@ public sealed class FileTexture : Texture
             if (decoding is not { } pending || !Serves(pending.Size, pending.MipMapped, size, mipMapped))
             {
                 pending = (size, mipMapped, Background.Start(() => Decode(size, mipMapped)));
-                _ = decoding?.Pixels.ContinueWith(
-                    static superseded => superseded.Result.Dispose(),
-                    CancellationToken.None,
-                    TaskContinuationOptions.OnlyOnRanToCompletion,
-                    TaskScheduler.Default);
+                LetGo(decoding?.Pixels);
                 decoding = pending;
             }
 
             return pending.Pixels.IsCompleted;
         }
     }
+
+    public override void ForgetPrefetched()
+    {
+        lock (gate)
+        {
+            LetGo(decoding?.Pixels);
+            decoding = null;
+        }
+    }
+
+    /// <summary>Frees pixels that nobody will read, once they are made.</summary>
+    static void LetGo(Task<DecodedPixels>? pixels) => _ = pixels?.ContinueWith(
+        static unread => unread.Result.Dispose(),
+        CancellationToken.None,
+        TaskContinuationOptions.OnlyOnRanToCompletion,
+        TaskScheduler.Default);
 
     public override void ReadPixels(Action<ReadOnlySpan<byte>> reader) => ReadPixels(Size, (pixels, _) => reader(pixels));
 
