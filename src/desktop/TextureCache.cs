@@ -239,9 +239,13 @@ sealed unsafe class TextureCache : ILoadedPictures
     /// </remarks>
     public void DecodeAhead(Texture texture)
     {
-        // A picture that is loaded already is drawn at once, and its pixels made again would wait for a load that is not coming.
-        if (loaded.ContainsKey(texture))
+        // A picture that is loaded already is kept for the screen that asked, as if asked whether it is ready: pixels made again
+        // would wait for a load that is not coming.
+        if (loaded.TryGetValue(texture, out var entry))
+        {
+            entry.LastWanted = Math.Max(entry.LastWanted, frame + FramesKeptWhenAsked);
             return;
+        }
 
         Fetch(texture);
         if (askedAhead.Add(texture))
