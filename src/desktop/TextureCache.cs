@@ -229,9 +229,9 @@ sealed unsafe class TextureCache : ILoadedPictures
         texture == Texture.White || IsSheet(texture) && !PictureHost.SheetsShownNowAndThen.Contains(texture);
 
     /// <summary>
-    /// Has a picture decoded for the first frame that draws it, which takes it in once what it no longer draws has made way.
-    /// It is on its way to another screen, so the art that waits in the room for idle pictures, that of the screen being left,
-    /// makes way in the next frame.
+    /// Has a picture decoded for the first frame that draws it, which takes it in once what it no longer draws has made way;
+    /// one that is loaded already is kept for a second, as <see cref="IsReady"/> keeps it. It is on its way to another screen,
+    /// so the art that waits in the room for idle pictures, that of the screen being left, makes way in the next frame.
     /// </summary>
     /// <remarks>
     /// A screen asks for its pictures in every frame until they are taken in, and the room is emptied after the first ask only,
@@ -239,8 +239,7 @@ sealed unsafe class TextureCache : ILoadedPictures
     /// </remarks>
     public void DecodeAhead(Texture texture)
     {
-        // A picture that is loaded already is kept for the screen that asked, as if asked whether it is ready: pixels made again
-        // would wait for a load that is not coming.
+        // Pixels made again for a picture that is loaded would wait until it is loaded anew, which may never be.
         if (loaded.TryGetValue(texture, out var entry))
         {
             entry.LastWanted = Math.Max(entry.LastWanted, frame + FramesKeptWhenAsked);
@@ -426,7 +425,7 @@ sealed unsafe class TextureCache : ILoadedPictures
             Rlgl.UnloadTexture(entry!.Id);
             Unloads++;
             // A sharper copy or one with smaller copies may have been asked for while it was drawn, and be made only after the
-            // frames that wanted it: its pixels would wait for good for a load that is not coming.
+            // frames that wanted it: its pixels would wait until the picture is loaded anew, which may never be.
             texture.ForgetPrefetched();
         }
 

@@ -21,9 +21,10 @@ public static class PictureHost
 
     /// <summary>
     /// Set by the host that draws the frames: has a picture decoded on another thread, for the first frame that draws it to take
-    /// in. Unlike <see cref="IsReady"/>, it keeps no texture of the picture meanwhile, so that in that frame what is no longer
-    /// drawn can make way first. The screen that asks is on its way to another, so the art that the host keeps for a while once
-    /// it is no longer drawn, in case the screen shows it again, makes way at once. With no host, it does nothing.
+    /// in. Unlike <see cref="IsReady"/>, it makes no texture of the picture meanwhile, so that in that frame what is no longer
+    /// drawn can make way first; one that is loaded already is kept for a second, as <see cref="IsReady"/> keeps it, and nothing
+    /// is decoded for it. The screen that asks is on its way to another, so the art that the host keeps for a while once it is
+    /// no longer drawn, in case the screen shows it again, makes way at once. With no host, it does nothing.
     /// </summary>
     public static Action<Texture> DecodeAhead { get; set; } = static _ => { };
 

@@ -240,7 +240,7 @@ public sealed class FileTexture : Texture
             if (decoding is not { } pending || !Serves(pending.Size, pending.MipMapped, size, mipMapped))
             {
                 pending = (size, mipMapped, Background.Start(() => Decode(size, mipMapped)));
-                LetGo(decoding?.Pixels);
+                FreeOnceMade(decoding?.Pixels);
                 decoding = pending;
             }
 
@@ -252,13 +252,13 @@ public sealed class FileTexture : Texture
     {
         lock (gate)
         {
-            LetGo(decoding?.Pixels);
+            FreeOnceMade(decoding?.Pixels);
             decoding = null;
         }
     }
 
     /// <summary>Frees pixels that nobody will read, once they are made.</summary>
-    static void LetGo(Task<DecodedPixels>? pixels) => _ = pixels?.ContinueWith(
+    static void FreeOnceMade(Task<DecodedPixels>? pixels) => _ = pixels?.ContinueWith(
         static unread => unread.Result.Dispose(),
         CancellationToken.None,
         TaskContinuationOptions.OnlyOnRanToCompletion,

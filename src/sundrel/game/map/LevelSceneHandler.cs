@@ -183,8 +183,8 @@ public sealed partial class LevelSceneHandler : Component, IGameScene
 
     /// <summary>
     /// The level's backdrop is decoded while the change to the level runs, so that the level's first frame need not wait for it.
-    /// That frame takes it in once the map's large pictures, which it no longer draws, have made way, so that both are never
-    /// loaded at once.
+    /// That frame takes it in once the map's large pictures, which it no longer draws, have made way, so that both are not
+    /// loaded at once, unless the backdrop is loaded still from a level left a moment ago.
     /// </summary>
     static void DecodeBackdropOf(Level level)
     {
