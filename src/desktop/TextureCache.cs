@@ -183,7 +183,7 @@ sealed unsafe class TextureCache : ILoadedPictures
     {
         if (loaded.TryGetValue(texture, out var entry))
         {
-            entry.LastWanted = Math.Max(entry.LastWanted, frame + FramesKeptWhenAsked);
+            KeepAsked(entry);
             return true;
         }
 
@@ -195,6 +195,9 @@ sealed unsafe class TextureCache : ILoadedPictures
             Fetch(texture);
         return false;
     }
+
+    /// <summary>Keeps a loaded picture for the screen that asked for it, for the wait promised to an ask.</summary>
+    void KeepAsked(Entry entry) => entry.LastWanted = Math.Max(entry.LastWanted, frame + FramesKeptWhenAsked);
 
     /// <summary>
     /// The screen that asked for the picture has shown: it is wanted no longer than it was last drawn, or noted out of view,
@@ -242,7 +245,7 @@ sealed unsafe class TextureCache : ILoadedPictures
         // Pixels made again for a picture that is loaded would wait until it is loaded anew, which may never be.
         if (loaded.TryGetValue(texture, out var entry))
         {
-            entry.LastWanted = Math.Max(entry.LastWanted, frame + FramesKeptWhenAsked);
+            KeepAsked(entry);
             return;
         }
 
