@@ -176,8 +176,33 @@ public class RoutineTests
         Assert.Equal((Environment.CurrentManagedThreadId, 6, 0L), (Tally.SetUpOn, sum, compiled));
     }
 
+    [Fact]
+    public void Listeners_called_by_code_made_on_another_thread_cost_this_one_nothing_when_a_second_joins()
+    {
+        var other = new Thread(() => Precompile.Multicast<Action<Ripple, int>>(static (_, _) => { }));
+        other.Start();
+        other.Join();
+
+        var heard = new List<int>();
+        Action<Ripple, int> first = (ripple, times) => heard.Add(ripple.Size * times);
+        long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var both = first + ((ripple, _) => heard.Add(ripple.Size));
+        long compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+        both(new Ripple(3), 2);
+
+        // Cold, this thread compiles the code that calls both as the second one joins.
+        Assert.Equal(0, compiled);
+        Assert.Equal([6, 3], heard);
+    }
+
     /// <summary>Used by no other test, so that nothing of its collections can have been compiled before.</summary>
     readonly record struct Cell(int X, int Y);
+
+    /// <summary>
+    /// A value type that no other test uses: a delegate over a class shares the code that calls its listeners with every other
+    /// over a class, which another test may already have made.
+    /// </summary>
+    readonly record struct Ripple(int Size);
 
     /// <summary>Used by no other test: a type with a set-up of its own, and a lambda that the compiler puts in a class.</summary>
     static class Tally

@@ -49,6 +49,14 @@ public static class Precompile
     }
 
     /// <summary>
+    /// Has the runtime make the code by which a delegate of this type calls its listeners one after the other. It makes that
+    /// code, and compiles it, the first time that a delegate of the type gets a second listener, once for each type, or for all
+    /// those that tell apart only classes: for an event that a screen joins as its second listener, in the frame that shows it.
+    /// </summary>
+    /// <param name="listener">Any listener of the type; it is not called.</param>
+    public static void Multicast<T>(T listener) where T : Delegate => _ = Delegate.Combine(listener, listener);
+
+    /// <summary>
     /// Compiles what the framework makes for each async method of the assemblies when it first runs and awaits: where an
     /// optimised build keeps the method's state in a value type, that state, the box for it, and the builder's methods over the
     /// state and the things that it awaits, whose types its fields tell; not what only a debugger or a pool thread calls.

@@ -103,8 +103,9 @@ public sealed class LoadingHandler : Component
     /// comparers for the game's own types, whose code then has to be compiled, as has that of the tables of bubble kinds, of the
     /// lists and sets of cells and the shot's trail that a level's first shot makes, of the tween of a number that the map's
     /// lobby starts, of the table in which a font keeps its sizes, of the sort of what a camera draws and of the set by which the
-    /// sound tells its effects from its music; and the phone's journal learns the entries that its services write while the bar
-    /// moves.
+    /// sound tells its effects from its music; the runtime makes the code by which a delegate of the wallet's listeners would
+    /// call them all, as the map joins the director as the second; and the phone's journal learns the entries that its services
+    /// write while the bar moves.
     /// </summary>
     static void RehearseFirstScreens()
     {
@@ -121,6 +122,7 @@ public sealed class LoadingHandler : Component
             EqualityComparer<BubbleType>.Default.GetType(), Comparer<BubbleType>.Default.GetType(),
             EqualityComparer<Point>.Default.GetType(), Comparer<float>.Default.GetType(), typeof(ValueTween<float>),
             typeof(Dictionary<float, object>));
+        Precompile.Multicast<Action<InventoryItem, int>>(static (_, _) => { });
     }
 
     /// <summary>
