@@ -18,6 +18,7 @@ using Sundrel.Sdk.UI;
 using Sundrel.Startup;
 using Vellmor;
 using Vellmor.Diagnostics;
+using Vellmor.Native;
 using Vellmor.Promotion;
 
 namespace Sundrel.Game;
@@ -127,9 +128,10 @@ public sealed class LoadingHandler : Component
 
     /// <summary>
     /// The map's first frame is the first to call most of the code of the director's start, the sound's limits, the pool, the
-    /// scene director's change, the map, its buttons and the lobby over it: finding the code of each of those methods and
-    /// loading the types that it names took most of that frame. The types come from the phone's services, the engine, the
-    /// platform's modules and the game, whose own set-up is left to the main thread.
+    /// scene director's change, the map, its buttons, the lobby over it, the sprites that draw them, whose bounds and pieces the
+    /// loading bar has no use for, the banner and the consent window: finding the code of each of those methods and loading the
+    /// types that it names took most of that frame. The types come from the phone's services, the engine, the platform's modules
+    /// and the game, whose own set-up is left to the main thread.
     /// </summary>
     static void RehearseMapEntry() => Precompile.Methods(
         typeof(Director), typeof(LevelSceneHandler), typeof(LevelHandler), typeof(MapPath), typeof(SundrelRush),
@@ -138,10 +140,12 @@ public sealed class LoadingHandler : Component
         typeof(Countdown), typeof(PushButton), typeof(LocaleTranslate), typeof(Texts), typeof(ScalePulse),
         typeof(Scene), typeof(Transition), typeof(DelayTransition), typeof(QelvoSound), typeof(QelvoSoundHelper),
         typeof(PoolManager), typeof(Recycler), typeof(QelvoRecycler), typeof(AdManager), typeof(AdMobInterstitialImpl),
+        typeof(AdMobBannerImpl), typeof(NativeInterfaceBase), typeof(QelvoConsentBehaviour),
         typeof(Wallet), typeof(WalletInstance), typeof(ButtonTween), typeof(IndicatorWithMessage), typeof(RoutineTrace),
         typeof(GameEvents), typeof(DataSetLoader), typeof(Voice), typeof(Mixer), typeof(ScrollArea), typeof(Tween),
         typeof(Sequence), typeof(TweenShortcuts), typeof(TweenSettings), typeof(Button), typeof(ScreenAnchor), typeof(Template),
         typeof(SceneObject), typeof(Component), typeof(Camera), typeof(Stages), typeof(LocaleManager), typeof(StoredDates),
+        typeof(Sprite), typeof(SpriteFrame), typeof(SubtreeBounds), typeof(DrawList), typeof(Screen),
         typeof(PlatformContext), typeof(PlatformHost), typeof(IAPHelper), typeof(InterstitialSource), typeof(CoinInfoManager),
         typeof(Vibration), typeof(VibrationAndroid), typeof(HangSupervisor), typeof(AudioClip), typeof(Common), typeof(LevelGoal),
         typeof(List<Voice>), typeof(Dictionary<string, QelvoSound.ClipInfo>), typeof(HashSet<QelvoSound.ClipInfo>),
