@@ -58,8 +58,11 @@ public sealed partial class QelvoSound
 
         public void Stop()
         {
-            foreach (var voice in sources.Where(static voice => voice.IsPlaying))
+            foreach (var voice in sources)
             {
+                if (!voice.IsPlaying)
+                    continue;
+
                 voice.Volume = 0;
                 voice.Stop();
             }

@@ -88,7 +88,7 @@ public static partial class Scene
     static void InitCache<T>(string objName, Dictionary<string, SceneObject> dict, Action<SceneObject>? eachAction)
         where T : class
     {
-        var roots = SceneObject.AllActive().Where(node => node.Name.Contains(objName)).ToList();
+        var roots = ActiveNamedLike(objName);
         Debugger.Assert(roots.Count == 1, "Root must be one : " + objName);
         dict.Clear();
         var root = roots.FirstOrDefault() ?? throw new InvalidOperationException($"There is no active root named '{objName}'.");
@@ -100,6 +100,12 @@ public static partial class Scene
             eachAction?.Invoke(screen);
         }
     }
+
+    /// <summary>
+    /// Every active object whose name holds <paramref name="part"/>. Outside the generic <see cref="InitCache{T}"/>, so that its
+    /// query is of one type for all kinds of screen, rather than one that the runtime makes for each.
+    /// </summary>
+    static List<SceneObject> ActiveNamedLike(string part) => [.. SceneObject.AllActive().Where(node => node.Name.Contains(part))];
 
     static SceneObject Registered(Dictionary<string, SceneObject> cache, string name, string kind)
     {
