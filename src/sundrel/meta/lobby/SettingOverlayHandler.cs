@@ -86,9 +86,9 @@ public sealed partial class SettingOverlayHandler : Component, IUIOverlay
         SetRightItemPosition();
     }
 
-    public void SetLeftItemPosition() => Stack(leftItem.Skip(2), -ColumnX);
+    public void SetLeftItemPosition() => Stack(leftItem, after: 2, -ColumnX);
 
-    public void SetRightItemPosition() => Stack(rightItem.Skip(1), ColumnX);
+    public void SetRightItemPosition() => Stack(rightItem, after: 1, ColumnX);
 
     /// <summary>The name by which the map asks for <see cref="SetRightItemPosition"/>.</summary>
     public void SetPositionRightPopups() => SetRightItemPosition();
@@ -115,10 +115,18 @@ public sealed partial class SettingOverlayHandler : Component, IUIOverlay
         TickRush();
     }
 
-    static void Stack(IEnumerable<SceneObject> icons, float x)
+    /// <summary>
+    /// Puts the icons of a column that are switched on, after its first few, one under the other. A loop rather than a query,
+    /// whose iterators over icons the lobby's first frame would be the first to make.
+    /// </summary>
+    static void Stack(SceneObject[] icons, int after, float x)
     {
-        foreach (var (place, icon) in icons.Where(icon => icon.IsActive).Index())
-            icon.LocalPosition = (x, FirstY + place * boundY, -1);
+        int place = 0;
+        for (int i = after; i < icons.Length; i++)
+        {
+            if (icons[i].IsActive)
+                icons[i].LocalPosition = (x, FirstY + place++ * boundY, -1);
+        }
     }
 
     void Slide(bool away)
