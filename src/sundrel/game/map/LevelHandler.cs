@@ -140,8 +140,8 @@ public sealed class LevelHandler : QelvoRecycler
         lockObj.Require<Sprite>().SpriteName = LevelSceneHandler.IsSeasonal ? "map_level_base_halloween" : "map_level_base";
         unlockObj.SetActive(!hasBox && !record.locked);
         btnSprite.SpriteName = "map_bubble_" + colors[package.index % colors.Length];
-        foreach (var (position, mark) in star.Index())
-            mark.SetActive(position < record.starCount);
+        for (int position = 0; position < star.Length; position++)
+            star[position].SetActive(position < record.starCount);
 
         bool isNext = !record.locked && !record.isClear;
         curEffect.SetActive(isNext);
