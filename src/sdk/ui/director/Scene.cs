@@ -102,8 +102,8 @@ public static partial class Scene
     }
 
     /// <summary>
-    /// Every active object whose name holds <paramref name="part"/>. Outside the generic <see cref="InitCache{T}"/>, so that its
-    /// query is of one type for all kinds of screen, rather than one that the runtime makes for each.
+    /// Every active object whose name holds <paramref name="part"/>. Outside the generic <see cref="InitCache{T}"/>, so that the
+    /// closure of its query is one type for all kinds of screen, rather than one that the runtime makes for each.
     /// </summary>
     static List<SceneObject> ActiveNamedLike(string part) => [.. SceneObject.AllActive().Where(node => node.Name.Contains(part))];
 

@@ -116,8 +116,8 @@ public sealed partial class SettingOverlayHandler : Component, IUIOverlay
     }
 
     /// <summary>
-    /// Puts the icons of a column that are switched on, after its first few, one under the other. A loop rather than a query,
-    /// whose iterators over icons the lobby's first frame would be the first to make.
+    /// Puts the icons of a column that are switched on, after its first few, one under the other. A loop, since a query here
+    /// would be the first over icons, and its iterator types would be loaded in the lobby's first frame.
     /// </summary>
     static void Stack(SceneObject[] icons, int after, float x)
     {
