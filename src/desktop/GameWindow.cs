@@ -29,6 +29,7 @@ public sealed unsafe class GameWindow : IDisposable
     const double RoomToRehearse = 2;
 
     readonly DrawList frame = new();
+    readonly TextureCache textures;
     readonly GpuRenderer renderer;
 
     /// <summary>Whether the loading bar may still be showing: until the game first takes input.</summary>
@@ -47,6 +48,7 @@ public sealed unsafe class GameWindow : IDisposable
         Raylib.InitWindow(Screen.Width, Screen.Height, title);
         Raylib.SetExitKey(KeyboardKey.Null);
         PictureHost.TakesBlocks = TexelFormat.TakesBlocks;
+        this.textures = textures;
         renderer = new GpuRenderer(textures);
     }
 
@@ -63,6 +65,9 @@ public sealed unsafe class GameWindow : IDisposable
 
     /// <summary>How long the last frame that was shown took to bring its pictures onto the graphics card.</summary>
     public TimeSpan Preparation => renderer.Preparation;
+
+    /// <summary>Whether the picture is on the graphics card now with its whole chain of smaller copies.</summary>
+    public bool HasMipMaps(Texture texture) => textures.HasMipMaps(texture);
 
     /// <summary>Where the phone's screen lies, in real pixels from the window's bottom left corner.</summary>
     static Rect Viewport => Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

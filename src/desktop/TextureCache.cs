@@ -178,6 +178,9 @@ sealed unsafe class TextureCache : ILoadedPictures
 
     public bool RowsTakenIn(Texture texture, out (int Top, int End) rows) => repainted.TryGetValue(texture, out rows);
 
+    /// <summary>Whether the picture is on the graphics card with its whole chain of smaller copies.</summary>
+    public bool HasMipMaps(Texture texture) => loaded.TryGetValue(texture, out var entry) && entry.HasMipMaps;
+
     /// <summary>Whether a frame can draw with the picture at once. If not, it is decoded in its turn and taken in soon.</summary>
     public bool IsReady(Texture texture)
     {

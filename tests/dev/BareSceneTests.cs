@@ -5,7 +5,7 @@ namespace Sundrel.Tests.Dev;
 public class BareSceneTests
 {
     [Fact]
-    public void A_captured_frame_reads_back_with_each_picture_in_its_own_layout_and_every_triangle() => TestPhone.Bare(_ =>
+    public void A_captured_frame_reads_back_with_each_picture_as_the_game_holds_it_and_every_triangle() => TestPhone.Bare(_ =>
     {
         var screen = new SceneObject("screen");
         screen.AddChild("cam").Add(new Camera());
@@ -26,7 +26,8 @@ public class BareSceneTests
         string path = Path.GetTempFileName();
         try
         {
-            BareScene.Capture(path);
+            // Only what the game's graphics card holds with smaller copies is drawn with them.
+            BareScene.Capture(path, texture => texture == colour);
             List<(BareScene.Page Page, byte[] Pixels)> pages = [];
             var batches = BareScene.Read(path, (page, pixels) => pages.Add((page, pixels.ToArray())));
 
@@ -37,6 +38,7 @@ public class BareSceneTests
                 ],
                 pages.Select(page => (page.Page.Layout, page.Pixels)));
             Assert.Equal([new PixelSize(3, 2), new PixelSize(2, 2), new PixelSize(6, 3)], pages.Select(page => page.Page.Size));
+            Assert.Equal([false, true, false], pages.Select(page => page.Page.MipMapped));
             // The second gray picture meets nothing between, so it is drawn with the first, as the game's renderer draws it.
             Assert.Equal([0, 0, 1, 2], batches.Select(batch => batch.Page));
             var placed = new[] { 0, 2, 1, 3 }.SelectMany(index => Corners(list, index));

@@ -77,8 +77,9 @@ sealed unsafe class BareLoop
         fixed (byte* data = pixels)
             id = TexelFormat.Load(data, page.Size, page.Layout, page.Levels, shrunk, page.Filter);
 
+        // The game's cache has the card make the whole chain of a picture that comes with only some of its smaller copies.
         int made = page.Levels;
-        if (page.MipMapped && made == 1)
+        if (page.MipMapped && made < MipChain.LevelCount(page.Size))
             Rlgl.GenTextureMipmaps(id, page.Size.Width, page.Size.Height, format, &made);
 
         return id;

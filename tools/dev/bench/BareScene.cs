@@ -13,8 +13,11 @@ static class BareScene
     /// <summary>One picture in the file, before its pixels.</summary>
     public readonly record struct Page(TexelLayout Layout, PixelSize Size, int Levels, bool MipMapped, int Filter);
 
-    /// <summary>Writes what the game draws at this moment, with its pictures at the sizes that the game keeps them at.</summary>
-    public static void Capture(string path)
+    /// <summary>
+    /// Writes what the game draws at this moment, with its pictures at the sizes that the game keeps them at, and with smaller
+    /// copies where <paramref name="hasMipMaps"/> says that the game's own graphics card holds them.
+    /// </summary>
+    public static void Capture(string path, Func<Texture, bool> hasMipMaps)
     {
         var list = new DrawList();
         list.Capture();
@@ -25,7 +28,7 @@ static class BareScene
             if (!pages.ContainsKey(batch.Texture))
             {
                 pages[batch.Texture] = pages.Count;
-                WritePage(writer, batch.Texture, list.Zoom(batch).Least);
+                WritePage(writer, batch.Texture, hasMipMaps(batch.Texture));
             }
         }
 
@@ -86,13 +89,12 @@ static class BareScene
     public delegate void ReadPage(Page page, ReadOnlySpan<byte> pixels);
 
     /// <summary>
-    /// A picture at the size that the game keeps it at, with smaller copies where the game makes them: for the shared sheets,
-    /// and for a picture that asks for them and is drawn at less than half its size.
+    /// A picture at the size that the game keeps it at, with the smaller copies that it has ready where the game has them. The
+    /// bare loop makes the rest of the chain, as the game's graphics card does.
     /// </summary>
-    static void WritePage(BinaryWriter writer, Texture picture, float leastZoom)
+    static void WritePage(BinaryWriter writer, Texture picture, bool mipMapped)
     {
         var size = picture.SizeFor(Screen.PixelScale);
-        bool mipMapped = Atlas.Sheets.Contains(picture) || picture.HasMipMaps && leastZoom * picture.Width / size.Width < 0.5f;
         picture.ReadPixels(size, mipMapped, (pixels, kept, levels) =>
         {
             writer.Write((int)picture.Layout);

@@ -231,7 +231,7 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
         string scene = Path.GetTempFileName();
         try
         {
-            BareScene.Capture(scene);
+            BareScene.Capture(scene, window.HasMipMaps);
             long peakBytes = BareProgram.PeakMemory(scene);
             var loop = new BareLoop(scene);
 
