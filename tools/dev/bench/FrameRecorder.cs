@@ -7,9 +7,10 @@ namespace Sundrel.Dev;
 
 /// <summary>
 /// What one frame cost, in milliseconds: all of it, and the game's own share, which ends where the triangles and the pictures
-/// that they need are ready for the graphics card. The bytes are those allocated on every thread, and the scene is the one
-/// that was current at the frame's end. Compiled counts the methods that the main thread had to compile in it, which is part
-/// of the own work: the framework's generic code over the game's own types is not among what the build compiles ahead.
+/// that they need are ready for the graphics card. The bytes are those allocated on every thread since the frame before, and
+/// the scene is the one that was current at the frame's end. Compiled counts the methods that the main thread had to compile in
+/// it, which is part of the own work: the framework's generic code over the game's own types is not among what the build
+/// compiles ahead.
 /// </summary>
 readonly record struct FrameCost(double Whole, double Own, long Bytes, string? Scene, long Compiled);
 
@@ -32,12 +33,12 @@ sealed class FrameRecorder
     public FrameCost[] Record(Action script)
     {
         frames.Clear();
+        allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
         script();
         return [.. frames];
     }
 
-    void Begin() => (allocatedBefore, compiledBefore, startedAt) =
-        (GC.GetTotalAllocatedBytes(precise: true), JitInfo.GetCompiledMethodCount(currentThread: true), Stopwatch.GetTimestamp());
+    void Begin() => (compiledBefore, startedAt) = (JitInfo.GetCompiledMethodCount(currentThread: true), Stopwatch.GetTimestamp());
 
     void End()
     {
@@ -45,7 +46,9 @@ sealed class FrameRecorder
         double composed = Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds;
         window.Show();
         double whole = Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds;
-        long allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
+        // A frame's bytes run from the end of the frame before, so that what other threads allocate between frames counts too.
+        long allocatedBytes = GC.GetTotalAllocatedBytes(precise: true), allocated = allocatedBytes - allocatedBefore;
+        allocatedBefore = allocatedBytes;
         long compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - compiledBefore;
         frames.Add(new(whole, composed + window.Preparation.TotalMilliseconds, allocated, Scene.CurrentScene()?.Name, compiled));
     }
