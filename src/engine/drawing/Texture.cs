@@ -104,7 +104,26 @@ public static class TexelLayouts
         ? Blocks(size.Width) * Blocks(size.Height) * BlockBytes
         : size.Area * layout.BytesPerPixel();
 
+    /// <summary>
+    /// A picture's pixels in that layout as four bytes each, red, green, blue and alpha: colour as it is, coverage widened
+    /// into each of them, and blocks decoded.
+    /// </summary>
+    public static ReadOnlySpan<byte> InColour(this TexelLayout layout, ReadOnlySpan<byte> pixels, PixelSize size) => layout switch
+    {
+        TexelLayout.Rgba => pixels,
+        TexelLayout.Coverage => Widened(pixels),
+        TexelLayout.OpaqueBlocks => OpaqueBlocks.Decode(pixels, size),
+    };
+
     static int Blocks(int side) => (side + BlockSide - 1) / BlockSide;
+
+    static byte[] Widened(ReadOnlySpan<byte> coverage)
+    {
+        var colour = new byte[coverage.Length * 4];
+        for (int from = 0; from < coverage.Length; from++)
+            colour.AsSpan(from * 4, 4).Fill(coverage[from]);
+        return colour;
+    }
 }
 
 /// <summary>The size of a picture in its own pixels.</summary>

@@ -65,25 +65,10 @@ static class TexturePainter
         SKShader shader = null!;
         texture.ReadPixels(pixels =>
         {
-            var colour = texture.Layout switch
-            {
-                TexelLayout.Rgba => pixels,
-                TexelLayout.Coverage => InColour(pixels),
-                TexelLayout.OpaqueBlocks => OpaqueBlocks.Decode(pixels, texture.Size),
-            };
-            using var image = SKImage.FromPixelCopy(InfoOf(texture), colour);
+            using var image = SKImage.FromPixelCopy(InfoOf(texture), texture.Layout.InColour(pixels, texture.Size));
             shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
         });
         return shader;
-    }
-
-    /// <summary>Coverage as red, green, blue and alpha, since the painter keeps no layout of one byte a pixel.</summary>
-    static byte[] InColour(ReadOnlySpan<byte> coverage)
-    {
-        var colour = new byte[coverage.Length * 4];
-        for (int from = 0; from < coverage.Length; from++)
-            colour.AsSpan(from * 4, 4).Fill(coverage[from]);
-        return colour;
     }
 
     static SKImageInfo InfoOf(Texture texture) => new(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Premul);

@@ -113,6 +113,31 @@ public class UtilityTests
         Assert.Equal(0x80c01207, Textures.ColorToUInt(Textures.UIntToColor(0x80c01207)));
     }
 
+    [Fact]
+    public void Pictures_of_other_layouts_are_read_by_their_own_bytes_or_refused()
+    {
+        // Coverage keeps one byte a pixel, which is its alpha as well as each colour; a block keeps opaque colour.
+        var coverage = new PixelTexture(4, 3, [0, 0, 0, 0, 0, 90, 0, 0, 0, 0, 200, 0], TexelLayout.Coverage);
+        var red = new PixelTexture(1, 1, [0x00, 0xf8, 0, 0, 0, 0, 0, 0], TexelLayout.OpaqueBlocks);
+        var trimmed = coverage.Trim();
+        Assert.Equal((2, 2, TexelLayout.Coverage), (trimmed.Width, trimmed.Height, trimmed.Layout));
+        Assert.Equal([90, 0, 0, 200], trimmed.Pixels);
+
+        var sheet = new PixelTexture(3, 1);
+        Textures.MergeTexture2D(sheet, [trimmed, red, Textures.CreateDummyTexture(1, 1, Color.Blue)], 3, 1);
+        Assert.Equal([90, 90, 90, 90, 255, 0, 0, 255, 0, 0, 255, 255], sheet.Pixels);
+
+        Action[] refused =
+        [
+            () => red.Trim(),
+            () => Textures.MergeTexture2D(coverage, [sheet], 1, 1),
+            () => Textures.ConvertToNonTransparent(coverage),
+            () => Textures.ConvertToNonTransparent(red),
+        ];
+        Assert.All(refused, wrong => Assert.Throws<InvalidOperationException>(wrong));
+        Assert.Equal([0, 0, 0, 0, 0, 90, 0, 0, 0, 0, 200, 0], coverage.Pixels);
+    }
+
     [Theory]
     [InlineData("", "d41d8cd98f00b204e9800998ecf8427e")]
     [InlineData("a", "0cc175b9c0f1b6a831c399e269772661")]

@@ -17,11 +17,15 @@ public static class QelvoTool
 
     public static Vector2 GetScreenPixelSize() => Screen.Area.Size;
 
-    /// <summary>Replaces the target with a grid of the textures, in reading order, each scaled by nearest neighbour.</summary>
+    /// <summary>
+    /// Replaces the target, which must be in colour, with a grid of the textures, in reading order, each read in colour and
+    /// scaled by nearest neighbour.
+    /// </summary>
     public static void MergeTexture2D(PixelTexture target, IEnumerable<PixelTexture> textures, int xCount, int yCount)
     {
         Debugger.Assert(target is not null);
         Debugger.Assert(textures is not null);
+        RequireColour(target!, "merged into");
         (xCount, yCount) = (Math.Max(xCount, 1), Math.Max(yCount, 1));
         int width = target!.Width / xCount, height = target.Height / yCount;
 
@@ -29,7 +33,7 @@ public static class QelvoTool
         var merged = new uint[target.Width * target.Height];
         foreach (var (index, tile) in textures!.Take(xCount * yCount).Index())
         {
-            var source = MemoryMarshal.Cast<byte, uint>(tile.Pixels);
+            var source = MemoryMarshal.Cast<byte, uint>(tile.Layout.InColour(tile.Pixels, tile.Size));
             int corner = index / xCount * height * target.Width + index % xCount * width;
             for (int i = 0; i < height; i++)
             {
@@ -45,9 +49,12 @@ public static class QelvoTool
         target.MarkChanged();
     }
 
+    /// <summary>Makes every pixel of a picture in colour opaque, in the colour that it shows.</summary>
     public static void ConvertToNonTransparent(PixelTexture texture)
     {
         Debugger.Assert(texture is not null);
+        // Coverage keeps no opaque pixel but white, and no colour for what was clear.
+        RequireColour(texture!, "made opaque");
         var pixels = texture!.Pixels;
         for (int alpha = 3; alpha < pixels.Length; alpha += 4)
         {
@@ -65,6 +72,12 @@ public static class QelvoTool
 
     public static uint ColorToUInt(Color color) =>
         (uint)(ToByte(color.A) << 24 | ToByte(color.R) << 16 | ToByte(color.G) << 8 | ToByte(color.B));
+
+    static void RequireColour(PixelTexture texture, string done)
+    {
+        if (texture.Layout != TexelLayout.Rgba)
+            throw new InvalidOperationException($"Only a picture in colour is {done}, not one in {texture.Layout}.");
+    }
 
     static byte ToByte(float channel) => (byte)Maths.RoundToInt(Maths.Clamp01(channel) * 255);
 }
