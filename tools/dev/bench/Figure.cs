@@ -8,18 +8,24 @@ sealed record Figure(string Name, double Value, double Limit, string Unit, strin
     /// <summary>The processes that wanted a core, averaged over the last minute; 0 where the system does not tell.</summary>
     public double Load { get; init; } = LoadNow();
 
+    /// <summary>Why the value cannot be taken at its word, which makes it a miss whatever it is; empty where it can.</summary>
+    public string Flaw { get; init; } = "";
+
+    public bool IsWithinLimit => Flaw is "" && Value <= Limit;
+
     /// <summary>Prints figures as rows of one table, misses too, and answers whether all are within their limits.</summary>
     public static bool Print(params Figure[] figures)
     {
         foreach (var figure in figures)
         {
             var (name, value, limit, unit, note) = figure;
-            string verdict = value <= limit ? "ok" : "MISS";
+            string verdict = figure.IsWithinLimit ? "ok" : "MISS";
+            note = figure.Flaw is "" ? note : $"{figure.Flaw}; {note}";
             Console.WriteLine(
                 $"{name,-47}{value,8:0.##} {unit,-5} at most {limit,-5} {verdict,-5}load {figure.Load,-5:0.0} {note}".TrimEnd());
         }
 
-        return figures.All(figure => figure.Value <= figure.Limit);
+        return figures.All(figure => figure.IsWithinLimit);
     }
 
     public static double Percentile(IEnumerable<double> values, int percent)

@@ -7,12 +7,12 @@ namespace Sundrel.Dev;
 
 /// <summary>
 /// What one frame cost, in milliseconds: all of it, and the game's own share, which ends where the triangles and the pictures
-/// that they need are ready for the graphics card. The bytes are those allocated on every thread since the frame before, and
-/// the scene is the one that was current at the frame's end. Compiled counts the methods that the main thread had to compile in
-/// it, which is part of the own work: the framework's generic code over the game's own types is not among what the build
-/// compiles ahead.
+/// that they need are ready for the graphics card. The bytes are those allocated on every thread since the frame before; the
+/// scene is the one that was current at the frame's end, and the popup the one then on top. Compiled counts the methods that
+/// the main thread had to compile in it, which is part of the own work: the framework's generic code over the game's own types
+/// is not among what the build compiles ahead.
 /// </summary>
-readonly record struct FrameCost(double Whole, double Own, long Bytes, string? Scene, long Compiled);
+readonly record struct FrameCost(double Whole, double Own, long Bytes, string? Scene, string? Popup, long Compiled);
 
 /// <summary>
 /// Shows every frame of a driven game in a window and times it. What the script does between frames is not counted.
@@ -50,6 +50,7 @@ sealed class FrameRecorder
         long allocatedBytes = GC.GetTotalAllocatedBytes(precise: true), allocated = allocatedBytes - allocatedBefore;
         allocatedBefore = allocatedBytes;
         long compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - compiledBefore;
-        frames.Add(new(whole, composed + window.Preparation.TotalMilliseconds, allocated, Scene.CurrentScene()?.Name, compiled));
+        double own = composed + window.Preparation.TotalMilliseconds;
+        frames.Add(new(whole, own, allocated, Scene.CurrentScene()?.Name, Scene.CurrentPopup()?.Name, compiled));
     }
 }

@@ -4,17 +4,21 @@ namespace Sundrel.Dev;
 
 /// <summary>
 /// Times the game's own work in a frame, headless but with the frame composed, on a board of 50 bubbles and on one of 500
-/// that shows about as many: what lies above the screen should cost next to nothing.
+/// that shows as many: what lies above the screen should cost next to nothing.
 /// </summary>
 static class OffScreenBench
 {
     const int Rounds = 3, Frames = 300;
+    const double Limit = 1.2;
 
     /// <summary>Five rows of ten, all on the screen.</summary>
-    static readonly string Small = Rows(0, 5, width: 10);
+    internal static readonly string Small = Rows(0, 5, width: 10);
 
-    /// <summary>Forty-three full rows that reach far above the screen, over a strip four bubbles wide that is on it.</summary>
-    static readonly string Large = Rows(0, 43, width: 11) + "\n" + Rows(43, 13, width: 4);
+    /// <summary>
+    /// Forty-three full rows that reach far above the screen, over a strip that is on it: twelve rows of four, and above them a
+    /// row of two that the screen's top edge cuts, which is drawn as well.
+    /// </summary>
+    internal static readonly string Large = Rows(0, 43, width: 11) + "\n" + Rows(43, 1, width: 2) + "\n" + Rows(44, 12, width: 4);
 
     /// <summary>Prints the figure, and answers whether it is within its limit.</summary>
     public static bool Measure()
@@ -24,7 +28,7 @@ static class OffScreenBench
         {
             var table = new PuzzleTable(game);
             List<double> small = [], large = [];
-            (int Count, int Shown) smallBoard = default, largeBoard = default;
+            Board smallBoard = default, largeBoard = default;
 
             // The two take turns, so that whatever else the machine is doing slows both alike; the first round only warms up.
             for (int round = 0; round <= Rounds; round++)
@@ -37,21 +41,41 @@ static class OffScreenBench
                 large.AddRange(largeFrames);
             }
 
-            var (fewer, more) = (Figure.Percentile(small, 50), Figure.Percentile(large, 50));
-            string note = $"headless, medians of {more * 1000:0} and {fewer * 1000:0} µs; "
-                + $"{largeBoard.Count} and {smallBoard.Count} bubbles, {largeBoard.Shown} and {smallBoard.Shown} on the screen";
-            isFlat = Figure.Print(new Figure("own work with 500 bubbles against 50", more / fewer, 1.2, "times", note));
+            isFlat = Figure.Print(Compare(Figure.Percentile(large, 50), Figure.Percentile(small, 50), largeBoard, smallBoard));
         });
         return isFlat;
+    }
+
+    /// <summary>
+    /// The ratio of the medians, in milliseconds. It says how the bubbles off the screen cost only where both boards show as
+    /// many, so where they do not, it is a miss.
+    /// </summary>
+    internal static Figure Compare(double more, double fewer, Board large, Board small) =>
+        new("own work with 500 bubbles against 50", more / fewer, Limit, "times",
+            $"headless, medians of {more * 1000:0} and {fewer * 1000:0} µs; "
+            + $"{large.Count} and {small.Count} bubbles, {large.Shown} and {small.Shown} on the screen")
+        {
+            Flaw = large.Shown == small.Shown ? "" : "the boards show different numbers of bubbles",
+        };
+
+    /// <summary>Loads a board and lets it settle.</summary>
+    /// <returns>The bubbles on the board, and those of them that are drawn, if only in part.</returns>
+    internal static Board Show(PuzzleTable table, string board)
+    {
+        table.Load(board, "R").Game.Wait(2);
+        var onBoard = table.Ctrl.views.Taken.Where(table.IsOnBoard).ToArray();
+        var view = Camera.Of(table.Grid.Owner)!.View;
+        return new(onBoard.Length, onBoard.Count(bubble => bubble.Owner.AllInSubtree<Renderer>().Any(renderer =>
+            renderer is { IsRunning: true, Color.A: > 0 } && (!renderer.StaysInBounds || renderer.WorldBounds.Overlaps(view)))));
     }
 
     static string Rows(int first, int count, int width) => string.Join('\n', Enumerable.Range(first, count).Select(y =>
         string.Join(' ', Enumerable.Range(0, Math.Min(width, 11 - y % 2)).Select(x => "GBYPO"[(x + 2 * y) % 5]))));
 
-    /// <returns>The milliseconds of each frame, and the bubbles on the board and on the screen.</returns>
-    static (double[] Frames, (int Count, int Shown) Board) Run(PuzzleTable table, string board)
+    /// <returns>The milliseconds of each frame, and what the board showed.</returns>
+    static (double[] Frames, Board Board) Run(PuzzleTable table, string board)
     {
-        table.Load(board, "R").Game.Wait(2);
+        var shown = Show(table, board);
         var list = new DrawList();
         var times = new double[Frames];
         for (var i = 0; i < Frames; i++)
@@ -62,8 +86,9 @@ static class OffScreenBench
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 
-        var onBoard = table.Ctrl.views.Taken.Where(table.IsOnBoard).ToArray();
-        var view = Camera.Of(table.Grid.Owner)!.View;
-        return (times, (onBoard.Length, onBoard.Count(bubble => view.Contains(bubble.Owner.Position.XY))));
+        return (times, shown);
     }
+
+    /// <summary>The bubbles on a board, and those of them on the screen.</summary>
+    internal readonly record struct Board(int Count, int Shown);
 }

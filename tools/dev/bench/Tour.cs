@@ -21,6 +21,9 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
     const int Level = 24;
     const double FrameLimit = 16.7;
 
+    /// <summary>The error that the toast logs whenever it shows.</summary>
+    const string ToastLogs = "run toast!";
+
     static readonly string[] PlainPopups =
     [
         "Store", "FreeCoins", "StarterBundle", "WeekendSale", "AdsFree", "LuckySpin", "DontMiss", "Daily", "SundrelRush",
@@ -40,6 +43,7 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
         {
             using var window = GameWindow.OpenForTools(hidden: false);
             game.AnswerPromptsBeforehand();
+            game.ExpectError(ToastLogs);
             game.GiveQuietDay(Level - 1);
             ForgetWhatTheTourRead();
             GameBoot.Run();
@@ -77,14 +81,16 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
         var scrollAfterPopup = Stretch("scroll after popups", ScrollOnAtOnce);
 
         var levelEntry = Stretch("into the level", () => game.StartLevel(Level));
+        var ribbon = FirstOnTop(levelEntry, ReadyRibbonPopupHandler.Name);
         var idleBoard = Idle("idle board");
-        popups.AddRange(LevelPopups().Select(OpenAndClose));
+        List<Stretch> levelPopups = [.. LevelPopups().Select(OpenAndClose)];
         var played = Stretch("playing", game.WinLevel).Then(Stretch("winning", () => game.LeaveClearPopup("Next")));
         long peakBytes = Process.GetCurrentProcess().PeakWorkingSet64;
         var (againstBareLoop, barePeakBytes) = CompareWithBareLoop();
 
         FrameCost[] all = [.. mapEntry.Frames, .. scroll.Frames, .. scrollAfterPopup.Frames,
-            .. popups.SelectMany(popup => popup.Frames), .. levelEntry.Frames, .. played.Frames];
+            .. popups.SelectMany(popup => popup.Frames), .. levelEntry.Frames, .. levelPopups.SelectMany(popup => popup.Frames),
+            .. played.Frames];
         string first = $"after the process's first frame, which took {loadingBar.Frames[0].Whole:0} ms";
         return Figure.Print(
         [
@@ -95,7 +101,7 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
             Worst("over the map, scrolled as a popup closes", scrollAfterPopup),
             Worst("entering the level", levelEntry),
             Worst("over a played level", played),
-            .. popups.Select(popup => Worst($"as {popup.Name} first opens", popup)),
+            .. ((Stretch[])[.. popups, ribbon, .. levelPopups]).Select(popup => Worst($"as {popup.Name} first opens", popup)),
             new("the game's own work in a frame", all.Average(frame => frame.Own), 1, "ms",
                 $"mean of {all.Length} frames; the longest took {all.Max(frame => frame.Own):0.0} ms"),
             new("allocation in an idle frame on the board", idleBoard.Frames.Average(frame => frame.Bytes), 1024, "bytes",
@@ -137,13 +143,21 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
         ("SpookyPop", "start"),
         ("SelectData", new SelectDataPopupHandler.Param(57, 280, 1200, 300)),
         ("DataSyncConfirm", new DataSyncConfirmPopupHandler.Param(80, 1200, "server")),
+        ("Toast", "Successfully Disconnected."),
     ];
 
     static (string Name, object? Param)[] LevelPopups()
     {
         var stakes = new Dictionary<string, object> { ["daily"] = true, ["sundrel"] = true, ["tryCount"] = 0 };
+
+        // The tour's level has no tutorial, so it shows the bricks' card, met two levels before. Most steps are such a card, with
+        // the common two lines under its picture, and only a card shows one of the tutorials' pictures, which no other screen
+        // does: it is loaded as the card first asks for it. A hint shows the popups' duck and the interface's balloon.
+        var tutorial = TutorialInfo.GetTutorial(22, step: 0)!;
+        var camera = Scene.CurrentScene()!.Require<PlaySceneHandler>().cam;
         return
         [
+            ("Tutorial", new List<object?> { tutorial, camera, null }),
             ("ItemStore", BubbleItems.Bomb), ("MoreBubbles", null), ("RewardMoreBubble", null), ("Continue", 1),
             ("OutOfBubbles", stakes), ("QuitLevel", stakes), ("Fail", Director.LevelAt(Level)),
         ];
@@ -152,15 +166,34 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
     Stretch Stretch(string name, Action script)
     {
         var frames = recorder.Record(script);
-        if (showsDetails)
-        {
-            // The peak so far tells in which stretch the peak memory is reached.
-            var (megabytes, peak) = (Environment.WorkingSet >> 20, Process.GetCurrentProcess().PeakWorkingSet64 >> 20);
-            Console.WriteLine($"  {name,-20}longest {Percentile(frames, 100):0.0}, {Describe(frames)}; "
-                + $"{megabytes} MB, {peak} MB at the most so far");
-        }
-
+        ShowDetails(name, frames);
         return new(name, frames, Figure.LoadNow());
+    }
+
+    /// <summary>
+    /// The frames of a stretch in which a popup that the game opened by itself is on top for the first time, from the frame
+    /// that opens it to the one before it closes: they are its first opening, which the tour must not open again to time.
+    /// </summary>
+    Stretch FirstOnTop(Stretch stretch, string popup)
+    {
+        var frames = stretch.Frames.SkipWhile(frame => frame.Popup != popup).TakeWhile(frame => frame.Popup == popup).ToArray();
+        if (frames is [])
+            throw game.Failure($"{popup} did not open {stretch.Name}.");
+
+        string name = popup[..^"Popup".Length];
+        ShowDetails(name, frames);
+        return stretch with { Name = name, Frames = frames };
+    }
+
+    void ShowDetails(string name, FrameCost[] frames)
+    {
+        if (!showsDetails)
+            return;
+
+        // The peak so far tells in which stretch the peak memory is reached.
+        var (megabytes, peak) = (Environment.WorkingSet >> 20, Process.GetCurrentProcess().PeakWorkingSet64 >> 20);
+        Console.WriteLine($"  {name,-20}longest {Percentile(frames, 100):0.0}, {Describe(frames)}; "
+            + $"{megabytes} MB, {peak} MB at the most so far");
     }
 
     Stretch Idle(string name)
