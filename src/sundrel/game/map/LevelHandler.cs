@@ -58,14 +58,15 @@ public sealed class LevelHandler : QelvoRecycler
     }
 
     /// <summary>
-    /// Paints the digits of the first hundred levels' numbers, open and locked, one look a step. A button that is bound to a
-    /// level gets its look anew, so one that waits in the pool may lend its label.
+    /// Paints the digits of the first hundred levels' numbers, open, locked and locked on a gift box, one look a step. A button
+    /// that is bound to a level gets its look anew, so one that waits in the pool may lend its label.
     /// </summary>
-    public IEnumerable<Action> PaintDigitsAhead() => ((bool[])[false, true]).Select(locked => (Action)(() =>
-    {
-        ShowNumber(1, locked, hasBox: false);
-        levelnum.PaintAhead(Digits);
-    }));
+    public IEnumerable<Action> PaintDigitsAhead() =>
+        ((bool[])[false, true, true]).Select((locked, look) => (Action)(() =>
+        {
+            ShowNumber(1, locked, hasBox: look == 2);
+            levelnum.PaintAhead(Digits);
+        }));
 
     /// <summary>Puts the button out of the way until a level needs it.</summary>
     public void Park()

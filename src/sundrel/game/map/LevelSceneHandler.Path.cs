@@ -84,8 +84,8 @@ public sealed partial class LevelSceneHandler
     /// <summary>
     /// The steps, each of a few tenths of a millisecond, that do ahead what the map's first frame would otherwise do for the
     /// first time: the map and its lobby find the receivers of the messages that show them, and the glyphs are painted, a label
-    /// a step, of the level buttons' digits and of the lobby's words that are known before it opens. The two screens are found
-    /// where their stage built them, before the scene director has taken them over.
+    /// a step, of the level buttons' digits, of the lobby's counts and captions, and of its words that are known before it
+    /// opens. The two screens are found where their stage built them, before the scene director has taken them over.
     /// </summary>
     public static IEnumerable<Action> PrepareEntryAhead()
     {
@@ -101,6 +101,18 @@ public sealed partial class LevelSceneHandler
         {
             foreach (var look in spare.PaintDigitsAhead())
                 yield return look;
+        }
+
+        // The lobby's counters, and the captions under its medallions, show numbers and texts of the player's progress that the
+        // lobby sets as it opens. Their labels keep their type in every language.
+        if (lobby?.Get<SettingOverlayHandler>() is { } overlay)
+        {
+            foreach (var counter in (Label[])[overlay.coincount, overlay.starcount])
+                yield return () => counter.PaintAhead(CountCharacters);
+
+            string captions = CaptionCharacters();
+            foreach (var icon in lobby.Subtree(includeInactive: true).Select(node => node.Get<LobbyIcon>()).OfType<LobbyIcon>())
+                yield return () => icon.Caption.PaintAhead(captions);
         }
 
         // Those words are kept in the player's language, and get their texts as their labels are created, in that first frame.
@@ -119,6 +131,16 @@ public sealed partial class LevelSceneHandler
         static SceneObject? Built(string holder, string screen) =>
             Array.Find(SceneObject.Roots, root => root.Name == holder)?.Child(screen);
     }
+
+    /// <summary>What a count of coins or stars is written with.</summary>
+    const string CountCharacters = "0123456789,";
+
+    /// <summary>
+    /// What the medallions' captions are written with: the levels that unlock them, the level of the next reward, a challenge's
+    /// progress and the time left on a clock.
+    /// </summary>
+    static string CaptionCharacters() =>
+        string.Concat(Texts.Get("Win LV.20"), Texts.Get("Win LV.30"), Texts.Format("NextLevel_Message_1", 0), "0123456789/:");
 
     /// <summary>The buttons in use, by the index of their level.</summary>
     readonly Dictionary<int, LevelHandler> levelItems = [];
