@@ -359,7 +359,7 @@ sealed unsafe class TextureCache : ILoadedPictures
             entry = loaded[texture] = new Entry(id, size, texture.Layout)
             {
                 Version = texture.Version,
-                HasMipMaps = mipMapped && levels == MipChain.LevelCount(size),
+                HasMipMaps = mipMapped && MipChain.IsWhole(size, levels),
                 LastWanted = asked.Contains(texture) ? frame + FramesKeptWhenAsked : frame,
                 IsSheet = IsSheet(texture),
             };

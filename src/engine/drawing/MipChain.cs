@@ -13,6 +13,9 @@ public static class MipChain
 
     public static int LevelCount(PixelSize size) => 1 + BitOperations.Log2((uint)Math.Max(size.Width, size.Height));
 
+    /// <summary>Whether that many levels make the whole chain, down to one pixel.</summary>
+    public static bool IsWhole(PixelSize size, int levels) => levels == LevelCount(size);
+
     public static int ByteCount(PixelSize size, TexelLayout layout) => ByteCount(size, layout, LevelCount(size));
 
     /// <summary>The bytes of a picture's first <paramref name="levels"/> levels.</summary>

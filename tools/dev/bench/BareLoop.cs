@@ -79,7 +79,7 @@ sealed unsafe class BareLoop
 
         // The game's cache has the card make the whole chain of a picture that comes with only some of its smaller copies.
         int made = page.Levels;
-        if (page.MipMapped && made < MipChain.LevelCount(page.Size))
+        if (page.MipMapped && !MipChain.IsWhole(page.Size, made))
             Rlgl.GenTextureMipmaps(id, page.Size.Width, page.Size.Height, format, &made);
 
         return id;

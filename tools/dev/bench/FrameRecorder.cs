@@ -15,7 +15,8 @@ namespace Sundrel.Dev;
 readonly record struct FrameCost(double Whole, double Own, long Bytes, string? Scene, string? Popup, long Compiled);
 
 /// <summary>
-/// Shows every frame of a driven game in a window and times it. What the script does between frames is not counted.
+/// Shows every frame of a driven game in a window and times it. What the script does between frames is not timed, but what it
+/// allocates then is counted with the next frame's bytes, as is what it allocates before the first frame that it records.
 /// </summary>
 sealed class FrameRecorder
 {

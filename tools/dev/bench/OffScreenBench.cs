@@ -47,8 +47,8 @@ static class OffScreenBench
     }
 
     /// <summary>
-    /// The ratio of the medians, in milliseconds. It says how the bubbles off the screen cost only where both boards show as
-    /// many, so where they do not, it is a miss.
+    /// The ratio of the two boards' medians, which are in milliseconds. It tells what the bubbles off the screen cost only where
+    /// both boards draw as many, so where they do not, it is a miss.
     /// </summary>
     internal static Figure Compare(double more, double fewer, Board large, Board small) =>
         new("own work with 500 bubbles against 50", more / fewer, Limit, "times",
@@ -64,9 +64,8 @@ static class OffScreenBench
     {
         table.Load(board, "R").Game.Wait(2);
         var onBoard = table.Ctrl.views.Taken.Where(table.IsOnBoard).ToArray();
-        var view = Camera.Of(table.Grid.Owner)!.View;
-        return new(onBoard.Length, onBoard.Count(bubble => bubble.Owner.AllInSubtree<Renderer>().Any(renderer =>
-            renderer is { IsRunning: true, Color.A: > 0 } && (!renderer.StaysInBounds || renderer.WorldBounds.Overlaps(view)))));
+        var drawn = Camera.Of(table.Grid.Owner)!.Shown().Select(shown => shown.Renderer).ToHashSet();
+        return new(onBoard.Length, onBoard.Count(bubble => bubble.Owner.AllInSubtree<Renderer>().Any(drawn.Contains)));
     }
 
     static string Rows(int first, int count, int width) => string.Join('\n', Enumerable.Range(first, count).Select(y =>

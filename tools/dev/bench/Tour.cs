@@ -152,7 +152,8 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
 
         // The tour's level has no tutorial, so it shows the bricks' card, met two levels before. Most steps are such a card, with
         // the common two lines under its picture, and only a card shows one of the tutorials' pictures, which no other screen
-        // does: it is loaded as the card first asks for it. A hint shows the popups' duck and the interface's balloon.
+        // does: it is loaded as the card first asks for it. A hint shows only the popups' duck and the interface's balloon, so
+        // its first opening would load no picture of its own.
         var tutorial = TutorialInfo.GetTutorial(22, step: 0)!;
         var camera = Scene.CurrentScene()!.Require<PlaySceneHandler>().cam;
         return

@@ -17,6 +17,9 @@ public sealed class LevelHandler : QelvoRecycler
     const int SeasonalBoxInterval = 5;
     const string Digits = "0123456789";
 
+    /// <summary>The looks of a level's number: open, locked, and locked on a gift box, which an open one shares.</summary>
+    static readonly (bool Locked, bool HasBox)[] NumberLooks = [(false, false), (true, false), (true, true)];
+
     static readonly string[] colors = ["green", "yellow", "blue", "purple", "red", "orange"];
     static readonly string[] spriteName = ["medal_bronze_hanging", "medal_silver_hanging", "medal_gold_hanging"];
 
@@ -61,12 +64,11 @@ public sealed class LevelHandler : QelvoRecycler
     /// Paints the digits of the first hundred levels' numbers, open, locked and locked on a gift box, one look a step. A button
     /// that is bound to a level gets its look anew, so one that waits in the pool may lend its label.
     /// </summary>
-    public IEnumerable<Action> PaintDigitsAhead() =>
-        ((bool[])[false, true, true]).Select((locked, look) => (Action)(() =>
-        {
-            ShowNumber(1, locked, hasBox: look == 2);
-            levelnum.PaintAhead(Digits);
-        }));
+    public IEnumerable<Action> PaintDigitsAhead() => NumberLooks.Select(look => (Action)(() =>
+    {
+        ShowNumber(1, look.Locked, look.HasBox);
+        levelnum.PaintAhead(Digits);
+    }));
 
     /// <summary>Puts the button out of the way until a level needs it.</summary>
     public void Park()
