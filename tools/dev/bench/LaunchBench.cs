@@ -12,6 +12,12 @@ static class LaunchBench
 {
     const int Rounds = 3;
 
+    /// <summary>
+    /// The most seconds until a returning player's map takes input. Before its launch was shortened, the map took 1.9 to 2.1 s on
+    /// the machine that the bench runs on, and it must take no longer.
+    /// </summary>
+    const double MapLimit = 1.9;
+
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     public static string Program => typeof(GameWindow).Assembly.Location;
@@ -37,7 +43,7 @@ static class LaunchBench
                 $"medians of {Rounds} with the notes of the launch before: {later:0.00} s against the bare loop's {bare:0.00} s"),
             new("first launch to the first frame", first / bare, 1.5, "times",
                 $"medians of {Rounds} without notes, as after an update: {first:0.00} s against the bare loop's {bare:0.00} s"),
-            new("launch to a map that takes input", laterMap, 3, "s",
+            new("launch to a map that takes input", laterMap, MapLimit, "s",
                 $"median of {Rounds} with notes; without, {firstMap:0.00} s"));
     }
 
