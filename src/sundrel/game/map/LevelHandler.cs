@@ -17,9 +17,6 @@ public sealed class LevelHandler : QelvoRecycler
     const int SeasonalBoxInterval = 5;
     const string Digits = "0123456789";
 
-    /// <summary>The looks of a level's number: open, locked, and locked on a gift box, which an open one shares.</summary>
-    static readonly (bool Locked, bool HasBox)[] NumberLooks = [(false, false), (true, false), (true, true)];
-
     static readonly string[] colors = ["green", "yellow", "blue", "purple", "red", "orange"];
     static readonly string[] spriteName = ["medal_bronze_hanging", "medal_silver_hanging", "medal_gold_hanging"];
 
@@ -61,12 +58,12 @@ public sealed class LevelHandler : QelvoRecycler
     }
 
     /// <summary>
-    /// Paints the digits of the first hundred levels' numbers, open, locked and locked on a gift box, one look a step. A button
-    /// that is bound to a level gets its look anew, so one that waits in the pool may lend its label.
+    /// Paints the digits of the first hundred levels' numbers, open and locked, one look a step. A button that is bound to a
+    /// level gets its look anew, so one that waits in the pool may lend its label.
     /// </summary>
-    public IEnumerable<Action> PaintDigitsAhead() => NumberLooks.Select(look => (Action)(() =>
+    public IEnumerable<Action> PaintDigitsAhead() => ((bool[])[false, true]).Select(locked => (Action)(() =>
     {
-        ShowNumber(1, look.Locked, look.HasBox);
+        ShowNumber(1, locked, hasBox: false);
         levelnum.PaintAhead(Digits);
     }));
 

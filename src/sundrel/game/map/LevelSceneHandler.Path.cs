@@ -84,8 +84,8 @@ public sealed partial class LevelSceneHandler
     /// <summary>
     /// The steps, each of a few tenths of a millisecond, that do ahead what the map's first frame would otherwise do for the
     /// first time: the map and its lobby find the receivers of the messages that show them, and the glyphs are painted, a label
-    /// a step, of the level buttons' digits, of the lobby's counts, clock and captions, and of its words that are known before
-    /// it opens. The two screens are found where their stage built them, before the scene director has taken them over.
+    /// a step, of the level buttons' digits and of the lobby's words that are known before it opens. The two screens are found
+    /// where their stage built them, before the scene director has taken them over.
     /// </summary>
     public static IEnumerable<Action> PrepareEntryAhead()
     {
@@ -101,25 +101,6 @@ public sealed partial class LevelSceneHandler
         {
             foreach (var look in spare.PaintDigitsAhead())
                 yield return look;
-        }
-
-        // The lobby's counts, the challenge's clock and the captions under its medallions show numbers and texts of the player's
-        // progress that the lobby sets as it opens. Their labels keep their type in every language. The coins are written at the
-        // size that their count takes, and every caption is built alike, so one of them asks for the glyphs of all.
-        if (lobby?.Get<SettingOverlayHandler>() is { } overlay)
-        {
-            yield return () =>
-            {
-                SettingOverlayHandler.SetCoinCountText(overlay.coincount);
-                overlay.coincount.PaintAhead(CountCharacters);
-            };
-            yield return () => overlay.starcount.PaintAhead(CountCharacters);
-            yield return () => overlay.challengeRemainTime.PaintAhead(ClockCharacters);
-            if (lobby.Subtree(includeInactive: true).Select(node => node.Get<LobbyIcon>()).OfType<LobbyIcon>().FirstOrDefault()
-                is { } medallion)
-            {
-                yield return () => medallion.Caption.PaintAhead(CaptionCharacters());
-            }
         }
 
         // Those words are kept in the player's language, and get their texts as their labels are created, in that first frame.
@@ -138,20 +119,6 @@ public sealed partial class LevelSceneHandler
         static SceneObject? Built(string holder, string screen) =>
             Array.Find(SceneObject.Roots, root => root.Name == holder)?.Child(screen);
     }
-
-    /// <summary>What a count of coins or stars is written with.</summary>
-    const string CountCharacters = "0123456789,";
-
-    /// <summary>What a clock that counts down the hours, minutes and seconds is written with.</summary>
-    const string ClockCharacters = "0123456789:";
-
-    /// <summary>
-    /// What the medallions' captions are written with: the levels that unlock them, the level of the next reward, a challenge's
-    /// progress, and the time left on a clock, in days while more than one is left.
-    /// </summary>
-    static string CaptionCharacters() => string.Concat(
-        Texts.Get("Win LV.20"), Texts.Get("Win LV.30"), Texts.Format("NextLevel_Message_1", 0), Texts.Get("2 Days"),
-        Texts.Get("2 days"), ClockCharacters, "/");
 
     /// <summary>The buttons in use, by the index of their level.</summary>
     readonly Dictionary<int, LevelHandler> levelItems = [];
