@@ -159,7 +159,7 @@ public sealed class LoadingHandler : Component
     static IEnumerator CoPrepareMapEntry(StageLoad stage)
     {
         using var steps = LevelSceneHandler.PrepareEntryAhead().Concat(Director.WarmUpLevelAhead())
-            .Concat(Director.MakeVoicesAhead()).GetEnumerator();
+            .Concat(Director.MakeVoicesAhead()).Concat(LevelSceneHandler.PaintProgressAhead()).GetEnumerator();
         while (!stage.AllowActivation)
         {
             long start = Stopwatch.GetTimestamp();

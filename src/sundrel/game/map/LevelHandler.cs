@@ -67,6 +67,13 @@ public sealed class LevelHandler : QelvoRecycler
         levelnum.PaintAhead(Digits);
     }));
 
+    /// <summary>Paints the digits of a locked gift level's number, a look of its own.</summary>
+    public void PaintGiftDigitsAhead()
+    {
+        ShowNumber(1, locked: true, hasBox: true);
+        levelnum.PaintAhead(Digits);
+    }
+
     /// <summary>Puts the button out of the way until a level needs it.</summary>
     public void Park()
     {

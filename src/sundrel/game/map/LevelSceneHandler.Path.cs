@@ -116,9 +116,55 @@ public sealed partial class LevelSceneHandler
                 yield return () => label.PaintAhead(text);
         }
 
-        static SceneObject? Built(string holder, string screen) =>
-            Array.Find(SceneObject.Roots, root => root.Name == holder)?.Child(screen);
     }
+
+    /// <summary>
+    /// Steps that paint the glyphs of what the map's first frame shows of the player's progress: a locked gift level's number,
+    /// the lobby's counts, the challenge's clock and the captions under its medallions, which the lobby sets as it opens. They
+    /// come after the other preparations for the map, which save its first frame more. The coins are written at the size that
+    /// their count takes; every caption is built alike, so one of them asks for the glyphs of all.
+    /// </summary>
+    public static IEnumerable<Action> PaintProgressAhead()
+    {
+        if (Built(Scene.kGameSceneName, Name)?.Get<LevelSceneHandler>() is { objLevels: [.., var spare] })
+            yield return spare.PaintGiftDigitsAhead;
+
+        if (Built(Scene.kUIOverlayName, SettingOverlayHandler.Name) is not { } lobby
+            || lobby.Get<SettingOverlayHandler>() is not { } overlay)
+        {
+            yield break;
+        }
+
+        yield return () =>
+        {
+            SettingOverlayHandler.SetCoinCountText(overlay.coincount);
+            overlay.coincount.PaintAhead(CountCharacters);
+        };
+        yield return () => overlay.starcount.PaintAhead(CountCharacters);
+        yield return () => overlay.challengeRemainTime.PaintAhead(ClockCharacters);
+        if (lobby.Subtree(includeInactive: true).Select(node => node.Get<LobbyIcon>()).OfType<LobbyIcon>().FirstOrDefault()
+            is { } medallion)
+        {
+            yield return () => medallion.Caption.PaintAhead(CaptionCharacters());
+        }
+    }
+
+    /// <summary>What a count of coins or stars is written with.</summary>
+    const string CountCharacters = "0123456789,";
+
+    /// <summary>What a clock that counts down the hours, minutes and seconds is written with.</summary>
+    const string ClockCharacters = "0123456789:";
+
+    /// <summary>
+    /// What the medallions' captions are written with: the levels that unlock them, the level of the next reward, a challenge's
+    /// progress, and the time left on a clock, in days while more than one is left.
+    /// </summary>
+    static string CaptionCharacters() => string.Concat(
+        Texts.Get("Win LV.20"), Texts.Get("Win LV.30"), Texts.Format("NextLevel_Message_1", 0), Texts.Get("2 Days"),
+        Texts.Get("2 days"), ClockCharacters, "/");
+
+    static SceneObject? Built(string holder, string screen) =>
+        Array.Find(SceneObject.Roots, root => root.Name == holder)?.Child(screen);
 
     /// <summary>The buttons in use, by the index of their level.</summary>
     readonly Dictionary<int, LevelHandler> levelItems = [];
