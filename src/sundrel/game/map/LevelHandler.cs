@@ -61,16 +61,15 @@ public sealed class LevelHandler : QelvoRecycler
     /// Paints the digits of the first hundred levels' numbers, open and locked, one look a step. A button that is bound to a
     /// level gets its look anew, so one that waits in the pool may lend its label.
     /// </summary>
-    public IEnumerable<Action> PaintDigitsAhead() => ((bool[])[false, true]).Select(locked => (Action)(() =>
-    {
-        ShowNumber(1, locked, hasBox: false);
-        levelnum.PaintAhead(Digits);
-    }));
+    public IEnumerable<Action> PaintDigitsAhead() =>
+        ((bool[])[false, true]).Select(locked => (Action)(() => PaintDigitsAhead(locked, hasBox: false)));
 
     /// <summary>Paints the digits of a locked gift level's number, a look of its own.</summary>
-    public void PaintGiftDigitsAhead()
+    public void PaintGiftDigitsAhead() => PaintDigitsAhead(locked: true, hasBox: true);
+
+    void PaintDigitsAhead(bool locked, bool hasBox)
     {
-        ShowNumber(1, locked: true, hasBox: true);
+        ShowNumber(1, locked, hasBox);
         levelnum.PaintAhead(Digits);
     }
 

@@ -115,7 +115,6 @@ public sealed partial class LevelSceneHandler
             if (!text.Contains('<'))
                 yield return () => label.PaintAhead(text);
         }
-
     }
 
     /// <summary>
