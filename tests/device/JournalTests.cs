@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using Sundrel.Device;
 
@@ -61,6 +62,25 @@ public class JournalTests
             return line.ToJsonString(serializer);
         });
         Assert.Equal(expected, File.ReadLines(Path.Combine(Journal.Folder, "test.jsonl")));
+    });
+
+    [Fact]
+    public void A_journal_keeps_its_lines_when_its_file_grows_past_its_bound_or_is_taken_away() => TestPhone.Bare(_ =>
+    {
+        string file = Path.Combine(Journal.Folder, "test.jsonl"), text = new('x', 10_000);
+        for (int n = 0; n < 110; n++)
+            Journal.Write("test", new { n, text });
+
+        // Past a megabyte the lines so far were put aside, and the journal began afresh.
+        int[] aside = [.. File.ReadLines(file + ".old").Select(line => (int)JsonNode.Parse(line)!["n"]!)];
+        Assert.Equal(Enumerable.Range(0, 110), [.. aside, .. Numbers()]);
+        Assert.InRange(aside.Length, 100, 109);
+
+        Directory.Delete(Journal.Folder, recursive: true);
+        Journal.Write("test", new { n = 110, text = "" });
+        Assert.Equal([110], Numbers());
+
+        static IEnumerable<int> Numbers() => Journal.Read("test").Select(line => (int)line["n"]!);
     });
 
     sealed record Named(string Title, int Count)

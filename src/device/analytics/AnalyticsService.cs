@@ -19,6 +19,11 @@ sealed class SimulatedAnalytics : IAnalyticsService
 {
     static string OffMarker => Path.Combine(Journal.Folder, "analytics.off");
 
+    readonly Lock gate = new();
+
+    /// <summary>The values that the service took for the user's properties, and the profile that they were taken for.</summary>
+    (string Folder, Dictionary<string, string?> Values) properties = ("", []);
+
     public void SetCollectionEnabled(bool enabled)
     {
         if (enabled)
@@ -29,7 +34,22 @@ sealed class SimulatedAnalytics : IAnalyticsService
 
     public void SetUserId(string id) => Collect(new { userId = id });
 
-    public void SetUserProperty(string key, string? value) => Collect(new { property = key, value });
+    /// <summary>
+    /// A property holds its value: setting one to the value that it holds tells the service nothing, and is not written.
+    /// </summary>
+    public void SetUserProperty(string key, string? value)
+    {
+        lock (gate)
+        {
+            if (properties.Folder != Journal.Folder)
+                properties = (Journal.Folder, []);
+            if (properties.Values.TryGetValue(key, out var held) && held == value)
+                return;
+
+            if (Collect(new { property = key, value }))
+                properties.Values[key] = value;
+        }
+    }
 
     public void LogEvent(string name, IEnumerable<KeyValuePair<string, object>>? parameters = null) =>
         Collect(EventEntry(name, parameters ?? []));
@@ -41,9 +61,13 @@ sealed class SimulatedAnalytics : IAnalyticsService
     static object EventEntry(string name, IEnumerable<KeyValuePair<string, object>> parameters) =>
         new { @event = name, parameters = new OrderedDictionary<string, object>(parameters) };
 
-    static void Collect(object entry)
+    /// <returns>Whether the service took the entry.</returns>
+    static bool Collect(object entry)
     {
-        if (!File.Exists(OffMarker))
-            Journal.Write("analytics", entry);
+        if (File.Exists(OffMarker))
+            return false;
+
+        Journal.Write("analytics", entry);
+        return true;
     }
 }

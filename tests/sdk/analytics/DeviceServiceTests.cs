@@ -116,6 +116,24 @@ public sealed class DeviceServiceTests
     });
 
     [Fact]
+    public void A_user_property_is_written_when_the_service_takes_a_value_that_it_does_not_hold() => TestPhone.Bare(_ =>
+    {
+        Phone.Analytics.SetUserProperty("v", "1.0.MASTER");
+        Phone.Analytics.SetUserProperty("v", "1.0.MASTER");
+        Phone.Analytics.SetUserProperty("iv", "1.0.MASTER");
+        Phone.Analytics.SetCollectionEnabled(false);
+        Phone.Analytics.SetUserProperty("v", "1.0.pardu");
+        Phone.Analytics.SetCollectionEnabled(true);
+        // While collection was off the service took nothing, so it still holds the first value.
+        Phone.Analytics.SetUserProperty("v", "1.0.MASTER");
+        Phone.Analytics.SetUserProperty("v", "1.0.pardu");
+        Phone.Analytics.SetUserProperty("v", null);
+
+        Assert.Equal([("v", "1.0.MASTER"), ("iv", "1.0.MASTER"), ("v", "1.0.pardu"), ("v", null)],
+            Journal.Read("analytics").Select(line => ((string?)line["property"], (string?)line["value"])));
+    });
+
+    [Fact]
     public void Rehearsing_the_journal_on_another_thread_writes_nothing_and_leaves_the_entries_as_they_were() =>
         TestPhone.Bare(_ =>
         {
