@@ -83,6 +83,22 @@ public class JournalTests
         static IEnumerable<int> Numbers() => Journal.Read("test").Select(line => (int)line["n"]!);
     });
 
+    [Fact]
+    public void A_launch_lets_go_of_the_journals_files_as_it_ends()
+    {
+        string folder = "";
+        TestPhone.Bare(_ =>
+        {
+            Journal.Write("test", new { n = 1 });
+            folder = Journal.Folder;
+            Assert.Contains(OpenFiles(), path => path.StartsWith(folder, StringComparison.Ordinal));
+        });
+        Assert.DoesNotContain(OpenFiles(), path => path.StartsWith(folder, StringComparison.Ordinal));
+
+        static string[] OpenFiles() =>
+            [.. Directory.EnumerateFileSystemEntries("/proc/self/fd").Select(fd => new FileInfo(fd).LinkTarget ?? "")];
+    }
+
     sealed record Named(string Title, int Count)
     {
         public string? Note;

@@ -17,19 +17,20 @@ public interface IAnalyticsService
 /// <summary>Writes what it is told to the "analytics" journal.</summary>
 sealed class SimulatedAnalytics : IAnalyticsService
 {
-    static string OffMarker => Path.Combine(Journal.Folder, "analytics.off");
+    const string OffMarkerName = "analytics.off";
 
     readonly Lock gate = new();
 
     /// <summary>The values that the service took for the user's properties, and the profile that they were taken for.</summary>
-    (string Folder, Dictionary<string, string?> Values) properties = ("", []);
+    (string Profile, Dictionary<string, string?> Values) properties = ("", []);
 
     public void SetCollectionEnabled(bool enabled)
     {
+        string marker = Path.Combine(Journal.Folder, OffMarkerName);
         if (enabled)
-            File.Delete(OffMarker);
+            File.Delete(marker);
         else
-            File.WriteAllText(OffMarker, "");
+            File.WriteAllText(marker, "");
     }
 
     public void SetUserId(string id) => Collect(new { userId = id });
@@ -41,8 +42,8 @@ sealed class SimulatedAnalytics : IAnalyticsService
     {
         lock (gate)
         {
-            if (properties.Folder != Journal.Folder)
-                properties = (Journal.Folder, []);
+            if (properties.Profile != App.DataFolder)
+                properties = (App.DataFolder, []);
             if (properties.Values.TryGetValue(key, out var held) && held == value)
                 return;
 
@@ -64,10 +65,6 @@ sealed class SimulatedAnalytics : IAnalyticsService
     /// <returns>Whether the service took the entry.</returns>
     static bool Collect(object entry)
     {
-        if (File.Exists(OffMarker))
-            return false;
-
-        Journal.Write("analytics", entry);
-        return true;
+        return !File.Exists(Journal.PathIn(OffMarkerName)) && Journal.Write("analytics", entry);
     }
 }

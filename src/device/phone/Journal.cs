@@ -24,11 +24,14 @@ public static class Journal
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    /// <summary>The folder made for the profile that the game runs on, and that profile's folder.</summary>
-    static FolderOf? made;
+    /// <summary>The device folder of the profile that the game last ran on, found once for each profile.</summary>
+    static DeviceFolder? lastFolder;
 
-    /// <summary>The journals' files that are open for lines, by path.</summary>
-    static readonly Dictionary<string, FileStream> openFiles = [];
+    /// <summary>The journals' files that are held open for their next lines, by path.</summary>
+    static readonly Dictionary<string, FileStream> heldFiles = [];
+
+    /// <summary>Whether the launch's end lets go of the held files, and whether it has ended, after which none is held.</summary>
+    static bool closesWithLaunch, launchEnded;
 
     /// <summary>
     /// The members that a shape's line is written with, in order, found once for each shape; a type that is no shape has none.
@@ -36,32 +39,34 @@ public static class Journal
     static readonly ConcurrentDictionary<Type, ShapeMember[]?> shapes = new();
 
     /// <summary>The profile's <c>device/</c> folder, where services also keep what must outlive a launch.</summary>
-    public static string Folder
-    {
-        get
-        {
-            // A line is written for nearly every call of a service, and each reads the folder: it is made once for a profile.
-            string data = App.DataFolder;
-            if (made is { } folder && folder.Data == data)
-                return folder.Device;
+    public static string Folder => Directory.CreateDirectory(Path.Combine(App.DataFolder, "device")).FullName;
 
-            string device = Directory.CreateDirectory(Path.Combine(data, "device")).FullName;
-            made = new(data, device);
-            return device;
-        }
+    /// <summary>
+    /// The path of a file in the profile's <c>device/</c> folder, without making the folder: a line is written for nearly every
+    /// call of a service, and its journal's file is opened with its folder, or only looked for.
+    /// </summary>
+    internal static string PathIn(string file)
+    {
+        string profile = App.DataFolder;
+        if (lastFolder is not { } folder || folder.Profile != profile)
+            lastFolder = folder = new(profile, Path.GetFullPath(Path.Combine(profile, "device")));
+        return Path.Combine(folder.Path, file);
     }
 
     /// <summary>Appends the members of <paramref name="entry"/>, and the time as "at", to <c>service.jsonl</c>.</summary>
-    public static void Write(string service, object entry)
+    /// <returns>Whether the line was written; a journal that cannot be written is told of in the log.</returns>
+    public static bool Write(string service, object entry)
     {
         var line = Line(entry);
         try
         {
             Append(PathOf(service), line);
+            return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The {service} journal cannot be written: {error.Message}");
+            return false;
         }
     }
 
@@ -145,10 +150,12 @@ public static class Journal
                 Format.PropertyNamingPolicy!.ConvertName(field.Name[1..field.Name.IndexOf('>')]), ShapeOf(field.FieldType)))]
             : null);
 
+    /// <summary>A field of a shape, with the name that its line gives it.</summary>
     /// <param name="Inner">The members of the field's type when that is a shape too.</param>
     sealed record ShapeMember(FieldInfo Field, string Name, ShapeMember[]? Inner);
 
-    sealed record FolderOf(string Data, string Device);
+    /// <summary>A profile's folder and its full <c>device/</c> folder.</summary>
+    sealed record DeviceFolder(string Profile, string Path);
 
     /// <summary>
     /// Writes a value that is declared an object, such as an analytics event's parameter, as its own type, just as the serializer
@@ -174,7 +181,7 @@ public static class Journal
         }
     }
 
-    static string PathOf(string service) => Path.Combine(Folder, service + ".jsonl");
+    static string PathOf(string service) => PathIn(service + ".jsonl");
 
     /// <summary>
     /// Adds a line to the end of a journal, on disk when the call returns. Each journal's file stays open between lines, as
@@ -182,6 +189,7 @@ public static class Journal
     /// </summary>
     static void Append(string path, string line)
     {
+        var bytes = Encoding.UTF8.GetBytes(line + "\n");
         lock (Gate)
         {
             try
@@ -194,12 +202,13 @@ public static class Journal
                     file = Opened(path);
                 }
 
-                file.Write(Encoding.UTF8.GetBytes(line + "\n"));
-                file.Flush();
+                // Unbuffered, so that the line is with the system now, and a failed write leaves nothing to be written again.
+                file.Write(bytes);
+                if (launchEnded)
+                    Close(path);
             }
             catch (IOException)
             {
-                // A file that failed a write is opened afresh for the next line.
                 Close(path);
                 throw;
             }
@@ -208,43 +217,41 @@ public static class Journal
 
     static FileStream Opened(string path)
     {
-        // A file that something took away is made again, as a closed one would be.
-        if (openFiles.TryGetValue(path, out var file) && File.Exists(path))
-            return file;
+        // A file that something else took away, cut short or wrote to is opened afresh at its end.
+        if (heldFiles.TryGetValue(path, out var held) && new FileInfo(path) is { Exists: true } disk
+            && disk.Length == held.Position)
+        {
+            return held;
+        }
 
         Close(path);
-
-        if (openFiles.Count == 0)
-            App.Closed += CloseAll;
-        try
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var opened = heldFiles[path] =
+            new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+        if (!launchEnded && !closesWithLaunch)
         {
-            file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-        }
-        catch (DirectoryNotFoundException)
-        {
-            // Something took the folder away after it was made.
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            App.Closed += LetGoOfAll;
+            closesWithLaunch = true;
         }
 
-        openFiles[path] = file;
-        return file;
+        return opened;
     }
 
     static void Close(string path)
     {
-        if (openFiles.Remove(path, out var file))
+        if (heldFiles.Remove(path, out var file))
             file.Dispose();
     }
 
-    static void CloseAll()
+    static void LetGoOfAll()
     {
         lock (Gate)
         {
-            App.Closed -= CloseAll;
-            foreach (var file in openFiles.Values)
+            App.Closed -= LetGoOfAll;
+            (closesWithLaunch, launchEnded) = (false, true);
+            foreach (var file in heldFiles.Values)
                 file.Dispose();
-            openFiles.Clear();
+            heldFiles.Clear();
         }
     }
 }
