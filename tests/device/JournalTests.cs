@@ -77,6 +77,8 @@ public class JournalTests
         Assert.InRange(aside.Length, 100, 109);
 
         Directory.Delete(Journal.Folder, recursive: true);
+        Assert.True(Directory.Exists(Journal.Folder));
+        Directory.Delete(Journal.Folder, recursive: true);
         Journal.Write("test", new { n = 110, text = "" });
         Assert.Equal([110], Numbers());
 
@@ -95,8 +97,26 @@ public class JournalTests
         });
         Assert.DoesNotContain(OpenFiles(), path => path.StartsWith(folder, StringComparison.Ordinal));
 
-        static string[] OpenFiles() =>
-            [.. Directory.EnumerateFileSystemEntries("/proc/self/fd").Select(fd => new FileInfo(fd).LinkTarget ?? "")];
+        // A launch's first line may come as it ends.
+        TestPhone.Bare(_ =>
+        {
+            folder = Journal.Folder;
+            App.Closed += () => Journal.Write("test", new { n = 2 });
+        });
+        Assert.DoesNotContain(OpenFiles(), path => path.StartsWith(folder, StringComparison.Ordinal));
+
+        // Other tests open and close files meanwhile.
+        static string[] OpenFiles() => [.. Directory.EnumerateFileSystemEntries("/proc/self/fd").Select(fd =>
+        {
+            try
+            {
+                return new FileInfo(fd).LinkTarget ?? "";
+            }
+            catch (IOException)
+            {
+                return "";
+            }
+        })];
     }
 
     sealed record Named(string Title, int Count)

@@ -30,8 +30,11 @@ public static class Journal
     /// <summary>The journals' files that are held open for their next lines, by path.</summary>
     static readonly Dictionary<string, FileStream> heldFiles = [];
 
-    /// <summary>Whether the launch's end lets go of the held files, and whether it has ended, after which none is held.</summary>
-    static bool closesWithLaunch, launchEnded;
+    /// <summary>
+    /// Whether the launch's end lets go of the held files. Files are held only while it does: once the launch has begun to end,
+    /// each line opens and closes its file.
+    /// </summary>
+    static bool closesWithLaunch;
 
     /// <summary>
     /// The members that a shape's line is written with, in order, found once for each shape; a type that is no shape has none.
@@ -204,10 +207,10 @@ public static class Journal
 
                 // Unbuffered, so that the line is with the system now, and a failed write leaves nothing to be written again.
                 file.Write(bytes);
-                if (launchEnded)
+                if (!closesWithLaunch)
                     Close(path);
             }
-            catch (IOException)
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
                 Close(path);
                 throw;
@@ -228,7 +231,7 @@ public static class Journal
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var opened = heldFiles[path] =
             new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
-        if (!launchEnded && !closesWithLaunch)
+        if (!closesWithLaunch && !App.IsShuttingDown)
         {
             App.Closed += LetGoOfAll;
             closesWithLaunch = true;
@@ -248,7 +251,7 @@ public static class Journal
         lock (Gate)
         {
             App.Closed -= LetGoOfAll;
-            (closesWithLaunch, launchEnded) = (false, true);
+            closesWithLaunch = false;
             foreach (var file in heldFiles.Values)
                 file.Dispose();
             heldFiles.Clear();
