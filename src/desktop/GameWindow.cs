@@ -41,7 +41,7 @@ public sealed unsafe class GameWindow : IDisposable
     GameWindow(string title, ConfigFlags flags, TextureCache textures)
     {
         LastingCode.Require();
-        NativeHeap.ShareFewHeaps();
+        NativeHeap.SetUp();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryMessage);
         Raylib.SetConfigFlags(flags);

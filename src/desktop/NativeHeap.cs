@@ -6,7 +6,7 @@ namespace Sundrel.Desktop;
 public static unsafe class NativeHeap
 {
     // The C library's codes for the settings that it is given.
-    const int MostHeapsSetting = -8, LargeBlockSetting = -3;
+    const int MostHeapsSetting = -8, LargeBlockSetting = -3, KeptTopSetting = -1;
 
     static readonly delegate* unmanaged[Cdecl]<nuint, int> Trim = (delegate* unmanaged[Cdecl]<nuint, int>)Export("malloc_trim");
 
@@ -14,18 +14,26 @@ public static unsafe class NativeHeap
     static int trimming;
 
     /// <summary>
-    /// Once it has seen a large block freed, glibc keeps such blocks for itself, unless it is given a fixed threshold. And it
-    /// would give each of the many threads that decode, compile or draw a heap of its own, whose free room stays in memory:
-    /// from here on, it makes no new one once it has two, and the threads that start later share those that there are.
+    /// Sets the C library's heaps up for a process that draws frames, before its threads start.
+    /// <list type="bullet">
+    /// <item>Once it has seen a large block freed, glibc keeps such blocks for itself, unless it is given a fixed threshold.</item>
+    /// <item>It would give each of the many threads that decode, compile or draw a heap of its own, whose free room stays in
+    /// memory: it makes no new one once it has two, and the threads that start later share those.</item>
+    /// <item>A fixed threshold also leaves glibc handing back the room at a heap's top as soon as a little is free. A software
+    /// renderer takes some hundreds of kilobytes of blocks for each frame and frees them once it is shown, so each frame would take
+    /// those pages afresh and have them cleared, while the drawing threads wait for the change of mappings. So the heap keeps
+    /// a few megabytes free at its top, and what a screen leaves behind goes back through <see cref="ReturnFreePagesSoon"/>.</item>
+    /// </list>
     /// </summary>
-    public static void ShareFewHeaps()
+    public static void SetUp()
     {
-        const int LargeBlock = 256 * 1024, Heaps = 2;
+        const int LargeBlock = 256 * 1024, Heaps = 2, KeptTop = 8 * 1024 * 1024;
         var set = (delegate* unmanaged[Cdecl]<int, int, int>)Export("mallopt");
         if (set is not null)
         {
             set(LargeBlockSetting, LargeBlock);
             set(MostHeapsSetting, Heaps);
+            set(KeptTopSetting, KeptTop);
         }
     }
 

@@ -42,11 +42,38 @@ public class NativeHeapTests
         }
     }
 
+    // A software renderer takes a few blocks of the heap for each frame and frees them as it is shown; a heap that handed
+    // their pages back each time would take them afresh, cleared, in the next frame.
+    [Fact]
+    public void Room_freed_at_the_top_of_the_heap_stays_for_the_next_frame()
+    {
+        const int Block = 200 * 1024;
+        NativeHeap.SetUp();
+        nint first = Marshal.AllocHGlobal(Block), second = Marshal.AllocHGlobal(Block);
+        var touched = Enumerable.Repeat((byte)1, Block).ToArray();
+        Marshal.Copy(touched, 0, first, Block);
+        Marshal.Copy(touched, 0, second, Block);
+        Marshal.FreeHGlobal(second);
+        Marshal.FreeHGlobal(first);
+
+        // The heap keeps its own notes at the start of the room; the higher block is the first to go in a trim.
+        nint higher = (Math.Max(first, second) + 2 * Page) & ~(nint)(Page - 1);
+        const int Length = Block - 4 * Page;
+        Assert.True(ResidentPagesIfMapped(higher, Length) > Length / Page * 3 / 4);
+    }
+
     static int ResidentPages(nint start, int length)
     {
         var pages = new byte[length / Page];
         Assert.Equal(0, InMemory(start, (nuint)length, pages));
         return pages.Count(page => (page & 1) != 0);
+    }
+
+    /// <summary>As <see cref="ResidentPages"/>, but none where the heap gave the range back to the system altogether.</summary>
+    static int ResidentPagesIfMapped(nint start, int length)
+    {
+        var pages = new byte[length / Page];
+        return InMemory(start, (nuint)length, pages) == 0 ? pages.Count(page => (page & 1) != 0) : 0;
     }
 
     [DllImport("libc.so.6", EntryPoint = "mincore")]

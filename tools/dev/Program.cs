@@ -7,7 +7,7 @@ if (args is [BareProgram.Command, .. var bare])
     return BareProgram.Run(bare);
 
 // The tour hosts the game in this process, whose heaps are set up as the game's own.
-Sundrel.Desktop.NativeHeap.ShareFewHeaps();
+Sundrel.Desktop.NativeHeap.SetUp();
 
 return args is [Tour.Command, .. var tour]
     ? Tour.Measure(showsDetails: tour is [Tour.DetailsOption]) ? 0 : 1
