@@ -16,13 +16,15 @@ public static unsafe class NativeHeap
     /// <summary>
     /// Sets the C library's heaps up for a process that draws frames, before its threads start.
     /// <list type="bullet">
-    /// <item>Once it has seen a large block freed, glibc keeps such blocks for itself, unless it is given a fixed threshold.</item>
-    /// <item>It would give each of the many threads that decode, compile or draw a heap of its own, whose free room stays in
-    /// memory: it makes no new one once it has two, and the threads that start later share those.</item>
-    /// <item>A fixed threshold also leaves glibc handing back the room at a heap's top as soon as a little is free. A software
-    /// renderer takes some hundreds of kilobytes of blocks for each frame and frees them once it is shown, so each frame would take
-    /// those pages afresh and have them cleared, while the drawing threads wait for the change of mappings. So the heap keeps
-    /// a few megabytes free at its top, and what a screen leaves behind goes back through <see cref="ReturnFreePagesSoon"/>.</item>
+    /// <item>Once it has seen a large block freed, glibc keeps such blocks for itself, unless it is given a fixed
+    /// threshold.</item>
+    /// <item>It would give each of the many threads that decode, compile or draw a heap of its own, whose free room stays
+    /// in memory: it makes no new one once it has two, and the threads that start later share those.</item>
+    /// <item>A fixed threshold also leaves glibc handing back the room at a heap's top as soon as a little is free. A
+    /// software renderer takes some hundreds of kilobytes of blocks for each frame and frees them once it is shown, so each
+    /// frame would take those pages afresh and have them cleared, while the drawing threads wait for the change of mappings.
+    /// So the heap keeps a few megabytes free at its top, and what a screen leaves behind goes back through
+    /// <see cref="ReturnFreePagesSoon"/>.</item>
     /// </list>
     /// </summary>
     public static void SetUp()
