@@ -8,7 +8,7 @@ using Sundrel.Sdk.UI;
 
 namespace Sundrel.Tests.Journeys;
 
-/// <summary>The popups before, during and after a level, apart from the clear popup.</summary>
+/// <summary>The popups and banners before, during and after a level, apart from the clear popup.</summary>
 public class LevelPopupTests
 {
     [Fact]
@@ -48,6 +48,25 @@ public class LevelPopupTests
         {
             PictureHost.DecodeAhead = host;
         }
+    });
+
+    // A shot may charge a booster, whose banner shows in the frame that charges it, so its picture is asked for as the player aims.
+    [Fact]
+    public void Aiming_has_the_banners_of_the_boosters_that_the_shot_may_charge_made_ready() => Journey.AtLevel(25, game =>
+    {
+        var (host, asked) = (PictureHost.IsReady, new HashSet<Texture>());
+        PictureHost.IsReady = texture => asked.Add(texture) | host(texture);
+        try
+        {
+            game.Puzzle.Aim(90);
+        }
+        finally
+        {
+            PictureHost.IsReady = host;
+        }
+
+        Assert.Contains(Atlas.Get("img_bomb")!.Texture, asked);
+        Assert.Contains(Atlas.Get("img_rocket")!.Texture, asked);
     });
 
     // Two presses that each queue a card behind a popup, as two queued challenge popups' Play buttons do, start the level once.

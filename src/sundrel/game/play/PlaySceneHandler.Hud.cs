@@ -20,7 +20,12 @@ public sealed partial class PlaySceneHandler
 
     Label remainCount => this.field.MovesLabel;
 
-    public void HideUI() => FadeUI(hide: true);
+    public void HideUI()
+    {
+        if (!isHideUI)
+            AskForChargedBanners();
+        FadeUI(hide: true);
+    }
 
     public void ShowUI() => FadeUI(hide: false);
 
@@ -37,6 +42,19 @@ public sealed partial class PlaySceneHandler
             [tapToSkip.Owner, moveLeft, firework, bubbleDropAnimator.Owner, rocketAnimator.Owner, clearAnimator.Owner];
         foreach (var part in parts)
             part.SetActive(false);
+    }
+
+    /// <summary>
+    /// The player aims, and the shot may charge a booster, whose banner shows in the frame that charges it. Its picture has a
+    /// page of its own, which would be decoded in that frame: asked for at each aim, it is decoded meanwhile, and stays for as
+    /// long as the player goes on shooting.
+    /// </summary>
+    void AskForChargedBanners()
+    {
+        if (puzzleCtrl.isUnlockBomb && !puzzleCtrl.hasBombBubble)
+            bubbleDropAnimator.Owner.PicturesAreReady();
+        if (puzzleCtrl.isUnlockRocket && !puzzleCtrl.hasRocketBubble)
+            rocketAnimator.Owner.PicturesAreReady();
     }
 
     void FadeUI(bool hide)
