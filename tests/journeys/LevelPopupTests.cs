@@ -50,7 +50,7 @@ public class LevelPopupTests
         }
     });
 
-    // A shot may charge a booster, whose banner shows in the frame that charges it, so its picture is asked for as the player aims.
+    // A shot may charge a booster, whose banner shows in the frame that charges it: its picture is asked for at the aim.
     [Fact]
     public void Aiming_has_the_banners_of_the_boosters_that_the_shot_may_charge_made_ready() => Journey.AtLevel(25, game =>
     {
