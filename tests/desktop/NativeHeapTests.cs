@@ -47,19 +47,30 @@ public class NativeHeapTests
     [Fact]
     public void Room_freed_at_the_top_of_the_heap_stays_for_the_next_frame()
     {
-        const int Block = 200 * 1024;
+        const int Block = 200 * 1024, KeptTopSetting = -1, LibraryDefault = 128 * 1024;
+        // The library raises its own bound as large blocks come and go, which other tests may have done: from its first one on,
+        // only the set-up can keep the room.
+        Assert.Equal(1, Set(KeptTopSetting, LibraryDefault));
         NativeHeap.SetUp();
-        nint first = Marshal.AllocHGlobal(Block), second = Marshal.AllocHGlobal(Block);
-        var touched = Enumerable.Repeat((byte)1, Block).ToArray();
-        Marshal.Copy(touched, 0, first, Block);
-        Marshal.Copy(touched, 0, second, Block);
-        Marshal.FreeHGlobal(second);
-        Marshal.FreeHGlobal(first);
 
-        // The heap keeps its own notes at the start of the room; the higher block is the first to go in a trim.
-        nint higher = (Math.Max(first, second) + 2 * Page) & ~(nint)(Page - 1);
-        const int Length = Block - 4 * Page;
-        Assert.True(ResidentPagesIfMapped(higher, Length) > Length / Page * 3 / 4);
+        // A trim that another test queued may land between the frees and the look; it cannot land in every try.
+        bool stays = false;
+        for (int attempt = 0; attempt < 3 && !stays; attempt++)
+        {
+            nint first = Marshal.AllocHGlobal(Block), second = Marshal.AllocHGlobal(Block);
+            var touched = Enumerable.Repeat((byte)1, Block).ToArray();
+            Marshal.Copy(touched, 0, first, Block);
+            Marshal.Copy(touched, 0, second, Block);
+            Marshal.FreeHGlobal(second);
+            Marshal.FreeHGlobal(first);
+
+            // The heap keeps its own notes at the start of the room; the higher block is the first to go in a trim.
+            nint higher = (Math.Max(first, second) + 2 * Page) & ~(nint)(Page - 1);
+            const int Length = Block - 4 * Page;
+            stays = ResidentPagesIfMapped(higher, Length) > Length / Page * 3 / 4;
+        }
+
+        Assert.True(stays);
     }
 
     static int ResidentPages(nint start, int length)
@@ -75,6 +86,9 @@ public class NativeHeapTests
         var pages = new byte[length / Page];
         return InMemory(start, (nuint)length, pages) == 0 ? pages.Count(page => (page & 1) != 0) : 0;
     }
+
+    [DllImport("libc.so.6", EntryPoint = "mallopt")]
+    static extern int Set(int setting, int value);
 
     [DllImport("libc.so.6", EntryPoint = "mincore")]
     static extern int InMemory(nint start, nuint length, [Out] byte[] pages);

@@ -50,15 +50,16 @@ public class LevelPopupTests
         }
     });
 
-    // A shot may charge a booster, whose banner shows in the frame that charges it: its picture is asked for at the aim.
+    // A shot may charge a booster, whose banner shows in the frame that charges it: its picture is asked for as the shot flies.
     [Fact]
-    public void Aiming_has_the_banners_of_the_boosters_that_the_shot_may_charge_made_ready() => Journey.AtLevel(25, game =>
+    public void A_shot_has_the_banners_of_the_boosters_that_it_may_charge_made_ready() => Journey.AtLevel(25, game =>
     {
         var (host, asked) = (PictureHost.IsReady, new HashSet<Texture>());
+        game.Puzzle.Aim(90);
         PictureHost.IsReady = texture => asked.Add(texture) | host(texture);
         try
         {
-            game.Puzzle.Aim(90);
+            game.Puzzle.Fire();
         }
         finally
         {

@@ -20,12 +20,7 @@ public sealed partial class PlaySceneHandler
 
     Label remainCount => this.field.MovesLabel;
 
-    public void HideUI()
-    {
-        if (!isHideUI)
-            AskForChargedBanners();
-        FadeUI(hide: true);
-    }
+    public void HideUI() => FadeUI(hide: true);
 
     public void ShowUI() => FadeUI(hide: false);
 
@@ -45,11 +40,10 @@ public sealed partial class PlaySceneHandler
     }
 
     /// <summary>
-    /// The player aims, and the shot may charge a booster, whose banner shows in the frame that charges it. Its picture has a
-    /// page of its own, which would be decoded in that frame: asked for at each aim, it is decoded meanwhile, and stays for as
-    /// long as the player goes on shooting.
+    /// The shot may charge a booster as it lands, and the banner that announces it shows in that frame. Its picture has a page
+    /// of its own, which would be decoded in that frame; asked for at each shot, it is decoded while the shot flies.
     /// </summary>
-    void AskForChargedBanners()
+    public void PrepareForLanding()
     {
         if (puzzleCtrl.isUnlockBomb && !puzzleCtrl.hasBombBubble)
             bubbleDropAnimator.Owner.PicturesAreReady();

@@ -37,6 +37,7 @@ public sealed partial class PuzzleCtrl
         // A big shot is praised in the frame that it lands, so the praise's ribbons are decoded while the bubble flies.
         goodjob1.PicturesAreReady();
         goodjob2.PicturesAreReady();
+        PuzzleHost.Screen.PrepareForLanding();
         StartRoutine(CoShoot(movePaths.Count / PathPointsPerSecond));
     }
 

@@ -37,6 +37,8 @@ public class NoHost : IGameRules, IPlayScreen, IItemLedger, IDailyChallenge, IRu
 
     public virtual void ShowTutorial(int step) { }
 
+    public void PrepareForLanding() { }
+
     public virtual void Spend(string item, string where) { }
 
     public virtual void Earn(string item, string where) { }

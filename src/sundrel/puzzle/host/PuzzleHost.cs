@@ -43,6 +43,9 @@ public interface IPlayScreen
     void ShowUI();
 
     void ShowTutorial(int step);
+
+    /// <summary>A shot is on its way, so what its landing may show can be made ready while it flies.</summary>
+    void PrepareForLanding();
 }
 
 /// <summary>The wallet and the logs in which boosters are spent and earned.</summary>
