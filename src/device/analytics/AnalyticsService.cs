@@ -63,8 +63,5 @@ sealed class SimulatedAnalytics : IAnalyticsService
         new { @event = name, parameters = new OrderedDictionary<string, object>(parameters) };
 
     /// <returns>Whether the service took the entry.</returns>
-    static bool Collect(object entry)
-    {
-        return !File.Exists(Journal.PathIn(OffMarkerName)) && Journal.Write("analytics", entry);
-    }
+    static bool Collect(object entry) => !File.Exists(Journal.PathIn(OffMarkerName)) && Journal.Write("analytics", entry);
 }
