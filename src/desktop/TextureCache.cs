@@ -343,7 +343,9 @@ sealed unsafe class TextureCache : ILoadedPictures
 
     Entry Load(Texture texture, PixelSize size, bool mipMapped)
     {
-        DropIdlePictures(frame);
+        // A piece of a large picture comes back as the view nears it, after a screen over it let it go: the art that waits in
+        // the room for idle pictures was drawn by that screen, and makes way for it.
+        DropIdlePictures(frame, texture is FileTexture { IsPiece: true } ? 0 : IdlePixelsKept);
         Entry entry = null!;
         int filter = TexelFormat.FilterOf(texture);
         texture.ReadPixels(size, mipMapped, (pixels, size, levels) =>
