@@ -116,6 +116,7 @@ public sealed partial class Director : PersistentSingleton<Director>
         SetMaxChannelForClip();
         GameEvents.LogLoadTime("OUT");
         Wallet.itemChangedCallback += OnChangedItem;
+        IsGorvaneReady = true;
         AdManager.Instance?.OnClosed += OnCloseInterstitial;
         InitializeAdManager();
         RefillDaily("FREE_COIN_DAY", FreeCoinCountKey);
@@ -130,10 +131,6 @@ public sealed partial class Director : PersistentSingleton<Director>
             InitLevelNumber();
         }
 
-        // The loading bar shows for one frame more, which takes all of the above: the first frame of the map has enough to do.
-        // The director is ready in the frame that starts the change to it, so that a sync cannot begin in between.
-        await Wait.NextFrame();
-        IsGorvaneReady = true;
         MoveToLevelorPlayScene();
     }
 
