@@ -73,10 +73,14 @@ sealed unsafe class TextureCache : ILoadedPictures
     /// <summary>Whether the next frame lets go of what it does not draw, as a screen has let go of what it asked for.</summary>
     bool dropsUnwanted;
 
+    /// <summary>Whether the frame being prepared draws a popup's veil over the screen beneath.</summary>
+    bool isVeiled;
+
     /// <summary>Loads all that the frame draws with, and takes one step with what later frames will need.</summary>
     public void Prepare(DrawList list)
     {
         frame++;
+        isVeiled = list.VeilStart is not null;
         repainted.Clear();
         foreach (var texture in list.OutOfView)
             Keep(texture);
@@ -226,6 +230,8 @@ sealed unsafe class TextureCache : ILoadedPictures
 
     static bool IsSheet(Texture texture) => Atlas.Sheets.Contains(texture);
 
+    static bool IsPiece(Texture texture) => texture is FileTexture { IsPiece: true };
+
     /// <summary>Most sheets are loaded with their smaller copies: some of their pictures are bound to be shown small.</summary>
     static bool LoadsSmallerCopies(Texture texture) =>
         IsSheet(texture) && !PictureHost.SheetsShownAtTheirSize.Contains(texture);
@@ -343,9 +349,9 @@ sealed unsafe class TextureCache : ILoadedPictures
 
     Entry Load(Texture texture, PixelSize size, bool mipMapped)
     {
-        // A piece of a large picture comes back as the view nears it, after a screen over it let it go: the art that waits in
-        // the room for idle pictures was drawn by that screen, and makes way for it.
-        DropIdlePictures(frame, texture is FileTexture { IsPiece: true } ? 0 : IdlePixelsKept);
+        // A piece of a large picture is taken in as an uncovered view moves on: the art that waits in the room for idle pictures
+        // was drawn by the popups that have closed over it, and makes way. Under a popup, its art that is yet to show stays.
+        DropIdlePictures(frame, IsPiece(texture) && !isVeiled ? 0 : IdlePixelsKept);
         Entry entry = null!;
         int filter = TexelFormat.FilterOf(texture);
         texture.ReadPixels(size, mipMapped, (pixels, size, levels) =>
@@ -421,7 +427,7 @@ sealed unsafe class TextureCache : ILoadedPictures
             {
                 pictures[count++] = new LoadedPicture(pair.Key, pair.Value.LastWanted, pair.Value.IsSheet, PixelsOf(pair.Key))
                 {
-                    IsPiece = pair.Key is FileTexture { IsPiece: true },
+                    IsPiece = IsPiece(pair.Key),
                 };
             }
         }
