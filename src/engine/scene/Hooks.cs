@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Sundrel.Engine;
@@ -10,8 +9,7 @@ static class Hooks
 {
     static readonly Roster starts = new("OnStart"), fixedUpdates = new("OnFixedUpdate");
     static readonly Roster updates = new("OnUpdate"), lateUpdates = new("OnLateUpdate");
-    /// <summary>Which hooks each class overrides; another thread may learn them ahead, so it takes writers on any thread.</summary>
-    static readonly ConcurrentDictionary<Type, Roster[]> rostersByType = [];
+    static readonly Dictionary<Type, Roster[]> rostersByType = [];
 
     public static void Enlist(Component component)
     {
@@ -59,17 +57,8 @@ static class Hooks
         }
     }
 
-    /// <summary>
-    /// Finds on the calling thread which hooks each of the component classes overrides, so that enabling the first component
-    /// of one does not wait for the reflection, which takes long the first time that a class is asked for its methods.
-    /// </summary>
-    public static void Learn(IEnumerable<Type> componentTypes)
-    {
-        foreach (var type in componentTypes)
-            RostersOf(type);
-    }
-
-    static Roster[] RostersOf(Type type) => rostersByType.GetOrAdd(type, Discover);
+    static Roster[] RostersOf(Type type) =>
+        rostersByType.TryGetValue(type, out var rosters) ? rosters : rostersByType[type] = Discover(type);
 
     static Roster[] Discover(Type type) =>
         Array.FindAll([starts, fixedUpdates, updates, lateUpdates], roster => roster.IsOverriddenBy(type));
