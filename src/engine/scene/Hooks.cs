@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Sundrel.Engine;
@@ -9,7 +10,8 @@ static class Hooks
 {
     static readonly Roster starts = new("OnStart"), fixedUpdates = new("OnFixedUpdate");
     static readonly Roster updates = new("OnUpdate"), lateUpdates = new("OnLateUpdate");
-    static readonly Dictionary<Type, Roster[]> rostersByType = [];
+    /// <summary>Which hooks each class overrides; another thread may learn them ahead, so it takes writers on any thread.</summary>
+    static readonly ConcurrentDictionary<Type, Roster[]> rostersByType = [];
 
     public static void Enlist(Component component)
     {
@@ -57,8 +59,17 @@ static class Hooks
         }
     }
 
-    static Roster[] RostersOf(Type type) =>
-        rostersByType.TryGetValue(type, out var rosters) ? rosters : rostersByType[type] = Discover(type);
+    /// <summary>
+    /// Finds on the calling thread which hooks each of the component classes overrides, so that enabling the first component
+    /// of one does not wait for the reflection, which takes long the first time that a class is asked for its methods.
+    /// </summary>
+    public static void Learn(IEnumerable<Type> componentTypes)
+    {
+        foreach (var type in componentTypes)
+            RostersOf(type);
+    }
+
+    static Roster[] RostersOf(Type type) => rostersByType.GetOrAdd(type, Discover);
 
     static Roster[] Discover(Type type) =>
         Array.FindAll([starts, fixedUpdates, updates, lateUpdates], roster => roster.IsOverriddenBy(type));

@@ -49,6 +49,12 @@ public static class Precompile
     }
 
     /// <summary>
+    /// Learns which of the per-frame hooks each of the component classes overrides, as enabling a first component of the class
+    /// would, through the reflection, in the frame that shows it.
+    /// </summary>
+    public static void Hooks(params IEnumerable<Type> componentTypes) => Engine.Hooks.Learn(componentTypes);
+
+    /// <summary>
     /// Has the runtime make the code by which a delegate of this type calls its listeners one after the other. It makes that
     /// code, and compiles it, the first time that a delegate of the type gets a second listener, once for each type, or for all
     /// those that tell apart only classes: for an event that a screen joins as its second listener, in the frame that shows it.

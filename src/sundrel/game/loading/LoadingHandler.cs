@@ -127,13 +127,23 @@ public sealed class LoadingHandler : Component
     }
 
     /// <summary>
+    /// The map's first frame enables most of the components that the stage built, and is the first to ask of their classes
+    /// which per-frame hooks they override; the reflection took half a millisecond of that frame for it.
+    /// </summary>
+    static void RehearseMapEntry(Type[] components)
+    {
+        Precompile.Hooks(components);
+        BindMapEntry();
+    }
+
+    /// <summary>
     /// The map's first frame is the first to call most of the code of the director's start, the sound's limits, the pool, the
     /// scene director's change, the map, its buttons, the lobby over it, the sprites that draw them, whose bounds and pieces the
     /// loading bar has no use for, the banner and the consent window: finding the code of each of those methods and loading the
     /// types that it names took most of that frame. The types come from the phone's services, the engine, the platform's modules
     /// and the game, whose own set-up is left to the main thread.
     /// </summary>
-    static void RehearseMapEntry() => Precompile.Methods(
+    static void BindMapEntry() => Precompile.Methods(
         typeof(Director), typeof(LevelSceneHandler), typeof(LevelHandler), typeof(MapPath), typeof(SundrelRush),
         typeof(EventManager), typeof(Halloween), typeof(SettingOverlayHandler), typeof(LobbyIcon), typeof(WeekendSale),
         typeof(CoinCounter), typeof(LevelClearBoxes), typeof(FreeSpin), typeof(DailyPopupHandler), typeof(TessiloBannerAnchor),
@@ -240,7 +250,10 @@ public sealed class LoadingHandler : Component
         while (stage.Progress < Loaded)
             yield return null;
 
-        var rehearsal = Background.Start(RehearseMapEntry);
+        // The classes of what the stage built, whose components the map's first frame is the first to enable.
+        Type[] components = [.. SceneObject.Roots.SelectMany(root => root.Subtree(includeInactive: true))
+            .SelectMany(node => node.Components).Select(component => component.GetType()).Distinct()];
+        var rehearsal = Background.Start(() => RehearseMapEntry(components));
         rehearsal.Forget();
         yield return CoPrepareMapEntry(stage);
         yield return rehearsal;
