@@ -58,6 +58,12 @@ public class SceneTreeTests
         protected override void OnStart() => hooks.Add(("start", Time.Frame));
     }
 
+    /// <summary>Overrides one per-frame hook and no other.</summary>
+    sealed class Closer(List<string> calls) : Component
+    {
+        protected override void OnLateUpdate() => calls.Add("late");
+    }
+
     sealed class Thrower : Component
     {
         protected override void OnUpdate() => throw new InvalidOperationException("boom");
@@ -83,6 +89,20 @@ public class SceneTreeTests
         parent.Destroy();
         Assert.Equal("create enable start update late disable enable update late disable destroy", string.Join(' ', calls));
         Assert.False(child.Exists());
+    });
+
+    [Fact]
+    public void Hooks_learnt_ahead_on_another_thread_are_the_ones_that_each_class_overrides() => TestPhone.Bare(game =>
+    {
+        var learning = new Thread(() => Precompile.Hooks(typeof(Closer), typeof(Probe)));
+        learning.Start();
+        learning.Join();
+        var calls = new List<string>();
+        var node = new SceneObject("node");
+        node.Add(new Closer(calls));
+        node.Add(new Probe(calls));
+        game.Frames();
+        Assert.Equal("create enable start update late late", string.Join(' ', calls));
     });
 
     [Fact]

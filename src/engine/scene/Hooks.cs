@@ -10,7 +10,7 @@ static class Hooks
 {
     static readonly Roster starts = new("OnStart"), fixedUpdates = new("OnFixedUpdate");
     static readonly Roster updates = new("OnUpdate"), lateUpdates = new("OnLateUpdate");
-    /// <summary>Which hooks each class overrides; another thread may learn them ahead, so it takes writers on any thread.</summary>
+    /// <summary>Which hooks each class overrides. Another thread may learn them ahead, so it is written on any thread.</summary>
     static readonly ConcurrentDictionary<Type, Roster[]> rostersByType = [];
 
     public static void Enlist(Component component)
