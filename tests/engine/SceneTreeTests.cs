@@ -61,7 +61,7 @@ public class SceneTreeTests
     /// <summary>Overrides one per-frame hook and no other.</summary>
     sealed class Closer(List<string> calls) : Component
     {
-        protected override void OnLateUpdate() => calls.Add("late");
+        protected override void OnLateUpdate() => calls.Add("close");
     }
 
     sealed class Thrower : Component
@@ -102,7 +102,7 @@ public class SceneTreeTests
         node.Add(new Closer(calls));
         node.Add(new Probe(calls));
         game.Frames();
-        Assert.Equal("create enable start update late late", string.Join(' ', calls));
+        Assert.Equal("create enable start update close late", string.Join(' ', calls));
     });
 
     [Fact]

@@ -13,6 +13,16 @@ static class Hooks
     /// <summary>Which hooks each class overrides. Another thread may learn them ahead, so it is written on any thread.</summary>
     static readonly ConcurrentDictionary<Type, Roster[]> rostersByType = [];
 
+    /// <summary>
+    /// Finds on the calling thread which hooks each of the component classes overrides, so that enabling the first component
+    /// of one does not wait for the reflection, which takes long the first time that a class is asked for its methods.
+    /// </summary>
+    public static void Learn(IEnumerable<Type> componentTypes)
+    {
+        foreach (var type in componentTypes)
+            RostersOf(type);
+    }
+
     public static void Enlist(Component component)
     {
         foreach (var roster in RostersOf(component.GetType()))
@@ -57,16 +67,6 @@ static class Hooks
             if (component.IsRunning)
                 Log.Guard(component, hook);
         }
-    }
-
-    /// <summary>
-    /// Finds on the calling thread which hooks each of the component classes overrides, so that enabling the first component
-    /// of one does not wait for the reflection, which takes long the first time that a class is asked for its methods.
-    /// </summary>
-    public static void Learn(IEnumerable<Type> componentTypes)
-    {
-        foreach (var type in componentTypes)
-            RostersOf(type);
     }
 
     static Roster[] RostersOf(Type type) => rostersByType.GetOrAdd(type, Discover);

@@ -128,11 +128,11 @@ public sealed class LoadingHandler : Component
 
     /// <summary>
     /// The map's first frame enables most of the components that the stage built, and is the first to ask of their classes
-    /// which per-frame hooks they override; the reflection took half a millisecond of that frame for it.
+    /// which per-frame hooks they override; the reflection took most of a millisecond of that frame for it.
     /// </summary>
-    static void RehearseMapEntry(Type[] components)
+    static void RehearseMapEntry(Type[] componentTypes)
     {
-        Precompile.Hooks(components);
+        Precompile.Hooks(componentTypes);
         BindMapEntry();
     }
 
@@ -161,6 +161,22 @@ public sealed class LoadingHandler : Component
         typeof(List<Voice>), typeof(Dictionary<string, QelvoSound.ClipInfo>), typeof(HashSet<QelvoSound.ClipInfo>),
         typeof(Dictionary<string, PoolManager.PoolInfo>), typeof(List<Recycler>), typeof(Dictionary<int, LevelHandler>),
         typeof(Queue<LevelHandler>), typeof(List<bool>), typeof(ValueTween<Vector3>));
+
+    /// <summary>The classes of the components of everything built so far, most of which the map's first frame enables.</summary>
+    static Type[] ComponentTypes()
+    {
+        var types = new HashSet<Type>();
+        foreach (var root in SceneObject.Roots)
+        {
+            foreach (var node in root.Subtree(includeInactive: true))
+            {
+                foreach (var component in node.Components)
+                    types.Add(component.GetType());
+            }
+        }
+
+        return [.. types];
+    }
 
     /// <summary>
     /// The map's screens, the bubble pool and the sound's voices are made ready for the map's first frame in the bar's frames, a
@@ -237,23 +253,21 @@ public sealed class LoadingHandler : Component
     }
 
     /// <summary>
-    /// Once the stage is built, whose frames are busy enough, the code that the first screen's frame calls first is looked up on
-    /// another core, while this one makes the map's screens ready. Then what the start-up, the stage, the lookup and the screens
-    /// made is collected behind the bar, the whole heap at once: the young generation would otherwise fill up, and be collected
-    /// with all of the stage copied out of it, in that frame; and only a collection of everything, packed, gives the system
-    /// back the room that the start-up's garbage took, which the collector otherwise keeps for the rest of the run. The
-    /// collection waits for the frame's end, when the bar has had its say, and is skipped in the frame that lets the stage in,
-    /// which is busy enough with it.
+    /// Once the stage is built, whose frames are busy enough, the code that the first screen's frame calls first and the hooks
+    /// that the built classes override are looked up on another core, while this one makes the map's screens ready. Then what the
+    /// start-up, the stage, the lookup and the screens made is collected behind the bar, the whole heap at once: the young
+    /// generation would otherwise fill up, and be collected with all of the stage copied out of it, in that frame; and only a
+    /// collection of everything, packed, gives the system back the room that the start-up's garbage took, which the collector
+    /// otherwise keeps for the rest of the run. The collection waits for the frame's end, when the bar has had its say, and is
+    /// skipped in the frame that lets the stage in, which is busy enough with it.
     /// </summary>
     static IEnumerator CoRehearseMapEntry(StageLoad stage)
     {
         while (stage.Progress < Loaded)
             yield return null;
 
-        // The classes of what the stage built, whose components the map's first frame is the first to enable.
-        Type[] components = [.. SceneObject.Roots.SelectMany(root => root.Subtree(includeInactive: true))
-            .SelectMany(node => node.Components).Select(component => component.GetType()).Distinct()];
-        var rehearsal = Background.Start(() => RehearseMapEntry(components));
+        var componentTypes = ComponentTypes();
+        var rehearsal = Background.Start(() => RehearseMapEntry(componentTypes));
         rehearsal.Forget();
         yield return CoPrepareMapEntry(stage);
         yield return rehearsal;
