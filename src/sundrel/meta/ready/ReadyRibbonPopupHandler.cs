@@ -28,6 +28,7 @@ public sealed class ReadyRibbonPopupHandler : PopupHandler
         spinner.SetActive(level.isSpinner);
         QelvoSoundHelper.Play("play_ready");
         StartRoutine(CoReadyRibbonPopupAnimation);
+        StartRoutine(CoSettleTheBoard);
     }
 
     public override void OnLeavePopup() { }
@@ -42,5 +43,21 @@ public sealed class ReadyRibbonPopupHandler : PopupHandler
         yield return Wait.Seconds(Seconds);
         yield return CoCloseWhenOnTop();
         Debugger.Log("ReadyRibbonPopup.CoReadyRibbonPopupAnimation leave");
+    }
+
+    /// <summary>
+    /// The board was built in the frames before the band, and its objects are still young: left there, they would all be copied
+    /// by the first collection of the older young generation in play, in one of its frames. The band's frames have little else
+    /// to do, so two of them collect the young generations at their end: the first moves the board out of the youngest, the
+    /// second out of the other, to where only a collection of the whole heap looks at it again.
+    /// </summary>
+    static IEnumerator CoSettleTheBoard()
+    {
+        for (int collection = 0; collection < 2; collection++)
+        {
+            yield return null;
+            yield return Wait.EndOfFrame;
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        }
     }
 }
