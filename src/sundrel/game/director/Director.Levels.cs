@@ -38,9 +38,26 @@ public sealed partial class Director
 
     public static bool IsLevelCleared(int number) => LevelAt(number).record.isClear;
 
-    public static int LevelClearCount() =>
-        OpenPackages().Sum(package =>
-            package.record.isClear ? package.levels.Count : package.levels.Count(level => level.record.isClear));
+    /// <remarks>A plain count, as the stars': the map's first frame asks for it.</remarks>
+    public static int LevelClearCount()
+    {
+        int cleared = 0;
+        foreach (var package in Levels.packages)
+        {
+            if (package.record.locked)
+                break;
+            if (package.record.isClear)
+            {
+                cleared += package.levels.Count;
+                continue;
+            }
+
+            foreach (var level in package.levels)
+                cleared += level.record.isClear ? 1 : 0;
+        }
+
+        return cleared;
+    }
 
     public static int PackageClearCount() => OpenPackages().Count(package => package.record.isClear);
 

@@ -17,7 +17,13 @@ public class Package : ContextHolder<Package.Record>
 
     public override string GetKey() => key;
 
-    public int StarCount() => levels.Sum(level => level.record.starCount);
+    public int StarCount()
+    {
+        int stars = 0;
+        foreach (var level in levels)
+            stars += level.record.starCount;
+        return stars;
+    }
 
     /// <summary>The player's progress on a package.</summary>
     public class Record

@@ -15,5 +15,12 @@ public class Root
     [JsonIgnore] public Level currentLevel = null!;
 
     /// <summary>The stars earned up to the first locked package.</summary>
-    public int StarCount() => packages.TakeWhile(package => !package.record.locked).Sum(package => package.StarCount());
+    /// <remarks>A plain count: the map's first frame asks for it, and the queries' code over packages would be bound in it.</remarks>
+    public int StarCount()
+    {
+        int stars = 0;
+        for (int i = 0; i < packages.Count && !packages[i].record.locked; i++)
+            stars += packages[i].StarCount();
+        return stars;
+    }
 }
