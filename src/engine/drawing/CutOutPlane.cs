@@ -1,3 +1,6 @@
+using Crossing = (float Middle, float Low, float High, int Winding);
+using Edge = (Sundrel.Engine.Vector2 From, Sundrel.Engine.Vector2 To);
+
 namespace Sundrel.Engine;
 
 /// <summary>
@@ -5,8 +8,8 @@ namespace Sundrel.Engine;
 /// </summary>
 public sealed class CutOutPlane : Renderer
 {
-    readonly List<(Vector2 From, Vector2 To)> edges = [];
-    readonly List<(float Middle, float Low, float High, int Winding)> crossings = [];
+    readonly List<Edge> edges = [];
+    readonly List<Crossing> crossings = [];
     readonly List<float> levels = [];
 
     public Vector2 Size { get; set; } = new(60, 60);
@@ -18,6 +21,30 @@ public sealed class CutOutPlane : Renderer
     public float Feather { get; set; } = 0.04f;
 
     public override Rect LocalBounds => Rect.Around(Vector2.Zero, Size);
+
+    /// <summary>
+    /// Goes through, on the calling thread, what a plane's drawing does with its lists. They hold the engine's own value types,
+    /// whose code in the framework the build cannot compile ahead, so else the first frame that draws a plane compiles it, as
+    /// a tutorial's first step opens: a thread with time to spare can do it first.
+    /// </summary>
+    public static void RehearseDrawing()
+    {
+        List<Edge> edges = [default];
+        foreach (var _ in edges) { }
+        edges.Clear();
+
+        List<float> levels = [1, 0];
+        levels.Sort();
+        _ = levels[0];
+        levels.Clear();
+
+        List<Crossing> crossings = [];
+        crossings.Add(default);
+        crossings.Add(default);
+        crossings.Sort(ByMiddle);
+        foreach (var _ in crossings) { }
+        crossings.Clear();
+    }
 
     public override void Draw(DrawList list)
     {
@@ -88,7 +115,7 @@ public sealed class CutOutPlane : Renderer
             crossings.Add(((atLow + atHigh) / 2, atLow, atHigh, to.Y < from.Y ? 1 : -1));
         }
 
-        crossings.Sort(static (a, b) => a.Middle.CompareTo(b.Middle));
+        crossings.Sort(ByMiddle);
     }
 
     void DrawFeather(DrawList list, Vector2 from, Vector2 to)
@@ -111,4 +138,6 @@ public sealed class CutOutPlane : Renderer
     }
 
     Corner Solid(Vector2 position) => new(position, default, Color);
+
+    static int ByMiddle(Crossing a, Crossing b) => a.Middle.CompareTo(b.Middle);
 }

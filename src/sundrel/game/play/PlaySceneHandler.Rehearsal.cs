@@ -14,8 +14,8 @@ public sealed partial class PlaySceneHandler
     /// shows: the framework's generic code over the game's value types, which the build does not compile ahead, as a board's
     /// walls and stars are paired with their sides and scores, the shooter's queue is read and emptied by place, cells are looked
     /// up, copied in one piece and turned into views, a match's bubbles are sorted by when they burst and a combo is placed
-    /// among their positions, and the puzzle's log lines name its state, cells and the colours that it deals the shooter; and
-    /// what a level's first clear does for the first time.
+    /// among their positions, the puzzle's log lines name its state, cells and the colours that it deals the shooter, and a
+    /// tutorial's curtain is cut around what it points at; and what a level's first clear does for the first time.
     /// </summary>
     public static void RehearseAside()
     {
@@ -49,6 +49,7 @@ public sealed partial class PlaySceneHandler
         Array.ForEach([1, 2], _ => { });
         _ = views.OrderBy(_ => 0f).ToList();
         foreach (var _ in new List<Vector3> { default }) { }
+        CutOutPlane.RehearseDrawing();
 
         // The framework compiles how it puts each enumeration and value type into a text the first time that it does.
         _ = $"{GAMESTATE.PENDING} {BubbleColor.Red} {copied[0]}";

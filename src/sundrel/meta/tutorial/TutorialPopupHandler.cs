@@ -35,8 +35,11 @@ public sealed class TutorialPopupHandler : PopupHandler
     {
         var values = (IList)param;
         var (tutorial, sceneCamera) = ((TutorialInfo.Tutorial)values[0]!, (Camera)values[1]!);
-        var targets = (values[2] as IEnumerable<SceneObject> ?? [])
-            .Select(target => sceneCamera.Owner.ToLocalPoint(target.Position).WithZ(0)).ToArray();
+        // Plain loops over the points: the framework's queries over the engine's value types would be compiled in this frame.
+        var objects = values[2] as IReadOnlyList<SceneObject> ?? [];
+        var targets = new Vector3[objects.Count];
+        for (int i = 0; i < targets.Length; i++)
+            targets[i] = sceneCamera.Owner.ToLocalPoint(objects[i].Position).WithZ(0);
 
         (isGuide, isCloseable) = (false, false);
         Coordinate.PC?.DirectionActive(false);
@@ -146,7 +149,7 @@ public sealed class TutorialPopupHandler : PopupHandler
         foreach (var (i, mask) in masks.Index())
         {
             mask.SetActive(i < targets.Length);
-            mask.LocalPosition = targets.ElementAtOrDefault(i);
+            mask.LocalPosition = i < targets.Length ? targets[i] : default;
             mask.LocalScale = Vector3.One * tutorial.maskSize;
         }
     }
