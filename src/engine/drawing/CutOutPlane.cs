@@ -24,8 +24,8 @@ public sealed class CutOutPlane : Renderer
 
     /// <summary>
     /// Goes through, on the calling thread, what a plane's drawing does with its lists. They hold the engine's own value types,
-    /// whose code in the framework the build cannot compile ahead, so else the first frame that draws a plane compiles it, as
-    /// a tutorial's first step opens: a thread with time to spare can do it first.
+    /// whose code in the framework the build cannot compile ahead, so the first frame that draws a plane would compile it: a
+    /// thread with time to spare can do that first.
     /// </summary>
     public static void RehearseDrawing()
     {
