@@ -15,7 +15,7 @@ public class Root
     [JsonIgnore] public Level currentLevel = null!;
 
     /// <summary>The stars earned up to the first locked package.</summary>
-    /// <remarks>A plain count: the map's first frame asks for it, and the queries' code over packages would be bound in it.</remarks>
+    /// <remarks>A plain count: the map's first frame asks for it, and would bind the queries' code over packages.</remarks>
     public int StarCount()
     {
         int stars = 0;
