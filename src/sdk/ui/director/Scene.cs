@@ -35,7 +35,21 @@ public static partial class Scene
     public static Camera? TopOverlayCamera =>
         ActiveOverlays.Select(GetCamera).Where(cam => cam.Depth > 0).MaxBy(cam => cam.Depth);
 
-    static SceneObject[] ActiveOverlays => [.. _overlayCache.Values.Where(overlay => overlay.IsActive)];
+    /// <remarks>A plain loop, as the walks of <see cref="Init"/>: the map's first frame asks for it.</remarks>
+    static SceneObject[] ActiveOverlays
+    {
+        get
+        {
+            List<SceneObject> active = [];
+            foreach (var overlay in _overlayCache.Values)
+            {
+                if (overlay.IsActive)
+                    active.Add(overlay);
+            }
+
+            return [.. active];
+        }
+    }
 
     static IInterstitialSource? AdsForThisPlayer => Interstitials is { IsPayingUser: false } ads ? ads : null;
 
@@ -91,7 +105,7 @@ public static partial class Scene
         var roots = ActiveNamedLike(objName);
         Debugger.Assert(roots.Count == 1, "Root must be one : " + objName);
         dict.Clear();
-        var root = roots.FirstOrDefault() ?? throw new InvalidOperationException($"There is no active root named '{objName}'.");
+        var root = roots.Count > 0 ? roots[0] : throw new InvalidOperationException($"There is no active root named '{objName}'.");
         foreach (var screen in root.Children)
         {
             Debugger.Assert(screen.Get<T>() is not null, "Cant found handler - " + screen.Name);
@@ -102,10 +116,24 @@ public static partial class Scene
     }
 
     /// <summary>
-    /// Every active object whose name holds <paramref name="part"/>. Outside the generic <see cref="InitCache{T}"/>, so that the
-    /// closure of its query is one type for all kinds of screen, rather than one that the runtime makes for each.
+    /// Every active object whose name holds <paramref name="part"/>. A plain walk, outside the generic <see cref="InitCache{T}"/>:
+    /// the first change of screen makes it once for each kind of screen, in the map's first frame, which would else also bind
+    /// the queries' code.
     /// </summary>
-    static List<SceneObject> ActiveNamedLike(string part) => [.. SceneObject.AllActive().Where(node => node.Name.Contains(part))];
+    static List<SceneObject> ActiveNamedLike(string part)
+    {
+        List<SceneObject> found = [];
+        foreach (var root in SceneObject.Roots)
+        {
+            foreach (var node in root.Subtree())
+            {
+                if (node.Name.Contains(part))
+                    found.Add(node);
+            }
+        }
+
+        return found;
+    }
 
     static SceneObject Registered(Dictionary<string, SceneObject> cache, string name, string kind)
     {

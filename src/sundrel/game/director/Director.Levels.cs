@@ -68,14 +68,18 @@ public sealed partial class Director
 
     public static int GetLastLevelNumber() => FindLastLevel()?.levelNumber + 1 ?? 0;
 
+    /// <remarks>Plain loops, as the counts': the map's first frame numbers the levels.</remarks>
     public static void InitLevelNumber()
     {
         foreach (var packages in (List<Package>[])[Levels.packages, Levels.halloweens])
         {
-            foreach (var (position, package) in packages.Index())
-                package.index = position;
-            foreach (var (position, level) in packages.SelectMany(package => package.levels).Index())
-                level.levelNumber = position;
+            int number = 0;
+            for (int position = 0; position < packages.Count; position++)
+            {
+                packages[position].index = position;
+                foreach (var level in packages[position].levels)
+                    level.levelNumber = number++;
+            }
         }
     }
 
