@@ -55,19 +55,55 @@ sealed unsafe class BackdropCache
         typeof(ReadOnlySpan<Rect>), typeof(Rect?), EqualityComparer<Rect?>.Default.GetType(),
     ];
 
+    /// <summary>The viewport's size, which the texture is made at.</summary>
+    (int Width, int Height) wanted;
+
     public uint TextureId => target.Texture;
 
     public uint FramebufferId => target.Framebuffer;
 
     /// <summary>
-    /// Has the texture at the viewport's size. The window asks in every frame after its first, so that the texture is made early
-    /// and after a resize, and not in the frame that opens the first popup, which has the whole backdrop to draw besides.
+    /// Whether the layers are to be kept in the texture from the next frame on, if they stand still once more: the frame that
+    /// draws them into it has all of them to draw, so the texture is best made in this one.
+    /// </summary>
+    public bool FillsNext => isBlank && stillFrames == StillFramesBeforeFilling - 1;
+
+    /// <summary>
+    /// Keeps the viewport's size, and has a texture that is made at another size made again. The window asks in every frame after
+    /// its first, so that a resize is seen as soon as it happens.
     /// </summary>
     public void Fit(Rect viewport)
     {
-        var (width, height) = ((int)viewport.Width, (int)viewport.Height);
-        if (target.Width != width || target.Height != height)
-            Resize(width, height);
+        wanted = ((int)viewport.Width, (int)viewport.Height);
+        if (target.Framebuffer != 0 && (target.Width, target.Height) != wanted)
+            Resize(wanted.Width, wanted.Height);
+    }
+
+    /// <summary>
+    /// Has the texture made, if it is not. The software renderer fills a new texture as it makes it, which takes a few
+    /// milliseconds, so the caller asks in a frame that draws the layers in the window rather than in one that opens a popup.
+    /// </summary>
+    public void Make()
+    {
+        if (target.Framebuffer == 0)
+            Resize(wanted.Width, wanted.Height);
+    }
+
+    /// <summary>
+    /// Lets go of the texture, a window's worth of memory, once the popups over the screen have closed and its view moves on.
+    /// The next popup's backdrop is drawn in the window until it stands still, as it would be anyway.
+    /// </summary>
+    public void LetGo()
+    {
+        if (target.Framebuffer == 0)
+            return;
+
+        Rlgl.UnloadTexture(target.Texture);
+        Rlgl.UnloadFramebuffer(target.Framebuffer);
+        target = default;
+        drawn.Clear();
+        layers.Clear();
+        isBlank = true;
     }
 
     /// <summary>

@@ -53,6 +53,9 @@ sealed unsafe partial class GpuRenderer
     /// </summary>
     int framesShown;
 
+    /// <summary>How many times an uncovered view had moved on by the last frame drawn into the window.</summary>
+    int viewsMovedOn;
+
     /// <param name="textures">The pictures' cache, which the game may have asked for pictures before there was a window.</param>
     public GpuRenderer(TextureCache textures)
     {
@@ -102,6 +105,9 @@ sealed unsafe partial class GpuRenderer
         {
             if (frame.VeilStart is null && backdrop.LetsGoOfLeftPictures(textures))
                 EndBackdropDrawing(frame, viewport);
+            if (textures.ViewsMovedOn != viewsMovedOn)
+                backdrop.LetGo();
+            viewsMovedOn = textures.ViewsMovedOn;
             framesShown = Math.Min(framesShown + 1, 2);
         }
 
@@ -165,7 +171,13 @@ sealed unsafe partial class GpuRenderer
         backdrop.Fit(viewport);
         var whole = new Rect(0, 0, viewport.Width / Screen.PixelScale, viewport.Height / Screen.PixelScale);
         if (!backdrop.TakeChanges(frame, behind, whole, textures, out var changes))
+        {
+            if (backdrop.FillsNext)
+                backdrop.Make();
             return false;
+        }
+
+        backdrop.Make();
 
         if (changes.Length > 0)
         {

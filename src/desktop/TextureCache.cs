@@ -174,6 +174,12 @@ sealed unsafe class TextureCache : ILoadedPictures
 
     public uint IdOf(Texture texture) => loaded[texture].Id;
 
+    /// <summary>
+    /// How many pieces of large pictures were taken in while no veil was drawn: the popups over the screen have closed, and its
+    /// view moves on.
+    /// </summary>
+    public int ViewsMovedOn { get; private set; }
+
     /// <summary>How many textures the cache has let go of, so that whoever keeps some in mind knows when to look again.</summary>
     public int Unloads { get; private set; }
 
@@ -351,7 +357,9 @@ sealed unsafe class TextureCache : ILoadedPictures
     {
         // A piece of a large picture is taken in as an uncovered view moves on: the art that waits in the room for idle pictures
         // was drawn by the popups that have closed over it, and makes way. Under a popup, its art that is yet to show stays.
-        DropIdlePictures(frame, IsPiece(texture) && !isVeiled ? 0 : IdlePixelsKept);
+        bool movesOn = IsPiece(texture) && !isVeiled;
+        DropIdlePictures(frame, movesOn ? 0 : IdlePixelsKept);
+        ViewsMovedOn += movesOn ? 1 : 0;
         Entry entry = null!;
         int filter = TexelFormat.FilterOf(texture);
         texture.ReadPixels(size, mipMapped, (pixels, size, levels) =>

@@ -37,10 +37,15 @@ public class BackdropCacheTests
             var list = new DrawList { Transform = Affine.Identity };
             list.Quad(Water, View, Rect.Unit, Color.White.WithAlpha(frame.WaterAlpha));
             list.Quad(Island, new Rect(frame.IslandX, 500, 100, 100), Rect.Unit, Color.White);
-            return cache.TakeChanges(list, list.Batches, View, new Pictures(), out var redrawn) ? redrawn.ToArray() : null;
-        });
+            bool kept = cache.TakeChanges(list, list.Batches, View, new Pictures(), out var redrawn);
+            return (Redrawn: kept ? redrawn.ToArray() : null, cache.FillsNext);
+        }).ToArray();
 
-        Assert.True(frames.Select(frame => frame.Redrawn).SequenceEqual(said, new AreasAlike()), sitting);
+        var redrawn = said.Select(frame => frame.Redrawn);
+        Assert.True(frames.Select(frame => frame.Redrawn).SequenceEqual(redrawn, new AreasAlike()), sitting);
+        // The texture is made in the frame before the one that first fills it, which has the whole backdrop to draw into it.
+        int filled = Array.FindIndex(said, frame => frame.Redrawn is [var all] && all == View);
+        Assert.Equal([filled - 1], said.Index().Where(frame => frame.Item.FillsNext).Select(frame => frame.Index));
     }
 
     /// <summary>Each picture is loaded once, and nothing is repainted.</summary>
