@@ -105,7 +105,8 @@ public static partial class Scene
         var roots = ActiveNamedLike(objName);
         Debugger.Assert(roots.Count == 1, "Root must be one : " + objName);
         dict.Clear();
-        var root = roots.Count > 0 ? roots[0] : throw new InvalidOperationException($"There is no active root named '{objName}'.");
+        var root = roots.Count > 0 ? roots[0]
+            : throw new InvalidOperationException($"There is no active root named '{objName}'.");
         foreach (var screen in root.Children)
         {
             Debugger.Assert(screen.Get<T>() is not null, "Cant found handler - " + screen.Name);
@@ -116,9 +117,9 @@ public static partial class Scene
     }
 
     /// <summary>
-    /// Every active object whose name holds <paramref name="part"/>. A plain walk, outside the generic <see cref="InitCache{T}"/>:
-    /// the first change of screen makes it once for each kind of screen, in the map's first frame, which would else also bind
-    /// the queries' code.
+    /// Every active object whose name holds <paramref name="part"/>. A plain walk, outside the generic
+    /// <see cref="InitCache{T}"/>: the first change of screen makes it once for each kind of screen, in the map's first frame,
+    /// which would else also bind the queries' code.
     /// </summary>
     static List<SceneObject> ActiveNamedLike(string part)
     {
