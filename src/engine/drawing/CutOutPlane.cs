@@ -27,22 +27,31 @@ public sealed class CutOutPlane : Renderer
     /// whose code in the framework the build cannot compile ahead, so the first frame that draws a plane would compile it: a
     /// thread with time to spare can do that first.
     /// </summary>
+    /// <remarks>
+    /// The lists are filled one item at a time, as drawing fills them, and with as many heights and crossings as a few holes
+    /// make: the framework sorts a handful of items in another way than two, and dozens in another way again.
+    /// </remarks>
     public static void RehearseDrawing()
     {
-        List<Edge> edges = [default];
-        foreach (var _ in edges) { }
-        edges.Clear();
+        const int Items = 40;
+        List<Edge> edges = [];
+        List<float> levels = [];
+        List<Crossing> crossings = [];
+        for (int i = 0; i < Items; i++)
+        {
+            float height = i * 7 % Items;
+            edges.Add(((0, height), (1, height)));
+            levels.Add(height);
+            crossings.Add((height, height, height, 1));
+        }
 
-        List<float> levels = [1, 0];
+        foreach (var _ in edges) { }
         levels.Sort();
         _ = levels[0];
-        levels.Clear();
-
-        List<Crossing> crossings = [];
-        crossings.Add(default);
-        crossings.Add(default);
         crossings.Sort(ByMiddle);
         foreach (var _ in crossings) { }
+        edges.Clear();
+        levels.Clear();
         crossings.Clear();
     }
 

@@ -40,14 +40,19 @@ public static partial class Scene
     {
         get
         {
-            List<SceneObject> active = [];
+            int count = 0;
+            foreach (var overlay in _overlayCache.Values)
+                count += overlay.IsActive ? 1 : 0;
+
+            var active = new SceneObject[count];
+            count = 0;
             foreach (var overlay in _overlayCache.Values)
             {
                 if (overlay.IsActive)
-                    active.Add(overlay);
+                    active[count++] = overlay;
             }
 
-            return [.. active];
+            return active;
         }
     }
 

@@ -36,7 +36,12 @@ public sealed class TutorialPopupHandler : PopupHandler
         var values = (IList)param;
         var (tutorial, sceneCamera) = ((TutorialInfo.Tutorial)values[0]!, (Camera)values[1]!);
         // Plain loops over the points: the framework's queries over the engine's value types would be compiled in this frame.
-        var objects = values[2] as IReadOnlyList<SceneObject> ?? [];
+        var objects = values[2] switch
+        {
+            IReadOnlyList<SceneObject> list => list,
+            IEnumerable<SceneObject> sequence => new List<SceneObject>(sequence),
+            _ => [],
+        };
         var targets = new Vector3[objects.Count];
         for (int i = 0; i < targets.Length; i++)
             targets[i] = sceneCamera.Owner.ToLocalPoint(objects[i].Position).WithZ(0);
