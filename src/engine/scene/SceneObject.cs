@@ -62,8 +62,18 @@ public sealed partial class SceneObject
 
     bool ShouldBeActiveInTree => IsActive && !IsDestroyed && (Parent?.IsActiveInTree ?? true);
 
-    /// <summary>Every object that is active in the tree, parents first.</summary>
-    public static IEnumerable<SceneObject> AllActive() => Roots.SelectMany(root => root.Subtree());
+    /// <summary>Every object that is active in the tree, parents first, of the roots that there are when it is asked.</summary>
+    /// <remarks>A walk of its own rather than a query: the map's first frame walks the stage with it.</remarks>
+    public static IEnumerable<SceneObject> AllActive() => AllActiveUnder(Roots);
+
+    static IEnumerable<SceneObject> AllActiveUnder(SceneObject[] roots)
+    {
+        foreach (var root in roots)
+        {
+            foreach (var node in root.Subtree())
+                yield return node;
+        }
+    }
 
     /// <summary>The first active object of that name anywhere.</summary>
     public static SceneObject? FindActive(string name) => AllActive().FirstOrDefault(candidate => candidate.Name == name);

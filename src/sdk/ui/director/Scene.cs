@@ -122,20 +122,17 @@ public static partial class Scene
     }
 
     /// <summary>
-    /// Every active object whose name holds <paramref name="part"/>. A plain walk, outside the generic
+    /// Every active object whose name holds <paramref name="part"/>. A plain loop, outside the generic
     /// <see cref="InitCache{T}"/>: the first change of screen makes it once for each kind of screen, in the map's first frame,
     /// which would else also bind the queries' code.
     /// </summary>
     static List<SceneObject> ActiveNamedLike(string part)
     {
         List<SceneObject> found = [];
-        foreach (var root in SceneObject.Roots)
+        foreach (var node in SceneObject.AllActive())
         {
-            foreach (var node in root.Subtree())
-            {
-                if (node.Name.Contains(part))
-                    found.Add(node);
-            }
+            if (node.Name.Contains(part))
+                found.Add(node);
         }
 
         return found;

@@ -42,10 +42,8 @@ public sealed partial class Director
     public static int LevelClearCount()
     {
         int cleared = 0;
-        foreach (var package in Levels.packages)
+        foreach (var package in OpenPackages())
         {
-            if (package.record.locked)
-                break;
             if (package.record.isClear)
             {
                 cleared += package.levels.Count;
@@ -126,7 +124,7 @@ public sealed partial class Director
             ? major * 10000 + minor * 100 + patch
             : -1;
 
-    static IEnumerable<Package> OpenPackages() => Levels.packages.TakeWhile(package => !package.record.locked);
+    static IEnumerable<Package> OpenPackages() => Levels.OpenPackages();
 
     static Level? FindLastLevel() =>
         Levels.packages.FindLast(package => !package.record.locked)?.levels.FindLast(level => !level.record.locked);

@@ -19,8 +19,21 @@ public class Root
     public int StarCount()
     {
         int stars = 0;
-        for (int i = 0; i < packages.Count && !packages[i].record.locked; i++)
-            stars += packages[i].StarCount();
+        foreach (var package in OpenPackages())
+            stars += package.StarCount();
         return stars;
+    }
+
+    /// <summary>The packages before the first locked one, of the list that there is when it is asked.</summary>
+    public IEnumerable<Package> OpenPackages() => Unlocked(packages);
+
+    static IEnumerable<Package> Unlocked(List<Package> packages)
+    {
+        foreach (var package in packages)
+        {
+            if (package.record.locked)
+                yield break;
+            yield return package;
+        }
     }
 }
