@@ -21,8 +21,7 @@ static class DesktopHost
         using var log = new LogFile(profile.Location);
         Log.Written += (kind, message, trace) =>
         {
-            var text = trace == "" ? message : trace;
-            var line = FormattableString.Invariant($"{Clock.Now:yyyy-MM-dd HH:mm:ss.fff} {kind}: {text}");
+            var line = LogFile.Line(kind, message, trace);
             log.Write(line);
             if (options.Verbose)
                 Console.WriteLine(line);

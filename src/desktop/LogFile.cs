@@ -9,6 +9,13 @@ public sealed class LogFile(string folder, long maxBytes = 1024 * 1024) : IDispo
     readonly Lock gate = new();
     StreamWriter? writer;
 
+    /// <summary>A line of the engine's log as the file keeps it: when, how serious, and what it says.</summary>
+    public static string Line(LogKind kind, string message, string trace) =>
+        FormattableString.Invariant($"{Clock.Now:yyyy-MM-dd HH:mm:ss.fff} {kind}: {(trace == "" ? message : trace)}");
+
+    /// <summary>Keeps a line of the engine's log; given to <see cref="Log.Written"/>.</summary>
+    public void Keep(LogKind kind, string message, string trace) => Write(Line(kind, message, trace));
+
     public void Write(string line)
     {
         lock (gate)

@@ -39,16 +39,27 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
         _ = GameOptions.Parse(["--offline"]);
         using var phone = new TestPhone();
         bool isWithinLimits = false;
-        phone.LaunchBareHere(game =>
+        // The game writes its log into the profile's folder as a player's does, so that its frames pay for those writes too.
+        using var log = new LogFile(phone.DataFolder);
+        Log.Written += log.Keep;
+        try
         {
-            using var window = GameWindow.OpenForTools(hidden: false);
-            game.AnswerPromptsBeforehand();
-            game.ExpectError(ToastLogs);
-            game.GiveQuietDay(Level - 1);
-            ForgetWhatTheTourRead();
-            GameBoot.Run();
-            isWithinLimits = new Tour(game, window, showsDetails).Walk();
-        });
+            phone.LaunchBareHere(game =>
+            {
+                using var window = GameWindow.OpenForTools(hidden: false);
+                game.AnswerPromptsBeforehand();
+                game.ExpectError(ToastLogs);
+                game.GiveQuietDay(Level - 1);
+                ForgetWhatTheTourRead();
+                GameBoot.Run();
+                isWithinLimits = new Tour(game, window, showsDetails).Walk();
+            });
+        }
+        finally
+        {
+            Log.Written -= log.Keep;
+        }
+
         return isWithinLimits;
     }
 
