@@ -4,9 +4,9 @@ namespace Sundrel.Desktop;
 
 /// <summary>
 /// The slow parts of a launch that need nothing from the command line, begun on other cores before it is read: the window,
-/// where it can open on a thread of its own, the locale, the check of the content, and what the start-up hooks would
-/// otherwise build first on the main thread. A command line that may be asking only for the help waits until it is known to
-/// start the game.
+/// where it can open on a thread of its own, the library of the stored settings, the locale, the check of the content, and
+/// what the start-up hooks would otherwise build first on the main thread. A command line that may be asking only for the
+/// help has only the library loaded, until it is known to start the game.
 /// </summary>
 sealed class LaunchAhead : IDisposable
 {
@@ -21,12 +21,15 @@ sealed class LaunchAhead : IDisposable
 
     public LaunchAhead(string[] args)
     {
-        if (CommandWords.MayAskForHelp(args))
+        bool mayAskForHelp = CommandWords.MayAskForHelp(args);
+        // The window takes longest, so it begins first; then the library of the stored settings, which the start reads before
+        // anything else. Begun before the window, that library's first loads held the window back by a frame's time.
+        if (!mayAskForHelp && GameWindow.OpensAside)
+            window = GameWindow.OpenBefore(commandLineFault.Task);
+        App.LoadSettingsLibraryAhead();
+        if (mayAskForHelp)
             return;
 
-        // The window takes longest, so it begins first.
-        if (GameWindow.OpensAside)
-            window = GameWindow.OpenBefore(commandLineFault.Task);
         WarmUp.LearnTheLocale();
         Begin();
     }

@@ -3,9 +3,7 @@ using Sundrel.Desktop;
 // Before any thread of ours starts, so that the threads share the C library's few heaps.
 NativeHeap.SetUp();
 
-// The slow parts of the start begin on other cores while the command line is read: first the library of the stored settings,
-// which the start reads before anything else.
-App.LoadSettingsLibraryAhead();
+// The slow parts of the start begin on other cores while the command line is read.
 using var ahead = new LaunchAhead(args);
 try
 {
