@@ -2,12 +2,13 @@ using System.CommandLine;
 using Sundrel.Content;
 using Sundrel.Dev;
 
-// The two programs that the bench measures start before the commands are made, so that they pay for nothing of theirs.
+// Both programs that the bench measures, the bare loop and the tour that hosts the game, have their heaps set up as the
+// game's own, so that the bare loop's memory is the least that drawing the game's frames takes.
+Sundrel.Desktop.NativeHeap.SetUp();
+
+// They start before the commands are made, so that they pay for nothing of theirs.
 if (args is [BareProgram.Command, .. var bare])
     return BareProgram.Run(bare);
-
-// The tour hosts the game in this process, whose heaps are set up as the game's own.
-Sundrel.Desktop.NativeHeap.SetUp();
 
 return args is [Tour.Command, .. var tour]
     ? Tour.Measure(showsDetails: tour is [Tour.DetailsOption]) ? 0 : 1

@@ -27,6 +27,8 @@ sealed unsafe class BareLoop
         Raylib.BeginDrawing();
         Raylib.ClearBackground(GameWindow.Surround);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // The game draws its triangles whichever way round their corners go.
+        Rlgl.DisableBackfaceCulling();
         foreach (var (page, scissor, corners) in batches)
         {
             if (scissor is { } area)

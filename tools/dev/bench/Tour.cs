@@ -96,6 +96,7 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
         var idleBoard = Idle("idle board");
         List<Stretch> levelPopups = [.. LevelPopups().Select(OpenAndClose)];
         var played = Stretch("playing", game.WinLevel).Then(Stretch("winning", () => game.LeaveClearPopup("Next")));
+        var clear = FirstOnTop(played, ClearPopupHandler.Name);
         long peakBytes = Process.GetCurrentProcess().PeakWorkingSet64;
         var (againstBareLoop, barePeakBytes) = CompareWithBareLoop();
 
@@ -112,7 +113,8 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
             Worst("over the map, scrolled as a popup closes", scrollAfterPopup),
             Worst("entering the level", levelEntry),
             Worst("over a played level", played),
-            .. ((Stretch[])[.. popups, ribbon, .. levelPopups]).Select(popup => Worst($"as {popup.Name} first opens", popup)),
+            .. ((Stretch[])[.. popups, ribbon, .. levelPopups, clear])
+                .Select(popup => Worst($"as {popup.Name} first opens", popup)),
             new("the game's own work in a frame", all.Average(frame => frame.Own), 1, "ms",
                 $"mean of {all.Length} frames; the longest took {all.Max(frame => frame.Own):0.0} ms"),
             new("allocation in an idle frame on the board", idleBoard.Frames.Average(frame => frame.Bytes), 1024, "bytes",
