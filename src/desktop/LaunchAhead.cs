@@ -23,7 +23,7 @@ sealed class LaunchAhead : IDisposable
     {
         bool mayAskForHelp = CommandWords.MayAskForHelp(args);
         // The window takes longest, so it begins first; then the library of the stored settings, which the start reads before
-        // anything else. Begun before the window, that library's first loads held the window back by a frame's time.
+        // anything else. Begun before the window, that library's first loads held the window's opening back.
         if (!mayAskForHelp && GameWindow.OpensAside)
             window = GameWindow.OpenBefore(commandLineFault.Task);
         App.LoadSettingsLibraryAhead();

@@ -2,8 +2,8 @@ using System.CommandLine;
 using Sundrel.Content;
 using Sundrel.Dev;
 
-// Both programs that the bench measures, the bare loop and the tour that hosts the game, have their heaps set up as the
-// game's own, so that the bare loop's memory is the least that drawing the game's frames takes.
+// Both programs that the bench measures, the bare loop and the tour that hosts the game, have the C library keep their heaps
+// as the game keeps its own, so that their memory differs only in what they draw.
 Sundrel.Desktop.NativeHeap.SetUp();
 
 // They start before the commands are made, so that they pay for nothing of theirs.

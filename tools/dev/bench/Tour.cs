@@ -186,7 +186,7 @@ sealed class Tour(GameDriver game, GameWindow window, bool showsDetails)
 
     /// <summary>
     /// The frames of a stretch in which a popup that the game opened by itself is on top for the first time, from the frame
-    /// that opens it to the one before it closes: they are its first opening, which the tour must not open again to time.
+    /// that opens it until it closes or another covers it: its first opening, which the tour must not open again to time.
     /// </summary>
     Stretch FirstOnTop(Stretch stretch, string popup)
     {
