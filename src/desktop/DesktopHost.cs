@@ -35,6 +35,8 @@ static class DesktopHost
         using var interrupt = HearInterrupt();
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndInGoodOrder);
 
+        // Rather than wait for the stored settings, this thread builds pieces that the start-up hooks need.
+        ahead.BuildWhile(() => App.IsReadingSettingsAhead);
         Prepare(options, ahead);
         Phone.UrlOpened += AddressOpener.Open;
 

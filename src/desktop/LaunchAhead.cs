@@ -16,11 +16,23 @@ sealed class LaunchAhead : IDisposable
     /// </summary>
     readonly TaskCompletionSource<StartupException?> commandLineFault = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
+    /// <summary>
+    /// How many threads of the pool build the pieces that the start-up hooks need, beside the main thread. More than two held
+    /// the window's opening back as much as they hastened the pieces.
+    /// </summary>
+    const int PieceWorkers = 2;
+
     GameWindow.Opening? window;
-    Task? checking, building;
+    Task? checking;
+    PieceQueue? pieces;
 
     public LaunchAhead(string[] args)
     {
+        // A thread's first lock has the runtime look a system function up, and the whole process's first one finds it. While
+        // another thread loads a native library, the system makes every look-up wait for the whole of it, and the window loads
+        // its graphics driver as the settings are read: taken now, no lock waits for the driver.
+        lock (new Lock()) { }
+
         bool mayAskForHelp = CommandWords.MayAskForHelp(args);
         // The window takes longest, so it begins first; then the library of the stored settings, which the start reads before
         // anything else. Begun before the window, that library's first loads held the window's opening back.
@@ -46,7 +58,12 @@ sealed class LaunchAhead : IDisposable
     /// <exception cref="StartupException">Something that the game loads is missing or damaged.</exception>
     public void JoinCheck() => WarmUp.Join(Begin().Checking);
 
-    public void JoinBuild() => WarmUp.Join(Begin().Building);
+    /// <summary>Builds the pieces that the start-up hooks need on the calling thread while it would otherwise wait.</summary>
+    public void BuildWhile(Func<bool> wouldWait) => Begin().Pieces.BuildWhile(wouldWait);
+
+    /// <summary>Has the pieces that the start-up hooks need built, the rest of them on the calling thread.</summary>
+    /// <exception cref="Exception">What building a piece threw.</exception>
+    public void JoinBuild() => Begin().Pieces.Join();
 
     /// <summary>The command line is read, and the game may start.</summary>
     public void Accept() => commandLineFault.TrySetResult(null);
@@ -65,10 +82,10 @@ sealed class LaunchAhead : IDisposable
         window = null;
     }
 
-    (Task Checking, Task Building) Begin()
+    (Task Checking, PieceQueue Pieces) Begin()
     {
         checking ??= WarmUp.Ahead(() => ContentCheck.Verify(App.ContentFolder));
-        building ??= Task.WhenAll(GameBoot.PiecesAhead.Select(WarmUp.Ahead));
-        return (checking, building);
+        pieces ??= new PieceQueue(GameBoot.PiecesAhead, PieceWorkers);
+        return (checking, pieces);
     }
 }

@@ -62,7 +62,7 @@ public static class App
     /// Begins to load what reads the stored settings on another thread, before the host knows where the profile is: the first
     /// file that a process opens with it takes a while.
     /// </summary>
-    public static void LoadSettingsLibraryAhead() => Background.Start(SettingsFile.LoadLibrary).Forget();
+    public static void LoadSettingsLibraryAhead() => SettingsFile.LoadLibraryAhead();
 
     /// <summary>
     /// Begins to read the stored settings of a profile on another thread, while the host does other work, such as opening its
@@ -73,6 +73,9 @@ public static class App
         Directory.CreateDirectory(dataFolder);
         StoredSettings.ReadAhead(dataFolder);
     }
+
+    /// <summary>Whether the stored settings that <see cref="ReadSettingsAhead"/> began to read are still being read.</summary>
+    public static bool IsReadingSettingsAhead => StoredSettings.IsReadingAhead;
 
     /// <summary>Adds a start-up hook. Those of one phase run in the order in which they were added.</summary>
     public static void On(LoadPhase phase, Action hook) => (loadHooks[(int)phase] ??= []).Add(hook);

@@ -27,15 +27,85 @@ sealed class SettingsFile : IDisposable
         Damaged,
     }
 
+    /// <summary>Ends once the library is loaded, however that went; a file is opened ahead only after it.</summary>
+    static Task libraryLoaded = Task.CompletedTask;
+
+    /// <summary>Begins <see cref="LoadLibrary"/> on another thread, before anything knows which file to open.</summary>
+    public static void LoadLibraryAhead()
+    {
+        libraryLoaded = Background.Start(LoadLibrary);
+        libraryLoaded.Forget();
+    }
+
     /// <summary>
     /// Loads the database library, and reads and writes a database in memory as the first file would, which takes a while in
     /// each process: the first write of the settings comes early in the start.
     /// </summary>
     public static void LoadLibrary()
     {
+        FindNativeFunctions();
         using var memory = new SettingsFile(":memory:");
         memory.ReadAll();
         memory.TryWrite([("whole", 1), ("real", 1f), ("text", ""), ("gone", null)], out _);
+    }
+
+    /// <summary>
+    /// Opens the file on another thread once the library is loaded. Side by side, the two would load the same code at once,
+    /// each waiting for the other.
+    /// </summary>
+#pragma warning disable VSTHRD003 // Only the pool continues after the library's task, and it waits for nothing of any thread's.
+    public static Task<Opened> OpenAhead(string path) => Background.StartAfter(libraryLoaded, () => Open(path));
+#pragma warning restore VSTHRD003
+
+    /// <summary>
+    /// Has the runtime find the library's functions that opening, reading and writing a file call first, by calling each on a
+    /// database in memory. While another thread loads a native library, the system makes any thread that looks a function up
+    /// wait for the whole of it, and the window loads its graphics driver as the settings are read: found later, the first
+    /// read of the settings waited 20 to 50 ms for the driver.
+    /// </summary>
+    static void FindNativeFunctions()
+    {
+        Batteries_V2.Init();
+        Check(raw.sqlite3_open_v2(":memory:", out var database, raw.SQLITE_OPEN_READWRITE | raw.SQLITE_OPEN_CREATE, null));
+        using (database)
+        {
+            raw.sqlite3_busy_timeout(database, 0);
+            Check(raw.sqlite3_exec(database, "CREATE TABLE t (k, v)"));
+            Check(raw.sqlite3_prepare_v2(database, "INSERT INTO t VALUES ($k, $v)", out var insert));
+            using (insert)
+            {
+                _ = raw.sqlite3_bind_parameter_count(insert);
+                Check(raw.sqlite3_bind_text(insert, raw.sqlite3_bind_parameter_index(insert, "$k"), "k"));
+                Check(raw.sqlite3_bind_int64(insert, 2, 1));
+                _ = raw.sqlite3_stmt_readonly(insert);
+                _ = raw.sqlite3_step(insert);
+                Check(raw.sqlite3_reset(insert));
+                Check(raw.sqlite3_bind_double(insert, 2, 1));
+                _ = raw.sqlite3_step(insert);
+            }
+
+            _ = raw.sqlite3_changes(database);
+            Check(raw.sqlite3_prepare_v2(database, "SELECT k, v FROM t", out var select));
+            using (select)
+            {
+                _ = raw.sqlite3_column_count(select);
+                while (raw.sqlite3_step(select) == raw.SQLITE_ROW)
+                {
+                    _ = raw.sqlite3_data_count(select);
+                    _ = raw.sqlite3_column_type(select, 1);
+                    _ = raw.sqlite3_column_int64(select, 1);
+                    _ = raw.sqlite3_column_double(select, 1);
+                    _ = raw.sqlite3_column_bytes(select, 0);
+                    _ = raw.sqlite3_column_text(select, 0);
+                }
+            }
+        }
+
+        void Check(int result)
+        {
+            if (result != raw.SQLITE_OK)
+                throw new InvalidOperationException($"The database library failed a call on a database in memory ({result}).");
+        }
     }
 
     /// <param name="isAlone">

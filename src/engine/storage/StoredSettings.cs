@@ -84,8 +84,10 @@ public static class StoredSettings
     internal static void ReadAhead(string folder)
     {
         string path = FileIn(folder);
-        readAhead = (path, Background.Start(() => SettingsFile.Open(path)));
+        readAhead = (path, SettingsFile.OpenAhead(path));
     }
+
+    internal static bool IsReadingAhead => readAhead is { Reading.IsCompleted: false };
 
     internal static void Open(string folder)
     {

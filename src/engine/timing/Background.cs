@@ -53,6 +53,14 @@ public static class Background
         return task;
     }
 
+    /// <summary>Does what <see cref="Start{T}"/> does once other work has ended, however it ended.</summary>
+    public static Task<T> StartAfter<T>(Task before, Func<T> work)
+    {
+        var task = before.ContinueWith(_ => work(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        Track(task);
+        return task;
+    }
+
     public static Task Start(Action work)
     {
         var task = Task.Run(work);

@@ -23,9 +23,9 @@ public static class GameBoot
     /// </summary>
     static readonly Action[] ReadAtStart =
     [
-        JsonText.Rehearse<Config>, () => JsonText.Prepare(typeof(Dictionary<string, object?>)),
-        () => JsonText.Prepare(typeof(long)), JsonText.Rehearse<PellixConfig>, JsonText.Rehearse<MirroletConfig>,
-        JsonText.Rehearse<GorvaneConfig>, JsonText.Rehearse<ConfigurationTable>,
+        JsonText.Rehearse<ConfigurationTable>, JsonText.Rehearse<Config>,
+        () => JsonText.Prepare(typeof(Dictionary<string, object?>)), JsonText.Rehearse<PellixConfig>,
+        JsonText.Rehearse<MirroletConfig>, JsonText.Rehearse<GorvaneConfig>, () => JsonText.Prepare(typeof(long)),
     ];
 
     /// <summary>Whether the loading screen has given way to a scene that takes input.</summary>
@@ -34,13 +34,14 @@ public static class GameBoot
     /// <summary>
     /// What the start-up hooks would otherwise do first on the main thread, in pieces that need nothing of each other and may run
     /// on any thread, side by side: a host with cores to spare has them done while it opens its window, before <see cref="Run"/>.
+    /// They come roughly longest first, so that threads that share them out end at about the same time.
     /// </summary>
     public static IEnumerable<Action> PiecesAhead =>
     [
-        .. ReadAtStart,
         Phone.BuildAhead,
         // The JSON facade looks for its serializer among the types of its own assembly, and loading them takes a while.
         () => _ = typeof(ISimpleJsonSerializer).Assembly.GetTypes(),
+        .. ReadAtStart,
         // Naming the templates and settings reads these first: the effects' particles, built with the framework's generic
         // code over the engine's colours, which the build cannot compile ahead, and the names of the shipped sounds.
         () => RuntimeHelpers.RunClassConstructor(typeof(EffectTemplates).TypeHandle),
