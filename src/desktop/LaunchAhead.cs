@@ -17,8 +17,9 @@ sealed class LaunchAhead : IDisposable
     readonly TaskCompletionSource<StartupException?> commandLineFault = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <summary>
-    /// How many threads of the pool build the pieces that the start-up hooks need, beside the main thread. More than two held
-    /// the window's opening back as much as they hastened the pieces.
+    /// How many threads of the pool build the pieces that the start-up hooks need, beside the main thread. One, two or three
+    /// start the game alike; a thread for each piece took a tenth more of the processor's time, as each waited on the others'
+    /// loading of types, and started it no sooner.
     /// </summary>
     const int PieceWorkers = 2;
 
