@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -44,6 +45,8 @@ sealed unsafe class BackdropCache
 
     /// <summary>The count of textures let go of when the layers were last held against the cache.</summary>
     int unloadsSeen;
+
+    TimeSpan making;
 
     /// <summary>
     /// The framework's types that the cache uses over the engine's own, whose code the build leaves to the runtime, and the
@@ -259,6 +262,14 @@ sealed unsafe class BackdropCache
             layers.Add(Layer.Of(batch, pictures));
     }
 
+    /// <summary>How long making the texture took since this was last asked: preparation, rather than drawing.</summary>
+    public TimeSpan TakeMakingTime()
+    {
+        var spent = making;
+        making = TimeSpan.Zero;
+        return spent;
+    }
+
     void Resize(int width, int height)
     {
         if (target.Framebuffer != 0)
@@ -267,7 +278,9 @@ sealed unsafe class BackdropCache
             Rlgl.UnloadFramebuffer(target.Framebuffer);
         }
 
+        long began = Stopwatch.GetTimestamp();
         var (framebuffer, texture) = LoadTarget(width, height);
+        making += Stopwatch.GetElapsedTime(began);
         target = (framebuffer, texture, width, height);
         isBlank = true;
     }

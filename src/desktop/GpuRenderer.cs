@@ -25,20 +25,10 @@ sealed unsafe partial class GpuRenderer
         }
         """;
 
-    // The bias keeps the full-size picture until it is shown at half its size; smaller copies only stop tiny icons glittering.
-    const string FragmentShader = """
-        #version 330
-        in vec2 uv;
-        in vec4 color;
-        uniform sampler2D page;
-        out vec4 pixel;
-        void main() { pixel = texture(page, uv, -0.5) * color; }
-        """;
-
     /// <summary>The vertices of the quad that copies the backdrop, and of the one that covers some of it.</summary>
     const int Copy = 6, Cover = 6;
 
-    readonly Shader shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+    readonly Shader shader = Raylib.LoadShaderFromMemory(VertexShader, PictureShader.Fragment);
     readonly uint vertexArray = Rlgl.LoadVertexArray();
     readonly BackdropCache backdrop = new();
     readonly BatchOrder order = new();
@@ -63,7 +53,10 @@ sealed unsafe partial class GpuRenderer
         screenUniform = Raylib.GetShaderLocation(shader, "screen");
     }
 
-    /// <summary>How long the last frame took to bring its pictures onto the graphics card.</summary>
+    /// <summary>
+    /// How long the last frame took to bring its pictures onto the graphics card, and to make the texture that keeps the backdrop
+    /// when it made one, a window's worth of memory that the software renderer clears as it makes it.
+    /// </summary>
     public TimeSpan Preparation { get; private set; }
 
     /// <summary>Loads the pictures that the frame draws with, and those that it asks for ahead.</summary>
@@ -134,6 +127,7 @@ sealed unsafe partial class GpuRenderer
         DrawBatches(frame, batches[front..], viewport, null);
         Rlgl.DisableScissorTest();
         Rlgl.DisableVertexArray();
+        Preparation += backdrop.TakeMakingTime();
     }
 
     static void Clip(Rect? scissor, Rect? changes, Rect viewport)

@@ -6,13 +6,32 @@ namespace Sundrel.Dev;
 
 /// <summary>
 /// Draws the triangles of a <see cref="BareScene"/>, straight on the window library and with no engine in between: the same
-/// pictures in their own pixel layouts, with the same colours, blending, smaller copies and scissors.
+/// pictures in their own pixel layouts, with the same colours, blending, smaller copies and scissors, sampled as the game
+/// samples them.
 /// </summary>
 sealed unsafe class BareLoop
 {
+    /// <summary>The window library's own corners, handed on to the game's way of colouring a pixel.</summary>
+    const string VertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 uv;
+        out vec4 color;
+        void main()
+        {
+            uv = vertexTexCoord;
+            color = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     /// <summary>Fewer corners than the window library keeps in one batch, so that no triangle is split between two.</summary>
     const int CornersAtOnce = 3 * 1024;
 
+    readonly Shader shader = Raylib.LoadShaderFromMemory(VertexShader, PictureShader.Fragment);
     readonly List<uint> pages = [];
     readonly List<(int Page, Rectangle? Scissor, Vertex[] Corners)> batches;
 
@@ -27,6 +46,7 @@ sealed unsafe class BareLoop
         Raylib.BeginDrawing();
         Raylib.ClearBackground(GameWindow.Surround);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.BeginShaderMode(shader);
         // The game draws its triangles whichever way round their corners go.
         Rlgl.DisableBackfaceCulling();
         foreach (var (page, scissor, corners) in batches)
@@ -39,6 +59,7 @@ sealed unsafe class BareLoop
                 Raylib.EndScissorMode();
         }
 
+        Raylib.EndShaderMode();
         Raylib.EndBlendMode();
         Raylib.EndDrawing();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;

@@ -13,6 +13,9 @@ sealed record Figure(string Name, double Value, double Limit, string Unit, strin
 
     public bool IsWithinLimit => Flaw is "" && Value <= Limit;
 
+    /// <summary>Room for the longest name of a figure and a space, so that the values of every table line up.</summary>
+    const int NameWidth = 56;
+
     /// <summary>Prints figures as rows of one table, misses too, and answers whether all are within their limits.</summary>
     public static bool Print(params Figure[] figures)
     {
@@ -21,8 +24,8 @@ sealed record Figure(string Name, double Value, double Limit, string Unit, strin
             var (name, value, limit, unit, note) = figure;
             string verdict = figure.IsWithinLimit ? "ok" : "MISS";
             note = figure.Flaw is "" ? note : $"{figure.Flaw}; {note}";
-            Console.WriteLine(
-                $"{name,-47}{value,8:0.##} {unit,-5} at most {limit,-5} {verdict,-5}load {figure.Load,-5:0.0} {note}".TrimEnd());
+            string measured = $"{name.PadRight(NameWidth)}{value,8:0.##} {unit,-5} at most {limit,-5} {verdict,-5}";
+            Console.WriteLine($"{measured}load {figure.Load,-5:0.0} {note}".TrimEnd());
         }
 
         return figures.All(figure => figure.IsWithinLimit);
