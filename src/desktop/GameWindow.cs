@@ -239,6 +239,9 @@ public sealed unsafe class GameWindow : IDisposable
         Task<Opened?>? aside;
         GameWindow? window;
 
+        /// <summary>Whether the window is wanted, and the thread that opens it should let go of it as soon as it can.</summary>
+        volatile bool isWaitedFor;
+
         internal Opening()
         {
             if (DrawingContext.CanChangeThreads)
@@ -252,6 +255,7 @@ public sealed unsafe class GameWindow : IDisposable
         {
             if (aside is not null)
             {
+                isWaitedFor = true;
 #pragma warning disable VSTHRD002 // The window opens on the pool and waits for nothing of this thread's.
                 window = aside.GetAwaiter().GetResult()?.TakeOver();
 #pragma warning restore VSTHRD002
@@ -270,6 +274,7 @@ public sealed unsafe class GameWindow : IDisposable
             // A window that is still opening is waited for, so that the program never ends in the midst of it.
             if (aside is not null)
             {
+                isWaitedFor = true;
                 ((IAsyncResult)aside).AsyncWaitHandle.WaitOne();
                 if (aside is { IsCompletedSuccessfully: true, Result: { } opened })
                     window = opened.TakeOver();
@@ -282,6 +287,8 @@ public sealed unsafe class GameWindow : IDisposable
         Opened? OpenAndLetGo()
         {
             var opened = new GameWindow(FirstTitle, PlayersWindow, textures);
+            // Until the game has started far enough to take the window, its thread has the time to spare.
+            opened.renderer.RehearseFirstFrame(() => isWaitedFor);
             if (DrawingContext.Release() is { } context)
                 return new Opened(opened, context);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vector2 = Sundrel.Engine.Vector2;
 
 namespace Sundrel.Desktop;
 
@@ -9,7 +10,7 @@ namespace Sundrel.Desktop;
 /// its cache of compiled code is empty, as on a player's first launch: else the first popup over a kept backdrop would meet
 /// five states at once, and the first plain veil another.
 /// </summary>
-sealed partial class GpuRenderer
+sealed unsafe partial class GpuRenderer
 {
     /// <summary>
     /// The steps into the window, in plain colour and with the backdrop's copy, which come first. The backdrop's texture is then
@@ -87,6 +88,43 @@ sealed partial class GpuRenderer
             Rlgl.DisableFramebuffer();
         if (rehearsed == PlainSteps + kinds.Length)
             EndRehearsal();
+    }
+
+    /// <summary>
+    /// Draws a pixel into the window with each kind of picture, in the state in which a frame draws, before the first frame,
+    /// which clears the window: else the software renderer compiles its code for the kinds that the loading screen shows in the
+    /// frame that the player waits for. The thread that opens the window does it while the game is still starting, and stops
+    /// between two kinds once <paramref name="isWaitedFor"/> says that the window is wanted.
+    /// </summary>
+    public void RehearseFirstFrame(Func<bool> isWaitedFor)
+    {
+        if (isWaitedFor())
+            return;
+
+        var firstKinds = TextureCache.LoadKinds();
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var screen = new Vector2(width, height);
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniform(screenUniform, &screen, (int)ShaderUniformDataType.Vec2, 1);
+        Rlgl.EnableVertexArray(vertexArray);
+        Upload([], screen);
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, 0, 1, 1);
+        foreach (var kind in firstKinds)
+        {
+            if (isWaitedFor())
+                break;
+            Rlgl.EnableTexture(kind);
+            Rlgl.DrawVertexArray(Copy, Cover);
+        }
+
+        Rlgl.DisableScissorTest();
+        Rlgl.DisableVertexArray();
+        foreach (var kind in firstKinds)
+            Rlgl.UnloadTexture(kind);
     }
 
     /// <summary>Ends the rehearsal, and lets go of what it drew with, whether or not it met every state.</summary>
