@@ -38,13 +38,14 @@ static class DesktopHost
         // Rather than wait for the stored settings, this thread builds pieces that the start-up hooks need.
         ahead.BuildWhile(() => App.IsReadingSettingsAhead);
         Prepare(options, ahead);
+        opening.ScreenIsKnown();
         Phone.UrlOpened += AddressOpener.Open;
 
         // The loading screen is shown before the sound device is opened and the platform starts.
         ahead.JoinBuild();
         GameBoot.Run();
         using var window = opening.Take(options.Device.Build.LevelEditor ? "Sundrel level editor" : "Sundrel");
-        GameWindow.Reveal();
+        window.Reveal();
         // The clipboard is the window's; nothing can be copied before the first frame.
         Phone.Copied += Raylib.SetClipboardText;
         if (App.WindowSize is var (width, height))

@@ -38,6 +38,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>When the last frame was shown, from which on the next one's work is the game's.</summary>
     long shownAt;
 
+    /// <summary>Whether the hidden window has its size, place and icon for the player.</summary>
+    bool isFitted;
+
     GameWindow(string title, ConfigFlags flags, TextureCache textures)
     {
         LastingCode.Require();
@@ -103,11 +106,10 @@ public sealed unsafe class GameWindow : IDisposable
     public static GameWindow OpenForTools(bool hidden) =>
         new("Sundrel", hidden ? ConfigFlags.HiddenWindow : 0, HostPictures());
 
-    /// <summary>Makes the player's window as large as fits the monitor, and shows it.</summary>
-    public static void Reveal()
+    /// <summary>Makes the player's window as large as fits the monitor, unless the thread that opened it did, and shows it.</summary>
+    public void Reveal()
     {
-        FitToMonitor();
-        WindowIcon.Show();
+        FitForThePlayer();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
@@ -216,6 +218,16 @@ public sealed unsafe class GameWindow : IDisposable
             Raylib.ClearBackground(Surround);
     }
 
+    /// <summary>Gives the player's window its size and place for the phone's screen, and the game's icon, once.</summary>
+    void FitForThePlayer()
+    {
+        if (isFitted)
+            return;
+        FitToMonitor();
+        WindowIcon.Show();
+        isFitted = true;
+    }
+
     /// <summary>Makes the window as large as the phone's aspect allows on most of its monitor, in the monitor's middle.</summary>
     public static void FitToMonitor()
     {
@@ -242,6 +254,9 @@ public sealed unsafe class GameWindow : IDisposable
         /// <summary>Whether the window is wanted, and the thread that opens it should let go of it as soon as it can.</summary>
         volatile bool isWaitedFor;
 
+        /// <summary>Whether the phone's screen, whose aspect the window takes, is known.</summary>
+        volatile bool isScreenKnown;
+
         internal Opening()
         {
             if (DrawingContext.CanChangeThreads)
@@ -249,6 +264,12 @@ public sealed unsafe class GameWindow : IDisposable
             else
                 window = new GameWindow(FirstTitle, PlayersWindow, textures);
         }
+
+        /// <summary>
+        /// Tells the thread that opens the window that the phone's screen has its aspect, so that, while it waits to be taken, it
+        /// may give the hidden window its size for the player.
+        /// </summary>
+        public void ScreenIsKnown() => isScreenKnown = true;
 
         /// <summary>The open window, whose drawing context is then the calling thread's.</summary>
         public GameWindow Take(string title)
@@ -287,8 +308,10 @@ public sealed unsafe class GameWindow : IDisposable
         Opened? OpenAndLetGo()
         {
             var opened = new GameWindow(FirstTitle, PlayersWindow, textures);
-            // Until the game has started far enough to take the window, its thread has the time to spare.
+            // Until the game has started far enough to take the window, its thread has time to spare for the first frame's work.
+            FitWhileNotWaitedFor(opened);
             opened.renderer.RehearseFirstFrame(() => isWaitedFor);
+            FitWhileNotWaitedFor(opened);
             if (DrawingContext.Release() is { } context)
                 return new Opened(opened, context);
 
@@ -296,6 +319,12 @@ public sealed unsafe class GameWindow : IDisposable
             // on the thread that draws.
             opened.Dispose();
             return null;
+        }
+
+        void FitWhileNotWaitedFor(GameWindow opened)
+        {
+            if (isScreenKnown && !isWaitedFor)
+                opened.FitForThePlayer();
         }
 
         /// <summary>
