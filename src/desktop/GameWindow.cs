@@ -106,7 +106,9 @@ public sealed unsafe class GameWindow : IDisposable
     public static GameWindow OpenForTools(bool hidden) =>
         new("Sundrel", hidden ? ConfigFlags.HiddenWindow : 0, HostPictures());
 
-    /// <summary>Makes the player's window as large as fits the monitor, unless the thread that opened it did, and shows it.</summary>
+    /// <summary>
+    /// Makes the player's window as large as fits the monitor, unless the thread that opened it did so, and shows it.
+    /// </summary>
     public void Reveal()
     {
         FitForThePlayer();
