@@ -10,7 +10,7 @@ namespace Sundrel.Desktop;
 /// its cache of compiled code is empty, as on a player's first launch: else the first popup over a kept backdrop would meet
 /// five states at once, and the first plain veil another.
 /// </summary>
-sealed unsafe partial class GpuRenderer
+sealed partial class GpuRenderer
 {
     /// <summary>
     /// The steps into the window, in plain colour and with the backdrop's copy, which come first. The backdrop's texture is then
@@ -103,13 +103,7 @@ sealed unsafe partial class GpuRenderer
 
         var firstKinds = TextureCache.LoadKinds();
         var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        var screen = new Vector2(width, height);
-        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableShader(shader.Id);
-        Rlgl.SetUniform(screenUniform, &screen, (int)ShaderUniformDataType.Vec2, 1);
-        Rlgl.EnableVertexArray(vertexArray);
-        Upload([], screen);
+        BeginTriangles([], new Vector2(width, height));
         Rlgl.Viewport(0, 0, width, height);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(0, 0, 1, 1);

@@ -73,12 +73,7 @@ sealed unsafe partial class GpuRenderer
     public void Draw(DrawList frame, Rect viewport, bool rehearses = false)
     {
         var screen = viewport.Size / Screen.PixelScale;
-        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableShader(shader.Id);
-        Rlgl.SetUniform(screenUniform, &screen, (int)ShaderUniformDataType.Vec2, 1);
-        Rlgl.EnableVertexArray(vertexArray);
-        Upload(frame.Vertices, screen);
+        BeginTriangles(frame.Vertices, screen);
 
         var batches = frame.Batches;
         int front = 0;
@@ -128,6 +123,18 @@ sealed unsafe partial class GpuRenderer
         Rlgl.DisableScissorTest();
         Rlgl.DisableVertexArray();
         Preparation += backdrop.TakeMakingTime();
+    }
+
+    /// <summary>Sets the state in which every frame draws, and hands the graphics card its triangles.</summary>
+    /// <param name="screen">The size of the target in the triangles' own pixels.</param>
+    void BeginTriangles(ReadOnlySpan<Vertex> vertices, Vector2 screen)
+    {
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniform(screenUniform, &screen, (int)ShaderUniformDataType.Vec2, 1);
+        Rlgl.EnableVertexArray(vertexArray);
+        Upload(vertices, screen);
     }
 
     static void Clip(Rect? scissor, Rect? changes, Rect viewport)
