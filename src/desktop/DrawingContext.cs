@@ -19,6 +19,9 @@ static unsafe class DrawingContext
         OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    /// <summary>Whether this thread has a context that it can let go of.</summary>
+    public static bool IsCurrent => CanChangeThreads && calls.Value is { } call && call.CurrentContext() != 0;
+
     /// <summary>Lets go of the context that is current on this thread, and says which it was: null if there is none.</summary>
     public static Held? Release()
     {

@@ -259,6 +259,9 @@ public sealed unsafe class GameWindow : IDisposable
         /// <summary>Whether the phone's screen, whose aspect the window takes, is known.</summary>
         volatile bool isScreenKnown;
 
+        /// <summary>Set once the screen is known or the window is wanted: either ends the opening thread's wait.</summary>
+        readonly ManualResetEventSlim hasNews = new();
+
         internal Opening()
         {
             if (DrawingContext.CanChangeThreads)
@@ -271,14 +274,18 @@ public sealed unsafe class GameWindow : IDisposable
         /// Tells the thread that opens the window that the phone's screen has its aspect, so that, while it waits to be taken, it
         /// may give the hidden window its size for the player.
         /// </summary>
-        public void ScreenIsKnown() => isScreenKnown = true;
+        public void ScreenIsKnown()
+        {
+            isScreenKnown = true;
+            hasNews.Set();
+        }
 
         /// <summary>The open window, whose drawing context is then the calling thread's.</summary>
         public GameWindow Take(string title)
         {
             if (aside is not null)
             {
-                isWaitedFor = true;
+                WantTheWindow();
 #pragma warning disable VSTHRD002 // The window opens on the pool and waits for nothing of this thread's.
                 window = aside.GetAwaiter().GetResult()?.TakeOver();
 #pragma warning restore VSTHRD002
@@ -297,7 +304,7 @@ public sealed unsafe class GameWindow : IDisposable
             // A window that is still opening is waited for, so that the program never ends in the midst of it.
             if (aside is not null)
             {
-                isWaitedFor = true;
+                WantTheWindow();
                 ((IAsyncResult)aside).AsyncWaitHandle.WaitOne();
                 if (aside is { IsCompletedSuccessfully: true, Result: { } opened })
                     window = opened.TakeOver();
@@ -305,15 +312,21 @@ public sealed unsafe class GameWindow : IDisposable
             }
             window?.Dispose();
             window = null;
+            hasNews.Dispose();
+        }
+
+        void WantTheWindow()
+        {
+            isWaitedFor = true;
+            hasNews.Set();
         }
 
         Opened? OpenAndLetGo()
         {
             var opened = new GameWindow(FirstTitle, PlayersWindow, textures);
-            // Until the game has started far enough to take the window, its thread has time to spare for the first frame's work.
-            FitWhileNotWaitedFor(opened);
-            opened.renderer.RehearseFirstFrame(() => isWaitedFor);
-            FitWhileNotWaitedFor(opened);
+            // Work done for a context that cannot change threads would be lost with it.
+            if (DrawingContext.IsCurrent)
+                UseTheWait(opened);
             if (DrawingContext.Release() is { } context)
                 return new Opened(opened, context);
 
@@ -321,6 +334,19 @@ public sealed unsafe class GameWindow : IDisposable
             // on the thread that draws.
             opened.Dispose();
             return null;
+        }
+
+        /// <summary>
+        /// Does some of the first frame's work until the game asks for the window: has the software renderer make its code for
+        /// it, and gives the hidden window its size for the player once the phone's screen is known, which it waits for. What is
+        /// left undone, the main thread does.
+        /// </summary>
+        void UseTheWait(GameWindow opened)
+        {
+            FitWhileNotWaitedFor(opened);
+            opened.renderer.RehearseFirstFrame(() => isWaitedFor);
+            hasNews.Wait();
+            FitWhileNotWaitedFor(opened);
         }
 
         void FitWhileNotWaitedFor(GameWindow opened)
