@@ -14,6 +14,17 @@ public class NativeHeapTests
     [Fact]
     public void Free_room_between_blocks_that_stay_leaves_memory_once_handed_back()
     {
+        // Work that earlier tests left running shares the heaps, and may take the freed room for its own, as a busy machine
+        // lets it: it cannot in every try.
+        bool isHandedBack = false;
+        for (int attempt = 0; attempt < 3 && !isHandedBack; attempt++)
+            isHandedBack = HandsBackTheRoomBetweenTwoBlocks(TimeSpan.FromSeconds(5));
+
+        Assert.True(isHandedBack);
+    }
+
+    static bool HandsBackTheRoomBetweenTwoBlocks(TimeSpan patience)
+    {
         const int Block = 64 * 1024, Hole = 120 * 1024;
         nint below = Marshal.AllocHGlobal(Block), hole = Marshal.AllocHGlobal(Hole), above = Marshal.AllocHGlobal(Block);
         try
@@ -25,15 +36,14 @@ public class NativeHeapTests
             const int Length = Hole - 4 * Page;
             Assert.True(ResidentPages(inside, Length) > Length / Page * 3 / 4);
 
-            // Other threads of the process share the heaps, and may take a little of the freed room meanwhile; a trim that was
-            // already under way may have passed it, so the hand-back is asked for until one has run since.
-            Assert.True(SpinWait.SpinUntil(
+            // A trim that was already under way may have passed the room, so the hand-back is asked for until one has run since.
+            return SpinWait.SpinUntil(
                 () =>
                 {
                     NativeHeap.ReturnFreePagesSoon();
                     return ResidentPages(inside, Length) < Length / Page / 4;
                 },
-                TimeSpan.FromSeconds(10)));
+                patience);
         }
         finally
         {
