@@ -178,7 +178,7 @@ public class DrawingTests
     });
 
     [Fact]
-    public void A_snapshot_paints_text_whose_glyphs_are_kept_in_gray_and_alpha() => TestPhone.Bare(_ =>
+    public void A_snapshot_paints_text_whose_glyphs_are_kept_as_coverage() => TestPhone.Bare(_ =>
     {
         var screen = NewScreen();
         screen.AddLabel("words", "Sundrel", 20).Color = Color.Hex(0xff0000);
